@@ -1,0 +1,34 @@
+using Wordbridge.Game.Scenes;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game;
+
+/// <summary>Boots the app: a stage with every scene, then the first scene.</summary>
+public static class GameApp
+{
+    /// <summary>The options of the running app; scene builders read the pack from here.</summary>
+    public static GameOptions Options { get; private set; } = new();
+
+    public static Stage Create(GameOptions options, IAudioBackend? audio = null)
+    {
+        if (!GameOptions.Packs.Contains(options.Pack))
+            throw new ArgumentException($"Unknown pack '{options.Pack}'; use es, tr or fi.", nameof(options));
+        Options = options;
+        var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError);
+        var stage = new Stage(new StageOptions
+        {
+            Scenes = GameScenes.All,
+            Prefs = new PreferenceStore(options.PrefsPath, log),
+            Log = log,
+            Seed = options.Seed,
+            Audio = audio,
+            DataFolder = options.DataFolder,
+            ThrowOnComponentError = options.ThrowOnComponentError,
+        });
+        // The start screen holds the long-lived managers, so it is always built first.
+        stage.LoadSceneNow(0);
+        if (options.StartScene != 0)
+            stage.LoadScene(options.StartScene);
+        return stage;
+    }
+}

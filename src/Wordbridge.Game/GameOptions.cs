@@ -1,0 +1,18 @@
+namespace Wordbridge.Game;
+
+/// <summary>How a run is set up: from the command line, or by a test.</summary>
+public sealed record GameOptions
+{
+    /// <summary>"es", "tr" or "fi": which language pack the start screen holds.</summary>
+    public string Pack { get; init; } = "es";
+    public int? Seed { get; init; }
+    /// <summary>Null keeps preferences in memory.</summary>
+    public string? PrefsPath { get; init; }
+    public bool Mute { get; init; }
+    public int StartScene { get; init; }
+    public string? DataFolder { get; init; }
+    public bool ThrowOnComponentError { get; init; }
+    public bool LogToStandardError { get; init; } = true;
+
+    public static readonly IReadOnlyList<string> Packs = new[] { "es", "tr", "fi" };
+}

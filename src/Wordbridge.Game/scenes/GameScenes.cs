@@ -1,0 +1,19 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Scenes;
+
+/// <summary>The scenes by build index.</summary>
+public static class GameScenes
+{
+    public const int Start = 0, Tutorial = 1, WordSearch = 2, Sudoku = 3, Memory = 4, Sliding = 5;
+
+    public static readonly IReadOnlyList<SceneDefinition> All = new[]
+    {
+        new SceneDefinition("StartScreen", Start, StartScene.Build),
+        new SceneDefinition("Tutorial", Tutorial, TutorialScene.Build),
+        new SceneDefinition("WordSearch", WordSearch, WordSearchScene.Build),
+        new SceneDefinition("Sudoku", Sudoku, s => PlaceholderScene.Build(s, "Sudoku")),
+        new SceneDefinition("Memory", Memory, s => PlaceholderScene.Build(s, "Memory pairs")),
+        new SceneDefinition("SlidingPuzzle", Sliding, s => PlaceholderScene.Build(s, "Sliding puzzle")),
+    };
+}

@@ -1,0 +1,12 @@
+namespace Wordbridge.Platform;
+
+/// <summary>The keys the app reads. Escape is the back key.</summary>
+public enum Key
+{
+    Escape, Enter, Space, Backspace, Delete, Tab,
+    Left, Right, Up, Down,
+    LeftControl, RightControl, LeftShift, RightShift,
+    Z, H, R, M, S,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    F1,
+}

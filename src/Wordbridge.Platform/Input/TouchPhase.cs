@@ -1,0 +1,3 @@
+namespace Wordbridge.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Cancelled }

@@ -1,0 +1,120 @@
+namespace Wordbridge.Platform;
+
+/// <summary>Runs the lifecycle steps of components and keeps them in creation order for the frame's passes.</summary>
+internal enum LifecycleStep { Create, Enable, FirstFrame, Tick, Disable, Destroy }
+
+internal sealed class Lifecycle
+{
+    private readonly Stage _stage;
+    private readonly List<Component> _all = new();
+    private Component[] _snapshot = Array.Empty<Component>();
+    private bool _changed;
+
+    public Lifecycle(Stage stage) => _stage = stage;
+
+    public IReadOnlyList<Component> All => _all;
+
+    public void Added(Component c)
+    {
+        _all.Add(c);
+        _changed = true;
+        if (c.Object.ActiveInHierarchy)
+        {
+            Create(c);
+            if (c.Enabled && !c.Destroyed && c.Object.ActiveInHierarchy) Enable(c);
+        }
+    }
+
+    public void ActiveChanged(SceneObject obj, bool wasActive)
+    {
+        bool now = obj.ActiveInHierarchy;
+        if (wasActive == now) return;
+        if (now)
+        {
+            foreach (var o in obj.SelfAndDescendants())
+            {
+                if (!o.ActiveInHierarchy) continue;
+                foreach (var c in o.Components.ToArray())
+                {
+                    if (c.Destroyed || !o.ActiveInHierarchy) continue;
+                    if (!c.Created) Create(c);
+                    if (c.Enabled && !c.EnabledCalled && !c.Destroyed && o.ActiveInHierarchy) Enable(c);
+                }
+            }
+        }
+        else
+        {
+            foreach (var o in obj.SelfAndDescendants())
+                foreach (var c in o.Components.ToArray())
+                    if (c.EnabledCalled) Disable(c);
+            _stage.Sequences.StopOwnedBy(obj);
+        }
+    }
+
+    public void TryEnable(Component c)
+    {
+        if (c.Created && !c.EnabledCalled && c.Object.ActiveInHierarchy) Enable(c);
+    }
+
+    public void TryDisable(Component c)
+    {
+        if (c.EnabledCalled) Disable(c);
+    }
+
+    private void Create(Component c)
+    {
+        c.Created = true;
+        _stage.Run(c, LifecycleStep.Create);
+    }
+
+    private void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        _stage.Run(c, LifecycleStep.Enable);
+    }
+
+    private void Disable(Component c)
+    {
+        c.EnabledCalled = false;
+        _stage.Run(c, LifecycleStep.Disable);
+    }
+
+    /// <summary>The destroy step; the component leaves every pass.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.EnabledCalled) Disable(c);
+        c.Destroyed = true;
+        if (c.Created) _stage.Run(c, LifecycleStep.Destroy);
+        _changed = true;
+    }
+
+    public void RunFirstFrames()
+    {
+        foreach (var c in Snapshot())
+            if (!c.FirstFrameDone && !c.Destroyed && c.Created && c.IsActiveAndEnabled)
+            {
+                c.FirstFrameDone = true;
+                _stage.Run(c, LifecycleStep.FirstFrame);
+            }
+    }
+
+    public void RunTicks()
+    {
+        foreach (var c in Snapshot())
+            if (c.FirstFrameDone && c.IsActiveAndEnabled)
+                _stage.Run(c, LifecycleStep.Tick);
+    }
+
+    // Components made during a pass join from the next pass on; the array is reused while nothing changes.
+    private Component[] Snapshot()
+    {
+        if (_changed)
+        {
+            _all.RemoveAll(c => c.Destroyed);
+            _snapshot = _all.ToArray();
+            _changed = false;
+        }
+        return _snapshot;
+    }
+}

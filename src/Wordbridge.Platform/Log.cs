@@ -1,0 +1,59 @@
+namespace Wordbridge.Platform;
+
+/// <summary>Error and information lines: kept in memory for tests, written to standard error and to a log file.</summary>
+public sealed class Log
+{
+    private readonly List<LogLine> _lines = new();
+    private readonly object _gate = new();
+    private readonly string? _filePath;
+    private readonly bool _toStandardError;
+
+    public Log(string? filePath = null, bool toStandardError = true)
+    {
+        _filePath = filePath;
+        _toStandardError = toStandardError;
+        if (_filePath is not null)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath))!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _filePath = null;
+                Console.Error.WriteLine($"[error] Cannot create log folder: {e.Message}");
+            }
+        }
+    }
+
+    public string? FilePath => _filePath;
+
+    public IReadOnlyList<LogLine> Lines
+    {
+        get { lock (_gate) return _lines.ToArray(); }
+    }
+
+    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Infos => Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    // May be called from a worker thread (the analytics check), hence the lock.
+    private void Write(LogLevel level, string message)
+    {
+        string text = $"{DateTime.Now:HH:mm:ss.fff} [{(level == LogLevel.Error ? "error" : "info")}] {message}";
+        lock (_gate)
+        {
+            _lines.Add(new LogLine(level, message));
+            if (_toStandardError)
+                Console.Error.WriteLine(text);
+            if (_filePath is not null)
+            {
+                try { File.AppendAllText(_filePath, text + Environment.NewLine); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+        }
+    }
+}

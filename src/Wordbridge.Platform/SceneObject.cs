@@ -1,0 +1,202 @@
+namespace Wordbridge.Platform;
+
+/// <summary>An object of the scene: a name, an optional tag, an active flag, a parent, ordered children, a rectangle and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    /// <summary>Makes an object under <paramref name="parent"/>, or at the top of the current stage's scene.</summary>
+    public SceneObject(string name = "Object", SceneObject? parent = null)
+        : this(parent?.Stage ?? Stage.Current ?? throw new InvalidOperationException("No stage is running."), name, parent)
+    {
+    }
+
+    public SceneObject(Stage stage, string name, SceneObject? parent)
+    {
+        Stage = stage;
+        Name = name;
+        Rect = new UiRect(this);
+        Id = stage.NextId();
+        if (parent is not null)
+        {
+            Parent = parent;
+            parent._children.Add(this);
+        }
+        else if (stage.DefaultParent is { } root)
+        {
+            Parent = root;
+            root._children.Add(this);
+        }
+    }
+
+    public Stage Stage { get; }
+    public long Id { get; }
+    public string Name { get; set; }
+    public string? Tag { get; set; }
+    public UiRect Rect { get; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public int ChildCount => _children.Count;
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>False from the end of the frame in which it was destroyed.</summary>
+    public bool Exists => !IsDestroyed;
+    public bool IsDestroyed { get; internal set; }
+    internal bool DestroyPending { get; set; }
+    internal bool SurvivesFlag;
+
+    /// <summary>Kept through scene loads; set on a top-level object (set on a child, it marks the child's top-level ancestor).</summary>
+    public bool SurvivesSceneLoads
+    {
+        get => TopLevel.SurvivesFlag;
+        set => TopLevel.SurvivesFlag = value;
+    }
+
+    /// <summary>The ancestor directly under a stage root (or this object).</summary>
+    public SceneObject TopLevel
+    {
+        get
+        {
+            SceneObject o = this;
+            while (o.Parent is not null && !o.Parent.IsRoot) o = o.Parent;
+            return o;
+        }
+    }
+
+    internal bool IsRoot { get; set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (SceneObject? o = this; o is not null; o = o.Parent)
+                if (!o._activeSelf || o.IsDestroyed) return false;
+            return true;
+        }
+    }
+
+    public SceneObject GetChild(int index)
+    {
+        if (index < 0 || index >= _children.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {_children.Count} children.");
+        return _children[index];
+    }
+
+    /// <summary>The first direct child with this name, or null.</summary>
+    public SceneObject? FindChild(string name) => _children.FirstOrDefault(c => c.Name == name);
+
+    /// <summary>The first object of this name anywhere below, depth first.</summary>
+    public SceneObject? FindDescendant(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.Name == name) return c;
+            if (c.FindDescendant(name) is { } d) return d;
+        }
+        return null;
+    }
+
+    public int SiblingIndex
+    {
+        get => Parent?._children.IndexOf(this) ?? 0;
+        set
+        {
+            if (Parent is null) return;
+            var list = Parent._children;
+            list.Remove(this);
+            list.Insert(Math.Clamp(value, 0, list.Count), this);
+            Stage.Layout.MarkDirty();
+        }
+    }
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> (null: the scene root). With <paramref name="keepWorldPosition"/>
+    /// the pivot stays where it is on screen; otherwise the local placement is kept.
+    /// </summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
+    {
+        parent ??= Stage.SceneRoot;
+        if (ReferenceEquals(parent, Parent)) return;
+        for (SceneObject? p = parent; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, this)) throw new InvalidOperationException($"Cannot put '{Name}' under its own descendant.");
+        bool wasActive = ActiveInHierarchy;
+        var world = Rect.WorldPosition;
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        if (keepWorldPosition) Rect.WorldPosition = world;
+        Stage.Layout.MarkDirty();
+        Stage.Lifecycle.ActiveChanged(this, wasActive);
+    }
+
+    /// <summary>Shows or hides the object: inactive objects get no ticks, are not drawn and are not found by tag.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        bool wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        Stage.Layout.MarkDirty();
+        Stage.Lifecycle.ActiveChanged(this, wasActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.Object is not null) throw new InvalidOperationException("A component belongs to one object.");
+        component.Object = this;
+        component.CreationOrder = Stage.NextId();
+        _components.Add(component);
+        Stage.Lifecycle.Added(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed) return t;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.Destroyed) yield return t;
+    }
+
+    /// <summary>This object's or the first descendant's component of the type, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if ((includeInactive || ActiveInHierarchy) && GetComponent<T>() is { } own) return own;
+        foreach (var c in _children)
+            if (c.GetComponentInChildren<T>(includeInactive) is { } t) return t;
+        return null;
+    }
+
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var c in _children.ToArray())
+            foreach (var d in c.SelfAndDescendants())
+                yield return d;
+    }
+
+    /// <summary>Asks for the object's removal at the end of the frame.</summary>
+    public void Destroy() => Stage.Destroy(this);
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    internal void DetachFromParent()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    public override string ToString() => $"{Name}#{Id}";
+}

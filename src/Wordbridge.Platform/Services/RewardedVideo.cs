@@ -1,0 +1,67 @@
+namespace Wordbridge.Platform;
+
+/// <summary>The shared rewarded video: counts down in unscaled time, rewards on completion, then waits to be closed.</summary>
+public sealed class RewardedVideo
+{
+    private readonly AdsService _ads;
+    private bool _loaded;
+    private SceneObject? _overlay;
+
+    internal RewardedVideo(AdsService ads) => _ads = ads;
+
+    public event EventHandler? Loaded;
+    public event EventHandler? FailedToLoad;
+    public event EventHandler? Opening;
+    public event EventHandler<Reward>? Rewarded;
+    public event EventHandler? Closed;
+
+    public string? UnitId { get; private set; }
+    public bool IsShowing => _overlay is { IsDestroyed: false };
+
+    public bool IsLoaded() => _loaded;
+
+    public void Load(AdRequest request, string unitId)
+    {
+        UnitId = unitId;
+        _ads.ScheduleLoad(ok =>
+        {
+            _loaded = ok;
+            _ads.Raise(() => (ok ? Loaded : FailedToLoad)?.Invoke(this, EventArgs.Empty));
+        });
+    }
+
+    public void Show()
+    {
+        if (!_loaded || IsShowing) return;
+        _loaded = false;
+        var overlay = _ads.MakeFullScreen("RewardedVideo", Colour.Rgb(111, 66, 193), "Reward video", Countdown(_ads.RewardedVideoSeconds), out var body, Close);
+        overlay.SurvivesSceneLoads = true;
+        _overlay = overlay;
+        _ads.Raise(() => Opening?.Invoke(this, EventArgs.Empty));
+        _ads.Stage.Sequences.Start(overlay, Play(body));
+    }
+
+    private static string Countdown(float seconds) => $"Your reward in {Math.Ceiling(seconds)} s";
+
+    private System.Collections.IEnumerator Play(Text body)
+    {
+        float left = _ads.RewardedVideoSeconds;
+        while (left > 0)
+        {
+            body.Content = Countdown(left);
+            yield return Wait.UnscaledSeconds(0.25f);
+            left -= 0.25f;
+        }
+        body.Content = "Reward earned!\nClose to go on.";
+        _ads.Raise(() => Rewarded?.Invoke(this, new Reward()));
+    }
+
+    private void Close()
+    {
+        if (_overlay is null) return;
+        _overlay.Destroy();
+        _overlay = null;
+        _ads.ActiveOverlay = null;
+        _ads.Raise(() => Closed?.Invoke(this, EventArgs.Empty));
+    }
+}

@@ -1,0 +1,347 @@
+using System.Numerics;
+
+namespace Wordbridge.Platform;
+
+/// <summary>
+/// The running app: scenes, objects, clocks, input and services. One <see cref="Step"/> is one frame, in this order:
+/// 1 a scene load asked for during the previous frame; 2 input; 3 first-frame steps; 4 UI events; 5 frame ticks;
+/// 6 timed sequences; 7 tweens and animation controllers; 8 deferred destroys, then the layout pass. The front end
+/// draws after the step.
+/// </summary>
+public sealed class Stage : IDisposable
+{
+    public static readonly Vector2 VirtualScreen = new(1080, 1920);
+
+    private readonly Dictionary<int, SceneDefinition> _byIndex = new();
+    private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly List<Component> _pendingComponentDestroy = new();
+    private SceneDefinition? _pendingLoad;
+    private long _ids;
+    private bool _disposed;
+
+    public Stage(StageOptions? options = null)
+    {
+        options ??= new StageOptions();
+        Current = this;
+        Seed = options.Seed;
+        ThrowOnComponentError = options.ThrowOnComponentError;
+        Log = options.Log ?? new Log(null, toStandardError: false);
+        Prefs = options.Prefs ?? new PreferenceStore(null, Log);
+        Random = new EngineRandom(options.Seed);
+        Audio = options.Audio ?? new SilentAudio();
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceRunner(this);
+        Tweens = new TweenRunner(this);
+        Layout = new LayoutPass(this);
+        Input = new InputState();
+        Events = new UiEvents(this);
+        MainThread = new MainThreadQueue();
+        SceneRoot = MakeRoot("SceneRoot");
+        OverlayRoot = MakeRoot("OverlayRoot");
+        PrototypeRoot = MakeRoot("Prototypes");
+        PrototypeRoot.SetActive(false);
+        StagingRoot = MakeRoot("Staging");
+        StagingRoot.SetActive(false);
+        DefaultParent = SceneRoot;
+        Services = new Services(this, options.DataFolder, options.AdsFailToLoad);
+        foreach (var s in options.Scenes)
+        {
+            _byIndex[s.BuildIndex] = s;
+            _byName[s.Name] = s;
+        }
+    }
+
+    /// <summary>The stage most recently made; game code that has no component at hand reaches the stage here.</summary>
+    public static Stage? Current { get; private set; }
+
+    public int? Seed { get; }
+    public bool ThrowOnComponentError { get; }
+    public Vector2 ScreenSize => VirtualScreen;
+    public FrameClock Time { get; } = new();
+    public InputState Input { get; }
+    public PreferenceStore Prefs { get; }
+    public EngineRandom Random { get; }
+    public Log Log { get; }
+    public IAudioBackend Audio { get; }
+    public Services Services { get; }
+    public MainThreadQueue MainThread { get; }
+    public SequenceRunner Sequences { get; }
+    public TweenRunner Tweens { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal LayoutPass Layout { get; }
+    internal UiEvents Events { get; }
+
+    /// <summary>Parent of every scene object.</summary>
+    public SceneObject SceneRoot { get; }
+    /// <summary>Drawn above the scene: ad overlays, the leaderboard.</summary>
+    public SceneObject OverlayRoot { get; }
+    internal SceneObject PrototypeRoot { get; }
+    /// <summary>Where an object made without a parent goes: the scene root, or a hidden holder while a scene is built.</summary>
+    internal SceneObject? DefaultParent { get; private set; }
+    internal SceneObject StagingRoot { get; }
+
+    public SceneInfo ActiveScene { get; private set; } = new("", -1);
+    public IEnumerable<SceneDefinition> SceneDefinitions => _byIndex.Values.OrderBy(s => s.BuildIndex);
+    /// <summary>Sent after a scene's builder has run, once per load.</summary>
+    public event Action<SceneInfo>? SceneLoaded;
+    public bool QuitRequested { get; private set; }
+    /// <summary>What a drag must move, in screen pixels, before it counts as a drag.</summary>
+    public float DragThreshold { get; set; } = 20f;
+    public long FrameCount => Time.FrameCount;
+
+    internal long NextId() => ++_ids;
+
+    private SceneObject MakeRoot(string name)
+    {
+        var root = new SceneObject(this, name, null) { IsRoot = true };
+        root.Rect.AnchorMin = Vector2.Zero;
+        root.Rect.AnchorMax = Vector2.Zero;
+        root.Rect.Pivot = Vector2.Zero;
+        root.Rect.SizeDelta = VirtualScreen;
+        return root;
+    }
+
+    /// <summary>Loads a scene at the start of the next frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!_byIndex.TryGetValue(buildIndex, out var scene))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene has this build index.");
+        _pendingLoad = scene;
+    }
+
+    public void LoadScene(string name)
+    {
+        if (!_byName.TryGetValue(name, out var scene))
+            throw new ArgumentException($"No scene is named '{name}'.", nameof(name));
+        _pendingLoad = scene;
+    }
+
+    /// <summary>Loads a scene now, as the first frame would; for start-up and tests.</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        LoadScene(buildIndex);
+        CarryOutLoad();
+    }
+
+    public bool SceneLoadPending => _pendingLoad is not null;
+
+    /// <summary>Ends the app after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float deltaSeconds, InputFrame? input = null)
+    {
+        Current = this;
+        Time.Advance(deltaSeconds);
+        Prefs.Now = Time.EngineTime;
+        CarryOutLoad();
+        Input.Apply(input ?? InputFrame.Idle(Input.MousePosition));
+        MainThread.RunPending(Log);
+        Services.Tick();
+        Lifecycle.RunFirstFrames();
+        Events.Route();
+        Lifecycle.RunTicks();
+        Sequences.Resume();
+        Tweens.Advance();
+        AnimationController.ApplyAll(this);
+        EndOfFrame();
+        if (Prefs.HasUnsavedChanges && Time.EngineTime - Prefs.UnsavedSince >= 3.0)
+            Prefs.Save();
+    }
+
+    private void CarryOutLoad()
+    {
+        if (_pendingLoad is not { } scene) return;
+        _pendingLoad = null;
+        foreach (var top in SceneRoot.Children.ToArray())
+            if (!top.SurvivesFlag) DestroyNow(top);
+        Tweens.RemoveDead();
+        ActiveScene = new SceneInfo(scene.Name, scene.BuildIndex);
+        // Build hidden, then attach: every object and field exists before the first creation step runs.
+        var holder = new SceneObject(this, "Building " + scene.Name, StagingRoot);
+        DefaultParent = holder;
+        try
+        {
+            scene.Build(this);
+        }
+        finally
+        {
+            DefaultParent = SceneRoot;
+        }
+        foreach (var top in holder.Children.ToArray())
+            top.SetParent(SceneRoot);
+        DestroyNow(holder);
+        var loaded = SceneLoaded;
+        if (loaded is not null)
+            foreach (Action<SceneInfo> handler in loaded.GetInvocationList())
+                Run(null, () => handler(ActiveScene));
+    }
+
+    /// <summary>Removes the object at the end of this frame; until then it is still found.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.DestroyPending || obj.IsRoot) return;
+        obj.DestroyPending = true;
+        _pendingDestroy.Add(obj);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (component.Destroyed) return;
+        _pendingComponentDestroy.Add(component);
+    }
+
+    private void EndOfFrame()
+    {
+        while (_pendingDestroy.Count > 0 || _pendingComponentDestroy.Count > 0)
+        {
+            var objects = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var o in objects) DestroyNow(o);
+            var comps = _pendingComponentDestroy.ToArray();
+            _pendingComponentDestroy.Clear();
+            foreach (var c in comps)
+            {
+                Lifecycle.Destroy(c);
+                c.Object.RemoveComponent(c);
+            }
+        }
+        Layout.Run();
+    }
+
+    private void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var all = obj.SelfAndDescendants().ToList();
+        foreach (var o in all)
+            foreach (var c in o.Components.ToArray())
+                Lifecycle.Destroy(c);
+        foreach (var o in all)
+        {
+            o.IsDestroyed = true;
+            Sequences.StopOwnedBy(o);
+        }
+        obj.DetachFromParent();
+        Layout.MarkDirty();
+    }
+
+    /// <summary>Makes a copy of the template under <paramref name="parent"/> (null: the scene root) and runs its creation steps.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null, bool keepWorldPosition = false)
+    {
+        var copy = template.Build(StagingRoot);
+        if (!ReferenceEquals(copy.Parent, StagingRoot))
+            copy.SetParent(StagingRoot);
+        copy.SetParent(parent ?? SceneRoot, keepWorldPosition);
+        return copy;
+    }
+
+    // A switch rather than a delegate: ticking allocates nothing.
+    internal void Run(Component c, LifecycleStep step)
+    {
+        if (ThrowOnComponentError)
+        {
+            Dispatch(c, step);
+            return;
+        }
+        try
+        {
+            Dispatch(c, step);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on {c.Object.Name}: {e}");
+        }
+    }
+
+    private static void Dispatch(Component c, LifecycleStep step)
+    {
+        switch (step)
+        {
+            case LifecycleStep.Create: c.OnCreate(); break;
+            case LifecycleStep.Enable: c.OnEnable(); break;
+            case LifecycleStep.FirstFrame: c.OnFirstFrame(); break;
+            case LifecycleStep.Tick: c.OnTick(); break;
+            case LifecycleStep.Disable: c.OnDisable(); break;
+            case LifecycleStep.Destroy: c.OnDestroyed(); break;
+        }
+    }
+
+    internal void Run(Component? c, Action action)
+    {
+        if (ThrowOnComponentError)
+        {
+            action();
+            return;
+        }
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{(c is null ? "handler" : c.GetType().Name + " on " + c.Object.Name)}: {e}");
+        }
+    }
+
+    /// <summary>Runs an action as component code runs: errors are logged, or rethrown under test.</summary>
+    public void Guard(Action action) => Run(null, action);
+
+    private IEnumerable<SceneObject> LiveObjects()
+    {
+        foreach (var o in SceneRoot.SelfAndDescendants())
+            if (!o.IsRoot) yield return o;
+        foreach (var o in OverlayRoot.SelfAndDescendants())
+            if (!o.IsRoot) yield return o;
+    }
+
+    /// <summary>The first live component of the type on an active object, in creation order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in Lifecycle.All)
+            if (c is T t && !c.Destroyed && c.Object.ActiveInHierarchy && IsInScene(c.Object)) return t;
+        return null;
+    }
+
+    /// <summary>All live components of the type on active objects, in creation order.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in Lifecycle.All)
+            if (c is T t && !c.Destroyed && c.Object.ActiveInHierarchy && IsInScene(c.Object)) list.Add(t);
+        return list;
+    }
+
+    private bool IsInScene(SceneObject o)
+    {
+        var top = o;
+        while (top.Parent is not null) top = top.Parent;
+        return ReferenceEquals(top, SceneRoot) || ReferenceEquals(top, OverlayRoot);
+    }
+
+    /// <summary>The first active object with the tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in LiveObjects())
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag) =>
+        LiveObjects().Where(o => o.Tag == tag && o.ActiveInHierarchy).ToList();
+
+    /// <summary>The first active object of this name, or null.</summary>
+    public SceneObject? FindByName(string name) =>
+        LiveObjects().FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var top in SceneRoot.Children.ToArray()) DestroyNow(top);
+        foreach (var top in OverlayRoot.Children.ToArray()) DestroyNow(top);
+        if (Prefs.HasUnsavedChanges) Prefs.Save();
+        Services.Dispose();
+        if (ReferenceEquals(Current, this)) Current = null;
+    }
+}

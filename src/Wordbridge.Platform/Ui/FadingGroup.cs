@@ -1,0 +1,9 @@
+namespace Wordbridge.Platform;
+
+/// <summary>Alpha for a whole subtree; can stop the subtree from taking presses.</summary>
+public sealed class FadingGroup : Component
+{
+    public float Alpha { get; set; } = 1f;
+    public bool BlocksRaycasts { get; set; } = true;
+    public bool Interactable { get; set; } = true;
+}

@@ -1,0 +1,8 @@
+namespace Wordbridge.Platform;
+
+/// <summary>Something drawn in the object's rectangle; a raycast target takes pointer presses.</summary>
+public abstract class Graphic : Component
+{
+    public Colour Colour { get; set; } = Colour.White;
+    public bool RaycastTarget { get; set; } = true;
+}

@@ -1,0 +1,8 @@
+namespace Wordbridge.Platform;
+
+/// <summary>An outline drawn around the object's graphic while the component is enabled.</summary>
+public sealed class Outline : Component
+{
+    public Colour Colour { get; set; } = Colour.Black;
+    public float Thickness { get; set; } = 4f;
+}

@@ -1,0 +1,3 @@
+namespace Wordbridge.Platform;
+
+public enum TextAlign { TopLeft, Top, TopRight, Left, Centre, Right, BottomLeft, Bottom, BottomRight }

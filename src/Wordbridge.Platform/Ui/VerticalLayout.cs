@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Wordbridge.Platform;
+
+/// <summary>Stacks active children from the top, each keeping its height; optionally stretched to the width.</summary>
+public sealed class VerticalLayout : Component, ILayout
+{
+    public float Spacing { get; set; }
+    public Padding Padding { get; set; }
+    public bool ControlChildWidth { get; set; } = true;
+
+    public float PreferredHeight
+    {
+        get
+        {
+            float h = Padding.Top + Padding.Bottom;
+            int n = 0;
+            foreach (var c in Object.Children)
+            {
+                if (!c.ActiveSelf) continue;
+                h += c.Rect.Height;
+                n++;
+            }
+            return n > 0 ? h + (n - 1) * Spacing : h;
+        }
+    }
+
+    public void Arrange()
+    {
+        float y = Padding.Top;
+        float width = Rect.Width - Padding.Left - Padding.Right;
+        foreach (var child in Object.Children)
+        {
+            if (!child.ActiveSelf) continue;
+            var r = child.Rect;
+            float h = r.Height;
+            r.AnchorMin = new Vector2(0, 1);
+            r.AnchorMax = new Vector2(0, 1);
+            if (ControlChildWidth) r.SizeDelta = new Vector2(width, h);
+            r.AnchoredPosition = new Vector2(Padding.Left + r.Width * r.Pivot.X, -(y + h * (1 - r.Pivot.Y)));
+            y += h + Spacing;
+        }
+    }
+}
