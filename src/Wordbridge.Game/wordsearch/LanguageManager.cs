@@ -1,0 +1,23 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+/// <summary>The build's pair of word-search languages; the first instance survives scene loads, later copies remove themselves.</summary>
+public class LanguageManager : Component
+{
+    public static LanguageManager? Instance { get; private set; }
+
+    public WordSearch.Language Language1;
+    public WordSearch.Language Language2;
+
+    protected override void OnCreate()
+    {
+        if (Instance is { Exists: true })
+        {
+            Object.Destroy();
+            return;
+        }
+        Instance = this;
+        Object.SurvivesSceneLoads = true;
+    }
+}
