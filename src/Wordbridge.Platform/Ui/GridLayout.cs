@@ -37,7 +37,7 @@ public sealed class GridLayout : Component, ILayout
     private int ActiveChildCount()
     {
         int n = 0;
-        foreach (var c in Object.Children) if (c.ActiveSelf) n++;
+        foreach (var c in Object.Children) if (LayoutElement.IsLaidOut(c)) n++;
         return n;
     }
 
@@ -49,7 +49,7 @@ public sealed class GridLayout : Component, ILayout
         int i = 0;
         foreach (var child in Object.Children)
         {
-            if (!child.ActiveSelf) continue;
+            if (!LayoutElement.IsLaidOut(child)) continue;
             int col = i % cols, row = i / cols;
             var r = child.Rect;
             r.AnchorMin = new Vector2(0, 1);

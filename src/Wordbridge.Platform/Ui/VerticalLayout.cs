@@ -17,7 +17,7 @@ public sealed class VerticalLayout : Component, ILayout
             int n = 0;
             foreach (var c in Object.Children)
             {
-                if (!c.ActiveSelf) continue;
+                if (!LayoutElement.IsLaidOut(c)) continue;
                 h += c.Rect.Height;
                 n++;
             }
@@ -31,7 +31,7 @@ public sealed class VerticalLayout : Component, ILayout
         float width = Rect.Width - Padding.Left - Padding.Right;
         foreach (var child in Object.Children)
         {
-            if (!child.ActiveSelf) continue;
+            if (!LayoutElement.IsLaidOut(child)) continue;
             var r = child.Rect;
             float h = r.Height;
             r.AnchorMin = new Vector2(0, 1);
