@@ -1,0 +1,58 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Art;
+
+/// <summary>The app's colours, shared by the painted pictures and the scenes so everything matches.</summary>
+public static class Palette
+{
+    public static readonly Colour Background = Colour.Rgb(0xEE, 0xF3, 0xFA);
+    public static readonly Colour BackgroundDeep = Colour.Rgb(0xD9, 0xE4, 0xF3);
+    public static readonly Colour Surface = Colour.Rgb(0xFF, 0xFF, 0xFF);
+    public static readonly Colour SurfaceAlt = Colour.Rgb(0xF5, 0xF7, 0xFB);
+    public static readonly Colour Primary = Colour.Rgb(0x3B, 0x7D, 0xDD);
+    public static readonly Colour PrimaryDark = Colour.Rgb(0x24, 0x55, 0xA8);
+    public static readonly Colour Accent = Colour.Rgb(0xFF, 0x8A, 0x3D);
+    public static readonly Colour Success = Colour.Rgb(0x2E, 0xB8, 0x6E);
+    public static readonly Colour Warning = Colour.Rgb(0xF5, 0xB7, 0x2A);
+    public static readonly Colour Danger = Colour.Rgb(0xE5, 0x48, 0x4D);
+    public static readonly Colour TextDark = Colour.Rgb(0x23, 0x2F, 0x45);
+    public static readonly Colour TextMuted = Colour.Rgb(0x7A, 0x86, 0x9A);
+    public static readonly Colour Locked = Colour.Rgb(0xB4, 0xBC, 0xC8);
+    public static readonly Colour Gold = Colour.Rgb(0xFF, 0xC8, 0x2E);
+    public static readonly Colour GoldDark = Colour.Rgb(0xD9, 0x96, 0x10);
+    public static readonly Colour Shadow = Colour.Rgb(0x1B, 0x2A, 0x45, 0x40);
+
+    /// <summary>Colours for the word-search selection lines: bright, and dark letters stay readable over them at half alpha.</summary>
+    public static readonly IReadOnlyList<Colour> LineColours = new[]
+    {
+        Colour.Rgb(0xFF, 0x6B, 0x6B),
+        Colour.Rgb(0xFF, 0xA9, 0x4D),
+        Colour.Rgb(0xFF, 0xD4, 0x3B),
+        Colour.Rgb(0x69, 0xDB, 0x7C),
+        Colour.Rgb(0x38, 0xD9, 0xA9),
+        Colour.Rgb(0x4D, 0xAB, 0xF7),
+        Colour.Rgb(0x74, 0x8F, 0xFC),
+        Colour.Rgb(0xB1, 0x97, 0xFC),
+        Colour.Rgb(0xF7, 0x83, 0xC7),
+        Colour.Rgb(0x3B, 0xC9, 0xDB),
+    };
+
+    /// <summary>One colour per word-search category (cycled when there are more categories).</summary>
+    public static readonly IReadOnlyList<Colour> CategoryColours = new[]
+    {
+        Colour.Rgb(0xF2, 0x8C, 0x28),
+        Colour.Rgb(0xE8, 0x4F, 0x5E),
+        Colour.Rgb(0x9B, 0x5D, 0xE5),
+        Colour.Rgb(0xEC, 0x6F, 0xA8),
+        Colour.Rgb(0x2F, 0xA8, 0xC8),
+        Colour.Rgb(0x4F, 0x7C, 0xE8),
+        Colour.Rgb(0xC9, 0x7B, 0x3C),
+        Colour.Rgb(0x34, 0xA8, 0x5F),
+        Colour.Rgb(0x55, 0x6C, 0x8C),
+        Colour.Rgb(0x1F, 0xA5, 0x9A),
+        Colour.Rgb(0xD8, 0x5A, 0x2E),
+        Colour.Rgb(0x6A, 0x5A, 0xCD),
+    };
+
+    public static Colour CategoryColour(int index) => CategoryColours[((index % CategoryColours.Count) + CategoryColours.Count) % CategoryColours.Count];
+}

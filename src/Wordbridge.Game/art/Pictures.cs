@@ -1,0 +1,139 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Art;
+
+/// <summary>
+/// The app's pictures, painted in code on first use and cached for the run.
+/// Captions are not painted: they ride on the sprite as <see cref="SpriteText"/> so the front end draws them with the app's font.
+/// </summary>
+public static class Pictures
+{
+    private static readonly Dictionary<string, Sprite> sprites = new();
+    private static readonly Dictionary<string, Texture> textures = new();
+    private static readonly object gate = new();
+
+    /// <summary>A flag by ISO code: "gb", "es", "tr" or "fi".</summary>
+    public static Sprite Flag(string code) => code switch
+    {
+        "gb" or "es" or "tr" or "fi" => Plain("flag:" + code, Picture("flag:" + code, () => Placeholder(600, 400, Palette.Primary))),
+        _ => throw new ArgumentException($"No flag is painted for \"{code}\"; use gb, es, tr or fi.", nameof(code)),
+    };
+
+    public static Sprite PlayButton(string caption) =>
+        Captioned("play", caption, Picture("play", () => Placeholder(700, 220, Palette.Success)), new SpriteText(caption, 0.5f, 0.5f, 0.4f, Colour.White));
+
+    /// <summary>A wide category button with the category's colour, emblem and name.</summary>
+    public static Sprite CategoryButton(int index, string caption)
+    {
+        RequireIndex(index);
+        return Captioned("category:" + index, caption, Picture("category:" + index, () => Placeholder(1000, 190, Palette.CategoryColour(index))),
+            new SpriteText(caption, 0.6f, 0.5f, 0.34f, Colour.White, true, 0.62f));
+    }
+
+    /// <summary>The background of a level button; the level number is drawn over its left part by the scene.</summary>
+    public static Sprite LevelPicture(int index, string caption)
+    {
+        RequireIndex(index);
+        return Captioned("level:" + index, caption, Picture("level:" + index, () => Placeholder(1000, 130, Palette.Surface)),
+            new SpriteText(caption, 0.8f, 0.5f, 0.3f, Palette.TextMuted, false, 0.3f));
+    }
+
+    public static Sprite TutorialPage(int page, TutorialCaptions captions)
+    {
+        if (page is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(page), page, "Tutorial pages are 0, 1 and 2.");
+        string text = page switch { 0 => captions.FindWords, 1 => captions.RevealTranslation, _ => captions.BeatTheClock };
+        return Captioned("tutorial:" + page, text, Picture("tutorial:" + page, () => Placeholder(1000, 1500, Palette.Surface)),
+            new SpriteText(text, 0.5f, 0.12f, 0.045f, Palette.TextDark, true, 0.86f));
+    }
+
+    /// <summary>The end-panel rating picture for 0 to 3 stars.</summary>
+    public static Sprite Rating(int stars)
+    {
+        if (stars is < 0 or > 3) throw new ArgumentOutOfRangeException(nameof(stars), stars, "A rating has 0 to 3 stars.");
+        return Plain("rating:" + stars, Picture("rating:" + stars, () => Placeholder(600, 300, Palette.Gold)));
+    }
+
+    public static Sprite Cup() => Plain("cup", Picture("cup", () => Placeholder(600, 300, Palette.Gold)));
+
+    public static Sprite AdPopUp(string text) =>
+        Captioned("adpopup", text, Picture("adpopup", () => Placeholder(900, 700, Palette.Surface)),
+            new SpriteText(text, 0.5f, 0.6f, 0.07f, Palette.TextDark, true, 0.8f));
+
+    public static Sprite Yes(string caption) =>
+        Captioned("yes", caption, Picture("yes", () => Placeholder(380, 140, Palette.Success)), new SpriteText(caption, 0.5f, 0.5f, 0.4f, Colour.White));
+
+    public static Sprite No(string caption) =>
+        Captioned("no", caption, Picture("no", () => Placeholder(380, 140, Palette.Danger)), new SpriteText(caption, 0.5f, 0.5f, 0.4f, Colour.White));
+
+    public static Sprite SoundOn() => Icon("soundOn");
+    public static Sprite SoundOff() => Icon("soundOff");
+    public static Sprite MusicOn() => Icon("musicOn");
+    public static Sprite MusicOff() => Icon("musicOff");
+    public static Sprite Back() => Icon("back");
+    public static Sprite Hint() => Icon("hint");
+    public static Sprite Clock() => Icon("clock");
+    public static Sprite Undo() => Icon("undo");
+    public static Sprite Star(bool lit) => Icon(lit ? "starLit" : "starDim");
+    public static Sprite Lock() => Icon("lock");
+    public static Sprite Tick() => Icon("tick");
+    public static Sprite Leaderboard() => Icon("leaderboard");
+    public static Sprite Quit() => Icon("quit");
+    public static Sprite Sudoku() => Icon("sudoku");
+    public static Sprite Memory() => Icon("memory");
+    public static Sprite Sliding() => Icon("sliding");
+
+    /// <summary>A plain rounded shape in one colour.</summary>
+    public static Sprite Rounded(int w, int h, float radius, Colour c)
+    {
+        string key = $"rounded:{w}x{h}:{radius}:{c}";
+        return Plain(key, Picture(key, () => Placeholder(w, h, c, radius)));
+    }
+
+    private static Sprite Icon(string name) => Plain("icon:" + name, Picture("icon:" + name, () => Placeholder(160, 160, Palette.Primary)));
+
+    private static void RequireIndex(int index)
+    {
+        if (index < 0) throw new ArgumentOutOfRangeException(nameof(index), index, "A category index cannot be negative.");
+    }
+
+    private static Texture Placeholder(int w, int h, Colour c, float radius = -1f)
+    {
+        var p = new Painter(w, h);
+        p.Fill(Shape.RoundedRect(0, 0, w, h, radius < 0 ? MathF.Min(w, h) * 0.2f : radius), c);
+        return p.ToTexture("");
+    }
+
+    private static Texture Picture(string key, Func<Texture> paint)
+    {
+        lock (gate)
+        {
+            if (!textures.TryGetValue(key, out var t)) textures[key] = t = paint();
+            return t;
+        }
+    }
+
+    private static Sprite Plain(string key, Texture texture)
+    {
+        lock (gate)
+        {
+            if (!sprites.TryGetValue(key, out var s)) sprites[key] = s = Sprite.Whole(texture, key);
+            return s;
+        }
+    }
+
+    // A sprite per caption over one shared texture.
+    private static Sprite Captioned(string key, string caption, Texture texture, params SpriteText[] captions)
+    {
+        string full = key + "|" + caption;
+        lock (gate)
+        {
+            if (!sprites.TryGetValue(full, out var s))
+            {
+                s = Sprite.Whole(texture, key);
+                s.Captions.AddRange(captions);
+                sprites[full] = s;
+            }
+            return s;
+        }
+    }
+}

@@ -1,0 +1,210 @@
+namespace Wordbridge.Game.Art;
+
+/// <summary>
+/// A signed distance field in pixel coordinates (y down, row 0 at the top): negative inside, positive outside.
+/// Painting reads the distance at each pixel centre, which gives anti-aliased edges for free.
+/// </summary>
+public abstract class Shape
+{
+    /// <summary>Box outside which the shape is empty (for painting, not for exact geometry).</summary>
+    public abstract (float MinX, float MinY, float MaxX, float MaxY) Bounds { get; }
+
+    public abstract float Distance(float x, float y);
+
+    public static Shape RoundedRect(float x, float y, float width, float height, float radius) => new RoundedRectShape(x, y, width, height, radius);
+    public static Shape Circle(float cx, float cy, float radius) => new EllipseShape(cx, cy, radius, radius);
+    public static Shape Ellipse(float cx, float cy, float rx, float ry) => new EllipseShape(cx, cy, rx, ry);
+    /// <summary>A thick line with round caps.</summary>
+    public static Shape Line(float x1, float y1, float x2, float y2, float width) => new CapsuleShape(x1, y1, x2, y2, width / 2f);
+    /// <summary>A thick circular arc with round caps; angles in degrees, clockwise from the right (y down).</summary>
+    public static Shape Arc(float cx, float cy, float radius, float startDegrees, float sweepDegrees, float width) =>
+        new ArcShape(cx, cy, radius, startDegrees, sweepDegrees, width / 2f);
+    public static Shape Polygon(params (float X, float Y)[] points) => new PolygonShape(points);
+
+    /// <summary>A thick polyline with round joins and caps.</summary>
+    public static Shape Polyline(float width, params (float X, float Y)[] points)
+    {
+        if (points.Length < 2) throw new ArgumentException("A polyline needs at least two points.", nameof(points));
+        Shape s = Line(points[0].X, points[0].Y, points[1].X, points[1].Y, width);
+        for (int i = 2; i < points.Length; i++) s = s.Union(Line(points[i - 1].X, points[i - 1].Y, points[i].X, points[i].Y, width));
+        return s;
+    }
+
+    /// <summary>A star with its first point straight up; rotation in degrees.</summary>
+    public static Shape Star(float cx, float cy, float outer, float inner, int points = 5, float rotationDegrees = 0f)
+    {
+        var pts = new (float, float)[points * 2];
+        for (int i = 0; i < points * 2; i++)
+        {
+            float r = i % 2 == 0 ? outer : inner;
+            float a = (rotationDegrees - 90f + i * 180f / points) * MathF.PI / 180f;
+            pts[i] = (cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+        }
+        return Polygon(pts);
+    }
+
+    public Shape Union(Shape other) => new CombinedShape(this, other, CombinedShape.Mode.Union);
+    public Shape Subtract(Shape other) => new CombinedShape(this, other, CombinedShape.Mode.Subtract);
+    public Shape Intersect(Shape other) => new CombinedShape(this, other, CombinedShape.Mode.Intersect);
+    /// <summary>Grows the shape by <paramref name="amount"/> pixels, rounding its corners.</summary>
+    public Shape Grow(float amount) => new GrownShape(this, amount);
+    /// <summary>The outline of the shape, <paramref name="width"/> pixels wide, centred on its edge.</summary>
+    public Shape Outline(float width) => new OutlineShape(this, width / 2f);
+    public Shape Offset(float dx, float dy) => new OffsetShape(this, dx, dy);
+
+    private sealed class RoundedRectShape(float x, float y, float w, float h, float r) : Shape
+    {
+        private readonly float cx = x + w / 2f, cy = y + h / 2f, hx = w / 2f, hy = h / 2f, rr = MathF.Min(r, MathF.Min(w, h) / 2f);
+        public override (float, float, float, float) Bounds => (x, y, x + w, y + h);
+        public override float Distance(float px, float py)
+        {
+            float qx = MathF.Abs(px - cx) - hx + rr, qy = MathF.Abs(py - cy) - hy + rr;
+            float ox = MathF.Max(qx, 0f), oy = MathF.Max(qy, 0f);
+            return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0f) - rr;
+        }
+    }
+
+    private sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
+    {
+        public override (float, float, float, float) Bounds => (cx - rx, cy - ry, cx + rx, cy + ry);
+        public override float Distance(float px, float py)
+        {
+            if (rx == ry) return MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - rx;
+            float nx = (px - cx) / rx, ny = (py - cy) / ry;
+            float k = MathF.Sqrt(nx * nx + ny * ny);
+            // First-order distance: the field divided by its gradient keeps edges one pixel soft.
+            float gx = nx / rx, gy = ny / ry;
+            float g = MathF.Sqrt(gx * gx + gy * gy);
+            return g < 1e-6f ? -MathF.Min(rx, ry) : (k - 1f) * k / g;
+        }
+    }
+
+    private sealed class CapsuleShape(float x1, float y1, float x2, float y2, float r) : Shape
+    {
+        public override (float, float, float, float) Bounds => (MathF.Min(x1, x2) - r, MathF.Min(y1, y2) - r, MathF.Max(x1, x2) + r, MathF.Max(y1, y2) + r);
+        public override float Distance(float px, float py)
+        {
+            float dx = x2 - x1, dy = y2 - y1;
+            float len2 = dx * dx + dy * dy;
+            float t = len2 < 1e-6f ? 0f : Math.Clamp(((px - x1) * dx + (py - y1) * dy) / len2, 0f, 1f);
+            float ex = px - (x1 + t * dx), ey = py - (y1 + t * dy);
+            return MathF.Sqrt(ex * ex + ey * ey) - r;
+        }
+    }
+
+    private sealed class ArcShape : Shape
+    {
+        private readonly float cx, cy, radius, half, start, sweep;
+        private readonly (float X, float Y) a, b;
+
+        public ArcShape(float cx, float cy, float radius, float startDegrees, float sweepDegrees, float half)
+        {
+            this.cx = cx; this.cy = cy; this.radius = radius; this.half = half;
+            if (sweepDegrees < 0) { startDegrees += sweepDegrees; sweepDegrees = -sweepDegrees; }
+            start = startDegrees * MathF.PI / 180f;
+            sweep = sweepDegrees * MathF.PI / 180f;
+            a = (cx + radius * MathF.Cos(start), cy + radius * MathF.Sin(start));
+            b = (cx + radius * MathF.Cos(start + sweep), cy + radius * MathF.Sin(start + sweep));
+        }
+
+        public override (float, float, float, float) Bounds => (cx - radius - half, cy - radius - half, cx + radius + half, cy + radius + half);
+
+        public override float Distance(float px, float py)
+        {
+            float dx = px - cx, dy = py - cy;
+            float ang = MathF.Atan2(dy, dx) - start;
+            ang %= 2f * MathF.PI;
+            if (ang < 0) ang += 2f * MathF.PI;
+            if (ang <= sweep) return MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - radius) - half;
+            float da = MathF.Sqrt((px - a.X) * (px - a.X) + (py - a.Y) * (py - a.Y));
+            float db = MathF.Sqrt((px - b.X) * (px - b.X) + (py - b.Y) * (py - b.Y));
+            return MathF.Min(da, db) - half;
+        }
+    }
+
+    private sealed class PolygonShape : Shape
+    {
+        private readonly (float X, float Y)[] p;
+        private readonly (float, float, float, float) bounds;
+
+        public PolygonShape((float X, float Y)[] points)
+        {
+            if (points.Length < 3) throw new ArgumentException("A polygon needs at least three points.", nameof(points));
+            p = points;
+            bounds = (points.Min(q => q.X), points.Min(q => q.Y), points.Max(q => q.X), points.Max(q => q.Y));
+        }
+
+        public override (float, float, float, float) Bounds => bounds;
+
+        public override float Distance(float px, float py)
+        {
+            float best = float.MaxValue;
+            bool inside = false;
+            for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)
+            {
+                float ex = p[j].X - p[i].X, ey = p[j].Y - p[i].Y;
+                float wx = px - p[i].X, wy = py - p[i].Y;
+                float t = Math.Clamp((wx * ex + wy * ey) / (ex * ex + ey * ey), 0f, 1f);
+                float bx = wx - ex * t, by = wy - ey * t;
+                best = MathF.Min(best, bx * bx + by * by);
+                if ((p[i].Y > py) != (p[j].Y > py) && px < ex * (py - p[i].Y) / ey + p[i].X) inside = !inside;
+            }
+            float d = MathF.Sqrt(best);
+            return inside ? -d : d;
+        }
+    }
+
+    private sealed class CombinedShape(Shape a, Shape b, CombinedShape.Mode mode) : Shape
+    {
+        public enum Mode { Union, Subtract, Intersect }
+
+        public override (float, float, float, float) Bounds
+        {
+            get
+            {
+                var (ax0, ay0, ax1, ay1) = a.Bounds;
+                var (bx0, by0, bx1, by1) = b.Bounds;
+                return mode switch
+                {
+                    Mode.Union => (MathF.Min(ax0, bx0), MathF.Min(ay0, by0), MathF.Max(ax1, bx1), MathF.Max(ay1, by1)),
+                    Mode.Intersect => (MathF.Max(ax0, bx0), MathF.Max(ay0, by0), MathF.Min(ax1, bx1), MathF.Min(ay1, by1)),
+                    _ => (ax0, ay0, ax1, ay1),
+                };
+            }
+        }
+
+        public override float Distance(float x, float y) => mode switch
+        {
+            Mode.Union => MathF.Min(a.Distance(x, y), b.Distance(x, y)),
+            Mode.Intersect => MathF.Max(a.Distance(x, y), b.Distance(x, y)),
+            _ => MathF.Max(a.Distance(x, y), -b.Distance(x, y)),
+        };
+    }
+
+    private sealed class GrownShape(Shape inner, float amount) : Shape
+    {
+        public override (float, float, float, float) Bounds
+        {
+            get { var (x0, y0, x1, y1) = inner.Bounds; return (x0 - amount, y0 - amount, x1 + amount, y1 + amount); }
+        }
+        public override float Distance(float x, float y) => inner.Distance(x, y) - amount;
+    }
+
+    private sealed class OutlineShape(Shape inner, float half) : Shape
+    {
+        public override (float, float, float, float) Bounds
+        {
+            get { var (x0, y0, x1, y1) = inner.Bounds; return (x0 - half, y0 - half, x1 + half, y1 + half); }
+        }
+        public override float Distance(float x, float y) => MathF.Abs(inner.Distance(x, y)) - half;
+    }
+
+    private sealed class OffsetShape(Shape inner, float dx, float dy) : Shape
+    {
+        public override (float, float, float, float) Bounds
+        {
+            get { var (x0, y0, x1, y1) = inner.Bounds; return (x0 + dx, y0 + dy, x1 + dx, y1 + dy); }
+        }
+        public override float Distance(float x, float y) => inner.Distance(x - dx, y - dy);
+    }
+}
