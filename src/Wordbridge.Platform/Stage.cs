@@ -319,6 +319,9 @@ public sealed class Stage : IDisposable
         return ReferenceEquals(top, SceneRoot) || ReferenceEquals(top, OverlayRoot);
     }
 
+    /// <summary>The topmost element under a screen point that would take a press (overlays first), or null.</summary>
+    public SceneObject? RaycastAt(Vector2 point) => Events.Raycast(point);
+
     /// <summary>The first active object with the tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
