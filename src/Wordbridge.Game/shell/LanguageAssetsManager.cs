@@ -1,0 +1,80 @@
+using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Shell;
+
+/// <summary>
+/// Holds the build's language pack for the whole run and, after every scene load, puts its pictures and captions on
+/// the tagged objects of the start screen and the word-search scene.
+/// </summary>
+public class LanguageAssetsManager : Component
+{
+    public enum LanguageModes
+    {
+        EnglishSpanish = 0,
+        EnglishTurkish = 1,
+        EnglishFinnish = 2,
+    }
+
+    public static LanguageAssetsManager? Instance { get; private set; }
+
+    public LanguageAsset? LanguageAsset;
+
+    /// <summary>The partner language of a pair; null for a value outside the three pairs.</summary>
+    public static WordSearch.Language? PartnerOf(LanguageModes mode) => mode switch
+    {
+        LanguageModes.EnglishSpanish => WordSearch.Language.Spanish,
+        LanguageModes.EnglishTurkish => WordSearch.Language.Turkish,
+        LanguageModes.EnglishFinnish => WordSearch.Language.Finnish,
+        _ => null,
+    };
+
+    protected override void OnCreate()
+    {
+        if (Instance is { Exists: true })
+        {
+            Object.Destroy();
+            return;
+        }
+        Instance = this;
+        Object.SurvivesSceneLoads = true;
+        Stage.SceneLoaded += SceneLoading;
+    }
+
+    public void ChangeLanguage()
+    {
+        if (LanguageAsset is null || PartnerOf(LanguageAsset.AssetLanguage) is not { } partner) return;
+        if (Stage.FindFirst<LanguageManager>() is not { } languages) return;
+        languages.Language1 = WordSearch.Language.English;
+        languages.Language2 = partner;
+    }
+
+    private void SceneLoading(SceneInfo scene)
+    {
+        if (LanguageAsset is not { } asset) return;
+        switch (scene.BuildIndex)
+        {
+            case 2:
+                SetText("backButton", asset.back_button_text);
+                SetText("nextLevel", asset.new_level_text);
+                SetText("categories", asset.categories_text);
+                break;
+            case 0:
+                SetSprite("flag1", asset.Flag1);
+                SetSprite("flag2", asset.Flag2);
+                SetSprite("playButton", asset.PlayButtonSprite);
+                break;
+        }
+    }
+
+    private void SetText(string tag, string text)
+    {
+        if (Stage.FindWithTag(tag) is not { } o) return;
+        if ((o.GetComponent<Text>() ?? o.GetComponentInChildren<Text>(includeInactive: true)) is { } t) t.Content = text;
+    }
+
+    private void SetSprite(string tag, Sprite sprite)
+    {
+        if (Stage.FindWithTag(tag)?.GetComponent<Image>() is { } image) image.Sprite = sprite;
+    }
+}

@@ -1,0 +1,36 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Shell;
+
+/// <summary>The start screen's buttons: play, the scene loader, the leaderboard and quit.</summary>
+public class LoadScreen : Component
+{
+    public const string Leaderboard = "TopLexiconSeekers";
+    private const int StartScreen = 0, Tutorial = 1, WordSearch = 2;
+
+    /// <summary>The tutorial until it has been seen, the word search after.</summary>
+    public void StartButton() => Stage.LoadScene(Prefs.GetInt("IsFirstStart", 1) == 1 ? Tutorial : WordSearch);
+
+    /// <summary>
+    /// Loads a scene; with the back key down in this frame it goes one step back instead: quit from the start screen,
+    /// the start screen from the tutorial and from the stand-alone games, the tutorial from the word search.
+    /// </summary>
+    public void SceneLoader(int SceneIndex)
+    {
+        if (Input.BackDown)
+        {
+            int active = Stage.ActiveScene.BuildIndex;
+            if (active == StartScreen)
+            {
+                Stage.Quit();
+                return;
+            }
+            SceneIndex = active == WordSearch ? Tutorial : StartScreen;
+        }
+        Stage.LoadScene(SceneIndex);
+    }
+
+    public void ShowLeaderboard() => Stage.Services.Games.ShowLeaderboard(Leaderboard, "Top Lexicon Seekers");
+
+    public void QUIT() => Stage.Quit();
+}

@@ -1,0 +1,111 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Shell;
+
+/// <summary>
+/// The app's audio for the whole run: music, sound effects, the click, and the current scene's two toggles.
+/// A copy in a later scene hands its toggles to the survivor and removes itself.
+/// </summary>
+public class SoundManager : Component
+{
+    public const float InGameVolume = 1f, LineStartVolume = 1f, ClickVolume = 0.35f, MusicVolume = 0.11f;
+
+    /// <summary>The shared random source: language coin flip and sound variants.</summary>
+    public static Random random { get; private set; } = new();
+
+    public AudioManager? InGameSounds;
+    public AudioSource? ButtonClickSound;
+    public AudioSource? BackgroundMusic;
+    public AudioSource? LineStartSound;
+    public Sprite? InGameSound, NoInGameSound;
+    public Sprite? musicSound, NoMusicSound;
+    public Image? InGameSoundImage;
+    public Button? InGameSoundButton;
+    public Image? MusicImage;
+    public Button? MusicButton;
+
+    private bool IsInGameSoundOpen = true;
+    private bool IsMusicOpen;
+
+    /// <summary>A fixed seed makes a run reproducible; null seeds from the clock.</summary>
+    public static void Reseed(int? seed) => random = seed is { } s ? new Random(s) : new Random();
+
+    public bool SoundEffectsOn => IsInGameSoundOpen;
+    public bool MusicOn => IsMusicOpen;
+
+    protected override void OnCreate()
+    {
+        var all = Stage.FindAll<SoundManager>();
+        if (all.Count > 1)
+        {
+            var survivor = all.First(m => !ReferenceEquals(m, this));
+            survivor.InGameSoundButton = InGameSoundButton;
+            survivor.MusicButton = MusicButton;
+            survivor.InGameSoundImage = InGameSoundImage;
+            survivor.MusicImage = MusicImage;
+            survivor.CheckInGameSoundSprite();
+            survivor.CheckMusicSprite();
+            survivor.AddListenertoButton();
+            Object.Destroy();
+            return;
+        }
+        AddListenertoButton();
+        Object.SurvivesSceneLoads = true;
+        InGameSounds = GetComponent<AudioManager>();
+    }
+
+    public void AddListenertoButton()
+    {
+        InGameSoundButton?.AddAction(InGameClick);
+        MusicButton?.AddAction(MusicClick);
+    }
+
+    public void CheckInGameSoundSprite()
+    {
+        if (InGameSoundImage is not null) InGameSoundImage.Sprite = IsInGameSoundOpen ? InGameSound : NoInGameSound;
+    }
+
+    public void CheckMusicSprite()
+    {
+        if (MusicImage is not null) MusicImage.Sprite = IsMusicOpen ? musicSound : NoMusicSound;
+    }
+
+    public void InGameClick()
+    {
+        IsInGameSoundOpen = !IsInGameSoundOpen;
+        CheckInGameSoundSprite();
+        if (IsInGameSoundOpen) VolumeUpInGame();
+        else VolumeDownInGame();
+    }
+
+    public void MusicClick()
+    {
+        IsMusicOpen = !IsMusicOpen;
+        CheckMusicSprite();
+        if (IsMusicOpen) VolumeUpMusic();
+        else VolumeDownMusic();
+    }
+
+    public void VolumeUpInGame() => SetInGameVolumes(LineStartVolume, ClickVolume, InGameVolume);
+
+    public void VolumeDownInGame() => SetInGameVolumes(0f, 0f, 0f);
+
+    public void VolumeUpMusic()
+    {
+        if (BackgroundMusic is not null) BackgroundMusic.Volume = MusicVolume;
+    }
+
+    public void VolumeDownMusic()
+    {
+        if (BackgroundMusic is not null) BackgroundMusic.Volume = 0f;
+    }
+
+    private void SetInGameVolumes(float lineStart, float click, float inGame)
+    {
+        if (LineStartSound is not null) LineStartSound.Volume = lineStart;
+        if (ButtonClickSound is not null) ButtonClickSound.Volume = click;
+        if (InGameSounds is null) return;
+        foreach (var s in InGameSounds.sounds)
+            if (s.source is not null) s.source.Volume = inGame;
+    }
+}
