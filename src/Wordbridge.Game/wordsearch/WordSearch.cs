@@ -1,4 +1,9 @@
+using System.Runtime.CompilerServices;
 using Wordbridge.Platform;
+
+// The word choice and placement steps are timed on their own by the benchmark and checked by the tests.
+[assembly: InternalsVisibleTo("Wordbridge.Tests")]
+[assembly: InternalsVisibleTo("Wordbridge.Bench")]
 
 namespace Wordbridge.Game.WordSearchGame;
 

@@ -1,0 +1,213 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+// Grid generator: lays the words along the enabled directions, crossing earlier words where it can, clears the grid
+// and starts over when a word finds no room, then fills the free cells and makes the cell objects.
+public partial class WordSearch
+{
+    /// <summary>A whole scene may spend this many grid resets, level start and re-shuffles together.</summary>
+    internal const int ResetBudget = 3000;
+
+    // One-letter strings of the letters in use, so that laying a word does not allocate a string per letter.
+    private static readonly string[] LetterStrings = BuildLetterStrings();
+
+    private static string[] BuildLetterStrings()
+    {
+        var table = new string[0x250];
+        for (int c = 0; c < table.Length; c++) table[c] = ((char)c).ToString();
+        return table;
+    }
+
+    private static string Letter(char c) => c < LetterStrings.Length ? LetterStrings[c] : c.ToString();
+
+    public void resetCharacters()
+    {
+        characters.Clear();
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                characters.Add(new characterCell { character = "", x = x, y = y });
+    }
+
+    /// <summary>One attempt at laying every word, crossing earlier words first; true once the grid is filled and shown.</summary>
+    public bool placedCharacters()
+    {
+        if (!PlaceAllWords(crossFirst: true)) return false;
+        loadGrid();
+        return true;
+    }
+
+    /// <summary>One attempt at laying every word from random cells only; true once the grid is filled and shown.</summary>
+    public bool ResetAttempt()
+    {
+        if (!PlaceAllWords(crossFirst: false)) return false;
+        loadGrid();
+        return true;
+    }
+
+    /// <summary>Lays every word of wordsOnGrid; when one finds no room the grid is cleared, a reset counted, and false given.</summary>
+    internal bool PlaceAllWords(bool crossFirst)
+    {
+        for (int index = 0; index < wordsOnGrid.Count; index++)
+        {
+            string word = wordsOnGrid[index];
+            if (crossFirst && addedWordUsingCorrespondingCharacter(word, index)) continue;
+            while (tries < triesBeforeResetting)
+            {
+                if (addedWordRandomly(word, index)) break;
+                tries++;
+            }
+            // At or past the limit (a negative limit included) the word was not laid.
+            if (tries >= triesBeforeResetting)
+            {
+                resetCharacters();
+                tries = 0;
+                resetCount++;
+                return false;
+            }
+            tries = 0;
+        }
+        return true;
+    }
+
+    /// <summary>Lays the word across a letter already on the grid, trying the shared cells in letter then cell order.</summary>
+    public bool addedWordUsingCorrespondingCharacter(string word, int wordIndex)
+    {
+        var cells = new List<int>();
+        var positions = new List<int>();
+        int count = characters.Count;
+        for (int k = 0; k < word.Length; k++)
+        {
+            char letter = word[k];
+            for (int c = 0; c < count; c++)
+            {
+                string held = characters[c].character;
+                if (held.Length == 1 && held[0] == letter)
+                {
+                    cells.Add(c);
+                    positions.Add(k);
+                }
+            }
+        }
+        for (int j = 0; j < cells.Count; j++)
+            if (validDirection(word, false, cells, positions, 0, j, wordIndex)) return true;
+        return false;
+    }
+
+    public bool addedWordRandomly(string word, int wordIndex)
+    {
+        int start = Random.Range(0, size * size);
+        return validDirection(word, true, null, null, start, 0, wordIndex);
+    }
+
+    /// <summary>
+    /// Lays the word from one anchor along the enabled directions in random order: from <paramref name="start"/> in
+    /// random mode, or with letter <c>positions[J]</c> on cell <c>cells[J]</c> when crossing. A direction that fails
+    /// part-way puts every cell back as it was.
+    /// </summary>
+    public bool validDirection(string word, bool randomPosition, List<int>? correspondingCharacterPositions,
+        List<int>? correspondingCharacterPositionsInWords, int start, int J, int wordIndex)
+    {
+        var steps = new List<int>(8);
+        for (int d = 0; d < 8; d++)
+            if (enabledDirections[d]) steps.Add(possibleDirections[d]);
+        int anchor = randomPosition ? start : correspondingCharacterPositions![J];
+        int anchorLetter = randomPosition ? 0 : correspondingCharacterPositionsInWords![J];
+        int cellCount = size * size;
+        foreach (int s in shuffledDirections(steps))
+        {
+            var placed = new List<int>(word.Length);
+            var previous = new List<string>(word.Length);
+            bool fits = true;
+            int p = anchor;
+            for (int i = 0; i < word.Length; i++)
+            {
+                p = anchor + (i - anchorLetter) * s;
+                previous.Add(p >= 0 && p < cellCount ? characters[p].character : "");
+                if (!canAddCharacter(Letter(word[i]), s, p, p - s, i))
+                {
+                    for (int j = 0; j < placed.Count; j++) characters[placed[j]].character = previous[j];
+                    fits = false;
+                    break;
+                }
+                placed.Add(p);
+            }
+            if (!fits || word.Length == 0) continue;
+            allWordData[wordIndex].startPosition = anchor - anchorLetter * s;
+            allWordData[wordIndex].endPosition = p;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The given steps in random order, each exactly once.</summary>
+    public List<int> shuffledDirections(List<int> directions)
+    {
+        var left = new List<int>(directions);
+        var result = new List<int>(left.Count);
+        while (left.Count > 0)
+        {
+            int r = Random.Range(0, left.Count);
+            result.Add(left[r]);
+            left.RemoveAt(r);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Checks one letter's cell: inside the grid, free or holding the same letter, and (after the first letter) reached
+    /// from the previous cell without wrapping round an edge. Writes the letter when it fits.
+    /// </summary>
+    public bool canAddCharacter(string character, int direction, int characterPosition, int previousCharacterPosition, int indexInWord)
+    {
+        int p = characterPosition;
+        if (p < 0 || p >= size * size) return false;
+        string held = characters[p].character;
+        if (held.Length != 0 && held != character) return false;
+        if (indexInWord > 0)
+        {
+            int n = size, s = direction;
+            int row = characters[p].y, previousRow = characters[previousCharacterPosition].y;
+            // Steps can coincide on tiny grids (n = 2 makes 1 - n = -1), so every matching test applies.
+            if ((s == 1 - n || s == n - 1) && row == previousRow) return false;
+            if ((s == 1 || s == -1) && row != previousRow) return false;
+            if (s == n + 1 && row != previousRow + 1) return false;
+            if (s == -n - 1 && row != previousRow - 1) return false;
+        }
+        characters[p].character = character;
+        return true;
+    }
+
+    /// <summary>Makes one cell object per cell in index order, fills the free cells and shows the letters upper-cased.</summary>
+    public void loadGrid()
+    {
+        // Without words from the file no coin flip chooses an alphabet; the English letters fill the grid then.
+        var fill = alphabet_for_random ?? english_alphabet;
+        string culture = CultureOf(GridLanguage);
+        for (int i = 0; i < size * size; i++)
+        {
+            var cellObject = Stage.Instantiate(characterCell!, Object);
+            var cell = characters[i];
+            cell.label = cellObject.GetChild(0).GetComponent<Text>();
+            cellObject.Name = i.ToString();
+            characterCells.Add(cellObject);
+            if (cell.character.Length == 0)
+                cell.character = fill[Random.Range(0, fill.Length)];
+            if (cell.label is not null)
+                cell.label.Content = Casing.ToUpper(cell.character, culture);
+        }
+    }
+
+    /// <summary>Removes the cell objects and the kept lines, and clears every found mark and tick.</summary>
+    public void DeleteCells()
+    {
+        foreach (var cellObject in characterCells) cellObject.Destroy();
+        foreach (var data in allWordData)
+        {
+            data.found = false;
+            data.labelCheckmark?.SetActive(false);
+        }
+        foreach (var line in lines) line.Destroy();
+        lines.Clear();
+    }
+}

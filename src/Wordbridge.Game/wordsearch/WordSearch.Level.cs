@@ -1,0 +1,168 @@
+using System.Numerics;
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+// Level flow: what the component does when created, the level start, the re-shuffle after a time-out, and leaving.
+public partial class WordSearch
+{
+    internal const string CouldNotCreateMessage =
+        "Could not create puzzle, please allow more directions, add shorter words, increase grid size or use less words";
+
+    protected override void OnCreate()
+    {
+        var ads = Stage.FindFirst<AdManager>();
+        if (ads is not null && ads.banner_view is null) ads.RequestBanner();
+        var asset = LanguageAssetsManager.Instance?.LanguageAsset;
+        if (asset is null) return;
+        for (int i = 0; i < categories.Count; i++)
+        {
+            if (i < asset.LevelSprites.Length) categories[i].levelSprite = asset.LevelSprites[i];
+            if (i < asset.CategoryButtonsSprites.Length) categories[i].buttonSprite = asset.CategoryButtonsSprites[i];
+        }
+    }
+
+    /// <summary>Starts level <paramref name="level"/> of category <paramref name="categoryIndex"/>: words, labels, clock, title and grid.</summary>
+    public void startLevel(int categoryIndex, int level)
+    {
+        this.level = level;
+        var ads = Stage.FindFirst<AdManager>();
+        if (ads is not null)
+        {
+            ads.gameMode = AdManager.GameModes.Playing;
+            ads.SendSignal();
+            ads.IA_AttemptToShowAd();
+        }
+        category = categoryIndex;
+        // A stored position that the shipped content no longer has (fewer categories or levels) leads back to the menu.
+        if (categoryIndex < 0 || categoryIndex >= categories.Count || level < 0 || level > categories[categoryIndex].wordPuzzles.Count)
+        {
+            Log.Error($"There is no level {level} in category {categoryIndex}; back to the menu.");
+            newGame(true);
+            return;
+        }
+        var cat = categories[category];
+        if (level == cat.wordPuzzles.Count)
+        {
+            newGame(true);
+            return;
+        }
+        var puzzle = cat.wordPuzzles[level];
+        size = puzzle.size;
+
+        wordsOnGrid = new List<string>();
+        wordsOnLabels = new List<string>();
+        TranslationWords = new List<string>();
+        if (textFileWords)
+        {
+            if (!ReadWordFile(category) || !HasLanguagePair()) return;
+            LanguageSetter(out var G, out var L);
+            if (!ChooseWords(G, L, puzzle.numberOfWords)) return;
+            puzzle.words = wordsOnGrid;
+        }
+        else wordsOnGrid = puzzle.words;
+
+        allWordData = new List<wordData>();
+        foreach (var word in wordsOnGrid) allWordData.Add(new wordData { word = word, found = false });
+        StartSequence(addWordLabels(TranslationWords));
+
+        IsTimerSet = true;
+        Timer = RemainingTime = GivenTimePerWord * wordsOnGrid.Count;
+        if (HintCount is not null) HintCount.Content = Prefs.GetInt("HintCount", 0).ToString();
+        if (levelLabel is not null)
+        {
+            string levelText = LanguageAssetsManager.Instance?.LanguageAsset?.level_text ?? "Level";
+            levelLabel.Content = cat.name + " - " + levelText + " " + (level + 1);
+        }
+
+        int n = size;
+        possibleDirections = new[] { -n, 1 - n, 1, n + 1, n, n - 1, -1, -n - 1 };
+        SizeCells();
+
+        resetCharacters();
+        while (true)
+        {
+            if (resetCount > ResetBudget - 1)
+            {
+                Log.Error(CouldNotCreateMessage);
+                return;
+            }
+            if (placedCharacters()) break;
+        }
+        fade = true;
+    }
+
+    // Cells fill the grid's width exactly, size cells per row; optionally the grid is centred vertically.
+    private void SizeCells()
+    {
+        var area = rect ?? Rect;
+        var layout = grid ?? GetComponent<GridLayout>();
+        if (layout is null) return;
+        int n = size;
+        float W = area.Width, H = area.Height;
+        width = W / n - layout.Spacing.X * (n - 1) / n - (layout.Padding.Left + layout.Padding.Right) / n;
+        layout.CellSize = new Vector2(width, width);
+        if (center)
+            layout.Padding = layout.Padding with { Top = (int)(H * 0.5f - (width + layout.Spacing.Y) * n * 0.5f) };
+    }
+
+    private bool HasLanguagePair()
+    {
+        if (LanguageManager.Instance is { Exists: true }) return true;
+        Log.Error("No language pair is set: the start screen's LanguageManager is missing.");
+        return false;
+    }
+
+    /// <summary>After a time-out: new coin flip, new words and a new grid for the same level, and the full allowance.</summary>
+    public void Shuffle(int level)
+    {
+        DeleteCells();
+        characterCells.Clear();
+        var puzzle = categories[category].wordPuzzles[level];
+        if (textFileWords)
+        {
+            if (!HasLanguagePair()) return;
+            LanguageSetter(out var G, out var L);
+            wordsOnGrid = new List<string>();
+            wordsOnLabels = new List<string>();
+            TranslationWords = new List<string>();
+            if (!ChooseWords(G, L, puzzle.numberOfWords)) return;
+            puzzle.words = wordsOnGrid;
+        }
+        // Fixed words have no lists to draw from: the same words are laid out anew.
+        else wordsOnGrid = puzzle.words;
+
+        var old = allWordData;
+        allWordData = new List<wordData>();
+        for (int i = 0; i < wordsOnGrid.Count; i++)
+        {
+            allWordData.Add(new wordData
+            {
+                word = wordsOnGrid[i],
+                found = false,
+                labelCheckmark = i < old.Count ? old[i].labelCheckmark : null,
+            });
+        }
+        // The first attempt works on the old grid's letters; the first failure clears it.
+        while (resetCount <= ResetBudget - 1 && !ResetAttempt()) { }
+        RemainingTime = Timer;
+        UpdateWordLabels(TranslationWords);
+        if (TimerLabel is not null) TimerLabel.Colour = new Colour(0, 1, 0, 1);
+    }
+
+    /// <summary>Leaves the level by loading the scene again; with <paramref name="useCategories"/> (or after the last level) to the menu.</summary>
+    public void newGame(bool useCategories)
+    {
+        if (useCategories || backToMenu)
+        {
+            gameLevel = 0;
+            categoryIndex = -1;
+            var ads = Stage.FindFirst<AdManager>();
+            if (ads is not null) ads.gameMode = AdManager.GameModes.Menu;
+        }
+        Stage.LoadScene(Stage.ActiveScene.Name);
+    }
+
+    public void quit() => Stage.Quit();
+}

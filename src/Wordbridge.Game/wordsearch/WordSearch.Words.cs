@@ -1,0 +1,151 @@
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+// Word lists: the category word file, the language coin flip and the draw of a level's words.
+public partial class WordSearch
+{
+    // Line of each language in the word file, indexed by Language.
+    private static readonly int[] WordFileLine = { 0, 1, 3, 2 };
+    private static readonly string[] Cultures = { "en-US", "tr-TR", "es-ES", "fi-FI" };
+
+    /// <summary>The coin flip: copies of the grid and label languages' lists; sets the grid language and its fill alphabet.</summary>
+    public void LanguageSetter(out List<string> wordsForGrid, out List<string> wordsForLabels)
+    {
+        var pair = LanguageManager.Instance!;
+        bool swap = SoundManager.random.Next(2) == 1;
+        var gridLanguage = swap ? pair.Language2 : pair.Language1;
+        var labelLanguage = swap ? pair.Language1 : pair.Language2;
+        wordsForGrid = new List<string>(WordsOf(gridLanguage));
+        GridLanguage = gridLanguage;
+        alphabet_for_random = AlphabetOf(gridLanguage);
+        wordsForLabels = new List<string>(WordsOf(labelLanguage));
+    }
+
+    /// <summary>Letters of the word, not counting the "*" that joins a multi-word term.</summary>
+    public int LengthHandling(string word)
+    {
+        int n = 0;
+        foreach (char c in word)
+            if (c != '*') n++;
+        return n;
+    }
+
+    public string RemoveAsteriskFromString(string word) => word.Replace("*", "");
+
+    public string ReplaceSpacetoString(string word) => word.Replace('*', ' ');
+
+    /// <summary>False when the shorter word is not empty and lies inside the longer one (equal words included).</summary>
+    public bool WordCheck(string word1, string word2)
+    {
+        var (shorter, longer) = word1.Length <= word2.Length ? (word1, word2) : (word2, word1);
+        return shorter.Length == 0 || !longer.Contains(shorter, StringComparison.Ordinal);
+    }
+
+    /// <summary>True when the candidate, without its "*", neither contains nor lies inside any word already taken.</summary>
+    public bool IsWordOkaytoAdd(List<string> WordsAdded, string CandidateWord, out string editedWord)
+    {
+        editedWord = RemoveAsteriskFromString(CandidateWord);
+        foreach (var w in WordsAdded)
+            if (!WordCheck(w, editedWord)) return false;
+        return true;
+    }
+
+    public int GetNumberOfWords(int category, int level) => categories[category].wordPuzzles[level].numberOfWords;
+
+    /// <summary>
+    /// Reads the category's word file into the four language lists, lower-cased with each language's culture.
+    /// A missing file or one with fewer than four lines is logged and gives false.
+    /// </summary>
+    internal bool ReadWordFile(int categoryIndex)
+    {
+        var cat = categories[categoryIndex];
+        if (cat.words is null)
+        {
+            Log.Error($"Category '{cat.name}' has no word file.");
+            return false;
+        }
+        var fileLines = cat.words.Text.Split('\n');
+        if (fileLines.Length < 4)
+        {
+            Log.Error($"The word file of category '{cat.name}' has {fileLines.Length} line(s); it needs four: English, Turkish, Finnish and Spanish.");
+            return false;
+        }
+        turkishWords = ReadLine(fileLines, Language.Turkish);
+        englishWords = ReadLine(fileLines, Language.English);
+        spanishWords = ReadLine(fileLines, Language.Spanish);
+        finnishWords = ReadLine(fileLines, Language.Finnish);
+        return true;
+    }
+
+    private static List<string> ReadLine(string[] fileLines, Language language)
+    {
+        // A file saved with CRLF line ends would otherwise hide a "\r" in the last word of each line.
+        string line = fileLines[WordFileLine[(int)language]];
+        if (line.EndsWith('\r')) line = line[..^1];
+        string culture = Cultures[(int)language];
+        var words = new List<string>();
+        foreach (var entry in line.Split(' '))
+            words.Add(Casing.ToLower(entry, culture));
+        return words;
+    }
+
+    /// <summary>
+    /// Draws the level's words from the coin flip's lists into wordsOnGrid, TranslationWords and wordsOnLabels.
+    /// Gives false, after logging why, when the lists run out first or the two lines differ in length.
+    /// </summary>
+    internal bool ChooseWords(List<string> G, List<string> L, int N)
+    {
+        var cat = categories[category];
+        // Words and translations pair up by position, so the two lines must be equally long; checking both ways
+        // makes a faulty file fail whichever way the coin fell.
+        if (L.Count != G.Count)
+        {
+            Log.Error($"The word file of category '{cat.name}' has {G.Count} {GridLanguage} entries but {L.Count} in the partner language; every word needs its translation at the same position.");
+            return false;
+        }
+        int taken = 0;
+        while (taken < N)
+        {
+            if (G.Count == 0)
+            {
+                int longest = includeWordsWithSameLength ? size : size - 1;
+                Log.Error("Not enough words in text file of category '" + cat.name + "'. Please make sure to add at least "
+                    + N + " words with a maximum of " + longest + " characters.");
+                return false;
+            }
+            int idx = Random.Range(0, G.Count);
+            int len = LengthHandling(G[idx]);
+            bool fits = len < size || (len == size && includeWordsWithSameLength);
+            if (fits && IsWordOkaytoAdd(wordsOnGrid, G[idx], out string edited))
+            {
+                wordsOnGrid.Add(edited);
+                TranslationWords.Add(ReplaceSpacetoString(G[idx]));
+                wordsOnLabels.Add(ReplaceSpacetoString(L[idx]));
+                taken++;
+            }
+            G.RemoveAt(idx);
+            L.RemoveAt(idx);
+        }
+        return true;
+    }
+
+    private List<string> WordsOf(Language language) => language switch
+    {
+        Language.Turkish => turkishWords,
+        Language.Spanish => spanishWords,
+        Language.Finnish => finnishWords,
+        _ => englishWords,
+    };
+
+    private string[] AlphabetOf(Language language) => language switch
+    {
+        Language.Turkish => turkish_alphabet,
+        Language.Spanish => spanish_alphabet,
+        Language.Finnish => finnish_alphabet,
+        _ => english_alphabet,
+    };
+
+    private static string CultureOf(Language language) => Cultures[(int)language];
+}
