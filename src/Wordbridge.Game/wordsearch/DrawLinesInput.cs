@@ -1,0 +1,188 @@
+using System.Numerics;
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+/// <summary>
+/// Draws a selection line from the cell pressed to the cell nearest the pointer and hands the two cells to the word
+/// search on release. The mouse and touch variants differ only in how they read the pointer and in their reach.
+/// </summary>
+public abstract class DrawLinesInput : Component
+{
+    private const float RadiansToDegrees = 57.29578f;
+
+    public Template? line;
+    public float lineWidth;
+    public bool lineWithCellWidth;
+    public float lineEndLength;
+    public float lineTransparency;
+    public bool randomColors;
+    public WordSearch? wordSearch;
+    public characterCell? startCharacterCell;
+    public characterCell? endCharacterCell;
+    public bool drawing;
+    public UiRect? currentLine;
+    public List<SceneObject> lines = new();
+
+    /// <summary>The press, drag update and release conditions of this variant, for the current frame.</summary>
+    protected abstract bool PressedNow { get; }
+    protected abstract bool DraggedNow { get; }
+    protected abstract bool ReleasedNow { get; }
+    protected abstract Vector2 PointerPosition { get; }
+    protected abstract float Reach { get; }
+    /// <summary>Whether a release without a valid pair sounds the rejected-line sound.</summary>
+    protected abstract bool SoundsEmptyRelease { get; }
+
+    protected override void OnFirstFrame()
+    {
+        wordSearch = Stage.FindFirst<WordSearch>();
+        if (wordSearch is not null) wordSearch.lines = lines;
+    }
+
+    protected override void OnTick()
+    {
+        if (Input.ControlHeld && Input.KeyDown(Key.Z)) undo();
+        if (PressedNow)
+        {
+            Press();
+            // A click shorter than a frame goes down and up together; it ends here rather than leave a line behind.
+            if (ReleasedNow) Release();
+        }
+        else if (DraggedNow && drawing) DragUpdate();
+        else if (ReleasedNow) Release();
+    }
+
+    /// <summary>The cell nearest the pointer if it lies within reach; among equal distances the earlier cell.</summary>
+    public characterCell? closestCharacter()
+    {
+        if (wordSearch is null) return null;
+        Vector2 pointer = PointerPosition;
+        characterCell? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var cell in wordSearch.characters)
+        {
+            if (cell.label is null) continue;
+            float d = Vector2.Distance(pointer, cell.label.Rect.WorldPosition);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = cell;
+            }
+        }
+        return best is not null && bestDistance <= Reach ? best : null;
+    }
+
+    /// <summary>Takes back the newest kept line.</summary>
+    public void undo()
+    {
+        if (lines.Count == 0) return;
+        var last = lines[^1];
+        lines.RemoveAt(lines.Count - 1);
+        int dash = last.Name.IndexOf('-');
+        int start = int.Parse(last.Name[..dash]);
+        int end = int.Parse(last.Name[(dash + 1)..]);
+        wordSearch?.drewNewLine(start, end, true, Vector2.Zero);
+        last.Destroy();
+    }
+
+    private void Press()
+    {
+        // A tap released before any drag update must not reuse the previous gesture's end cell.
+        endCharacterCell = null;
+        if (currentLine is { } stale) LineObject(stale)?.Destroy();
+        currentLine = null;
+        if (!OnBoard(PointerPosition)) return;
+        startCharacterCell = closestCharacter();
+        if (startCharacterCell is null || line is null) return;
+        var lineObject = Stage.Instantiate(line, Object);
+        // First among the grid's children, so the letters stay readable on top of it.
+        lineObject.SiblingIndex = 0;
+        currentLine = lineObject.Rect;
+        if (randomColors && lineObject.GetComponent<Image>() is { } image)
+        {
+            var colour = RandomLineColour(Random.Range, lineTransparency);
+            image.Colour = colour;
+            if (wordSearch is not null) wordSearch.lastColor = colour;
+        }
+        drawing = true;
+        Stage.FindFirst<SoundManager>()?.LineStartSound?.Play();
+    }
+
+    // A press on a button, a panel or a pop-up drawn over the board belongs to that element, not to the grid.
+    private bool OnBoard(Vector2 point)
+    {
+        var hit = Stage.RaycastAt(point);
+        if (hit is null) return true;
+        for (var o = Object; o is not null; o = o.Parent)
+            if (ReferenceEquals(o, hit)) return true;
+        for (var o = hit; o is not null; o = o.Parent)
+            if (ReferenceEquals(o, Object)) return true;
+        return false;
+    }
+
+    private void DragUpdate()
+    {
+        endCharacterCell = closestCharacter();
+        if (endCharacterCell is null || startCharacterCell is null || currentLine is null || wordSearch is null) return;
+        Vector2 s = CellPosition(startCharacterCell), e = CellPosition(endCharacterCell);
+        float thickness = lineWithCellWidth ? wordSearch.width : lineWidth;
+        currentLine.SizeDelta = new Vector2(Vector2.Distance(s, e) + wordSearch.width * lineEndLength, thickness);
+        currentLine.AnchoredPosition = new Vector2((s.X + e.X) * 0.5f, (s.Y + e.Y) * 0.5f);
+        currentLine.LocalRotation = MathF.Atan2(e.Y - s.Y, e.X - s.X) * RadiansToDegrees;
+    }
+
+    private void Release()
+    {
+        drawing = false;
+        var lineObject = currentLine is { } r ? LineObject(r) : null;
+        if (startCharacterCell is null || endCharacterCell is null || ReferenceEquals(startCharacterCell, endCharacterCell) || lineObject is null)
+        {
+            if (lineObject is { Exists: true })
+            {
+                lineObject.Destroy();
+                if (SoundsEmptyRelease) PlayInGame(3);
+            }
+        }
+        else
+        {
+            int s = IndexOf(startCharacterCell), e = IndexOf(endCharacterCell);
+            Vector2 p = CellPosition(endCharacterCell);
+            bool accepted = wordSearch?.drewNewLine(s, e, false, p) ?? false;
+            lineObject.Name = s + "-" + e;
+            if (accepted)
+            {
+                lines.Add(lineObject);
+                PlayInGame(0);
+                Prefs.SetInt("SolvedWordCount", Prefs.GetInt("SolvedWordCount", 0) + 1);
+            }
+            else
+            {
+                lineObject.Destroy();
+                PlayInGame(3);
+            }
+        }
+        currentLine = null;
+    }
+
+    private SceneObject? LineObject(UiRect rect) =>
+        Object.Children.FirstOrDefault(c => ReferenceEquals(c.Rect, rect));
+
+    /// <summary>One of three variants from <paramref name="firstSlot"/> on, picked by the shared random source.</summary>
+    private void PlayInGame(int firstSlot) =>
+        Stage.FindFirst<SoundManager>()?.InGameSounds?.Play(SoundManager.random.Next(3) + firstSlot);
+
+    // The cell's object is the label's parent; its anchored position is in the grid's space, as the lines are.
+    private static Vector2 CellPosition(characterCell cell) => cell.label!.Object.Parent!.Rect.AnchoredPosition;
+
+    private static int IndexOf(characterCell cell) => int.Parse(cell.label!.Object.Parent!.Name);
+
+    /// <summary>A random colour: red anywhere, green drawn on the other side of red, blue on the other side of green.</summary>
+    internal static Colour RandomLineColour(Func<float, float, float> range, float alpha)
+    {
+        float r = range(0f, 1f);
+        float g = r > 0.5f ? range(0f, r * 0.5f) : range(r * 2f, 1f);
+        float b = g > 0.5f ? range(0f, g * 0.5f) : range(g * 2f, 1f);
+        return new Colour(r, g, b, alpha);
+    }
+}

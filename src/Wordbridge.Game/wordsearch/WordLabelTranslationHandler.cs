@@ -1,0 +1,29 @@
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+/// <summary>On a word label: a press spends one hint and shows the partner word hidden in the grid.</summary>
+public class WordLabelTranslationHandler : Component
+{
+    public string WordTranslation = "";
+    public bool isTranslationShown;
+
+    public void TranslationButtonClick()
+    {
+        if (isTranslationShown) return;
+        int hints = Prefs.GetInt("HintCount", 0);
+        if (hints <= 0)
+        {
+            // The pop-up offers a rewarded video that refills the hints; it goes on top of the whole screen.
+            if (Stage.FindFirst<AdManager>()?.WannaWatchAdPrefab is { } popUp)
+                Stage.Instantiate(popUp, Object.TopLevel);
+            return;
+        }
+        if (Object.GetChild(0).GetComponent<Text>() is { } text)
+            text.Content = text.Content + " / " + WordTranslation;
+        isTranslationShown = true;
+        Prefs.SetInt("HintCount", hints - 1);
+        if (Stage.FindFirst<WordSearch>()?.HintCount is { } counter) counter.Content = (hints - 1).ToString();
+    }
+}

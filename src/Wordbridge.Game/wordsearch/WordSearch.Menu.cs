@@ -1,0 +1,185 @@
+using System.Numerics;
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+// The scene's first frame and the category and level menu: a scrolled list of category buttons, each unfolding its
+// level buttons beneath it.
+public partial class WordSearch
+{
+    private const float ScrollSeconds = 0.4f, FoldSeconds = 0.7f;
+
+    /// <summary>Height of a category button, from the viewport's height.</summary>
+    public float categoryHeight => ((Viewport?.Height ?? 0f) - 160f) / 7f;
+
+    /// <summary>Height of a level button, from the viewport's height.</summary>
+    public float levelHeight => (((Viewport?.Height ?? 0f) - 160f) * 3f / 7f + 60f) / 5f;
+
+    /// <summary>Starts the stored level at once, or builds the category menu when no category is current.</summary>
+    protected override void OnFirstFrame()
+    {
+        GiveFirstOpeningHints();
+        if (GetComponent<DrawLinesTouchInput>() is { } touch) touch.Enabled = true;
+        grid = GetComponent<GridLayout>();
+        rect = Rect;
+        wordEffectLabel?.Object.SetActive(false);
+        achievements = Stage.FindWithTag("Achievements")?.GetComponent<AnimationController>();
+        if (categoryIndex != -1)
+        {
+            startLevel(categoryIndex, gameLevel);
+            return;
+        }
+        BuildMenu();
+    }
+
+    private void BuildMenu()
+    {
+        if (categoryButton is null || categoryList is null) return;
+        var handle = Stage.FindFirst<VerticalLayoutHandle>();
+        refPosYs = new float[categories.Count];
+        foreach (var _ in categories)
+        {
+            var copy = Stage.Instantiate(categoryButton, categoryList);
+            copy.SetActive(false);
+            categoryButtons.Add(copy.GetComponent<Button>()!);
+        }
+        float viewportWidth = Viewport?.SizeDelta.X ?? 0f;
+        for (int i = 0; i < categoryButtons.Count; i++)
+        {
+            var button = categoryButtons[i];
+            int index = i;
+            button.Object.SetActive(true);
+            refPosYs[i] = handle?.SetAnchor(button, i) ?? 0f;
+            button.Rect.SizeDelta = new Vector2(viewportWidth, categoryHeight);
+            if (button.GetComponent<Image>() is { } image) image.Sprite = categories[i].buttonSprite;
+            button.Object.Name = i.ToString();
+            ShowLocked(button);
+            ButtonClickSound.Rewire(button, () =>
+            {
+                int c = int.Parse(button.Object.Name);
+                ProduceLevelUI(categories[c].wordPuzzles.Count, index, button);
+            });
+        }
+    }
+
+    /// <summary>Unfolds the level list of category <paramref name="buttonIndex"/> under its button, closing any other list at once.</summary>
+    public void ProduceLevelUI(int puzzleCount, int buttonIndex, Button categoryButton)
+    {
+        if (Stage.FindWithTag("levelUI") is { } open) DestroyLevelUI(open);
+        if (LevelUIPrefab is null || levelButtonPrefab is null || categoryList is null) return;
+        var levelUI = Stage.Instantiate(LevelUIPrefab, categoryButton.Object);
+        categoryList.MoveToY(-20f - refPosYs[buttonIndex] - categoryHeight * 0.5f, ScrollSeconds, Easing.InOutQuad);
+
+        string levelText = LanguageAssetsManager.Instance?.LanguageAsset?.level_text ?? "Level";
+        float h = 0f;
+        for (int l = 0; l < puzzleCount; l++)
+        {
+            var levelObject = Stage.Instantiate(levelButtonPrefab, levelUI);
+            var button = levelObject.GetComponent<Button>()!;
+            if (getLastOpenedwithCategoryIndex(buttonIndex) >= l) button.Interactable = true;
+            ShowLocked(button);
+            var r = levelObject.Rect;
+            r.SizeDelta = new Vector2(r.SizeDelta.X, levelHeight);
+            int best = Prefs.GetInt(buttonIndex + "_" + l + "Best", -1);
+            if (best != -1 && levelObject.FindDescendant("BestTimeText") is { } bestTime)
+            {
+                bestTime.SetActive(true);
+                if (bestTime.GetComponent<Text>() is { } t) t.Content = BestTimeText(best);
+                if (bestTime.FindChild("TimeImage")?.FindChild("Achievements") is { } marks)
+                    SetLevelAchievements(marks, best, GetNumberOfWords(buttonIndex, l));
+            }
+            h = r.Height;
+            r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, -h * l);
+            if (levelObject.FindDescendant("levelText")?.GetComponent<Text>() is { } label)
+                label.Content = levelText + " " + (l + 1);
+            if (levelObject.GetComponent<Image>() is { } image) image.Sprite = categories[buttonIndex].levelSprite;
+            int c = buttonIndex, level = l;
+            ButtonClickSound.Rewire(button, () => StartLevelFromMenu(button, c, level));
+        }
+
+        float D = h * puzzleCount;
+        levelUI.ResizeTo(new Vector2(levelUI.Rect.SizeDelta.X, D), FoldSeconds, Easing.InOutQuad);
+        for (int k = 0; k < categoryList.ChildCount; k++)
+        {
+            float target = k <= buttonIndex ? refPosYs[k] : refPosYs[k] - D;
+            categoryList.GetChild(k).MoveToY(target, FoldSeconds, Easing.InOutQuad);
+        }
+        categoryList.Rect.SizeDelta = new Vector2(categoryList.Rect.SizeDelta.X, refContentSize + D);
+        ButtonClickSound.Rewire(categoryButton, () => FoldCategory(puzzleCount, buttonIndex, categoryButton, levelUI));
+    }
+
+    private void StartLevelFromMenu(Button button, int c, int l)
+    {
+        button.Interactable = false;
+        gameLevel = l;
+        categoryIndex = c;
+        startLevel(categoryIndex, gameLevel);
+    }
+
+    private void FoldCategory(int puzzleCount, int buttonIndex, Button categoryButton, SceneObject levelUI)
+    {
+        if (!levelUI.Exists || categoryList is null)
+        {
+            ProduceLevelUI(puzzleCount, buttonIndex, categoryButton);
+            return;
+        }
+        for (int k = buttonIndex + 1; k < categoryList.ChildCount; k++)
+            categoryList.GetChild(k).MoveToY(refPosYs[k], FoldSeconds, Easing.InOutQuad);
+        StartSequence(LevelUIDelete(levelUI, FoldSeconds));
+        categoryList.ResizeTo(new Vector2(categoryList.Rect.SizeDelta.X, refContentSize), FoldSeconds, Easing.InOutQuad);
+        ButtonClickSound.Rewire(categoryButton, () => ProduceLevelUI(puzzleCount, buttonIndex, categoryButton));
+    }
+
+    /// <summary>Shrinks a level list to nothing, then removes it. <paramref name="time"/> is not used.</summary>
+    public System.Collections.IEnumerator LevelUIDelete(SceneObject levelUI, float time)
+    {
+        levelUI.ResizeTo(new Vector2(levelUI.Rect.SizeDelta.X, 0f), FoldSeconds, Easing.InOutQuad);
+        yield return Wait.Seconds(FoldSeconds);
+        if (levelUI.Exists) levelUI.Destroy();
+    }
+
+    /// <summary>Closes a level list at once: the buttons below jump back and its category button reopens it when pressed.</summary>
+    public void DestroyLevelUI(SceneObject levelUI)
+    {
+        var owner = levelUI.Parent;
+        int levelCount = levelUI.ChildCount;
+        levelUI.Destroy();
+        if (owner is null || categoryList is null) return;
+        int index = owner.SiblingIndex;
+        for (int k = index + 1; k < categoryList.ChildCount && k < refPosYs.Length; k++)
+        {
+            var r = categoryList.GetChild(k).Rect;
+            r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, refPosYs[k]);
+        }
+        if (owner.GetComponent<Button>() is { } button)
+            ButtonClickSound.Rewire(button, () => ProduceLevelUI(levelCount, index, button));
+    }
+
+    /// <summary>Shows the cup or the stars a best time of <paramref name="Best"/> seconds earns.</summary>
+    public void SetLevelAchievements(SceneObject Achievements, int Best, int numberOfWords)
+    {
+        if (AchievementFor(Best, numberOfWords) is { } name) Achievements.FindChild(name)?.SetActive(true);
+    }
+
+    /// <summary>
+    /// "cup", "star3", "star2", "star1" or null. Stars count the seconds that would have been left of 17 per word,
+    /// whatever the allowance was.
+    /// </summary>
+    internal static string? AchievementFor(int best, int numberOfWords)
+    {
+        if (best < 3 * numberOfWords) return "cup";
+        int r = 17 * numberOfWords - best;
+        if (r >= 31) return "star3";
+        if (r >= 16) return "star2";
+        if (r >= 6) return "star1";
+        return null;
+    }
+
+    /// <summary>Whole seconds as minutes and two-digit seconds: 65 gives 1:05.</summary>
+    internal static string BestTimeText(int best) =>
+        best / 60 + ":" + (best % 60 < 10 ? "0" : "") + best % 60;
+
+    /// <summary>A locked button shows its "Lock" child; an open one hides it.</summary>
+    internal static void ShowLocked(Button button) => button.Object.FindChild("Lock")?.SetActive(!button.Interactable);
+}
