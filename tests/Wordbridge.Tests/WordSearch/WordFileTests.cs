@@ -1,0 +1,133 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Tests.WordSearchGame;
+
+using Wordbridge.Game.WordSearchGame;
+
+public class WordFileTests
+{
+    // Lines in file order: English, Turkish, Finnish, Spanish.
+    internal static string File(string english, string turkish, string finnish, string spanish, string lineEnd = "\n") =>
+        string.Join(lineEnd, english, turkish, finnish, spanish);
+
+    internal static readonly string Animals = File(
+        "cat dog cow horse sheep goat duck bird fish frog bear wolf",
+        "kedi köpek inek at koyun keçi ördek kuş balık kurbağa ayı kurt",
+        "kissa koira lehmä hevonen lammas vuohi ankka lintu kala sammakko karhu susi",
+        "gato perro vaca caballo oveja cabra pato pájaro pez rana oso lobo");
+
+    [Fact]
+    public void Each_language_line_is_read_lower_cased_with_its_own_culture()
+    {
+        var file = File("Cat DOG", "IŞIK İNEK", "KISSA ÄITI", "GATO ÑU");
+        using var f = WordSearchFixture.Start(new FixtureCategory("Mixed", file, (8, 2)));
+        Assert.Equal(new[] { "cat", "dog" }, f.Game.englishWords);
+        Assert.Equal(new[] { "ışık", "inek" }, f.Game.turkishWords);
+        Assert.Equal(new[] { "kissa", "äiti" }, f.Game.finnishWords);
+        Assert.Equal(new[] { "gato", "ñu" }, f.Game.spanishWords);
+    }
+
+    [Fact]
+    public void A_file_saved_with_windows_line_ends_gives_the_same_words()
+    {
+        using var f = WordSearchFixture.Start(new FixtureCategory("Animals", File("cat dog", "kedi köpek", "kissa koira", "gato perro", "\r\n"), (8, 2)));
+        Assert.Equal(new[] { "cat", "dog" }, f.Game.englishWords);
+        Assert.Equal(new[] { "gato", "perro" }, f.Game.spanishWords);
+        Assert.DoesNotContain(f.Game.wordsOnGrid, w => w.Contains('\r'));
+        Assert.True(f.Game.IsTimerSet);
+    }
+
+    public static TheoryData<string?, string> FaultyFiles => new()
+    {
+        { null, "has no word file" },
+        { "cat dog\nkedi köpek\nkissa koira", "has 3 line(s)" },
+        { File("cat dog horse", "kedi köpek at", "kissa koira hevonen", "gato perro"), "entries" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaultyFiles))]
+    public void A_faulty_word_file_is_logged_with_the_category_and_stops_the_level_start(string? file, string detail)
+    {
+        using var f = WordSearchFixture.Start(new FixtureCategory("Broken", file, (8, 2)));
+        string error = Assert.Single(f.Errors);
+        Assert.Contains("'Broken'", error);
+        Assert.Contains(detail, error);
+        Assert.False(f.Game.IsTimerSet);
+        Assert.Empty(f.Game.allWordData);
+        Assert.Empty(f.Game.characterCells);
+        Assert.False(f.Game.fade);
+    }
+
+    [Fact]
+    public void Too_few_usable_words_start_no_grid_no_labels_and_no_clock()
+    {
+        using var f = WordSearchFixture.Start(new FixtureCategory("Animals", File("cat dog", "kedi köpek", "kissa koira", "gato perro"), (8, 3)));
+        f.Test.Wait(2);
+        Assert.StartsWith("Not enough words in text file of category 'Animals'. Please make sure to add at least 3 words", Assert.Single(f.Errors));
+        Assert.False(f.Game.IsTimerSet);
+        Assert.Empty(f.Game.allWordData);
+        Assert.Empty(f.Game.characterCells);
+        Assert.Empty(f.Game.wordLabelObjects);
+        Assert.Equal("", f.Game.levelLabel!.Content);
+    }
+
+    [Fact]
+    public void An_empty_entry_is_taken_and_can_never_be_placed()
+    {
+        // Two spaces make an entry of length 0; with every entry needed it is always drawn.
+        using var f = WordSearchFixture.Start(new FixtureCategory("Gaps", File("cat  dog", "kedi  köpek", "kissa  koira", "gato  perro"), (8, 3)));
+        Assert.Contains("", f.Game.wordsOnGrid);
+        Assert.Equal(new[] { "Could not create puzzle, please allow more directions, add shorter words, increase grid size or use less words" }, f.Errors);
+        Assert.Equal(3000, f.Game.resetCount);
+        Assert.Empty(f.Game.characterCells);
+        Assert.False(f.Game.fade);
+    }
+
+    [Fact]
+    public void Turkish_dotted_and_dotless_i_survive_the_trip_from_file_to_grid()
+    {
+        // Both languages Turkish, so the coin flip always puts Turkish on the grid.
+        var file = File("x y", "IŞIK İNCİR", "x y", "x y");
+        using var f = WordSearchFixture.Start(new FixtureCategory("Turkish", file, (8, 2)),
+            language1: WordSearch.Language.Turkish, language2: WordSearch.Language.Turkish);
+        Assert.Equal(new[] { "incir", "ışık" }, f.Game.wordsOnGrid.Order(StringComparer.Ordinal));
+        foreach (var w in f.Game.allWordData)
+        {
+            int step = (w.endPosition - w.startPosition) / (w.word.Length - 1);
+            string shown = string.Concat(Enumerable.Range(0, w.word.Length).Select(i => f.Shown(w.startPosition + i * step)));
+            Assert.Equal(w.word == "ışık" ? "IŞIK" : "İNCİR", shown);
+        }
+        var turkish = new WordSearch().turkish_alphabet;
+        var wordCells = f.Game.allWordData.SelectMany(w => CellsOf(w)).ToHashSet();
+        for (int c = 0; c < f.Game.characters.Count; c++)
+        {
+            if (wordCells.Contains(c)) continue;
+            Assert.Contains(f.Game.characters[c].character, turkish);
+            Assert.Contains(f.Shown(c), turkish);
+        }
+    }
+
+    [Fact]
+    public void Fixed_level_words_are_placed_and_the_free_cells_filled_from_the_english_letters()
+    {
+        using var f = WordSearchFixture.Start(new FixtureCategory("Fixed", null, (6, 2)), configure: g =>
+        {
+            g.textFileWords = false;
+            g.categories[0].wordPuzzles[0].words = new List<string> { "ab", "cd" };
+        });
+        Assert.Empty(f.Errors);
+        Assert.Equal(new[] { "ab", "cd" }, f.Game.wordsOnGrid);
+        Assert.Empty(f.Game.wordsOnLabels);
+        Assert.Equal(36, f.Game.characterCells.Count);
+        var wordCells = f.Game.allWordData.SelectMany(w => CellsOf(w)).ToHashSet();
+        var english = new WordSearch().english_alphabet;
+        Assert.All(Enumerable.Range(0, 36).Where(c => !wordCells.Contains(c)), c => Assert.Contains(f.Game.characters[c].character, english));
+    }
+
+    internal static IEnumerable<int> CellsOf(wordData w)
+    {
+        if (w.word.Length < 2) return new[] { w.startPosition };
+        int step = (w.endPosition - w.startPosition) / (w.word.Length - 1);
+        return Enumerable.Range(0, w.word.Length).Select(i => w.startPosition + i * step);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.WordSearchGame;
+
+using Wordbridge.Game.Shell;
+using Wordbridge.Game.WordSearchGame;
+
+/// <summary>One category authored for a test: its word file (null for none) and its levels as (grid side, words).</summary>
+public sealed record FixtureCategory(string Name, string? WordFile, params (int Size, int Words)[] Levels);
+
+/// <summary>
+/// A small word-search scene built as the real one is: a grid object carrying the word search, a cell template,
+/// labels, clock, title, cover, end panel and the star display, with the language pair of the start screen.
+/// The level starts at the scene's first frame from the stored category and level.
+/// </summary>
+public sealed class WordSearchFixture : IDisposable
+{
+    public const string SceneName = "WordSearchFixture";
+    public const int SceneIndex = 2;
+
+    private readonly FixtureCategory[] _categories;
+    private readonly Action<WordSearch>? _configure;
+    private readonly WordSearch.Language _language1, _language2;
+
+    private WordSearchFixture(FixtureCategory[] categories, Action<WordSearch>? configure,
+        WordSearch.Language language1, WordSearch.Language language2, int seed)
+    {
+        _categories = categories;
+        _configure = configure;
+        _language1 = language1;
+        _language2 = language2;
+        Test = TestStage.Bare(new SceneDefinition(SceneName, SceneIndex, Build));
+        Stage.Random.Reseed(seed);
+    }
+
+    public TestStage Test { get; }
+    public Stage Stage => Test.Stage;
+    public PreferenceStore Prefs => Stage.Prefs;
+    public WordSearch Game => Stage.FindFirst<WordSearch>() ?? throw new InvalidOperationException("No word search in the scene.");
+    public IEnumerable<string> Errors => Stage.Log.Errors;
+
+    /// <summary>Loads the scene with <paramref name="category"/> and <paramref name="level"/> stored, and runs its first frame.</summary>
+    public static WordSearchFixture Start(FixtureCategory[] categories, int category = 0, int level = 0,
+        Action<WordSearch>? configure = null, WordSearch.Language language1 = WordSearch.Language.English,
+        WordSearch.Language language2 = WordSearch.Language.Spanish, int seed = 7)
+    {
+        var f = new WordSearchFixture(categories, configure, language1, language2, seed);
+        f.Prefs.SetInt("CategoryIndex", category);
+        f.Prefs.SetInt("LastLevel", level);
+        f.Stage.LoadSceneNow(SceneIndex);
+        f.Test.Step();
+        return f;
+    }
+
+    public static WordSearchFixture Start(FixtureCategory category, int level = 0, Action<WordSearch>? configure = null,
+        WordSearch.Language language1 = WordSearch.Language.English, WordSearch.Language language2 = WordSearch.Language.Spanish,
+        int seed = 7) =>
+        Start(new[] { category }, 0, level, configure, language1, language2, seed);
+
+    /// <summary>Draws a line between the two end cells of every placed word, as the line input does on release.</summary>
+    public void FindAllWords()
+    {
+        foreach (var w in Game.allWordData.ToList())
+            Game.drewNewLine(w.startPosition, w.endPosition, false, Vector2.Zero);
+    }
+
+    /// <summary>The letter a cell object shows.</summary>
+    public string Shown(int cell) => Game.characterCells[cell].GetChild(0).GetComponent<Text>()!.Content;
+
+    private void Build(Stage stage)
+    {
+        var pair = new SceneObject(stage, "LanguageManager", null).AddComponent<LanguageManager>();
+        pair.Language1 = _language1;
+        pair.Language2 = _language2;
+
+        new SceneObject(stage, "LanguageAssets", null).AddComponent<LanguageAssetsManager>().LanguageAsset = TestPack.Make(_categories.Length);
+
+        var sound = new SceneObject(stage, "SoundManager", null);
+        sound.AddComponent<AudioManager>().sounds = Enumerable.Range(0, 9)
+            .Select(i => new Sound { name = "slot" + i, clip = new AudioClip("slot" + i, new float[8]) }).ToArray();
+        sound.AddComponent<SoundManager>();
+
+        var board = new SceneObject(stage, "Board", null);
+        board.Rect.Stretch();
+        var gridObject = new SceneObject(stage, "Grid", board);
+        gridObject.Rect.SizeDelta = new Vector2(900, 900);
+        var layout = gridObject.AddComponent<GridLayout>();
+        layout.Spacing = new Vector2(4, 4);
+        layout.Padding = new Padding(10, 10, 0, 0);
+        var game = gridObject.AddComponent<WordSearch>();
+
+        foreach (var c in _categories)
+        {
+            var cat = new category { name = c.Name, words = c.WordFile is null ? null : new TextResource(c.Name, c.WordFile) };
+            foreach (var (size, words) in c.Levels)
+                cat.wordPuzzles.Add(new wordPuzzle { size = size, numberOfWords = words });
+            game.categories.Add(cat);
+        }
+        game.characterCell = new Template("Cell", parent =>
+        {
+            var cell = new SceneObject(stage, "Cell", parent);
+            new SceneObject(stage, "Letter", cell).AddComponent<Text>();
+            return cell;
+        });
+        var labels = new SceneObject(stage, "Labels", board);
+        labels.Rect.SizeDelta = new Vector2(400, 0);
+        game.wordLabelList = labels;
+        game.wordLabel = new Template("Label", parent =>
+        {
+            var label = new SceneObject(stage, "Label", parent);
+            label.Rect.SizeDelta = new Vector2(400, 60);
+            new SceneObject(stage, "Text", label).AddComponent<Text>();
+            var tickHolder = new SceneObject(stage, "TickHolder", label);
+            new SceneObject(stage, "Tick", tickHolder);
+            return label;
+        });
+        game.startLevelUI = new SceneObject(stage, "Cover", board).AddComponent<FadingGroup>();
+        game.levelLabel = new SceneObject(stage, "Title", board).AddComponent<Text>();
+        game.TimerLabel = new SceneObject(stage, "Clock", board).AddComponent<Text>();
+        game.HintCount = new SceneObject(stage, "Hints", board).AddComponent<Text>();
+        game.wordEffectLabel = new SceneObject(stage, "WordEffect", gridObject).AddComponent<Text>();
+        var endPanel = new SceneObject(stage, "EndPanel", board);
+        game.endPanelAnimator = endPanel.AddComponent<AnimationController>();
+        game.EndPanelImage = new SceneObject(stage, "Rating", endPanel).AddComponent<Image>();
+        new SceneObject(stage, "Stars", board) { Tag = "Achievements" }.AddComponent<AnimationController>();
+
+        game.effectTime = 1f;
+        game.fadespeed = 2f;
+        game.triesBeforeResetting = 60;
+        game.wordEffects = true;
+        game.newWordEffectTime = 1f;
+        game.wordEffectSpeed = 40f;
+        game.textFileWords = true;
+        game.GivenTimePerWord = 10f;
+        for (int d = 0; d < 8; d++) game.enabledDirections[d] = true;
+        _configure?.Invoke(game);
+    }
+
+    public void Dispose() => Test.Dispose();
+}
