@@ -33,6 +33,7 @@ public sealed class WordSearchFixture : IDisposable
         _language2 = language2;
         Test = TestStage.Bare(new SceneDefinition(SceneName, SceneIndex, Build));
         Stage.Random.Reseed(seed);
+        SoundManager.Reseed(seed);
     }
 
     public TestStage Test { get; }

@@ -1,0 +1,218 @@
+using Wordbridge.Platform;
+using Wordbridge.Game.Content;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.WordSearchGame;
+
+using Wordbridge.Game.WordSearchGame;
+
+public class GeneratorTests
+{
+    // A cleared grid of the given side on a bare stage, with the direction steps a level start would compute.
+    private static (TestStage, WordSearch) Grid(int size, params int[] enabled)
+    {
+        var test = TestStage.Bare();
+        var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
+        game.size = size;
+        game.possibleDirections = new[] { -size, 1 - size, 1, size + 1, size, size - 1, -1, -size - 1 };
+        foreach (int d in enabled) game.enabledDirections[d] = true;
+        game.triesBeforeResetting = 50;
+        game.resetCharacters();
+        return (test, game);
+    }
+
+    private static readonly int[] All = { 0, 1, 2, 3, 4, 5, 6, 7 };
+
+    private static string[] Snapshot(WordSearch game) => game.characters.Select(c => c.character).ToArray();
+
+    private static bool LayFrom(WordSearch game, string word, int start)
+    {
+        game.allWordData = new List<wordData> { new() { word = word } };
+        return game.validDirection(word, true, null, null, start, 0, 0);
+    }
+
+    [Fact]
+    public void Cells_are_numbered_row_by_row_and_a_level_start_computes_the_steps_for_its_side()
+    {
+        var file = WordFileTests.File("cat cow", "kedi inek", "kissa lehmä", "gato vaca");
+        using var f = WordSearchFixture.Start(new FixtureCategory("Animals", file, (5, 2)));
+        Assert.Equal(new[] { -5, -4, 1, 6, 5, 4, -1, -6 }, f.Game.possibleDirections);
+        Assert.Equal((3, 2), (f.Game.characters[13].x, f.Game.characters[13].y));
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => i.ToString()), f.Game.characterCells.Select(o => o.Name));
+        Assert.All(Enumerable.Range(0, 25), i => Assert.Same(f.Game.characters[i].label, f.Game.characterCells[i].GetChild(0).GetComponent<Text>()));
+    }
+
+    // Direction, start cell, expected: steps that would wrap round a row edge are refused.
+    [Theory]
+    [InlineData(2, 3, true)]    // rightward from column 3: cells 3, 4, 5
+    [InlineData(2, 4, false)]   // rightward from column 4 would run into the next row
+    [InlineData(6, 2, true)]    // leftward from column 2: cells 2, 1, 0
+    [InlineData(6, 7, false)]   // leftward from column 1 of row 1 would run into row 0
+    [InlineData(7, 12, false)]  // up-left from column 0 is refused at the second letter
+    [InlineData(7, 14, true)]   // up-left from column 2, row 2
+    [InlineData(1, 28, false)]  // up-right from column 4 would wrap
+    [InlineData(3, 4, false)]   // down-right from column 4 would wrap
+    [InlineData(5, 1, false)]   // down-left from column 1 would wrap
+    [InlineData(0, 6, false)]   // upward from row 1 leaves the grid
+    [InlineData(4, 18, true)]   // downward from row 3: cells 18, 24, 30
+    public void A_word_never_wraps_round_a_row_edge_on_a_6x6_grid(int direction, int start, bool laid)
+    {
+        var (test, game) = Grid(6, direction);
+        using var _ = test;
+        var before = Snapshot(game);
+        Assert.Equal(laid, LayFrom(game, "abc", start));
+        if (!laid) Assert.Equal(before, Snapshot(game));
+    }
+
+    [Fact]
+    public void On_a_2x2_grid_only_vertical_words_and_the_steps_minus_3_and_plus_3_fit()
+    {
+        // There 1 - n equals -1 and n - 1 equals 1, so both row tests apply to the horizontal steps and refuse them.
+        for (int d = 0; d < 8; d++)
+        {
+            var (test, game) = Grid(2, d);
+            using var _ = test;
+            bool any = Enumerable.Range(0, 4).Any(start =>
+            {
+                game.resetCharacters();
+                return LayFrom(game, "ab", start);
+            });
+            Assert.True(any == d is 0 or 3 or 4 or 7, $"direction {d} (step {game.possibleDirections[d]})");
+        }
+    }
+
+    [Fact]
+    public void A_failed_try_leaves_every_cell_as_it_was()
+    {
+        // Every direction from the centre of a 5 x 5 grid meets an x at its third letter, after writing two.
+        var (test, game) = Grid(5, All);
+        using var _ = test;
+        foreach (int c in new[] { 0, 2, 4, 10, 14, 20, 22, 24 }) game.characters[c].character = "x";
+        game.characters[7].character = "b";
+        var before = Snapshot(game);
+        Assert.False(LayFrom(game, "abc", 12));
+        Assert.Equal(before, Snapshot(game));
+    }
+
+    [Fact]
+    public void Words_share_cells_where_their_letters_agree_and_never_overwrite_a_different_letter()
+    {
+        var (test, game) = Grid(5, 2);
+        using var _ = test;
+        Assert.True(LayFrom(game, "abc", 0));
+        Assert.True(LayFrom(game, "bcd", 1));
+        Assert.Equal("abcd", string.Concat(Snapshot(game).Take(4)));
+        Assert.False(LayFrom(game, "xy", 0));
+        Assert.Equal("abcd", string.Concat(Snapshot(game).Take(4)));
+    }
+
+    [Fact]
+    public void The_first_word_of_an_attempt_goes_to_a_random_cell_and_later_words_cross_it()
+    {
+        var starts = new HashSet<int>();
+        for (int seed = 0; seed < 40; seed++)
+        {
+            var (test, game) = Grid(8, All);
+            using var _ = test;
+            test.Stage.Random.Reseed(seed);
+            game.wordsOnGrid = new List<string> { "planet", "tiger" };
+            game.allWordData = game.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
+            Assert.False(game.addedWordUsingCorrespondingCharacter("planet", 0));
+            Assert.All(game.characters, c => Assert.Equal("", c.character));
+            Assert.True(game.PlaceAllWords(crossFirst: true));
+            var planet = WordFileTests.CellsOf(game.allWordData[0]).ToHashSet();
+            Assert.True(WordFileTests.CellsOf(game.allWordData[1]).Any(planet.Contains), $"seed {seed}: tiger does not cross planet");
+            starts.Add(game.allWordData[0].startPosition);
+        }
+        Assert.True(starts.Count > 10, "the first word keeps starting in the same few cells");
+    }
+
+    public static TheoryData<string, Action<WordSearch>> Unbuildable => new()
+    {
+        { "every direction disabled", g => Array.Fill(g.enabledDirections, false) },
+        { "no random tries", g => g.triesBeforeResetting = 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unbuildable))]
+    public void A_grid_that_cannot_be_built_ends_with_the_could_not_create_message_after_3000_resets(string why, Action<WordSearch> configure)
+    {
+        var file = WordFileTests.File("cat dog", "kedi köpek", "kissa koira", "gato perro");
+        using var f = WordSearchFixture.Start(new FixtureCategory("Animals", file, (6, 2)), configure: configure);
+        Assert.True(f.Game.resetCount == 3000, why);
+        Assert.Equal(new[] { "Could not create puzzle, please allow more directions, add shorter words, increase grid size or use less words" }, f.Errors);
+        Assert.Empty(f.Game.characterCells);
+        Assert.False(f.Game.fade);
+
+        // The clock still runs, and its time-out re-shuffles without another message.
+        Assert.True(f.Game.IsTimerSet);
+        f.Game.RemainingTime = 0.01f;
+        f.Test.Step(2);
+        Assert.Equal(f.Game.Timer, f.Game.RemainingTime);
+        Assert.Single(f.Errors);
+        Assert.Empty(f.Game.characterCells);
+    }
+
+    [Fact]
+    public void Every_placed_word_reads_along_its_direction_without_wrapping_for_every_shipped_size_and_count()
+    {
+        // Few distinct letters make words cross often. Every shipped level must build; other side and count
+        // pairs may be too crowded to build, but whatever is laid must still read right.
+        const string letters = "abcdefgh";
+        var shipped = Catalog.Levels.ToHashSet();
+        int built = 0;
+        for (int size = 6; size <= 12; size++)
+        {
+            for (int count = 4; count <= 12; count++)
+            {
+                bool ships = shipped.Contains((size, count));
+                for (int seed = 0; seed < 10; seed++)
+                {
+                    string context = $"size {size}, {count} words, seed {seed}";
+                    var (test, game) = Grid(size, All);
+                    using var _ = test;
+                    var random = new Random(seed * 1000 + size * 13 + count);
+                    test.Stage.Random.Reseed(seed);
+                    game.wordsOnGrid = Enumerable.Range(0, count)
+                        .Select(_ => new string(Enumerable.Range(0, random.Next(3, Math.Min(size, 9))).Select(_ => letters[random.Next(letters.Length)]).ToArray()))
+                        .ToList();
+                    game.allWordData = game.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
+                    game.triesBeforeResetting = 100;
+                    int budget = ships ? 3000 : 100;
+                    while (game.resetCount < budget && !game.PlaceAllWords(crossFirst: true)) { }
+                    if (game.resetCount == budget)
+                    {
+                        Assert.False(ships, $"{context}: a shipped level could not be built");
+                        continue;
+                    }
+                    built++;
+                    AssertLaidOut(game, context);
+                }
+            }
+        }
+        Assert.True(built > 500, $"only {built} grids were built");
+    }
+
+    private static void AssertLaidOut(WordSearch game, string context)
+    {
+        int n = game.size;
+        var claimed = new Dictionary<int, char>();
+        foreach (var w in game.allWordData)
+        {
+            int step = (w.endPosition - w.startPosition) / (w.word.Length - 1);
+            Assert.True(w.startPosition + step * (w.word.Length - 1) == w.endPosition, $"{context}: '{w.word}' has no whole step");
+            Assert.Contains(step, game.possibleDirections);
+            for (int i = 0; i < w.word.Length; i++)
+            {
+                int cell = w.startPosition + i * step;
+                Assert.InRange(cell, 0, n * n - 1);
+                Assert.Equal(w.word[i].ToString(), game.characters[cell].character);
+                if (claimed.TryGetValue(cell, out char other)) Assert.Equal(other, w.word[i]);
+                claimed[cell] = w.word[i];
+                if (i == 0) continue;
+                var (here, before) = (game.characters[cell], game.characters[cell - step]);
+                Assert.True(Math.Abs(here.x - before.x) <= 1 && Math.Abs(here.y - before.y) <= 1, $"{context}: '{w.word}' wraps at letter {i}");
+            }
+        }
+    }
+}
