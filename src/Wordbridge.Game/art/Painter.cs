@@ -1,42 +1,42 @@
+using System.Runtime.CompilerServices;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Art;
 
 /// <summary>
-/// Paints shapes into a premultiplied float canvas (y down, row 0 at the top) and hands it over as a texture.
+/// Paints shapes into a premultiplied RGBA byte canvas (y down, row 0 at the top) and hands it over as a texture.
 /// Coverage comes from each shape's signed distance at the pixel centre, so edges are anti-aliased.
 /// </summary>
 public sealed class Painter
 {
-    private readonly float[] px;
+    private readonly byte[] px;
 
     public Painter(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size must be positive, got {width} x {height}.");
         Width = width;
         Height = height;
-        px = new float[width * height * 4];
+        px = new byte[width * height * 4];
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    public void Fill(Shape shape, Colour colour) => Paint(shape, 0f, (_, _) => colour);
+    public void Fill(Shape shape, Colour colour) => Paint(shape, 0f, new Brush(colour, colour, 0f, 1f, null));
 
     /// <summary>Fills with a vertical gradient running from <paramref name="top"/> to <paramref name="bottom"/> over the shape's bounds.</summary>
     public void FillVertical(Shape shape, Colour top, Colour bottom)
     {
         var (_, y0, _, y1) = shape.Bounds;
-        float span = MathF.Max(1f, y1 - y0);
-        Paint(shape, 0f, (_, y) => Colour.Lerp(top, bottom, Math.Clamp((y - y0) / span, 0f, 1f)));
+        Paint(shape, 0f, new Brush(top, bottom, y0, MathF.Max(1f, y1 - y0), null));
     }
 
     /// <summary>Fills with a colour that depends on the pixel centre.</summary>
-    public void Fill(Shape shape, Func<float, float, Colour> colourAt) => Paint(shape, 0f, colourAt);
+    public void Fill(Shape shape, Func<float, float, Colour> colourAt) => Paint(shape, 0f, new Brush(Colour.Clear, Colour.Clear, 0f, 1f, colourAt));
 
     /// <summary>A soft shadow: the shape moved by (dx, dy) with its edge blurred over <paramref name="blur"/> pixels.</summary>
     public void Shadow(Shape shape, Colour colour, float blur, float dx = 0f, float dy = 0f) =>
-        Paint(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), (_, _) => colour);
+        Paint(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), new Brush(colour, colour, 0f, 1f, null));
 
     public void Clear(Colour colour) => Fill(Shape.RoundedRect(0, 0, Width, Height, 0), colour);
 
@@ -44,60 +44,101 @@ public sealed class Painter
     {
         int i = (y * Width + x) * 4;
         float a = px[i + 3];
-        return a <= 0f ? Colour.Clear : new Colour(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
+        return a <= 0f ? Colour.Clear : new Colour(px[i] / a, px[i + 1] / a, px[i + 2] / a, a / 255f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name)
     {
         var texture = new Texture(Width, Height, name);
         byte[] bytes = texture.Pixels;
         for (int i = 0; i < px.Length; i += 4)
         {
-            float a = px[i + 3];
-            if (a <= 0f) continue;
-            bytes[i] = ToByte(px[i] / a);
-            bytes[i + 1] = ToByte(px[i + 1] / a);
-            bytes[i + 2] = ToByte(px[i + 2] / a);
-            bytes[i + 3] = ToByte(a);
+            int a = px[i + 3];
+            if (a == 0) continue;
+            if (a == 255)
+            {
+                bytes[i] = px[i];
+                bytes[i + 1] = px[i + 1];
+                bytes[i + 2] = px[i + 2];
+            }
+            else
+            {
+                bytes[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
+                bytes[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
+                bytes[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
+            }
+            bytes[i + 3] = (byte)a;
         }
         texture.MarkChanged();
         return texture;
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-
     // blur 0 is a crisp one-pixel edge; a blur widens the falloff into a shadow.
-    private void Paint(Shape shape, float blur, Func<float, float, Colour> colourAt)
+    // Distances change by at most one per pixel, so an 8 x 8 tile whose centre lies far enough
+    // inside or outside is filled or skipped whole without asking the shape again.
+    private void Paint(Shape shape, float blur, Brush brush)
     {
         var (bx0, by0, bx1, by1) = shape.Bounds;
         float pad = blur + 1f;
         int x0 = Math.Max(0, (int)MathF.Floor(bx0 - pad)), y0 = Math.Max(0, (int)MathF.Floor(by0 - pad));
         int x1 = Math.Min(Width, (int)MathF.Ceiling(bx1 + pad)), y1 = Math.Min(Height, (int)MathF.Ceiling(by1 + pad));
         if (x0 >= x1 || y0 >= y1) return;
+        const int tile = 8;
+        float reach = tile * 0.75f + (blur > 0f ? blur : 0.5f) + 0.5f;
+        int tilesX = (x1 - x0 + tile - 1) / tile, tilesY = (y1 - y0 + tile - 1) / tile;
 
-        void Row(int y)
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void TileRow(int ty)
         {
-            float cy = y + 0.5f;
-            int i = (y * Width + x0) * 4;
-            for (int x = x0; x < x1; x++, i += 4)
+            int ty0 = y0 + ty * tile, ty1 = Math.Min(y1, ty0 + tile);
+            for (int tx = 0; tx < tilesX; tx++)
             {
-                float d = shape.Distance(x + 0.5f, cy);
-                float cover = blur > 0f ? 1f - SmoothStep(-blur, blur, d) : Math.Clamp(0.5f - d, 0f, 1f);
-                if (cover <= 0f) continue;
-                Colour c = colourAt(x + 0.5f, cy);
-                float a = c.A * cover;
-                if (a <= 0f) continue;
-                float keep = 1f - a;
-                px[i] = c.R * a + px[i] * keep;
-                px[i + 1] = c.G * a + px[i + 1] * keep;
-                px[i + 2] = c.B * a + px[i + 2] * keep;
-                px[i + 3] = a + px[i + 3] * keep;
+                int tx0 = x0 + tx * tile, tx1 = Math.Min(x1, tx0 + tile);
+                float dc = shape.Distance((tx0 + tx1) * 0.5f, (ty0 + ty1) * 0.5f);
+                if (dc > reach) continue;
+                bool full = dc < -reach;
+                for (int y = ty0; y < ty1; y++)
+                {
+                    float cy = y + 0.5f;
+                    Colour rowColour = Colour.Lerp(brush.Top, brush.Bottom, Math.Clamp((cy - brush.Y0) / brush.Span, 0f, 1f));
+                    int i = (y * Width + tx0) * 4;
+                    for (int x = tx0; x < tx1; x++, i += 4)
+                    {
+                        float cover = 1f;
+                        if (!full)
+                        {
+                            float d = shape.Distance(x + 0.5f, cy);
+                            cover = blur > 0f ? 1f - SmoothStep(-blur, blur, d) : Math.Clamp(0.5f - d, 0f, 1f);
+                            if (cover <= 0f) continue;
+                        }
+                        Colour c = brush.At is null ? rowColour : brush.At(x + 0.5f, cy);
+                        float a = c.A * cover;
+                        if (a <= 0f) continue;
+                        if (a >= 1f)
+                        {
+                            px[i] = (byte)(c.R * 255f + 0.5f);
+                            px[i + 1] = (byte)(c.G * 255f + 0.5f);
+                            px[i + 2] = (byte)(c.B * 255f + 0.5f);
+                            px[i + 3] = 255;
+                            continue;
+                        }
+                        float keep = 1f - a, a255 = a * 255f;
+                        px[i] = (byte)(c.R * a255 + px[i] * keep + 0.5f);
+                        px[i + 1] = (byte)(c.G * a255 + px[i + 1] * keep + 0.5f);
+                        px[i + 2] = (byte)(c.B * a255 + px[i + 2] * keep + 0.5f);
+                        px[i + 3] = (byte)(a255 + px[i + 3] * keep + 0.5f);
+                    }
+                }
             }
         }
 
-        if ((long)(x1 - x0) * (y1 - y0) > 40_000) Parallel.For(y0, y1, Row);
-        else for (int y = y0; y < y1; y++) Row(y);
+        if ((long)(x1 - x0) * (y1 - y0) > 60_000) Parallel.For(0, tilesY, TileRow);
+        else for (int ty = 0; ty < tilesY; ty++) TileRow(ty);
     }
+
+    // A solid colour is a gradient from a colour to itself; At, when set, colours each pixel.
+    private readonly record struct Brush(Colour Top, Colour Bottom, float Y0, float Span, Func<float, float, Colour>? At);
 
     private static float SmoothStep(float e0, float e1, float x)
     {

@@ -15,27 +15,28 @@ public static class Pictures
     /// <summary>A flag by ISO code: "gb", "es", "tr" or "fi".</summary>
     public static Sprite Flag(string code) => code switch
     {
-        "gb" or "es" or "tr" or "fi" => Plain("flag:" + code, Picture("flag:" + code, () => Placeholder(600, 400, Palette.Primary))),
+        "gb" or "es" or "tr" or "fi" => Plain("flag:" + code, Picture("flag:" + code, () => FlagArt.Paint(code))),
         _ => throw new ArgumentException($"No flag is painted for \"{code}\"; use gb, es, tr or fi.", nameof(code)),
     };
 
     public static Sprite PlayButton(string caption) =>
-        Captioned("play", caption, Picture("play", () => Placeholder(700, 220, Palette.Success)), new SpriteText(caption, 0.5f, 0.5f, 0.4f, Colour.White));
+        Captioned("play", caption, Picture("play", ButtonArt.Play),
+            new SpriteText(caption, ButtonArt.PlayCaptionX, 0.54f, 0.3f, Colour.White, true, 0.5f));
 
     /// <summary>A wide category button with the category's colour, emblem and name.</summary>
     public static Sprite CategoryButton(int index, string caption)
     {
         RequireIndex(index);
-        return Captioned("category:" + index, caption, Picture("category:" + index, () => Placeholder(1000, 190, Palette.CategoryColour(index))),
-            new SpriteText(caption, 0.6f, 0.5f, 0.34f, Colour.White, true, 0.62f));
+        return Captioned("category:" + index, caption, Picture("category:" + index, () => ButtonArt.Category(index)),
+            new SpriteText(caption, ButtonArt.CategoryCaptionX, 0.545f, 0.3f, Colour.White, true, 0.62f));
     }
 
     /// <summary>The background of a level button; the level number is drawn over its left part by the scene.</summary>
     public static Sprite LevelPicture(int index, string caption)
     {
         RequireIndex(index);
-        return Captioned("level:" + index, caption, Picture("level:" + index, () => Placeholder(1000, 130, Palette.Surface)),
-            new SpriteText(caption, 0.8f, 0.5f, 0.3f, Palette.TextMuted, false, 0.3f));
+        return Captioned("level:" + index, caption, Picture("level:" + index, () => ButtonArt.Level(index)),
+            new SpriteText(caption, 0.8f, 0.547f, 0.24f, Palette.TextMuted, false, 0.3f));
     }
 
     public static Sprite TutorialPage(int page, TutorialCaptions captions)
@@ -60,10 +61,10 @@ public static class Pictures
             new SpriteText(text, 0.5f, 0.6f, 0.07f, Palette.TextDark, true, 0.8f));
 
     public static Sprite Yes(string caption) =>
-        Captioned("yes", caption, Picture("yes", () => Placeholder(380, 140, Palette.Success)), new SpriteText(caption, 0.5f, 0.5f, 0.4f, Colour.White));
+        Captioned("yes", caption, Picture("yes", () => ButtonArt.Pill(Palette.Success, "yes")), new SpriteText(caption, 0.5f, 0.545f, 0.34f, Colour.White, true, 0.8f));
 
     public static Sprite No(string caption) =>
-        Captioned("no", caption, Picture("no", () => Placeholder(380, 140, Palette.Danger)), new SpriteText(caption, 0.5f, 0.5f, 0.4f, Colour.White));
+        Captioned("no", caption, Picture("no", () => ButtonArt.Pill(Palette.Danger, "no")), new SpriteText(caption, 0.5f, 0.545f, 0.34f, Colour.White, true, 0.8f));
 
     public static Sprite SoundOn() => Icon("soundOn");
     public static Sprite SoundOff() => Icon("soundOff");
@@ -89,7 +90,8 @@ public static class Pictures
         return Plain(key, Picture(key, () => Placeholder(w, h, c, radius)));
     }
 
-    private static Sprite Icon(string name) => Plain("icon:" + name, Picture("icon:" + name, () => Placeholder(160, 160, Palette.Primary)));
+    private static Sprite Icon(string name) =>
+        Captioned("icon:" + name, "", Picture("icon:" + name, () => IconArt.Paint(name)), IconArt.Captions(name).ToArray());
 
     private static void RequireIndex(int index)
     {

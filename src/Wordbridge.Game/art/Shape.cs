@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wordbridge.Game.Art;
 
 /// <summary>
@@ -51,11 +53,14 @@ public abstract class Shape
     /// <summary>The outline of the shape, <paramref name="width"/> pixels wide, centred on its edge.</summary>
     public Shape Outline(float width) => new OutlineShape(this, width / 2f);
     public Shape Offset(float dx, float dy) => new OffsetShape(this, dx, dy);
+    /// <summary>The shape turned clockwise (y down) about (cx, cy).</summary>
+    public Shape Rotate(float cx, float cy, float degrees) => new RotatedShape(this, cx, cy, degrees * MathF.PI / 180f);
 
     private sealed class RoundedRectShape(float x, float y, float w, float h, float r) : Shape
     {
         private readonly float cx = x + w / 2f, cy = y + h / 2f, hx = w / 2f, hy = h / 2f, rr = MathF.Min(r, MathF.Min(w, h) / 2f);
         public override (float, float, float, float) Bounds => (x, y, x + w, y + h);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float px, float py)
         {
             float qx = MathF.Abs(px - cx) - hx + rr, qy = MathF.Abs(py - cy) - hy + rr;
@@ -67,6 +72,7 @@ public abstract class Shape
     private sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
     {
         public override (float, float, float, float) Bounds => (cx - rx, cy - ry, cx + rx, cy + ry);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float px, float py)
         {
             if (rx == ry) return MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - rx;
@@ -82,6 +88,7 @@ public abstract class Shape
     private sealed class CapsuleShape(float x1, float y1, float x2, float y2, float r) : Shape
     {
         public override (float, float, float, float) Bounds => (MathF.Min(x1, x2) - r, MathF.Min(y1, y2) - r, MathF.Max(x1, x2) + r, MathF.Max(y1, y2) + r);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float px, float py)
         {
             float dx = x2 - x1, dy = y2 - y1;
@@ -109,6 +116,7 @@ public abstract class Shape
 
         public override (float, float, float, float) Bounds => (cx - radius - half, cy - radius - half, cx + radius + half, cy + radius + half);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float px, float py)
         {
             float dx = px - cx, dy = py - cy;
@@ -136,6 +144,7 @@ public abstract class Shape
 
         public override (float, float, float, float) Bounds => bounds;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float px, float py)
         {
             float best = float.MaxValue;
@@ -173,6 +182,7 @@ public abstract class Shape
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => mode switch
         {
             Mode.Union => MathF.Min(a.Distance(x, y), b.Distance(x, y)),
@@ -187,6 +197,7 @@ public abstract class Shape
         {
             get { var (x0, y0, x1, y1) = inner.Bounds; return (x0 - amount, y0 - amount, x1 + amount, y1 + amount); }
         }
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(x, y) - amount;
     }
 
@@ -196,6 +207,7 @@ public abstract class Shape
         {
             get { var (x0, y0, x1, y1) = inner.Bounds; return (x0 - half, y0 - half, x1 + half, y1 + half); }
         }
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => MathF.Abs(inner.Distance(x, y)) - half;
     }
 
@@ -205,6 +217,32 @@ public abstract class Shape
         {
             get { var (x0, y0, x1, y1) = inner.Bounds; return (x0 + dx, y0 + dy, x1 + dx, y1 + dy); }
         }
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(x - dx, y - dy);
+    }
+
+    private sealed class RotatedShape(Shape inner, float cx, float cy, float radians) : Shape
+    {
+        private readonly float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+
+        public override (float, float, float, float) Bounds
+        {
+            get
+            {
+                var (x0, y0, x1, y1) = inner.Bounds;
+                float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+                foreach (var (x, y) in new[] { (x0, y0), (x1, y0), (x0, y1), (x1, y1) })
+                {
+                    float rx = cx + (x - cx) * cos - (y - cy) * sin, ry = cy + (x - cx) * sin + (y - cy) * cos;
+                    minX = MathF.Min(minX, rx); maxX = MathF.Max(maxX, rx);
+                    minY = MathF.Min(minY, ry); maxY = MathF.Max(maxY, ry);
+                }
+                return (minX, minY, maxX, maxY);
+            }
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public override float Distance(float x, float y) =>
+            inner.Distance(cx + (x - cx) * cos + (y - cy) * sin, cy - (x - cx) * sin + (y - cy) * cos);
     }
 }
