@@ -1,9 +1,513 @@
+using System.Numerics;
+using Wordbridge.Game.Art;
+using Wordbridge.Game.Content;
+using Wordbridge.Game.Shell;
+using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Scenes;
 
-/// <summary>Builds the scene's objects, templates and wiring.</summary>
+/// <summary>
+/// The word-search scene: the category and level menu over the level screen (top bar, clock and running rating,
+/// the letter grid, the word labels, the level-start cover, the new-word effect and the end panel), with room for
+/// the banner at the bottom of the screen.
+/// </summary>
 public static class WordSearchScene
 {
-    public static void Build(Stage stage) => PlaceholderScene.Build(stage, "WordSearchScene");
+    // Layout of the 1080 x 1920 screen, y up.
+    private const float ScreenW = 1080f, ScreenH = 1920f;
+    private const float BannerRoom = AdsService.BannerHeight;
+    private const float Margin = 40f;
+    private const float TopBarHeight = 150f, StatusHeight = 116f;
+    private const float BoardSide = ScreenW - 2 * Margin;
+    private const float BoardTop = ScreenH - TopBarHeight - StatusHeight - 14f;
+    private const float LabelsTop = BoardTop - BoardSide - 18f;
+    private const float LabelColumns = 3, LabelSpacingX = 12f, LabelSpacingY = 8f;
+    private const float LabelHeight = 100f;
+    private const float MenuHeaderHeight = 220f;
+    private const float ViewportBottom = BannerRoom + 40f;
+    private const float ViewportHeight = ScreenH - MenuHeaderHeight - ViewportBottom;
+
+    public static void Build(Stage stage)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.Rect.Stretch();
+        canvas.AddComponent<Image>().Colour = Palette.Background;
+
+        var level = new SceneObject("LevelScreen", canvas);
+        level.Rect.Stretch();
+        var ws = BuildBoard(level);
+        BuildTopBar(level, ws);
+        BuildStatusRow(level, ws);
+        BuildLabels(level, ws);
+        BuildEndPanel(canvas, ws);
+        var menu = BuildMenu(canvas, ws);
+        // The menu stays drawn above the level screen until a level starts.
+        menu.SetAsLastSibling();
+        canvas.AddComponent<MenuOrLevel>().Setup(ws, menu);
+    }
+
+    // ---- board -------------------------------------------------------------------------------------------
+
+    private static WordSearch BuildBoard(SceneObject parent)
+    {
+        var board = new SceneObject("Grid", parent);
+        board.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, BoardSide), new Vector2(0, BoardTop - BoardSide), new Vector2(0.5f, 0));
+        var boardImage = board.AddComponent<Image>();
+        boardImage.Colour = Palette.Surface;
+        boardImage.CornerRadius = 36;
+        var layout = board.AddComponent<GridLayout>();
+        layout.Padding = Padding.All(14);
+        layout.Spacing = new Vector2(4, 4);
+
+        var ws = new WordSearch
+        {
+            categories = Catalog.Categories(),
+            effectTime = 1.2f,
+            center = true,
+            fadespeed = 1.8f,
+            triesBeforeResetting = 400,
+            wordEffects = true,
+            newWordEffectTime = 1.1f,
+            wordEffectSpeed = 150f,
+            textFileWords = true,
+            includeWordsWithSameLength = false,
+            GivenTimePerWord = 17f,
+        };
+        for (int d = 0; d < 8; d++) ws.enabledDirections[d] = true;
+
+        var touch = new DrawLinesTouchInput();
+        var mouse = new DrawLinesMouseInput();
+        foreach (var input in new DrawLinesInput[] { touch, mouse })
+        {
+            input.lineWithCellWidth = true;
+            input.lineWidth = 60f;
+            input.lineEndLength = 0.96f;
+            input.lineTransparency = 0.55f;
+            input.randomColors = true;
+            DrawLinesInput owner = input;
+            input.line = new Template("Line", hidden => MakeLine(hidden, ws, owner));
+            // The word search's first frame switches the touch variant on; the mouse variant is there for whoever wants it.
+            input.Enabled = false;
+        }
+        ws.characterCell = new Template("Cell", hidden => MakeCell(hidden, ws));
+
+        var effect = new SceneObject("WordEffect", board);
+        effect.AddComponent<LayoutElement>();
+        effect.Rect.Place(new Vector2(0, 1), new Vector2(720, 120), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var effectText = effect.AddComponent<Text>();
+        effectText.FontSize = 84;
+        effectText.Bold = true;
+        effectText.Colour = Palette.Primary;
+        var outline = effect.AddComponent<Outline>();
+        outline.Colour = Palette.TextDark;
+        outline.Thickness = 5;
+        ws.wordEffectLabel = effectText;
+
+        // Components go on after the children, so that the word search finds its effect label at its first frame.
+        board.AddComponent(ws);
+        board.AddComponent(touch);
+        board.AddComponent(mouse);
+
+        // The cover is the board's own colour: fading it out makes the new letters appear.
+        var cover = new SceneObject("StartCover", parent);
+        cover.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, BoardSide), new Vector2(0, BoardTop - BoardSide), new Vector2(0.5f, 0));
+        var coverImage = cover.AddComponent<Image>();
+        coverImage.Colour = Palette.Surface;
+        coverImage.CornerRadius = 36;
+        coverImage.RaycastTarget = false;
+        var group = cover.AddComponent<FadingGroup>();
+        group.BlocksRaycasts = false;
+        ws.startLevelUI = group;
+        return ws;
+    }
+
+    private static SceneObject MakeCell(SceneObject hidden, WordSearch ws)
+    {
+        var cell = new SceneObject("Cell", hidden);
+        cell.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        var letter = new SceneObject("Letter", cell);
+        letter.Rect.Stretch();
+        var text = letter.AddComponent<Text>();
+        text.FontSize = MathF.Max(24f, ws.width * 0.6f);
+        text.Bold = true;
+        text.Colour = Palette.TextDark;
+        return cell;
+    }
+
+    // A capsule as thick as a cell, first shown as a dot on the pressed cell until the pointer moves.
+    private static SceneObject MakeLine(SceneObject hidden, WordSearch ws, DrawLinesInput input)
+    {
+        var line = new SceneObject("Line", hidden);
+        line.AddComponent<LayoutElement>();
+        float thickness = input.lineWithCellWidth ? ws.width : input.lineWidth;
+        Vector2 at = input.startCharacterCell?.label?.Object.Parent?.Rect.AnchoredPosition ?? Vector2.Zero;
+        line.Rect.Place(new Vector2(0, 1), new Vector2(ws.width * input.lineEndLength, thickness), at, new Vector2(0.5f, 0.5f));
+        var image = line.AddComponent<Image>();
+        image.Colour = Palette.Primary.WithAlpha(input.lineTransparency);
+        image.CornerRadius = thickness * 0.5f;
+        image.RaycastTarget = false;
+        return line;
+    }
+
+    // ---- top bar and status row --------------------------------------------------------------------------
+
+    private static void BuildTopBar(SceneObject parent, WordSearch ws)
+    {
+        var bar = new SceneObject("TopBar", parent);
+        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(ScreenW, TopBarHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        bar.AddComponent<Image>().Colour = Palette.Primary;
+
+        var back = IconButton(bar, "PlayingBack", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(Margin + 56, 0));
+        back.Object.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Playing;
+        back.AddAction(() => ws.newGame(true));
+
+        var title = Label(bar, "LevelTitle", "", 50, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(620, 110), Vector2.Zero, bold: true);
+        title.ShrinkToFit = true;
+        ws.levelLabel = title;
+
+        var hints = Panel(bar, "Hints", new Vector2(1, 0.5f), new Vector2(190, 96), new Vector2(-Margin - 95, 0), Palette.PrimaryDark, 48);
+        Icon(hints, "HintIcon", Pictures.Hint(), new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(50, 0));
+        ws.HintCount = Label(hints, "HintCount", "0", 50, Colour.White, new Vector2(1, 0.5f), new Vector2(100, 90), new Vector2(-62, 0), bold: true);
+    }
+
+    private static void BuildStatusRow(SceneObject parent, WordSearch ws)
+    {
+        var row = new SceneObject("Status", parent);
+        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(ScreenW, StatusHeight), new Vector2(0, -TopBarHeight), new Vector2(0.5f, 1));
+
+        var clock = Panel(row, "Clock", new Vector2(0, 0.5f), new Vector2(250, 92), new Vector2(Margin + 125, 0), Palette.TextDark, 46);
+        Icon(clock, "ClockIcon", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(60, 60), new Vector2(52, 0));
+        var timer = Label(clock, "Timer", "", 56, new Colour(0.2f, 0.95f, 0.45f), new Vector2(1, 0.5f), new Vector2(150, 88), new Vector2(-85, 0), bold: true);
+        ws.TimerLabel = timer;
+
+        BuildRunningRating(row);
+
+        var undo = IconButton(row, "Undo", Pictures.Undo(), new Vector2(1, 0.5f), new Vector2(96, 96), new Vector2(-Margin - 48, 0));
+        undo.AddAction(() => ws.Object.GetComponents<DrawLinesInput>().FirstOrDefault(i => i.IsActiveAndEnabled)?.undo());
+    }
+
+    // Stars light as the clock allows; during the first seconds a cup shows the fastest grade, and after a
+    // time-out a red clock shows that the level started over.
+    private static void BuildRunningRating(SceneObject parent)
+    {
+        var rating = new SceneObject("Rating", parent) { Tag = "Achievements" };
+        rating.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 100), Vector2.Zero);
+        var stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+            stars[i] = Icon(rating, "Star" + i, Pictures.Star(true), new Vector2(0.5f, 0.5f), new Vector2(84, 84), new Vector2(-92 + 92 * i, 0));
+        var cup = Icon(rating, "Cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(110, 56), new Vector2(0, -52));
+        var restart = Icon(rating, "Restart", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(76, 76), Vector2.Zero);
+        restart.Colour = Palette.Danger;
+
+        var anim = rating.AddComponent<AnimationController>();
+        void Show(int lit, bool showCup, bool showRestart, float t)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                stars[i].Sprite = Pictures.Star(i < lit);
+                stars[i].Object.SetActive(!showRestart);
+            }
+            cup.Object.SetActive(showCup);
+            restart.Object.SetActive(showRestart);
+            float pulse = 1f + 0.08f * MathF.Sin(t * 6f);
+            cup.Rect.LocalScale = new Vector2(pulse, pulse);
+            restart.Rect.LocalScale = new Vector2(pulse, pulse);
+        }
+        anim.AddState("none", a => a.GetBool("none"), t => Show(0, false, false, t))
+            .AddState("star1", a => a.GetBool("star1"), t => Show(1, false, false, t))
+            .AddState("star2", a => a.GetBool("star2"), t => Show(2, false, false, t))
+            .AddState("star3", a => a.GetBool("star3"), t => Show(3, false, false, t))
+            .AddState("restart", a => a.GetBool("restart"), t => Show(0, false, true, t))
+            .AddState("cup", _ => true, t => Show(3, true, false, t));
+    }
+
+    // ---- word labels -------------------------------------------------------------------------------------
+
+    private static void BuildLabels(SceneObject parent, WordSearch ws)
+    {
+        var list = new SceneObject("WordLabels", parent);
+        list.Rect.Place(new Vector2(0, 0), new Vector2(BoardSide, 0), new Vector2(Margin, LabelsTop), new Vector2(0, 1));
+        var layout = list.AddComponent<GridLayout>();
+        layout.FixedColumns = (int)LabelColumns;
+        float labelWidth = (BoardSide - (LabelColumns - 1) * LabelSpacingX) / LabelColumns;
+        layout.CellSize = new Vector2(labelWidth, LabelHeight);
+        layout.Spacing = new Vector2(LabelSpacingX, LabelSpacingY);
+        ws.wordLabelList = list;
+        ws.wordLabel = new Template("WordLabel", hidden => MakeWordLabel(hidden, labelWidth));
+    }
+
+    private static SceneObject MakeWordLabel(SceneObject hidden, float width)
+    {
+        var label = new SceneObject("WordLabel", hidden);
+        label.Rect.Place(new Vector2(0, 1), new Vector2(width, LabelHeight), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var image = label.AddComponent<Image>();
+        image.Colour = Palette.Surface;
+        image.CornerRadius = 24;
+
+        var textObject = new SceneObject("Text", label);
+        textObject.Rect.Stretch(14, 6, 14, 6);
+        var text = textObject.AddComponent<Text>();
+        text.FontSize = 40;
+        text.Bold = true;
+        text.Wrap = true;
+        text.ShrinkToFit = true;
+        text.MinFontSize = 22;
+        text.Colour = Palette.TextDark;
+
+        // Child 1 holds the tick, a badge on the label's top-right corner.
+        var tickHolder = new SceneObject("TickHolder", label);
+        tickHolder.Rect.Place(new Vector2(1, 1), new Vector2(50, 50), new Vector2(-8, -8), new Vector2(0.5f, 0.5f));
+        var tick = new SceneObject("Tick", tickHolder);
+        tick.Rect.Stretch();
+        var tickImage = tick.AddComponent<Image>();
+        tickImage.Sprite = Pictures.Tick();
+        tickImage.RaycastTarget = false;
+        tick.SetActive(false);
+
+        var handler = label.AddComponent<WordLabelTranslationHandler>();
+        var button = label.AddComponent<Button>();
+        label.AddComponent<ButtonClickSound>();
+        button.AddAction(handler.TranslationButtonClick);
+        return label;
+    }
+
+    // ---- end panel ---------------------------------------------------------------------------------------
+
+    private static void BuildEndPanel(SceneObject parent, WordSearch ws)
+    {
+        var panel = new SceneObject("EndPanel", parent);
+        panel.Rect.Stretch();
+        var shade = panel.AddComponent<Image>();
+        shade.Colour = new Colour(0.06f, 0.09f, 0.16f, 0.62f);
+        var group = panel.AddComponent<FadingGroup>();
+
+        var card = Panel(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 1040), Vector2.Zero, Palette.Surface, 56);
+        var picture = Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(720, 360), new Vector2(0, -250));
+        picture.PreserveAspect = true;
+        ws.EndPanelImage = picture;
+
+        var next = TextButton(card, "NextLevel", "nextLevel", Palette.Success, new Vector2(0, -80));
+        next.AddAction(() => ws.newGame(false));
+        var categories = TextButton(card, "Categories", "categories", Palette.Primary, new Vector2(0, -260));
+        categories.AddAction(() => ws.newGame(true));
+
+        const float offscreen = -1500f;
+        var anim = panel.AddComponent<AnimationController>();
+        anim.AddState("shown", a => a.GetBool("done"), t =>
+        {
+            group.Alpha = MathF.Min(1f, t / 0.3f);
+            group.BlocksRaycasts = true;
+            card.Rect.AnchoredY = offscreen * (1f - Easings.Apply(Easing.OutBack, MathF.Min(1f, t / 0.55f)));
+        });
+        anim.AddState("hidden", _ => true, _ =>
+        {
+            group.Alpha = 0f;
+            group.BlocksRaycasts = false;
+            card.Rect.AnchoredY = offscreen;
+        });
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        card.Rect.AnchoredY = offscreen;
+        ws.endPanelAnimator = anim;
+    }
+
+    // ---- menu --------------------------------------------------------------------------------------------
+
+    private static SceneObject BuildMenu(SceneObject parent, WordSearch ws)
+    {
+        var menu = new SceneObject("MenuScreen", parent);
+        menu.Rect.Stretch();
+        menu.AddComponent<Image>().Colour = Palette.Background;
+
+        var header = new SceneObject("Header", menu);
+        header.Rect.Place(new Vector2(0.5f, 1), new Vector2(ScreenW, MenuHeaderHeight - 30), Vector2.Zero, new Vector2(0.5f, 1));
+        header.AddComponent<Image>().Colour = Palette.Primary;
+
+        var back = Panel(header, "MenuBack", new Vector2(0, 0.5f), new Vector2(260, 104), new Vector2(Margin + 130, 0), Palette.PrimaryDark, 52);
+        var backButton = back.AddComponent<Button>();
+        back.AddComponent<ButtonClickSound>();
+        back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
+        backButton.AddAction(() => back.Stage.LoadScene(GameScenes.Start));
+        Icon(back, "BackIcon", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(52, 0));
+        var caption = Label(back, "BackCaption", "Back", 40, Colour.White, new Vector2(1, 0.5f), new Vector2(170, 90), new Vector2(-95, 0), bold: true);
+        caption.ShrinkToFit = true;
+        caption.Object.Tag = "backButton";
+
+        Icon(header, "Flag1", Pictures.Flag("gb"), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
+        Icon(header, "Flag2", Pictures.Flag(GameApp.Options.Pack), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
+        Label(header, "Title", "Wordbridge", 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(380, 110), new Vector2(-30, 0), bold: true).ShrinkToFit = true;
+
+        var viewport = new SceneObject("Viewport", menu);
+        viewport.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, ViewportHeight), new Vector2(0, ViewportBottom), new Vector2(0.5f, 0));
+        var catcher = viewport.AddComponent<Image>();
+        catcher.Colour = Colour.Clear;
+        var scroll = viewport.AddComponent<ScrollView>();
+        ws.Viewport = viewport.Rect;
+
+        var list = new SceneObject("CategoryList", viewport);
+        list.Rect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        list.Rect.Pivot = new Vector2(0.5f, 1);
+        list.Rect.SizeDelta = Vector2.Zero;
+        list.Rect.AnchoredPosition = Vector2.Zero;
+        list.AddComponent<ContentSizeFitter>();
+        list.AddComponent<VerticalLayoutHandle>().space = 18f;
+        scroll.Content = list.Rect;
+        ws.categoryList = list;
+
+        ws.categoryButton = new Template("CategoryButton", MakeCategoryButton);
+        ws.LevelUIPrefab = new Template("LevelList", MakeLevelList);
+        ws.levelButtonPrefab = new Template("LevelButton", MakeLevelButton);
+        return menu;
+    }
+
+    private static SceneObject MakeCategoryButton(SceneObject hidden)
+    {
+        var button = new SceneObject("CategoryButton", hidden);
+        button.Rect.Place(new Vector2(0, 1), new Vector2(BoardSide, 190), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var image = button.AddComponent<Image>();
+        image.CornerRadius = 32;
+        button.AddComponent<Button>().Interactable = false;
+        button.AddComponent<ButtonClickSound>();
+        AddLock(button, 32, 96);
+        return button;
+    }
+
+    private static SceneObject MakeLevelList(SceneObject hidden)
+    {
+        var list = new SceneObject("LevelList", hidden) { Tag = "levelUI" };
+        list.Rect.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
+        list.Rect.Pivot = new Vector2(0.5f, 1);
+        list.Rect.SizeDelta = new Vector2(-48, 0);
+        list.Rect.AnchoredPosition = new Vector2(0, 0);
+        var image = list.AddComponent<Image>();
+        image.Colour = Palette.BackgroundDeep;
+        image.CornerRadius = 20;
+        image.RaycastTarget = false;
+        list.AddComponent<RectMask>();
+        return list;
+    }
+
+    private static SceneObject MakeLevelButton(SceneObject hidden)
+    {
+        var button = new SceneObject("LevelButton", hidden);
+        button.Rect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        button.Rect.Pivot = new Vector2(0.5f, 1);
+        button.Rect.SizeDelta = new Vector2(0, 126);
+        var image = button.AddComponent<Image>();
+        image.CornerRadius = 18;
+        button.AddComponent<Button>().Interactable = false;
+        button.AddComponent<ButtonClickSound>();
+
+        var number = Label(button, "levelText", "", 46, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(260, 100), new Vector2(40 + 130, 0), bold: true);
+        number.Alignment = TextAlign.Left;
+        number.ShrinkToFit = true;
+
+        var best = Label(button, "BestTimeText", "", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(420, 0), bold: true);
+        best.Object.SetActive(false);
+        var clock = Icon(best.Object, "TimeImage", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(52, 52), new Vector2(-100, 0));
+        var marks = new SceneObject("Achievements", clock.Object);
+        marks.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 60), new Vector2(300, 0));
+        var cup = Icon(marks, "cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(110, 56), Vector2.Zero);
+        cup.PreserveAspect = true;
+        cup.Object.SetActive(false);
+        for (int lit = 1; lit <= 3; lit++)
+        {
+            var stars = new SceneObject("star" + lit, marks);
+            stars.Rect.Stretch();
+            for (int i = 0; i < 3; i++)
+                Icon(stars, "Star" + i, Pictures.Star(i < lit), new Vector2(0.5f, 0.5f), new Vector2(48, 48), new Vector2(-52 + 52 * i, 0));
+            stars.SetActive(false);
+        }
+        AddLock(button, 18, 64);
+        return button;
+    }
+
+    // A grey veil with a padlock, shown while the button is locked.
+    private static void AddLock(SceneObject button, float radius, float iconSize)
+    {
+        var veil = new SceneObject("Lock", button);
+        veil.Rect.Stretch();
+        var shade = veil.AddComponent<Image>();
+        shade.Colour = Palette.Locked.WithAlpha(0.72f);
+        shade.CornerRadius = radius;
+        shade.RaycastTarget = false;
+        var padlock = Icon(veil, "Padlock", Pictures.Lock(), new Vector2(1, 0.5f), new Vector2(iconSize, iconSize), new Vector2(-iconSize, 0));
+        padlock.RaycastTarget = false;
+    }
+
+    // ---- small builders ----------------------------------------------------------------------------------
+
+    private static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour, float radius)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, size, position, new Vector2(0.5f, 0.5f));
+        var image = o.AddComponent<Image>();
+        image.Colour = colour;
+        image.CornerRadius = radius;
+        return o;
+    }
+
+    private static Image Icon(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, size, position, new Vector2(0.5f, 0.5f));
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 anchor, Vector2 box, Vector2 position, bool bold = false)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, box, position, new Vector2(0.5f, 0.5f));
+        var text = o.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Colour = colour;
+        text.Bold = bold;
+        return text;
+    }
+
+    private static Button IconButton(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var image = Icon(parent, name, sprite, anchor, size, position);
+        image.RaycastTarget = true;
+        var button = image.Object.AddComponent<Button>();
+        image.Object.AddComponent<ButtonClickSound>();
+        return button;
+    }
+
+    private static Button TextButton(SceneObject parent, string name, string captionTag, Colour colour, Vector2 position)
+    {
+        var o = Panel(parent, name, new Vector2(0.5f, 0.5f), new Vector2(660, 140), position, colour, 70);
+        var button = o.AddComponent<Button>();
+        o.AddComponent<ButtonClickSound>();
+        var caption = Label(o, "Caption", "", 56, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(600, 120), Vector2.Zero, bold: true);
+        caption.ShrinkToFit = true;
+        caption.Object.Tag = captionTag;
+        return button;
+    }
+
+    /// <summary>Shows the menu until a level has started, then the level screen beneath it.</summary>
+    private sealed class MenuOrLevel : Component
+    {
+        private WordSearch? _wordSearch;
+        private SceneObject? _menu;
+
+        public void Setup(WordSearch wordSearch, SceneObject menu)
+        {
+            _wordSearch = wordSearch;
+            _menu = menu;
+        }
+
+        // A started level has its grid side; the menu is never built then, or is left for good.
+        protected override void OnTick()
+        {
+            if (_wordSearch is null || _menu is null) return;
+            bool showMenu = _wordSearch.size == 0;
+            if (_menu.ActiveSelf != showMenu) _menu.SetActive(showMenu);
+        }
+    }
 }
