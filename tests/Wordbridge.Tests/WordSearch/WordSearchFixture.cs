@@ -91,6 +91,16 @@ public sealed class WordSearchFixture : IDisposable
         layout.Spacing = new Vector2(4, 4);
         layout.Padding = new Padding(10, 10, 0, 0);
         var game = gridObject.AddComponent<WordSearch>();
+        var touch = gridObject.AddComponent<DrawLinesTouchInput>();
+        touch.Enabled = false;
+        touch.line = new Template("Line", parent =>
+        {
+            var line = new SceneObject(stage, "Line", parent);
+            line.AddComponent<Image>();
+            return line;
+        });
+        touch.lineWithCellWidth = true;
+        touch.lineEndLength = 1f;
 
         foreach (var c in _categories)
         {
@@ -113,6 +123,7 @@ public sealed class WordSearchFixture : IDisposable
             var label = new SceneObject(stage, "Label", parent);
             label.Rect.SizeDelta = new Vector2(400, 60);
             new SceneObject(stage, "Text", label).AddComponent<Text>();
+            label.AddComponent<WordLabelTranslationHandler>();
             var tickHolder = new SceneObject(stage, "TickHolder", label);
             new SceneObject(stage, "Tick", tickHolder);
             return label;

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Tests.WordSearchGame;
+
+using Wordbridge.Game.WordSearchGame;
+
+public class PlayTests
+{
+    private static WordSearchFixture Level(int size = 10, int words = 4, int levels = 1, Action<WordSearch>? configure = null) =>
+        WordSearchFixture.Start(new FixtureCategory("Animals", WordFileTests.Animals, Enumerable.Repeat((size, words), levels).ToArray()),
+            configure: configure);
+
+    private static bool Draw(WordSearchFixture f, int from, int to, bool removeLine = false) =>
+        f.Game.drewNewLine(from, to, removeLine, new Vector2(100, 200));
+
+    [Fact]
+    public void A_line_matches_a_word_when_it_joins_its_two_end_cells_in_either_order()
+    {
+        using var f = Level();
+        var (a, b) = (f.Game.allWordData[0], f.Game.allWordData[1]);
+        Assert.False(Draw(f, a.startPosition, a.startPosition));
+        Assert.False(Draw(f, a.startPosition, b.endPosition));
+        Assert.False(a.found || b.found);
+        Assert.True(Draw(f, a.endPosition, a.startPosition));
+        Assert.True(a.found);
+        Assert.True(Draw(f, b.startPosition, b.endPosition));
+        Assert.True(b.found);
+    }
+
+    [Fact]
+    public void A_one_letter_word_matches_any_line_with_one_end_on_its_cell_but_not_a_line_from_the_cell_to_itself()
+    {
+        using var f = WordSearchFixture.Start(new FixtureCategory("Fixed", null, (6, 2)), configure: g =>
+        {
+            g.textFileWords = false;
+            g.categories[0].wordPuzzles[0].words = new List<string> { "a", "bcd" };
+        });
+        var a = f.Game.allWordData[0];
+        Assert.False(Draw(f, a.startPosition, a.startPosition));
+        int other = a.startPosition == 0 ? 1 : 0;
+        Assert.True(Draw(f, other, a.startPosition));
+        Assert.True(a.found);
+    }
+
+    [Fact]
+    public void Taking_back_a_line_hides_the_tick_and_drawing_a_found_word_again_shows_the_effect_again()
+    {
+        using var f = Level();
+        f.Test.Wait(1.1f);
+        var w = f.Game.allWordData[0];
+        var effect = f.Game.wordEffectLabel!;
+        Assert.True(Draw(f, w.startPosition, w.endPosition));
+        Assert.True(w.labelCheckmark!.ActiveSelf);
+        Assert.True(effect.Object.ActiveSelf);
+        Assert.Equal(w.word, effect.Content);
+        float y = effect.Rect.WorldPosition.Y;
+        f.Test.Step(10);
+        Assert.True(effect.Rect.WorldPosition.Y > y, "the effect does not rise");
+        f.Test.Wait(1f);
+        Assert.False(effect.Object.ActiveSelf);
+
+        Assert.False(Draw(f, w.startPosition, w.endPosition, removeLine: true));
+        Assert.False(w.found);
+        Assert.False(w.labelCheckmark.ActiveSelf);
+
+        Assert.True(Draw(f, w.startPosition, w.endPosition));
+        Assert.True(Draw(f, w.endPosition, w.startPosition));
+        Assert.True(effect.Object.ActiveSelf);
+        Assert.True(w.labelCheckmark.ActiveSelf);
+    }
+
+    // N = 8 words: elapsed, time left and the picture on the end panel.
+    [Theory]
+    [InlineData(24f, 56f, "cup")]
+    [InlineData(24f, 1f, "cup")]
+    [InlineData(24.5f, 31f, "star3")]
+    [InlineData(24.5f, 30f, "star2")]
+    [InlineData(24.5f, 15.5f, "star2")]
+    [InlineData(24.5f, 15f, "star1")]
+    [InlineData(24.5f, 5f, "none")]
+    public void The_end_panel_shows_a_cup_within_three_seconds_a_word_and_otherwise_stars_by_the_time_left(float elapsed, float left, string picture)
+    {
+        using var f = Level(words: 8);
+        f.Game.Timer = elapsed + left;
+        f.Game.RemainingTime = left;
+        f.FindAllWords();
+        Assert.Equal(picture, f.Game.EndPanelImage!.Sprite!.Name);
+        Assert.True(f.Game.levelDone);
+        Assert.True(f.Game.endPanelAnimator!.GetBool("done"));
+        Assert.False(f.Game.IsTimerSet);
+        Assert.Contains(f.Test.Audio.Played, p => p.Clip is "slot6" or "slot7" or "slot8");
+        var w = f.Game.allWordData[0];
+        Assert.False(Draw(f, w.startPosition, w.endPosition));
+    }
+
+    [Fact]
+    public void The_best_time_is_whole_seconds_and_only_a_strictly_faster_finish_replaces_it()
+    {
+        using var f = Level(levels: 3);
+        foreach (var (elapsed, stored) in new[] { (41.7f, 41), (41.3f, 41), (40.9f, 40) })
+        {
+            f.Game.Timer = 100f;
+            f.Game.RemainingTime = 100f - elapsed;
+            f.FindAllWords();
+            Assert.Equal(stored, f.Prefs.GetInt("0_0Best", -1));
+            f.Prefs.SetInt("LastLevel", 0);
+            f.Game.newGame(false);
+            f.Test.Step();
+        }
+    }
+
+    // Two categories of two levels: where the stored progress goes after finishing each level.
+    [Theory]
+    [InlineData(0, 0, 0, 1, false)]
+    [InlineData(0, 1, 1, 0, false)]
+    [InlineData(1, 0, 1, 1, false)]
+    [InlineData(1, 1, 1, 1, true)]
+    public void Finishing_a_level_stores_the_next_level_or_the_next_category(int category, int level, int nextCategory, int nextLevel, bool menu)
+    {
+        var categories = new[]
+        {
+            new FixtureCategory("Animals", WordFileTests.Animals, (8, 3), (8, 3)),
+            new FixtureCategory("Pets", WordFileTests.Animals, (8, 3), (8, 3)),
+        };
+        using var f = WordSearchFixture.Start(categories, category, level);
+        f.FindAllWords();
+        Assert.Equal((nextCategory, nextLevel), (f.Game.categoryIndex, f.Game.gameLevel));
+        Assert.Equal(menu, f.Game.backToMenu);
+        f.Game.newGame(false);
+        Assert.Equal(menu ? (-1, 0) : (nextCategory, nextLevel), (f.Game.categoryIndex, f.Game.gameLevel));
+        Assert.True(f.Stage.SceneLoadPending);
+    }
+
+    [Fact]
+    public void An_80_second_clock_shows_80_in_the_first_second_1_in_the_last_and_0_just_before_the_time_out()
+    {
+        using var f = Level(words: 8);
+        var clock = f.Game.TimerLabel!;
+        Assert.Equal(80f, f.Game.Timer);
+        Assert.Equal("80", clock.Content);
+        f.Test.Step(58);
+        Assert.Equal("80", clock.Content);
+        f.Test.Step(2);
+        Assert.Equal("79", clock.Content);
+        Assert.True(clock.Colour.R > 0 && clock.Colour.A == 1f);
+
+        f.Game.RemainingTime = 0.5f;
+        f.Test.Step();
+        Assert.Equal("1", clock.Content);
+        f.Game.RemainingTime = 0.01f;
+        f.Test.Step();
+        Assert.Equal("0", clock.Content);
+        Assert.True(f.Game.RemainingTime < 0);
+        f.Test.Step();
+        Assert.Equal(80f, f.Game.RemainingTime);
+    }
+
+    [Fact]
+    public void A_time_out_reshuffles_with_new_words_hidden_ticks_no_lines_and_a_full_green_clock()
+    {
+        using var f = Level(words: 4);
+        f.Test.Wait(1.1f);
+        var game = f.Game;
+        var labels = game.wordLabelObjects.ToList();
+        var oldWords = game.wordsOnGrid.ToList();
+        var oldCells = game.characterCells.ToList();
+        var w = game.allWordData[0];
+        Assert.True(Draw(f, w.startPosition, w.endPosition));
+        var keptLine = new SceneObject(f.Stage, "1-2", game.Object);
+        game.lines.Add(keptLine);
+        var stars = game.achievements!;
+        stars.SetBool("star3", true);
+
+        game.RemainingTime = -0.001f;
+        f.Test.Step();
+
+        foreach (var p in new[] { "star1", "star2", "star3", "none" }) Assert.False(stars.GetBool(p), p);
+        Assert.True(stars.GetBool("restart"));
+        Assert.NotEqual(oldWords, game.wordsOnGrid);
+        Assert.Equal(labels, game.wordLabelObjects);
+        Assert.Equal(game.wordsOnLabels, labels.Select(l => l.GetChild(0).GetComponent<Text>()!.Content));
+        Assert.All(game.allWordData, d => Assert.False(d.found || d.labelCheckmark!.ActiveSelf));
+        Assert.Empty(game.lines);
+        Assert.False(keptLine.Exists);
+        Assert.All(oldCells, c => Assert.False(c.Exists));
+        Assert.Equal(100, game.characterCells.Count);
+        Assert.Equal(game.Timer, game.RemainingTime);
+        Assert.Equal(new Colour(0, 1, 0, 1), game.TimerLabel!.Colour);
+
+        // No grade until more than 3 s a word (12 s) have passed since the re-shuffle; then 28 s of 40 are left.
+        f.Test.Wait(11.9f);
+        Assert.False(stars.GetBool("star2"));
+        f.Test.Wait(0.2f);
+        Assert.True(stars.GetBool("star2"));
+        Assert.True(stars.GetBool("restart"));
+    }
+
+    [Fact]
+    public void The_cover_fades_out_once_the_grid_is_built()
+    {
+        using var f = Level();
+        var cover = f.Game.startLevelUI!;
+        Assert.True(f.Game.fade);
+        f.Test.Wait(0.3f);
+        Assert.InRange(cover.Alpha, 0.01f, 0.99f);
+        f.Test.Wait(0.5f);
+        Assert.False(f.Game.fade);
+        Assert.False(cover.Object.ActiveSelf);
+    }
+}
