@@ -1,4 +1,5 @@
 using Wordbridge.Game.Scenes;
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game;
@@ -14,6 +15,7 @@ public static class GameApp
         if (!GameOptions.Packs.Contains(options.Pack))
             throw new ArgumentException($"Unknown pack '{options.Pack}'; use es, tr or fi.", nameof(options));
         Options = options;
+        SoundManager.Reseed(options.Seed);
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError);
         var stage = new Stage(new StageOptions
         {
@@ -21,7 +23,8 @@ public static class GameApp
             Prefs = new PreferenceStore(options.PrefsPath, log),
             Log = log,
             Seed = options.Seed,
-            Audio = audio,
+            // Muted runs play into the silent backend, whatever the front end offers.
+            Audio = options.Mute ? null : audio,
             DataFolder = options.DataFolder,
             ThrowOnComponentError = options.ThrowOnComponentError,
         });

@@ -1,9 +1,266 @@
+using System.Numerics;
+using Wordbridge.Game.Art;
+using Wordbridge.Game.Shell;
+using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Scenes;
 
-/// <summary>Builds the scene's objects, templates and wiring.</summary>
+/// <summary>
+/// The start screen and the run's long-lived managers: the title over a coloured header with the pair's flags, the
+/// play button, the three other games, the sound and music switches, the leaderboard and quit, and the quit alert.
+/// </summary>
 public static class StartScene
 {
-    public static void Build(Stage stage) => PlaceholderScene.Build(stage, "StartScene");
+    public const float InterstitialPeriod = 120f;
+    public const float QuitAlertSeconds = 2f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(Stage stage)
+    {
+        var pack = LanguagePacks.For(GameApp.Options.Pack);
+
+        var languages = new SceneObject("LanguageManager").AddComponent<LanguageManager>();
+        languages.Language1 = WordSearch.Language.English;
+        languages.Language2 = LanguageAssetsManager.PartnerOf(pack.AssetLanguage) ?? WordSearch.Language.Spanish;
+        new SceneObject("LanguageAssetsManager").AddComponent<LanguageAssetsManager>().LanguageAsset = pack;
+        var sound = BuildSoundManager();
+        new SceneObject("FacebookSDKManager").AddComponent<FacebookSDKManager>();
+        var initializer = new SceneObject("AdManagerInitializer").AddComponent<AdManagerInitializer>();
+        initializer.AdManagerPrefab = AdManagerTemplate();
+        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+
+        // Answers only the back key (no picture, so no press reaches it): Escape offers quitting.
+        var menu = new SceneObject("Menu");
+        menu.AddComponent<Button>().AddAction(initializer.QuitAlert);
+        menu.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
+
+        var bg = new SceneObject("Background");
+        bg.Rect.Stretch();
+        bg.AddComponent<Image>().Colour = Palette.Background;
+
+        BuildHeader(bg, pack);
+
+        var play = Card(bg, "PlayButton", new Vector2(720, 226), new Vector2(0, -80), Colour.White, 0, shadow: true);
+        play.Tag = "playButton";
+        play.GetComponent<Image>()!.PreserveAspect = true;
+        ClickButton(play, loader.StartButton);
+
+        var more = Label(bg, "MoreGames", "More puzzles", 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -310), bold: true);
+        more.Alignment = TextAlign.Centre;
+        GameCard(bg, "SudokuButton", "Sudoku", Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku));
+        GameCard(bg, "MemoryButton", "Memory", Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory));
+        GameCard(bg, "SlidingButton", "Sliding", Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding));
+
+        var (soundButton, soundImage) = RoundButton(bg, "SoundButton", Pictures.SoundOn(), -345);
+        var (musicButton, musicImage) = RoundButton(bg, "MusicButton", Pictures.MusicOff(), -115);
+        var (leaderboard, _) = RoundButton(bg, "LeaderboardButton", Pictures.Leaderboard(), 115);
+        leaderboard.AddAction(loader.ShowLeaderboard);
+        var (quit, _) = RoundButton(bg, "QuitButton", Pictures.Quit(), 345);
+        quit.AddAction(loader.QUIT);
+        sound.InGameSoundButton = soundButton;
+        sound.InGameSoundImage = soundImage;
+        sound.MusicButton = musicButton;
+        sound.MusicImage = musicImage;
+
+        initializer.QuitAlertObject = BuildQuitAlert(new SceneObject("QuitAlert"), new Vector2(0, -240));
+    }
+
+    /// <summary>The sound manager with its in-game sounds, click, line-start sound and the music loop.</summary>
+    private static SoundManager BuildSoundManager()
+    {
+        var o = new SceneObject("SoundManager");
+        var sm = o.AddComponent<SoundManager>();
+        var audio = o.AddComponent<AudioManager>();
+        float[] volumes = { 0.9f, 0.9f, 0.9f, 0.7f, 0.7f, 0.7f, 1f, 1f, 1f };
+        audio.sounds = SoundBank.InGame.Select((clip, i) => new Sound { clip = clip, name = clip.Name, volume = volumes[i] }).ToArray();
+        sm.ButtonClickSound = Source(o, SoundBank.ButtonClick, SoundManager.ClickVolume);
+        sm.LineStartSound = Source(o, SoundBank.LineStart, SoundManager.LineStartVolume);
+        // The music runs from the start but stays silent until the player switches it on.
+        var music = Source(o, SoundBank.BackgroundMusic, 0f);
+        music.Loop = true;
+        music.PlayOnCreate = true;
+        sm.BackgroundMusic = music;
+        sm.InGameSound = Pictures.SoundOn();
+        sm.NoInGameSound = Pictures.SoundOff();
+        sm.musicSound = Pictures.MusicOn();
+        sm.NoMusicSound = Pictures.MusicOff();
+        return sm;
+    }
+
+    private static AudioSource Source(SceneObject o, AudioClip clip, float volume)
+    {
+        var s = o.AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Volume = volume;
+        s.SpatialBlend = 0;
+        s.DopplerLevel = 0;
+        return s;
+    }
+
+    private static Template AdManagerTemplate()
+    {
+        var popUp = AdPopUpTemplate();
+        return new Template("AdManager", parent =>
+        {
+            var o = new SceneObject("AdManager", parent);
+            var ads = o.AddComponent<AdManager>();
+            ads.InterstitalAdShowPeriod = InterstitialPeriod;
+            ads.RemainingTimetoShowAd = 0;
+            ads.gameMode = AdManager.GameModes.Menu;
+            ads.WannaWatchAdPrefab = popUp;
+            return o;
+        });
+    }
+
+    /// <summary>The reward offer: it covers the whole screen, so no press reaches the paused game beneath.</summary>
+    private static Template AdPopUpTemplate() => new("WannaWatchAd", parent =>
+    {
+        var root = new SceneObject("WannaWatchAd", parent);
+        root.Rect.Stretch();
+        var card = root.AddComponent<Image>();
+        card.PreserveAspect = true;
+        foreach (var (name, x) in new[] { ("Sure", -200f), ("NoThanks", 200f) })
+        {
+            var b = new SceneObject(name, root);
+            b.Rect.Place(Centre, new Vector2(360, 133), new Vector2(x, -250));
+            b.AddComponent<Image>().PreserveAspect = true;
+            b.AddComponent<Button>();
+            b.AddComponent<ButtonClickSound>();
+        }
+        return root;
+    });
+
+    private static void BuildHeader(SceneObject bg, LanguageAsset pack)
+    {
+        var header = new SceneObject("Header", bg);
+        // Taller than its visible part so that only the lower corners show their rounding.
+        header.Rect.Place(new Vector2(0.5f, 1), new Vector2(1080, 1140), new Vector2(0, 80), new Vector2(0.5f, 1));
+        var hi = header.AddComponent<Image>();
+        hi.Colour = Palette.Primary;
+        hi.CornerRadius = 90;
+
+        var title = Label(header, "Title", "Wordbridge", 150, Colour.White, new Vector2(1000, 190), Vector2.Zero, bold: true);
+        Anchor(title.Object, new Vector2(0.5f, 1), new Vector2(0, -270));
+        var tagline = Label(header, "Tagline", "Find the word, learn the pair", 50, Colour.White.WithAlpha(0.85f), new Vector2(1000, 80), Vector2.Zero);
+        Anchor(tagline.Object, new Vector2(0.5f, 1), new Vector2(0, -390));
+
+        string partner = pack.AssetLanguage switch
+        {
+            LanguageAssetsManager.LanguageModes.EnglishTurkish => "Türkçe",
+            LanguageAssetsManager.LanguageModes.EnglishFinnish => "Suomi",
+            _ => "Español",
+        };
+        Flag(header, "flag1", "English", -235);
+        Flag(header, "flag2", partner, 235);
+    }
+
+    private static void Flag(SceneObject header, string tag, string language, float x)
+    {
+        var frame = new SceneObject("Frame" + tag, header);
+        frame.Rect.Place(new Vector2(0.5f, 1), new Vector2(400, 280), new Vector2(x, -660), Centre);
+        var fi = frame.AddComponent<Image>();
+        fi.Colour = Colour.White;
+        fi.CornerRadius = 34;
+        fi.RaycastTarget = false;
+        var flag = new SceneObject(tag, frame) { Tag = tag };
+        flag.Rect.Stretch(14, 14, 14, 14);
+        var image = flag.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        var name = Label(header, "Name" + tag, language, 52, Colour.White, new Vector2(400, 80), Vector2.Zero, bold: true);
+        Anchor(name.Object, new Vector2(0.5f, 1), new Vector2(x, -860));
+    }
+
+    private static void GameCard(SceneObject bg, string name, string caption, Sprite icon, float x, Action onClick)
+    {
+        var card = Card(bg, name, new Vector2(280, 280), new Vector2(x, -490), Palette.Surface, 48, shadow: true);
+        ClickButton(card, onClick);
+        var i = new SceneObject("Icon", card);
+        i.Rect.Place(Centre, new Vector2(150, 150), new Vector2(0, 30));
+        var img = i.AddComponent<Image>();
+        img.Sprite = icon;
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        var label = Label(card, "Label", caption, 44, Palette.TextDark, new Vector2(260, 60), new Vector2(0, -85), bold: true);
+        label.ShrinkToFit = true;
+    }
+
+    private static (Button, Image) RoundButton(SceneObject bg, string name, Sprite icon, float x)
+    {
+        var circle = Card(bg, name, new Vector2(150, 150), new Vector2(x, -720), Palette.Surface, 75, shadow: true);
+        var button = circle.AddComponent<Button>();
+        ButtonClickSound.Rewire(button);
+        var i = new SceneObject("Icon", circle);
+        i.Rect.Place(Centre, new Vector2(96, 96), Vector2.Zero);
+        var img = i.AddComponent<Image>();
+        img.Sprite = icon;
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return (button, img);
+    }
+
+    /// <summary>The quit alert: a dark pill with a line of text that fades out over <see cref="QuitAlertSeconds"/>.</summary>
+    internal static SceneObject BuildQuitAlert(SceneObject alert, Vector2 position)
+    {
+        alert.Rect.Place(Centre, new Vector2(880, 150), position);
+        var image = alert.AddComponent<Image>();
+        image.CornerRadius = 75;
+        image.RaycastTarget = false;
+        var script = alert.AddComponent<QuitAlertScript>();
+        script.StartColor = Palette.TextDark.WithAlpha(0.92f);
+        script.TextStartColor = Colour.White;
+        script.WaitSeconds = QuitAlertSeconds;
+        var text = Label(alert, "Text", "", 50, Colour.White, new Vector2(820, 120), Vector2.Zero, bold: true);
+        text.ShrinkToFit = true;
+        alert.SetActive(false);
+        return alert;
+    }
+
+    /// <summary>A plain rounded rectangle placed from the screen centre, with a soft shadow object just before it.</summary>
+    internal static SceneObject Card(SceneObject parent, string name, Vector2 size, Vector2 position, Colour colour, float radius, bool shadow)
+    {
+        if (shadow)
+        {
+            var s = new SceneObject(name + "Shadow", parent);
+            s.Rect.Place(Centre, size + new Vector2(8, 8), position + new Vector2(0, -10));
+            var si = s.AddComponent<Image>();
+            si.Colour = Palette.Shadow;
+            si.CornerRadius = radius + 4;
+            si.RaycastTarget = false;
+        }
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(Centre, size, position);
+        var img = o.AddComponent<Image>();
+        img.Colour = colour;
+        img.CornerRadius = radius;
+        return o;
+    }
+
+    /// <summary>A button that clicks, then runs its handler.</summary>
+    internal static Button ClickButton(SceneObject o, Action onClick)
+    {
+        var b = o.AddComponent<Button>();
+        ButtonClickSound.Rewire(b, onClick);
+        return b;
+    }
+
+    internal static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 box, Vector2 position, bool bold = false)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(Centre, box, position);
+        var t = o.AddComponent<Text>();
+        t.Content = content;
+        t.FontSize = size;
+        t.Colour = colour;
+        t.Bold = bold;
+        return t;
+    }
+
+    private static void Anchor(SceneObject o, Vector2 anchor, Vector2 position)
+    {
+        o.Rect.SetAnchors(anchor, anchor);
+        o.Rect.AnchoredPosition = position;
+    }
 }

@@ -4,7 +4,7 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.Shell;
 
 /// <summary>
-/// The tutorial: a strip of picture pages moved by swipes (or the arrow keys) and by one button under it, whose last
+/// The tutorial: a strip of picture pages moved by swipes (or the arrow keys) and by one button under it (or Enter), whose last
 /// press leads back to the start screen. Creating it marks the tutorial as seen.
 /// </summary>
 public class TutorialSliderUI : Component
@@ -85,6 +85,7 @@ public class TutorialSliderUI : Component
     {
         if (Input.KeyDown(Key.Right)) Swipe(-1);
         else if (Input.KeyDown(Key.Left)) Swipe(1);
+        else if (Input.KeyDown(Key.Enter) || Input.KeyDown(Key.Space)) BackButton?.Invoke();
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
