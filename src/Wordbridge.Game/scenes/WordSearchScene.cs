@@ -87,8 +87,6 @@ public static class WordSearchScene
             input.randomColors = true;
             DrawLinesInput owner = input;
             input.line = new Template("Line", hidden => MakeLine(hidden, ws, owner));
-            // The word search's first frame switches the touch variant on; the mouse variant is there for whoever wants it.
-            input.Enabled = false;
         }
         ws.characterCell = new Template("Cell", hidden => MakeCell(hidden, ws));
 
@@ -108,6 +106,9 @@ public static class WordSearchScene
         board.AddComponent(ws);
         board.AddComponent(touch);
         board.AddComponent(mouse);
+        // The word search's first frame switches the touch variant on; the mouse variant is there for whoever wants it.
+        touch.Enabled = false;
+        mouse.Enabled = false;
 
         // The cover is the board's own colour: fading it out makes the new letters appear.
         var cover = new SceneObject("StartCover", parent);
