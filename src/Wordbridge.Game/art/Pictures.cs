@@ -42,23 +42,26 @@ public static class Pictures
     public static Sprite TutorialPage(int page, TutorialCaptions captions)
     {
         if (page is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(page), page, "Tutorial pages are 0, 1 and 2.");
-        string text = page switch { 0 => captions.FindWords, 1 => captions.RevealTranslation, _ => captions.BeatTheClock };
-        return Captioned("tutorial:" + page, text, Picture("tutorial:" + page, () => Placeholder(1000, 1500, Palette.Surface)),
-            new SpriteText(text, 0.5f, 0.12f, 0.045f, Palette.TextDark, true, 0.86f));
+        lock (gate)
+        {
+            string key = $"tutorial:{page}|{captions}";
+            if (!sprites.TryGetValue(key, out var s)) sprites[key] = s = TutorialArt.Page(page, captions);
+            return s;
+        }
     }
 
     /// <summary>The end-panel rating picture for 0 to 3 stars.</summary>
     public static Sprite Rating(int stars)
     {
         if (stars is < 0 or > 3) throw new ArgumentOutOfRangeException(nameof(stars), stars, "A rating has 0 to 3 stars.");
-        return Plain("rating:" + stars, Picture("rating:" + stars, () => Placeholder(600, 300, Palette.Gold)));
+        return Plain("rating:" + stars, Picture("rating:" + stars, () => RatingArt.Stars(stars)));
     }
 
-    public static Sprite Cup() => Plain("cup", Picture("cup", () => Placeholder(600, 300, Palette.Gold)));
+    public static Sprite Cup() => Plain("cup", Picture("cup", RatingArt.Cup));
 
     public static Sprite AdPopUp(string text) =>
-        Captioned("adpopup", text, Picture("adpopup", () => Placeholder(900, 700, Palette.Surface)),
-            new SpriteText(text, 0.5f, 0.6f, 0.07f, Palette.TextDark, true, 0.8f));
+        Captioned("adpopup", text, Picture("adpopup", PanelArt.AdPopUp),
+            new SpriteText(text, 0.5f, PanelArt.AdTextY, 0.062f, Palette.TextDark, true, 0.82f));
 
     public static Sprite Yes(string caption) =>
         Captioned("yes", caption, Picture("yes", () => ButtonArt.Pill(Palette.Success, "yes")), new SpriteText(caption, 0.5f, 0.545f, 0.34f, Colour.White, true, 0.8f));
@@ -87,7 +90,7 @@ public static class Pictures
     public static Sprite Rounded(int w, int h, float radius, Colour c)
     {
         string key = $"rounded:{w}x{h}:{radius}:{c}";
-        return Plain(key, Picture(key, () => Placeholder(w, h, c, radius)));
+        return Plain(key, Picture(key, () => PaintRounded(w, h, c, radius)));
     }
 
     private static Sprite Icon(string name) =>
@@ -98,11 +101,11 @@ public static class Pictures
         if (index < 0) throw new ArgumentOutOfRangeException(nameof(index), index, "A category index cannot be negative.");
     }
 
-    private static Texture Placeholder(int w, int h, Colour c, float radius = -1f)
+    private static Texture PaintRounded(int w, int h, Colour c, float radius)
     {
         var p = new Painter(w, h);
-        p.Fill(Shape.RoundedRect(0, 0, w, h, radius < 0 ? MathF.Min(w, h) * 0.2f : radius), c);
-        return p.ToTexture("");
+        p.Fill(Shape.RoundedRect(0, 0, w, h, radius), c);
+        return p.ToTexture("rounded");
     }
 
     private static Texture Picture(string key, Func<Texture> paint)

@@ -58,7 +58,7 @@ public abstract class Shape
 
     private sealed class RoundedRectShape(float x, float y, float w, float h, float r) : Shape
     {
-        private readonly float cx = x + w / 2f, cy = y + h / 2f, hx = w / 2f, hy = h / 2f, rr = MathF.Min(r, MathF.Min(w, h) / 2f);
+        private readonly float cx = x + w / 2f, cy = y + h / 2f, hx = w / 2f, hy = h / 2f, rr = Math.Clamp(r, 0f, MathF.Min(w, h) / 2f);
         public override (float, float, float, float) Bounds => (x, y, x + w, y + h);
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float px, float py)
