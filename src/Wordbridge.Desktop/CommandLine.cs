@@ -1,0 +1,116 @@
+using System.Globalization;
+
+namespace Wordbridge.Desktop;
+
+/// <summary>Reads the command line; any mistake becomes a <see cref="UsageException"/> with one clear line.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Wordbridge [options]
+          --help                 show this list and exit
+          --pack es|tr|fi        language pack: English with Spanish, Turkish or Finnish (default es)
+          --scene N              start in scene N, 0-5 (0 start screen, 1 tutorial, 2 word search,
+                                 3 Sudoku, 4 memory pairs, 5 sliding puzzle)
+          --seed N               seed every random source, so that a run can be repeated
+          --prefs PATH           preferences file (default: the user's configuration folder)
+          --mute                 silence all sound
+          --size WxH             window size in pixels (default 540x960)
+          --frames N             run N frames, then exit
+          --screenshot PATH      with --frames: save the last frame as a PNG
+          --script PATH          play timed pointer and key actions from a file
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    return o with { Help = true };
+                case "--mute":
+                    o = o with { Mute = true };
+                    break;
+                case "--pack":
+                    string pack = Value(args, ref i);
+                    if (pack is not ("es" or "tr" or "fi"))
+                        throw new UsageException($"--pack must be es, tr or fi, not '{pack}'.");
+                    o = o with { Pack = pack };
+                    break;
+                case "--scene":
+                    o = o with { Scene = Integer(args, ref i, 0, 5) };
+                    break;
+                case "--seed":
+                    o = o with { Seed = Integer(args, ref i, int.MinValue, int.MaxValue) };
+                    break;
+                case "--prefs":
+                    o = o with { PrefsPath = PathValue(args, ref i) };
+                    break;
+                case "--size":
+                    var (w, h) = Size(args, ref i);
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--frames":
+                    o = o with { Frames = Integer(args, ref i, 1, int.MaxValue) };
+                    break;
+                case "--screenshot":
+                    o = o with { ScreenshotPath = PathValue(args, ref i) };
+                    break;
+                case "--script":
+                    o = o with { ScriptPath = PathValue(args, ref i) };
+                    break;
+                default:
+                    throw new UsageException($"Unknown option '{arg}'; --help lists the options.");
+            }
+        }
+        if (o.ScreenshotPath is not null && o.Frames is null)
+            throw new UsageException("--screenshot needs --frames N: the frame to save.");
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{name} needs a value.");
+        return args[++i];
+    }
+
+    private static string PathValue(IReadOnlyList<string> args, ref int i)
+    {
+        string name = args[i];
+        string path = Value(args, ref i);
+        if (string.IsNullOrWhiteSpace(path))
+            throw new UsageException($"{name} needs a path.");
+        if (Directory.Exists(path))
+            throw new UsageException($"{name}: '{path}' is a folder, not a file.");
+        return path;
+    }
+
+    private static int Integer(IReadOnlyList<string> args, ref int i, int min, int max)
+    {
+        string name = args[i];
+        string text = Value(args, ref i);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) || v < min || v > max)
+            throw new UsageException(max == int.MaxValue && min == int.MinValue
+                ? $"{name} must be a whole number, not '{text}'."
+                : max == int.MaxValue
+                    ? $"{name} must be a whole number of at least {min}, not '{text}'."
+                    : $"{name} must be a whole number from {min} to {max}, not '{text}'.");
+        return v;
+    }
+
+    private static (int W, int H) Size(IReadOnlyList<string> args, ref int i)
+    {
+        string text = Value(args, ref i);
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 120 and <= 8192 && h is >= 120 and <= 8192)
+            return (w, h);
+        throw new UsageException($"--size must be WIDTHxHEIGHT with each side from 120 to 8192, such as 540x960, not '{text}'.");
+    }
+}

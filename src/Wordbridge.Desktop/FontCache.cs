@@ -1,0 +1,84 @@
+using Raylib_cs;
+
+namespace Wordbridge.Desktop;
+
+/// <summary>
+/// The app's two faces, loaded once per physical pixel size so that text is drawn at its atlas size (crisp).
+/// Cleared when the window's scale changes.
+/// </summary>
+public sealed class FontCache : IDisposable
+{
+    // ASCII, Latin-1 and Latin Extended-A (Turkish, Finnish, Spanish), then the symbols the screens use.
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string _regularPath, _boldPath;
+    private readonly Dictionary<(int Size, bool Bold), FontFace> _faces = new();
+    private readonly List<(int Size, bool Bold)> _stale = new();
+    private long _frame;
+
+    public FontCache(string fontFolder)
+    {
+        _regularPath = Path.Combine(fontFolder, "DejaVuSans.ttf");
+        _boldPath = Path.Combine(fontFolder, "DejaVuSans-Bold.ttf");
+        foreach (var p in new[] { _regularPath, _boldPath })
+            if (!File.Exists(p))
+                throw new FileNotFoundException($"The font '{p}' is missing; the app cannot draw text without it.", p);
+    }
+
+    public const int MinSize = 4, MaxSize = 400;
+
+    public FontFace Get(int pixelSize, bool bold)
+    {
+        pixelSize = Math.Clamp(pixelSize, MinSize, MaxSize);
+        if (_faces.TryGetValue((pixelSize, bold), out var face))
+        {
+            face.LastUsed = _frame;
+            return face;
+        }
+        Font font = Raylib.LoadFontEx(bold ? _boldPath : _regularPath, pixelSize, Codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(font))
+            throw new InvalidOperationException($"Could not load the font '{(bold ? _boldPath : _regularPath)}' at {pixelSize} px.");
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        face = new FontFace(font, pixelSize) { LastUsed = _frame };
+        _faces[(pixelSize, bold)] = face;
+        return face;
+    }
+
+    /// <summary>
+    /// Once a frame: now and then unloads the sizes no longer drawn, such as those of a window size left behind.
+    /// </summary>
+    public void EndFrame()
+    {
+        if (++_frame % 120 != 0) return;
+        foreach (var (key, f) in _faces)
+            if (_frame - f.LastUsed > 120) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            Raylib.UnloadFont(_faces[key].Font);
+            _faces.Remove(key);
+        }
+        _stale.Clear();
+    }
+
+    public void Clear()
+    {
+        foreach (var f in _faces.Values) Raylib.UnloadFont(f.Font);
+        _faces.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        list.AddRange(new[]
+        {
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, // dashes, quotes, bullet, ellipsis
+            0x2190, 0x2191, 0x2192, 0x2193, 0x21BA, // arrows, restart
+            0x2605, 0x2606, 0x266A, 0x2713, 0x2715, // stars, note, check, cross
+        });
+        return list.ToArray();
+    }
+}

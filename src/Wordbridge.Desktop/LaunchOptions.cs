@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Wordbridge.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+    public string Pack { get; init; } = "es";
+    public int Scene { get; init; }
+    public int? Seed { get; init; }
+    public string? PrefsPath { get; init; }
+    public bool Mute { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    /// <summary>Run this many frames, then exit.</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? ScriptPath { get; init; }
+
+    public Vector2 WindowSize => new(Width, Height);
+}

@@ -1,0 +1,24 @@
+using Wordbridge.Desktop;
+
+try
+{
+    var options = CommandLine.Parse(args);
+    if (options.Help)
+    {
+        Console.WriteLine(CommandLine.Usage);
+        return 0;
+    }
+    var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
+    // Without a display raylib dies inside its GL set-up; say so instead.
+    if (!AppPaths.HasDisplay())
+    {
+        Console.Error.WriteLine("wordbridge: no display: neither DISPLAY nor WAYLAND_DISPLAY is set (try xvfb-run).");
+        return 1;
+    }
+    return DesktopApp.Run(options, script);
+}
+catch (UsageException e)
+{
+    Console.Error.WriteLine($"wordbridge: {e.Message}");
+    return 2;
+}

@@ -1,0 +1,120 @@
+using Raylib_cs;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Desktop;
+
+/// <summary>
+/// Plays audio sources through raylib: each clip is converted to a WAV in memory and loaded once; each source plays
+/// its own alias of it, so that sources sharing a clip keep their own volume and pitch.
+/// </summary>
+public sealed class RaylibAudio : IAudioBackend, IDisposable
+{
+    private sealed class Voice
+    {
+        public required AudioClip Clip;
+        public Sound Sound;
+        public bool Active;
+    }
+
+    private readonly bool _mute;
+    private readonly Dictionary<AudioClip, Sound> _sounds = new();
+    private readonly Dictionary<AudioSource, Voice> _voices = new();
+    private readonly List<AudioSource> _gone = new();
+
+    private RaylibAudio(bool mute) => _mute = mute;
+
+    /// <summary>Raylib's audio when a sound device opens; otherwise the silent backend (and <paramref name="silent"/> true).</summary>
+    public static IAudioBackend Open(bool mute, out bool silent)
+    {
+        AlsaQuiet.Apply();
+        Raylib.InitAudioDevice();
+        silent = !Raylib.IsAudioDeviceReady();
+        return silent ? new SilentAudio() : new RaylibAudio(mute);
+    }
+
+    public void Play(AudioSource source)
+    {
+        if (source.Clip is not { } clip || clip.Samples.Length == 0) return;
+        if (_voices.TryGetValue(source, out var voice) && !ReferenceEquals(voice.Clip, clip))
+        {
+            Raylib.StopSound(voice.Sound);
+            Raylib.UnloadSoundAlias(voice.Sound);
+            _voices.Remove(source);
+            voice = null;
+        }
+        if (voice is null)
+        {
+            voice = new Voice { Clip = clip, Sound = Raylib.LoadSoundAlias(SoundFor(clip)) };
+            _voices[source] = voice;
+        }
+        Apply(source, voice);
+        voice.Active = true;
+        Raylib.PlaySound(voice.Sound);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var voice)) return;
+        voice.Active = false;
+        Raylib.StopSound(voice.Sound);
+    }
+
+    public bool IsPlaying(AudioSource source) =>
+        _voices.TryGetValue(source, out var v) && v.Active && (v.Clip == source.Clip) && (source.Loop || Raylib.IsSoundPlaying(v.Sound));
+
+    /// <summary>Once a frame: each playing source's volume and pitch; looping sources start again when done.</summary>
+    public void Update()
+    {
+        foreach (var (source, voice) in _voices)
+        {
+            if (!source.Exists)
+            {
+                _gone.Add(source);
+                continue;
+            }
+            if (!voice.Active) continue;
+            Apply(source, voice);
+            if (!Raylib.IsSoundPlaying(voice.Sound))
+            {
+                if (source.Loop) Raylib.PlaySound(voice.Sound);
+                else voice.Active = false;
+            }
+        }
+        foreach (var source in _gone)
+        {
+            Raylib.StopSound(_voices[source].Sound);
+            Raylib.UnloadSoundAlias(_voices[source].Sound);
+            _voices.Remove(source);
+        }
+        _gone.Clear();
+    }
+
+    private void Apply(AudioSource source, Voice voice)
+    {
+        Raylib.SetSoundVolume(voice.Sound, _mute ? 0 : Math.Clamp(source.Volume, 0, 1));
+        Raylib.SetSoundPitch(voice.Sound, Math.Clamp(source.Pitch, 0.05f, 4f));
+    }
+
+    private Sound SoundFor(AudioClip clip)
+    {
+        if (_sounds.TryGetValue(clip, out var sound)) return sound;
+        Wave wave = Raylib.LoadWaveFromMemory(".wav", WavFile.Encode(clip));
+        sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        _sounds[clip] = sound;
+        return sound;
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices.Values)
+        {
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+        }
+        _voices.Clear();
+        foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
+        _sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

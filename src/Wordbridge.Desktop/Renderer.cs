@@ -1,0 +1,293 @@
+using System.Numerics;
+using Raylib_cs;
+using Wordbridge.Platform;
+using Image = Wordbridge.Platform.Image;
+
+namespace Wordbridge.Desktop;
+
+/// <summary>
+/// Draws the stage: the scene, then the overlays, depth first in child order, skipping inactive objects. Per object:
+/// its image, outline, slider and text, then its children (clipped by a rect mask, faded by a fading group).
+/// </summary>
+public sealed unsafe class Renderer : IDisposable
+{
+    private static readonly Color BarColour = new(24, 26, 31, 255);
+    private static readonly Color ScreenColour = new(0, 0, 0, 255);
+
+    private readonly FontCache _fonts;
+    private readonly TextLayouts _layouts;
+    private readonly TextureCache _textures = new();
+    private readonly List<(int X, int Y, int W, int H)> _clips = new();
+    private Letterbox _screen;
+
+    // What an object hands down to its subtree: the fading groups' alpha and the dimming of a disabled button.
+    private readonly record struct Paint(float Alpha, bool Dim);
+
+    public Renderer(FontCache fonts)
+    {
+        _fonts = fonts;
+        _layouts = new TextLayouts(fonts);
+    }
+
+    public void Draw(Stage stage, Letterbox screen)
+    {
+        if (screen.Scale != _screen.Scale) _layouts.Clear();
+        _screen = screen;
+        Raylib.ClearBackground(BarColour);
+        var (x, y, w, h) = screen.Viewport;
+        _clips.Clear();
+        PushClip(x, y, w, h);
+        Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), ScreenColour);
+        var paint = new Paint(1, false);
+        Walk(stage.SceneRoot, Matrix3x2.Identity, paint);
+        Walk(stage.OverlayRoot, Matrix3x2.Identity, paint);
+        Raylib.EndScissorMode();
+        _textures.EndFrame();
+        _fonts.EndFrame();
+    }
+
+    private void Walk(SceneObject obj, Matrix3x2 parent, Paint paint)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        Matrix3x2 world = obj.Rect.LocalMatrix * parent;
+        Image? image = null;
+        Text? text = null;
+        Outline? outline = null;
+        Slider? slider = null;
+        Button? button = null;
+        bool mask = false;
+        foreach (var c in obj.Components)
+        {
+            if (!c.Enabled || !c.Exists) continue;
+            switch (c)
+            {
+                case FadingGroup g: paint = paint with { Alpha = paint.Alpha * Math.Clamp(g.Alpha, 0, 1) }; break;
+                case Image i: image ??= i; break;
+                case Text t: text ??= t; break;
+                case Outline o: outline ??= o; break;
+                case Slider s: slider ??= s; break;
+                case Button b: button ??= b; break;
+                case RectMask: mask = true; break;
+            }
+        }
+        if (paint.Alpha <= 0.002f) return;
+        bool held = false;
+        if (button is { Interactable: false }) paint = paint with { Dim = true };
+        else held = button?.IsHeld ?? false;
+
+        var (min, max) = obj.Rect.LocalBounds;
+        var box = Box.From(world, min, max, _screen);
+        if (image is not null) DrawImage(image, box, paint, held);
+        if (outline is not null) DrawOutline(outline, image, text, box, paint);
+        if (slider is not null) DrawSlider(slider, box, paint);
+        if (text is not null) DrawText(text, box, Tint(text.Colour, paint, false));
+
+        if (mask)
+        {
+            var (bx, by, bw, bh) = box.Bounds();
+            PushClip(bx, by, bw, bh);
+        }
+        foreach (var child in obj.Children)
+            Walk(child, world, paint);
+        if (mask) PopClip();
+    }
+
+    private void DrawImage(Image image, in Box box, Paint paint, bool held)
+    {
+        Color tint = Tint(image.Colour, paint, held);
+        if (tint.A == 0) return;
+        if (image.Sprite is not { } sprite)
+        {
+            float radius = image.CornerRadius * _screen.Scale * MathF.Min(box.Scale.X, box.Scale.Y);
+            Vector2 o = Begin(box);
+            FillRect(o, box.Width, box.Height, radius, tint);
+            End(box);
+            return;
+        }
+        float w = box.Width, h = box.Height;
+        if (image.PreserveAspect && h > 0 && w > 0)
+        {
+            float aspect = sprite.Width / sprite.Height;
+            if (w / h > aspect) w = h * aspect;
+            else h = w / aspect;
+        }
+        Texture2D gpu = _textures.Get(sprite.Texture);
+        // Sprite rectangles are measured from the texture's bottom row; the texture's rows run top-down.
+        var source = new Rectangle(sprite.X, sprite.Texture.Height - sprite.Y - sprite.Height, sprite.Width, sprite.Height);
+        Raylib.DrawTexturePro(gpu, source, new Rectangle(box.Centre.X, box.Centre.Y, w, h), new Vector2(w / 2, h / 2), box.Angle, tint);
+        if (sprite.Captions.Count == 0) return;
+        var drawn = box with { Width = w, Height = h };
+        foreach (var caption in sprite.Captions)
+            DrawCaption(caption, drawn, tint.A / 255f);
+    }
+
+    private void DrawCaption(SpriteText caption, in Box sprite, float alpha)
+    {
+        float size = caption.Height * sprite.Height;
+        if (size < 1 || string.IsNullOrEmpty(caption.Text)) return;
+        float maxWidth = caption.MaxWidth > 0 ? caption.MaxWidth * sprite.Width : float.MaxValue / 4;
+        var layout = _layouts.Get(new TextKey(caption.Text, caption.Bold, size, maxWidth, size + 1, false, true, 4));
+        var colour = ToColor(caption.Colour with { A = caption.Colour.A * alpha });
+        var centre = new Vector2((caption.CentreX - 0.5f) * sprite.Width, (0.5f - caption.CentreY) * sprite.Height);
+        var at = sprite with { Width = layout.Width, Height = layout.Height, Scale = Vector2.One };
+        DrawLayout(layout, at, TextAlign.Centre, colour, centre);
+    }
+
+    private void DrawOutline(Outline outline, Image? image, Text? text, in Box box, Paint paint)
+    {
+        Color colour = Tint(outline.Colour, paint, false);
+        float thickness = MathF.Max(1, outline.Thickness * _screen.Scale * box.Scale.Y);
+        if (colour.A == 0) return;
+        if (image is null && text is not null)
+        {
+            // Text outlined: the glyphs drawn around their own position in the outline colour.
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4;
+                DrawText(text, box with { Centre = box.Centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * thickness }, colour);
+            }
+            return;
+        }
+        float radius = (image?.Sprite is null ? image?.CornerRadius ?? 0 : 0) * _screen.Scale * MathF.Min(box.Scale.X, box.Scale.Y);
+        Vector2 o = Begin(box);
+        var rect = new Rectangle(o.X - box.Width / 2, o.Y - box.Height / 2, box.Width, box.Height);
+        if (radius > 0.5f)
+            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(radius, box.Width, box.Height), 0, thickness, colour);
+        else
+            Raylib.DrawRectangleLinesEx(new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + 2 * thickness, rect.Height + 2 * thickness), thickness, colour);
+        End(box);
+    }
+
+    private void DrawSlider(Slider slider, in Box box, Paint paint)
+    {
+        float w = box.Width, h = box.Height;
+        float t = Math.Clamp(slider.NormalizedValue, 0, 1);
+        Vector2 o = Begin(box);
+        FillRect(o, w, h, h / 2, Tint(slider.TrackColour, paint, false));
+        float filled = w * t;
+        if (filled > 0.5f)
+            FillRect(o + new Vector2(-w / 2 + filled / 2, 0), filled, h, MathF.Min(h, filled) / 2, Tint(slider.FillColour, paint, false));
+        var knob = o + new Vector2(-w / 2 + filled, 0);
+        float r = MathF.Max(h * 0.9f, 8 * _screen.Scale);
+        Raylib.DrawCircleV(knob + new Vector2(0, r * 0.08f), r * 1.04f, Tint(new Colour(0, 0, 0, 0.22f), paint, false));
+        Raylib.DrawCircleV(knob, r, Tint(slider.HandleColour, paint, false));
+        End(box);
+    }
+
+    private void DrawText(Text text, in Box box, Color colour)
+    {
+        if (colour.A == 0 || string.IsNullOrEmpty(text.Content) || box.Scale.X <= 0 || box.Scale.Y <= 0) return;
+        // Laid out at the unscaled size; a scale animation draws the same lines larger or smaller.
+        var key = new TextKey(text.Content, text.Bold, text.FontSize * _screen.Scale,
+            box.Width / box.Scale.X, box.Height / box.Scale.Y, text.Wrap, text.ShrinkToFit, text.MinFontSize * _screen.Scale);
+        var layout = _layouts.Get(key);
+        DrawLayout(layout, box, text.Alignment, colour, Vector2.Zero);
+    }
+
+    private void DrawLayout(TextLayout layout, in Box box, TextAlign align, Color colour, Vector2 shift)
+    {
+        float s = box.Scale.Y;
+        bool snap = !box.Rotated && MathF.Abs(s - 1) < 0.001f;
+        float blockHeight = layout.Height * s;
+        float top = align switch
+        {
+            TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => -box.Height / 2,
+            TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => box.Height / 2 - blockHeight,
+            _ => -blockHeight / 2,
+        };
+        Vector2 o = Begin(box) + shift;
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            if (line.Codepoints.Length == 0) continue;
+            float width = line.Width * s;
+            float left = align switch
+            {
+                TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => -box.Width / 2,
+                TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => box.Width / 2 - width,
+                _ => -width / 2,
+            };
+            var at = o + new Vector2(left, top + i * layout.LineHeight * s);
+            if (snap) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            fixed (int* cps = line.Codepoints)
+                Raylib.DrawTextCodepoints(layout.Face.Font, cps, line.Codepoints.Length, at, layout.Size * s, 0, colour);
+        }
+        End(box);
+    }
+
+    // Drawing in a box's own frame: upright boxes draw at their centre, turned ones through a pushed matrix.
+    private static Vector2 Begin(in Box box)
+    {
+        if (!box.Rotated) return box.Centre;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.Centre.X, box.Centre.Y, 0);
+        Rlgl.Rotatef(box.Angle, 0, 0, 1);
+        return Vector2.Zero;
+    }
+
+    private static void End(in Box box)
+    {
+        if (box.Rotated) Rlgl.PopMatrix();
+    }
+
+    private static void FillRect(Vector2 centre, float w, float h, float radius, Color colour)
+    {
+        if (w <= 0 || h <= 0) return;
+        var rect = new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
+        if (radius > 0.5f) Raylib.DrawRectangleRounded(rect, Roundness(radius, w, h), 0, colour);
+        else Raylib.DrawRectangleRec(rect, colour);
+    }
+
+    // raylib's roundness is the corner radius as a share of half the shorter side.
+    private static float Roundness(float radius, float w, float h) => Math.Clamp(2 * radius / MathF.Min(w, h), 0, 1);
+
+    private void PushClip(float x, float y, float w, float h)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        int x1 = (int)MathF.Ceiling(x + w), y1 = (int)MathF.Ceiling(y + h);
+        if (_clips.Count > 0)
+        {
+            var p = _clips[^1];
+            x0 = Math.Max(x0, p.X);
+            y0 = Math.Max(y0, p.Y);
+            x1 = Math.Min(x1, p.X + p.W);
+            y1 = Math.Min(y1, p.Y + p.H);
+        }
+        var clip = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        _clips.Add(clip);
+        Raylib.BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
+    }
+
+    private void PopClip()
+    {
+        _clips.RemoveAt(_clips.Count - 1);
+        var p = _clips[^1];
+        Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
+    }
+
+    private static Color Tint(Colour c, Paint paint, bool held)
+    {
+        float r = c.R, g = c.G, b = c.B, a = c.A * paint.Alpha;
+        if (held)
+        {
+            r *= 0.82f;
+            g *= 0.82f;
+            b *= 0.82f;
+        }
+        if (paint.Dim)
+        {
+            float grey = 0.3f * r + 0.59f * g + 0.11f * b;
+            r += (grey - r) * 0.7f;
+            g += (grey - g) * 0.7f;
+            b += (grey - b) * 0.7f;
+            a *= 0.55f;
+        }
+        return ToColor(new Colour(r, g, b, a));
+    }
+
+    private static Color ToColor(Colour c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose() => _textures.Dispose();
+}

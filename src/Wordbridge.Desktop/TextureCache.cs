@@ -1,0 +1,77 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Wordbridge.Desktop;
+
+/// <summary>
+/// GPU copies of the app's painted textures: uploaded on first draw, re-uploaded when a texture's version changes,
+/// unloaded once the painted texture itself has been collected.
+/// </summary>
+public sealed unsafe class TextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+    }
+
+    private readonly ConditionalWeakTable<Platform.Texture, Entry> _entries = new();
+    private readonly List<(WeakReference<Platform.Texture> Owner, Entry Entry)> _all = new();
+    private long _frames;
+
+    public Texture2D Get(Platform.Texture texture)
+    {
+        if (_entries.TryGetValue(texture, out var e))
+        {
+            if (e.Version != texture.Version)
+            {
+                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
+                e.Version = texture.Version;
+            }
+            return e.Gpu;
+        }
+        e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        _entries.Add(texture, e);
+        _all.Add((new WeakReference<Platform.Texture>(texture), e));
+        return e.Gpu;
+    }
+
+    private static Texture2D Upload(Platform.Texture texture)
+    {
+        Texture2D gpu;
+        // The image only borrows the pinned managed pixels: it is never unloaded.
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        return gpu;
+    }
+
+    /// <summary>Once a frame: now and then, frees the GPU copies of textures the app no longer holds.</summary>
+    public void EndFrame()
+    {
+        if (++_frames % 300 != 0) return;
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            if (_all[i].Owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(_all[i].Entry.Gpu);
+            _all.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, e) in _all) Raylib.UnloadTexture(e.Gpu);
+        _all.Clear();
+        _entries.Clear();
+    }
+}
