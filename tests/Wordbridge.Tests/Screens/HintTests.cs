@@ -1,0 +1,65 @@
+using Wordbridge.Game.Shell;
+using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Tests.Screens;
+
+public class HintTests
+{
+    [Fact]
+    public void A_label_press_spends_one_hint_and_shows_the_hidden_partner_word()
+    {
+        using var d = WordSearchDriver.Open();
+        d.StartLevel(0, 0);
+        var ws = d.Ws;
+        var label = ws.wordLabelObjects[0];
+        string before = label.GetChild(0).GetComponent<Text>()!.Content;
+        Assert.Equal(ws.wordsOnLabels[0], before);
+        Assert.Equal("10", ws.HintCount!.Content);
+
+        d.T.Click(label);
+        d.T.Click(label);
+        Assert.Equal(before + " / " + ws.TranslationWords[0], label.GetChild(0).GetComponent<Text>()!.Content);
+        Assert.Equal(9, d.Prefs.GetInt("HintCount"));
+        Assert.Equal("9", ws.HintCount.Content);
+
+        // A found word's label still reveals, and still costs a hint.
+        d.DrawWord(ws.allWordData[1]);
+        d.T.Click(ws.wordLabelObjects[1]);
+        Assert.Equal(8, d.Prefs.GetInt("HintCount"));
+    }
+
+    [Fact]
+    public void With_no_hints_left_a_label_press_offers_a_video_that_refills_them_to_ten()
+    {
+        using var d = WordSearchDriver.Open(prefs: p =>
+        {
+            p.SetInt("IsGameOpenedOnce", 1);
+            p.SetInt("HintCount", 1);
+        });
+        d.StartLevel(0, 0);
+        var ws = d.Ws;
+        d.T.Click(ws.wordLabelObjects[0]);
+        Assert.Equal(0, d.Prefs.GetInt("HintCount"));
+
+        var label = ws.wordLabelObjects[1];
+        string text = label.GetChild(0).GetComponent<Text>()!.Content;
+        d.T.Click(label);
+        d.T.Step();
+        var popUp = d.Stage.FindFirst<AdPopUpScript>();
+        Assert.NotNull(popUp);
+        Assert.Equal(0f, d.Stage.Time.TimeScale);
+        Assert.Equal(text, label.GetChild(0).GetComponent<Text>()!.Content);
+
+        d.T.Click(popUp!.Sure!.Object);
+        d.T.Wait(d.Stage.Services.Ads.RewardedVideoSeconds + 0.5f);
+        if (d.Stage.Services.Ads.ActiveOverlay?.FindDescendant("Close") is { } close) d.T.Click(close);
+        d.T.Step(3);
+        Assert.Equal(10, d.Prefs.GetInt("HintCount"));
+        Assert.Equal("10", ws.HintCount!.Content);
+        Assert.Equal(1f, d.Stage.Time.TimeScale);
+
+        d.T.Click(label);
+        Assert.EndsWith(" / " + ws.TranslationWords[1], label.GetChild(0).GetComponent<Text>()!.Content);
+    }
+}
