@@ -21,6 +21,12 @@ public partial class WordSearch
 
     private static string Letter(char c) => c < LetterStrings.Length ? LetterStrings[c] : c.ToString();
 
+    // Working buffers of one try, reused: a level start runs thousands of tries and nothing else uses them.
+    private int[] _placed = new int[16];
+    private string[] _previous = new string[16];
+    private readonly List<int> _crossingCells = new();
+    private readonly List<int> _crossingPositions = new();
+
     public void resetCharacters()
     {
         characters.Clear();
@@ -73,8 +79,10 @@ public partial class WordSearch
     /// <summary>Lays the word across a letter already on the grid, trying the shared cells in letter then cell order.</summary>
     public bool addedWordUsingCorrespondingCharacter(string word, int wordIndex)
     {
-        var cells = new List<int>();
-        var positions = new List<int>();
+        var cells = _crossingCells;
+        var positions = _crossingPositions;
+        cells.Clear();
+        positions.Clear();
         int count = characters.Count;
         for (int k = 0; k < word.Length; k++)
         {
@@ -108,29 +116,35 @@ public partial class WordSearch
     public bool validDirection(string word, bool randomPosition, List<int>? correspondingCharacterPositions,
         List<int>? correspondingCharacterPositionsInWords, int start, int J, int wordIndex)
     {
-        var steps = new List<int>(8);
+        Span<int> steps = stackalloc int[8];
+        int stepCount = 0;
         for (int d = 0; d < 8; d++)
-            if (enabledDirections[d]) steps.Add(possibleDirections[d]);
+            if (enabledDirections[d]) steps[stepCount++] = possibleDirections[d];
+        Shuffle(steps[..stepCount]);
         int anchor = randomPosition ? start : correspondingCharacterPositions![J];
         int anchorLetter = randomPosition ? 0 : correspondingCharacterPositionsInWords![J];
         int cellCount = size * size;
-        foreach (int s in shuffledDirections(steps))
+        if (_placed.Length < word.Length)
         {
-            var placed = new List<int>(word.Length);
-            var previous = new List<string>(word.Length);
+            _placed = new int[word.Length];
+            _previous = new string[word.Length];
+        }
+        foreach (int s in steps[..stepCount])
+        {
+            int placed = 0;
             bool fits = true;
             int p = anchor;
             for (int i = 0; i < word.Length; i++)
             {
                 p = anchor + (i - anchorLetter) * s;
-                previous.Add(p >= 0 && p < cellCount ? characters[p].character : "");
+                _previous[i] = p >= 0 && p < cellCount ? characters[p].character : "";
                 if (!canAddCharacter(Letter(word[i]), s, p, p - s, i))
                 {
-                    for (int j = 0; j < placed.Count; j++) characters[placed[j]].character = previous[j];
+                    for (int j = 0; j < placed; j++) characters[_placed[j]].character = _previous[j];
                     fits = false;
                     break;
                 }
-                placed.Add(p);
+                _placed[placed++] = p;
             }
             if (!fits || word.Length == 0) continue;
             allWordData[wordIndex].startPosition = anchor - anchorLetter * s;
@@ -143,15 +157,22 @@ public partial class WordSearch
     /// <summary>The given steps in random order, each exactly once.</summary>
     public List<int> shuffledDirections(List<int> directions)
     {
-        var left = new List<int>(directions);
-        var result = new List<int>(left.Count);
-        while (left.Count > 0)
+        var result = directions.ToArray();
+        Shuffle(result);
+        return new List<int>(result);
+    }
+
+    // Draws a uniform index among the steps left and moves that step to the end of the order, until none is left.
+    // Done in place: the steps still to draw keep their relative order, as they would in a list they are taken from.
+    private void Shuffle(Span<int> steps)
+    {
+        for (int taken = 0; taken < steps.Length; taken++)
         {
-            int r = Random.Range(0, left.Count);
-            result.Add(left[r]);
-            left.RemoveAt(r);
+            int r = taken + Random.Range(0, steps.Length - taken);
+            int chosen = steps[r];
+            steps.Slice(taken, r - taken).CopyTo(steps.Slice(taken + 1));
+            steps[taken] = chosen;
         }
-        return result;
     }
 
     /// <summary>
