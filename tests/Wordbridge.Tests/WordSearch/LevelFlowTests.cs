@@ -1,0 +1,165 @@
+using System.Numerics;
+using Wordbridge.Game.Content;
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.WordSearchGame;
+
+using Wordbridge.Game.WordSearchGame;
+
+public class LevelFlowTests
+{
+    [Theory]
+    [InlineData("es")]
+    [InlineData("tr")]
+    [InlineData("fi")]
+    public void A_shipped_level_is_started_from_the_stored_category_and_level_played_to_the_end_and_followed_by_the_next(string pack)
+    {
+        using var t = TestStage.App(pack, seed: 11, scene: 2);
+        t.Stage.Prefs.SetInt("CategoryIndex", 0);
+        t.Stage.Prefs.SetInt("LastLevel", 0);
+        t.Step();
+        var game = t.Stage.FindFirst<WordSearch>()!;
+        var first = Catalog.Levels[0];
+        Assert.Equal((0, 0, first.Size), (game.category, game.level, game.size));
+        Assert.Equal(first.NumberOfWords, game.allWordData.Count);
+        Assert.Equal(first.Size * first.Size, game.characterCells.Count);
+        Assert.Empty(t.Errors);
+        t.Wait(game.effectTime + 0.1f);
+        Assert.Equal(first.NumberOfWords, game.wordLabelObjects.Count);
+
+        foreach (var w in game.allWordData.ToList())
+            Assert.True(game.drewNewLine(w.endPosition, w.startPosition, false, Vector2.Zero), w.word);
+        Assert.True(game.levelDone);
+        Assert.Equal(1, t.Stage.Prefs.GetInt("0LastOpenedLevel", 0));
+        Assert.Equal(1, t.Stage.Prefs.GetInt("LastLevel", 0));
+        Assert.Equal(0, t.Stage.Prefs.GetInt("CategoryIndex", -1));
+        Assert.InRange(t.Stage.Prefs.GetInt("0_0Best", -1), 0, 1);
+
+        game.newGame(false);
+        t.Step();
+        var next = t.Stage.FindFirst<WordSearch>()!;
+        Assert.NotSame(game, next);
+        Assert.Equal((0, 1, Catalog.Levels[1].Size), (next.category, next.level, next.size));
+        Assert.Equal(Catalog.Levels[1].Size * Catalog.Levels[1].Size, next.characterCells.Count);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_level_start_sets_the_title_the_allowance_the_hint_counter_and_the_ad_mode()
+    {
+        using var f = WordSearchFixture.Start(new FixtureCategory("Animals", WordFileTests.Animals, (10, 8), (10, 8), (10, 8)), level: 2);
+        Assert.Equal("Animals - Level 3", f.Game.levelLabel!.Content);
+        Assert.Equal(80f, f.Game.Timer);
+        Assert.Equal("10", f.Game.HintCount!.Content);
+        Assert.Equal(f.Game.wordsOnGrid, f.Game.categories[0].wordPuzzles[2].words);
+    }
+
+    [Fact]
+    public void A_level_index_past_the_last_level_goes_back_to_the_menu()
+    {
+        using var f = WordSearchFixture.Start(new FixtureCategory("Animals", WordFileTests.Animals, (8, 3)), level: 1);
+        Assert.Equal((-1, 0), (f.Game.categoryIndex, f.Game.gameLevel));
+        Assert.True(f.Stage.SceneLoadPending);
+        Assert.Empty(f.Game.characterCells);
+        Assert.Empty(f.Errors);
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(0, 9)]
+    public void A_stored_position_the_content_no_longer_has_is_logged_and_leads_to_the_menu(int category, int level)
+    {
+        using var f = WordSearchFixture.Start(new[] { new FixtureCategory("Animals", WordFileTests.Animals, (8, 3)) }, category, level);
+        Assert.Contains($"no level {level} in category {category}", Assert.Single(f.Errors));
+        Assert.Equal(-1, f.Game.categoryIndex);
+        Assert.True(f.Stage.SceneLoadPending);
+    }
+
+    [Fact]
+    public void Creating_the_word_search_dresses_the_categories_with_the_pack_pictures()
+    {
+        var categories = new[]
+        {
+            new FixtureCategory("Animals", WordFileTests.Animals, (8, 3)),
+            new FixtureCategory("Pets", WordFileTests.Animals, (8, 3)),
+        };
+        using var f = WordSearchFixture.Start(categories);
+        Assert.Equal(new[] { "button0", "button1" }, f.Game.categories.Select(c => c.buttonSprite!.Name));
+        Assert.Equal(new[] { "level0", "level1" }, f.Game.categories.Select(c => c.levelSprite!.Name));
+    }
+
+    [Fact]
+    public void With_fixed_words_a_time_out_lays_the_same_words_out_anew()
+    {
+        using var f = WordSearchFixture.Start(new FixtureCategory("Fixed", null, (6, 2)), configure: g =>
+        {
+            g.textFileWords = false;
+            g.categories[0].wordPuzzles[0].words = new List<string> { "ab", "cd" };
+        });
+        f.Game.RemainingTime = -0.001f;
+        f.Test.Step();
+        Assert.Empty(f.Errors);
+        Assert.Equal(new[] { "ab", "cd" }, f.Game.wordsOnGrid);
+        Assert.Equal(36, f.Game.characterCells.Count);
+        Assert.Equal(f.Game.Timer, f.Game.RemainingTime);
+    }
+
+    // Levels per category 3, categories 2. Stored before finishing: level, its category's highest open level,
+    // category, highest open category; after: the two unlock keys.
+    [Theory]
+    [InlineData(0, 0, 0, 0, 1, 0)]   // a fresh install: level 1 opens
+    [InlineData(0, 2, 0, 0, 2, 0)]   // replaying an older level opens nothing
+    [InlineData(1, 1, 0, 0, 2, 0)]   // the newest open level: the next one opens
+    [InlineData(2, 2, 0, 0, 2, 1)]   // the last level of the newest category: the next category opens
+    [InlineData(2, 2, 0, 1, 2, 1)]   // ... but not when that category is not the newest open one
+    [InlineData(2, 2, 1, 1, 2, 1)]   // ... nor after the last category
+    [InlineData(1, 2, 1, 1, 2, 1)]   // an older level of the last category
+    public void Finishing_a_level_unlocks_the_next_level_or_category_only_from_the_newest_one(
+        int level, int openLevel, int category, int openCategory, int expectedOpenLevel, int expectedOpenCategory)
+    {
+        var test = TestStage.Bare();
+        using var _ = test;
+        var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
+        for (int c = 0; c < 2; c++)
+            game.categories.Add(new category { name = "c" + c, wordPuzzles = Enumerable.Range(0, 3).Select(_ => new wordPuzzle()).ToList() });
+        game.gameLevel = level;
+        game.categoryIndex = category;
+        game.LastOpenedLevel = openLevel;
+        game.LastOpenedCategory = openCategory;
+        game.LevelCategoryPassHandle();
+        Assert.Equal(expectedOpenLevel, game.getLastOpenedwithCategoryIndex(category));
+        Assert.Equal(expectedOpenCategory, game.LastOpenedCategory);
+        Assert.False(test.Stage.Prefs.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void The_first_opening_gives_ten_hints_once()
+    {
+        var test = TestStage.Bare();
+        using var _ = test;
+        var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
+        game.GiveFirstOpeningHints();
+        Assert.Equal(10, test.Stage.Prefs.GetInt("HintCount", 0));
+        test.Stage.Prefs.SetInt("HintCount", 3);
+        game.GiveFirstOpeningHints();
+        Assert.Equal(3, test.Stage.Prefs.GetInt("HintCount", 0));
+        Assert.Equal(1, test.Stage.Prefs.GetInt("IsGameOpenedOnce", 0));
+    }
+
+    [Fact]
+    public void The_level_start_hands_the_mode_to_the_ads_and_leaving_for_the_menu_hands_it_back()
+    {
+        using var t = TestStage.App("es", seed: 3, scene: 2);
+        t.Stage.Prefs.SetInt("CategoryIndex", 0);
+        t.Step();
+        var ads = t.Stage.FindFirst<AdManager>()!;
+        var game = t.Stage.FindFirst<WordSearch>()!;
+        Assert.Equal(AdManager.GameModes.Playing, ads.gameMode);
+        Assert.NotNull(ads.banner_view);
+        game.newGame(true);
+        Assert.Equal(AdManager.GameModes.Menu, ads.gameMode);
+        Assert.Equal((-1, 0), (game.categoryIndex, game.gameLevel));
+    }
+}
