@@ -17,10 +17,10 @@ public static class StartScene
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Build(Stage stage)
-    {
-        var pack = LanguagePacks.For(GameApp.Options.Pack);
+    public static void Build(Stage stage) => Build(stage, LanguagePacks.For(GameApp.Options.Pack));
 
+    public static void Build(Stage stage, LanguageAsset pack)
+    {
         var languages = new SceneObject("LanguageManager").AddComponent<LanguageManager>();
         languages.Language1 = WordSearch.Language.English;
         languages.Language2 = LanguageAssetsManager.PartnerOf(pack.AssetLanguage) ?? WordSearch.Language.Spanish;
@@ -121,6 +121,7 @@ public static class StartScene
         root.Rect.Stretch();
         var card = root.AddComponent<Image>();
         card.PreserveAspect = true;
+        root.AddComponent<AdPopUpScript>();
         foreach (var (name, x) in new[] { ("Sure", -200f), ("NoThanks", 200f) })
         {
             var b = new SceneObject(name, root);
