@@ -1,0 +1,148 @@
+using System.Numerics;
+using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Tests.Screens;
+
+public class LineInputTests
+{
+    private static WordSearchDriver Level(bool mouse = false)
+    {
+        var d = WordSearchDriver.Open();
+        d.StartLevel(0, 0);
+        if (mouse) d.UseMouseVariant();
+        return d;
+    }
+
+    private static float Reach(WordSearchDriver d, bool mouse) => mouse ? 0.5f * d.Ws.width : d.Ws.width / 1.2f;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_nearest_cell_is_picked_up_to_exactly_the_reach_and_not_a_hair_beyond(bool mouse)
+    {
+        using var d = Level(mouse);
+        var input = d.ActiveInput;
+        // Cell 0 is the top-left corner: above it no other cell is nearer.
+        Vector2 cell = d.CellAt(0);
+        float reach = Reach(d, mouse);
+        var p = new Vector2(cell.X, cell.Y + reach);
+        while (Vector2.Distance(p, cell) > reach) p.Y = MathF.BitDecrement(p.Y);
+        while (Vector2.Distance(p, cell) < reach && Vector2.Distance(p with { Y = MathF.BitIncrement(p.Y) }, cell) <= reach) p.Y = MathF.BitIncrement(p.Y);
+        d.T.MoveTo(p);
+        Assert.Same(d.Ws.characters[0], input.closestCharacter());
+
+        d.T.MoveTo(new Vector2(cell.X, cell.Y + reach + 0.01f));
+        Assert.Null(input.closestCharacter());
+    }
+
+    [Fact]
+    public void Among_cells_at_equal_distance_the_earliest_wins()
+    {
+        using var d = Level();
+        int n = d.Ws.size;
+        // The corner shared by cells 0, 1, n and n + 1 is as far from each of them.
+        Vector2 corner = (d.CellAt(0) + d.CellAt(n + 1)) / 2;
+        var distances = new[] { 0, 1, n, n + 1 }.Select(i => Vector2.Distance(corner, d.CellAt(i))).Distinct();
+        Assert.Single(distances);
+        d.T.MoveTo(corner);
+        Assert.Same(d.Ws.characters[0], d.ActiveInput.closestCharacter());
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Releasing_on_the_start_cell_removes_the_line_with_a_sound_only_for_touch(bool mouse, bool sound)
+    {
+        using var d = Level(mouse);
+        Vector2 cell = d.CellAt(7);
+        int before = d.SoundsPlayed;
+        d.T.Press(cell);
+        d.T.MoveTo(cell + new Vector2(3, 2));
+        d.T.Release(cell + new Vector2(3, 2));
+        d.T.Step();
+        Assert.Empty(d.Ws.lines);
+        Assert.DoesNotContain(d.Ws.Object.Children, c => c.Name == "Line");
+        var played = d.T.Audio.Played.Skip(before).Select(p => p.Clip).ToList();
+        Assert.Equal("lineStart", played[0]);
+        Assert.Equal(sound, played.Any(c => c.StartsWith("noWord")));
+    }
+
+    [Fact]
+    public void A_line_follows_the_pointer_from_cell_centre_to_cell_centre_and_a_crooked_one_is_rejected()
+    {
+        using var d = Level();
+        var ws = d.Ws;
+        int n = ws.size;
+        // From the top-left corner to the cell one column right and two rows down: on no row, column or diagonal.
+        d.T.Press(d.CellAt(0));
+        d.T.MoveTo(d.CellAt(2 * n + 1));
+        var lineObject = ws.Object.Children.Single(c => c.Name == "Line");
+        var line = lineObject.Rect;
+        Vector2 s = ws.characterCells[0].Rect.AnchoredPosition, e = ws.characterCells[2 * n + 1].Rect.AnchoredPosition;
+        Assert.Equal(Vector2.Distance(s, e) + ws.width * d.ActiveInput.lineEndLength, line.SizeDelta.X, 1e-3);
+        Assert.Equal(ws.width, line.SizeDelta.Y, 1e-3);
+        Assert.Equal((s + e) / 2, line.AnchoredPosition);
+        Assert.Equal(MathF.Atan2(e.Y - s.Y, e.X - s.X) * 57.29578f, line.LocalRotation, 1e-3);
+        Assert.Equal(ws.lastColor, lineObject.GetComponent<Image>()!.Colour);
+        Assert.Equal(d.ActiveInput.lineTransparency, ws.lastColor.A);
+
+        d.T.Release(d.CellAt(2 * n + 1));
+        d.T.Step();
+        Assert.Empty(ws.lines);
+        Assert.DoesNotContain(ws.Object.Children, c => c.Name.Contains('-') || c.Name == "Line");
+        Assert.Equal(0, d.Prefs.GetInt("SolvedWordCount"));
+        Assert.StartsWith("noWord", d.T.Audio.Played[^1].Clip);
+    }
+
+    [Fact]
+    public void A_press_away_from_the_grid_or_on_a_button_makes_no_line_and_no_sound()
+    {
+        using var d = Level();
+        int before = d.SoundsPlayed;
+        d.T.Drag(new Vector2(540, 1880), d.CellAt(0));
+        d.T.Drag(Harness.TestStage.Centre(d.Ws.wordLabelObjects[0]), d.CellAt(0));
+        d.T.Step();
+        Assert.DoesNotContain(d.Ws.Object.Children, c => c.Name == "Line" || c.Name.Contains('-'));
+        Assert.DoesNotContain(d.T.Audio.Played.Skip(before), p => p.Clip is "lineStart" || p.Clip.StartsWith("noWord"));
+    }
+
+    [Fact]
+    public void Without_random_colours_a_line_keeps_the_template_colour()
+    {
+        using var d = Level();
+        var input = d.ActiveInput;
+        input.randomColors = false;
+        var before = d.Ws.lastColor;
+        d.T.Press(d.CellAt(0));
+        var line = d.Ws.Object.Children.Single(c => c.Name == "Line");
+        var template = input.line!.Prototype(d.Stage).GetComponent<Image>()!.Colour;
+        Assert.Equal(template, line.GetComponent<Image>()!.Colour);
+        Assert.Equal(before, d.Ws.lastColor);
+        d.T.Release(d.CellAt(0));
+    }
+
+    [Fact]
+    public void The_colour_rule_draws_each_channel_on_the_far_side_of_the_one_before()
+    {
+        var asked = new List<(float, float)>();
+        var answers = new Queue<float>(new[] { 0.5f, 1f, 0.25f });
+        var colour = DrawLinesInput.RandomLineColour((a, b) =>
+        {
+            asked.Add((a, b));
+            return answers.Dequeue();
+        }, 0.4f);
+        // r = 0.5 is not above one half, so green comes from [1, 1]; green 1 is, so blue from [0, 0.5].
+        Assert.Equal(new[] { (0f, 1f), (1f, 1f), (0f, 0.5f) }, asked);
+        Assert.Equal(new Colour(0.5f, 1f, 0.25f, 0.4f), colour);
+
+        asked.Clear();
+        answers = new Queue<float>(new[] { 0.8f, 0.3f, 0.9f });
+        DrawLinesInput.RandomLineColour((a, b) =>
+        {
+            asked.Add((a, b));
+            return answers.Dequeue();
+        }, 1f);
+        Assert.Equal(new[] { (0f, 1f), (0f, 0.4f), (0.6f, 1f) }, asked);
+    }
+}
