@@ -26,6 +26,7 @@ public partial class WordSearch
     private string[] _previous = new string[16];
     private readonly List<int> _crossingCells = new();
     private readonly List<int> _crossingPositions = new();
+    private readonly List<int> _occupiedCells = new();
 
     public void resetCharacters()
     {
@@ -83,14 +84,17 @@ public partial class WordSearch
         var positions = _crossingPositions;
         cells.Clear();
         positions.Clear();
-        int count = characters.Count;
+        // Only cells holding a letter can be shared; list them once instead of scanning the grid per letter.
+        var occupied = _occupiedCells;
+        occupied.Clear();
+        for (int c = 0; c < characters.Count; c++)
+            if (characters[c].character.Length == 1) occupied.Add(c);
         for (int k = 0; k < word.Length; k++)
         {
             char letter = word[k];
-            for (int c = 0; c < count; c++)
+            foreach (int c in occupied)
             {
-                string held = characters[c].character;
-                if (held.Length == 1 && held[0] == letter)
+                if (characters[c].character[0] == letter)
                 {
                     cells.Add(c);
                     positions.Add(k);
