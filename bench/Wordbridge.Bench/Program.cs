@@ -1,0 +1,20 @@
+namespace Wordbridge.Bench;
+
+/// <summary>Runs one benchmark, named by the first argument.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string name = args.Length > 0 ? args[0] : "";
+        string[] rest = args.Skip(1).ToArray();
+        switch (name)
+        {
+            case "wordsearch":
+                return WordSearchBench.Run(rest);
+            default:
+                Console.Error.WriteLine("Usage: Wordbridge.Bench <benchmark> [options]");
+                Console.Error.WriteLine("Benchmarks: wordsearch [--levels N] [--js RESULTS.json]");
+                return 2;
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Wordbridge.Game;
+using Wordbridge.Game.Content;
+using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Bench;
+
+/// <summary>
+/// Times the word-search generator alone (word choice and placement, on a bare word search) and the whole level
+/// start (startLevel in the real word-search scene, with loadGrid's cell objects and the first label), over many
+/// levels of three sizes. With --js it also prints the timings of the npm word-search package for the same sizes.
+/// </summary>
+public static class WordSearchBench
+{
+    private static readonly (int Size, int Words)[] Sizes = { (8, 5), (12, 10), (15, 14) };
+    private const string Category = "animals";
+
+    public static int Run(string[] args)
+    {
+        int levels = 1000;
+        string? jsResults = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--levels" && i + 1 < args.Length) levels = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--js" && i + 1 < args.Length) jsResults = args[++i];
+        }
+        var js = jsResults is null ? null : ReadJs(jsResults);
+
+        Console.WriteLine($"Word search, {levels} levels per size, English words of '{Category}', all eight directions");
+        Console.WriteLine($"{"grid",-10}{"what",-30}{"median ms",12}{"p99 ms",12}");
+        // Warm the JIT on every size first, and give its background compiler time to finish the optimised code,
+        // so that the first size measured does not pay for it.
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (var (size, words) in Sizes)
+            {
+                TimeGenerator(size, words, 500);
+                TimeLevelStart(size, words, 100);
+            }
+            Thread.Sleep(200);
+        }
+        bool startUnderGoal = true;
+        double worstRatio = double.MaxValue;
+        foreach (var (size, words) in Sizes)
+        {
+            var generator = Summary.Of(TimeGenerator(size, words, levels));
+            var start = Summary.Of(TimeLevelStart(size, words, levels));
+            string grid = $"{size}x{size}/{words}";
+            Print(grid, "generator (choice + placement)", generator);
+            if (js?.GetValueOrDefault($"{size}x{size}/{words}") is { } other)
+            {
+                Print(grid, "npm @blex41/word-search", other);
+                double ratio = other.Median / generator.Median;
+                worstRatio = Math.Min(worstRatio, ratio);
+                Console.WriteLine($"{"",-10}{"  speed-up at the median",-30}{ratio,12:F1}x{other.P99 / generator.P99,11:F1}x");
+            }
+            Print(grid, "whole level start", start);
+            startUnderGoal &= start.P99 < 2.0;
+        }
+        Console.WriteLine(startUnderGoal ? "Level start p99 under 2 ms: yes" : "Level start p99 under 2 ms: NO");
+        if (js is not null) Console.WriteLine($"Smallest median speed-up over the npm package: {worstRatio:F1}x (goal 5x)");
+        return 0;
+    }
+
+    private static void Print(string grid, string what, Summary s) =>
+        Console.WriteLine($"{grid,-10}{what,-30}{s.Median,12:F4}{s.P99,12:F4}");
+
+    /// <summary>Word choice and placement on a bare word search, as level start runs them, without scene objects.</summary>
+    private static double[] TimeGenerator(int size, int words, int levels)
+    {
+        using var stage = new Stage(new StageOptions { Seed = 42 });
+        var game = new SceneObject(stage, "Grid", null).AddComponent<WordSearch>();
+        game.categories = Catalog.Categories();
+        game.category = Catalog.Slugs.ToList().IndexOf(Category);
+        game.size = size;
+        game.triesBeforeResetting = 100;
+        Array.Fill(game.enabledDirections, true);
+        game.possibleDirections = new[] { -size, 1 - size, 1, size + 1, size, size - 1, -1, -size - 1 };
+        game.ReadWordFile(game.category);
+        var times = new double[levels];
+        for (int i = -50; i < levels; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            game.wordsOnGrid = new List<string>();
+            game.wordsOnLabels = new List<string>();
+            game.TranslationWords = new List<string>();
+            if (!game.ChooseWords(new List<string>(game.englishWords), new List<string>(game.spanishWords), words))
+                throw new InvalidOperationException("Too few words for the benchmark.");
+            game.allWordData = game.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
+            game.resetCount = 0;
+            game.resetCharacters();
+            while (!game.PlaceAllWords(crossFirst: true))
+                if (game.resetCount >= 3000) throw new InvalidOperationException("Grid could not be built.");
+            long t1 = Stopwatch.GetTimestamp();
+            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        }
+        return times;
+    }
+
+    /// <summary>startLevel in the real word-search scene; the level's objects are removed between levels, untimed.</summary>
+    private static double[] TimeLevelStart(int size, int words, int levels)
+    {
+        using var stage = GameApp.Create(new GameOptions { Pack = "es", Seed = 42, StartScene = 2, Mute = true, LogToStandardError = false });
+        stage.Step(1f / 60f);
+        var game = stage.FindFirst<WordSearch>() ?? throw new InvalidOperationException("No word search in the scene.");
+        int category = Catalog.Slugs.ToList().IndexOf(Category);
+        game.categories[category].wordPuzzles = new List<wordPuzzle> { new() { size = size, numberOfWords = words } };
+        var times = new double[levels];
+        for (int i = -50; i < levels; i++)
+        {
+            game.resetCount = 0;
+            long t0 = Stopwatch.GetTimestamp();
+            game.startLevel(category, 0);
+            long t1 = Stopwatch.GetTimestamp();
+            if (game.characterCells.Count != size * size) throw new InvalidOperationException("Level start did not build the grid.");
+            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            game.DeleteCells();
+            game.characterCells.Clear();
+            foreach (var label in game.wordLabelObjects) label.Destroy();
+            game.wordLabelObjects.Clear();
+            // A frame of no time removes the destroyed objects without letting the label sequences go on.
+            stage.Step(0f);
+        }
+        return times;
+    }
+
+    private static Dictionary<string, Summary> ReadJs(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var result = new Dictionary<string, Summary>();
+        foreach (var p in doc.RootElement.EnumerateObject())
+            result[p.Name] = new Summary(p.Value.GetProperty("median").GetDouble(), p.Value.GetProperty("p99").GetDouble());
+        return result;
+    }
+
+    private readonly record struct Summary(double Median, double P99)
+    {
+        public static Summary Of(double[] times)
+        {
+            var sorted = times.Order().ToArray();
+            return new Summary(Percentile(sorted, 0.5), Percentile(sorted, 0.99));
+        }
+
+        // Nearest rank, the same rule as the node script.
+        private static double Percentile(double[] sorted, double p) =>
+            sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+}
