@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Art;
@@ -34,9 +35,12 @@ public sealed class Painter
     /// <summary>Fills with a colour that depends on the pixel centre.</summary>
     public void Fill(Shape shape, Func<float, float, Colour> colourAt) => Paint(shape, 0f, new Brush(Colour.Clear, Colour.Clear, 0f, 1f, colourAt));
 
-    /// <summary>A soft shadow: the shape moved by (dx, dy) with its edge blurred over <paramref name="blur"/> pixels.</summary>
+    /// <summary>
+    /// A soft shadow: the shape moved by (dx, dy) with its edge blurred over <paramref name="blur"/> pixels.
+    /// It is left out under the shape itself, which is painted over it next.
+    /// </summary>
     public void Shadow(Shape shape, Colour colour, float blur, float dx = 0f, float dy = 0f) =>
-        Paint(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), new Brush(colour, colour, 0f, 1f, null));
+        Paint(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), new Brush(colour, colour, 0f, 1f, null), shape);
 
     public void Clear(Colour colour) => Fill(Shape.RoundedRect(0, 0, Width, Height, 0), colour);
 
@@ -52,32 +56,36 @@ public sealed class Painter
     {
         var texture = new Texture(Width, Height, name);
         byte[] bytes = texture.Pixels;
-        for (int i = 0; i < px.Length; i += 4)
+        Parallel.For(0, Height, y =>
         {
-            int a = px[i + 3];
-            if (a == 0) continue;
-            if (a == 255)
+            for (int i = y * Width * 4, end = i + Width * 4; i < end; i += 4)
             {
-                bytes[i] = px[i];
-                bytes[i + 1] = px[i + 1];
-                bytes[i + 2] = px[i + 2];
+                int a = px[i + 3];
+                if (a == 0) continue;
+                if (a == 255)
+                {
+                    bytes[i] = px[i];
+                    bytes[i + 1] = px[i + 1];
+                    bytes[i + 2] = px[i + 2];
+                }
+                else
+                {
+                    bytes[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
+                    bytes[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
+                    bytes[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
+                }
+                bytes[i + 3] = (byte)a;
             }
-            else
-            {
-                bytes[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
-                bytes[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
-                bytes[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
-            }
-            bytes[i + 3] = (byte)a;
-        }
+        });
         texture.MarkChanged();
         return texture;
     }
 
-    // blur 0 is a crisp one-pixel edge; a blur widens the falloff into a shadow.
+    // blur 0 is a crisp one-pixel edge; a blur widens the falloff into a shadow. Pixels inside the hole get
+    // nothing, so a shadow is not painted under the opaque shape that casts it.
     // Distances change by at most one per pixel, so an 8 x 8 tile whose centre lies far enough
     // inside or outside is filled or skipped whole without asking the shape again.
-    private void Paint(Shape shape, float blur, Brush brush)
+    private void Paint(Shape shape, float blur, Brush brush, Shape? hole = null)
     {
         var (bx0, by0, bx1, by1) = shape.Bounds;
         float pad = blur + 1f;
@@ -85,50 +93,65 @@ public sealed class Painter
         int x1 = Math.Min(Width, (int)MathF.Ceiling(bx1 + pad)), y1 = Math.Min(Height, (int)MathF.Ceiling(by1 + pad));
         if (x0 >= x1 || y0 >= y1) return;
         const int tile = 8;
-        float reach = tile * 0.75f + (blur > 0f ? blur : 0.5f) + 0.5f;
+        const float tileReach = tile * 0.75f + 1f;
+        float reach = tileReach + (blur > 0f ? blur : 0f);
         int tilesX = (x1 - x0 + tile - 1) / tile, tilesY = (y1 - y0 + tile - 1) / tile;
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void TileRow(int ty)
         {
             int ty0 = y0 + ty * tile, ty1 = Math.Min(y1, ty0 + tile);
+            Span<byte> kind = tilesX <= 512 ? stackalloc byte[tilesX] : new byte[tilesX];
+            bool any = false;
             for (int tx = 0; tx < tilesX; tx++)
             {
                 int tx0 = x0 + tx * tile, tx1 = Math.Min(x1, tx0 + tile);
-                float dc = shape.Distance((tx0 + tx1) * 0.5f, (ty0 + ty1) * 0.5f);
-                if (dc > reach) continue;
-                bool full = dc < -reach;
-                for (int y = ty0; y < ty1; y++)
+                float mx = (tx0 + tx1) * 0.5f, my = (ty0 + ty1) * 0.5f;
+                float dc = shape.Distance(mx, my);
+                byte k = dc > reach ? Empty : dc < -reach ? Full : Edge;
+                if (k != Empty && hole is not null)
                 {
-                    float cy = y + 0.5f;
-                    Colour rowColour = Colour.Lerp(brush.Top, brush.Bottom, Math.Clamp((cy - brush.Y0) / brush.Span, 0f, 1f));
+                    float dh = hole.Distance(mx, my);
+                    if (dh < -tileReach) k = Empty;
+                    else if (dh < tileReach) k = Clipped;
+                }
+                kind[tx] = k;
+                any |= k != Empty;
+            }
+            if (!any) return;
+            for (int y = ty0; y < ty1; y++)
+            {
+                float cy = y + 0.5f;
+                Colour rowColour = Colour.Lerp(brush.Top, brush.Bottom, Math.Clamp((cy - brush.Y0) / brush.Span, 0f, 1f));
+                for (int tx = 0; tx < tilesX;)
+                {
+                    byte k = kind[tx];
+                    int tx0 = x0 + tx * tile;
+                    if (k == Empty) { tx++; continue; }
+                    if (k == Full && brush.At is null)
+                    {
+                        int run = tx;
+                        while (run < tilesX && kind[run] == Full) run++;
+                        FillSpan((y * Width + tx0) * 4, Math.Min(x1, x0 + run * tile) - tx0, rowColour);
+                        tx = run;
+                        continue;
+                    }
+                    int tx1 = Math.Min(x1, tx0 + tile);
                     int i = (y * Width + tx0) * 4;
                     for (int x = tx0; x < tx1; x++, i += 4)
                     {
                         float cover = 1f;
-                        if (!full)
+                        if (k != Full)
                         {
                             float d = shape.Distance(x + 0.5f, cy);
                             cover = blur > 0f ? 1f - SmoothStep(-blur, blur, d) : Math.Clamp(0.5f - d, 0f, 1f);
+                            if (k == Clipped) cover *= Math.Clamp(hole!.Distance(x + 0.5f, cy) + 0.5f, 0f, 1f);
                             if (cover <= 0f) continue;
                         }
                         Colour c = brush.At is null ? rowColour : brush.At(x + 0.5f, cy);
-                        float a = c.A * cover;
-                        if (a <= 0f) continue;
-                        if (a >= 1f)
-                        {
-                            px[i] = (byte)(c.R * 255f + 0.5f);
-                            px[i + 1] = (byte)(c.G * 255f + 0.5f);
-                            px[i + 2] = (byte)(c.B * 255f + 0.5f);
-                            px[i + 3] = 255;
-                            continue;
-                        }
-                        float keep = 1f - a, a255 = a * 255f;
-                        px[i] = (byte)(c.R * a255 + px[i] * keep + 0.5f);
-                        px[i + 1] = (byte)(c.G * a255 + px[i + 1] * keep + 0.5f);
-                        px[i + 2] = (byte)(c.B * a255 + px[i + 2] * keep + 0.5f);
-                        px[i + 3] = (byte)(a255 + px[i + 3] * keep + 0.5f);
+                        Blend(i, c, c.A * cover);
                     }
+                    tx++;
                 }
             }
         }
@@ -137,9 +160,58 @@ public sealed class Painter
         else for (int ty = 0; ty < tilesY; ty++) TileRow(ty);
     }
 
+    private const byte Empty = 0, Full = 1, Edge = 2, Clipped = 3;
+
+    // A run of fully covered pixels in one colour: a plain store when opaque, else integer source-over.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillSpan(int i, int count, Colour c)
+    {
+        if (c.A >= 1f)
+        {
+            MemoryMarshal.Cast<byte, uint>(px.AsSpan(i, count * 4)).Fill(Pack(c));
+            return;
+        }
+        int sa = (int)(c.A * 255f + 0.5f);
+        if (sa <= 0) return;
+        int sr = (int)(c.R * sa + 0.5f), sg = (int)(c.G * sa + 0.5f), sb = (int)(c.B * sa + 0.5f), keep = 255 - sa;
+        for (int end = i + count * 4; i < end; i += 4)
+        {
+            px[i] = (byte)(sr + (px[i] * keep + 127) / 255);
+            px[i + 1] = (byte)(sg + (px[i + 1] * keep + 127) / 255);
+            px[i + 2] = (byte)(sb + (px[i + 2] * keep + 127) / 255);
+            px[i + 3] = (byte)(sa + (px[i + 3] * keep + 127) / 255);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Blend(int i, Colour c, float a)
+    {
+        if (a <= 0f) return;
+        if (a >= 1f)
+        {
+            px[i] = (byte)(c.R * 255f + 0.5f);
+            px[i + 1] = (byte)(c.G * 255f + 0.5f);
+            px[i + 2] = (byte)(c.B * 255f + 0.5f);
+            px[i + 3] = 255;
+            return;
+        }
+        float keep = 1f - a, a255 = a * 255f;
+        px[i] = (byte)(c.R * a255 + px[i] * keep + 0.5f);
+        px[i + 1] = (byte)(c.G * a255 + px[i + 1] * keep + 0.5f);
+        px[i + 2] = (byte)(c.B * a255 + px[i + 2] * keep + 0.5f);
+        px[i + 3] = (byte)(a255 + px[i + 3] * keep + 0.5f);
+    }
+
+    private static uint Pack(Colour c)
+    {
+        uint r = (uint)(c.R * 255f + 0.5f), g = (uint)(c.G * 255f + 0.5f), b = (uint)(c.B * 255f + 0.5f);
+        return BitConverter.IsLittleEndian ? r | g << 8 | b << 16 | 0xFF000000u : r << 24 | g << 16 | b << 8 | 0xFFu;
+    }
+
     // A solid colour is a gradient from a colour to itself; At, when set, colours each pixel.
     private readonly record struct Brush(Colour Top, Colour Bottom, float Y0, float Span, Func<float, float, Colour>? At);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float SmoothStep(float e0, float e1, float x)
     {
         float t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);
