@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace Wordbridge.Desktop.Tests;
+
+/// <summary>What a run of the real app printed and returned.</summary>
+internal sealed record AppRun(int ExitCode, string StandardOutput, string StandardError)
+{
+    public string[] ErrorLines => StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}
+
+/// <summary>Starts the built desktop app as a child process, with its own data and configuration folders.</summary>
+internal static class AppProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    public static string DesktopDll { get; } = FindDesktopDll();
+
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Skips the calling test without a display, unless the environment demands the window tests.</summary>
+    public static void RequireDisplay()
+    {
+        if (HasDisplay) return;
+        if (Environment.GetEnvironmentVariable("WORDBRIDGE_REQUIRE_WINDOW") == "1")
+            Assert.Fail("WORDBRIDGE_REQUIRE_WINDOW=1 but there is no display (DISPLAY and WAYLAND_DISPLAY are unset).");
+        Skip.If(true, "No display (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run for the window tests.");
+    }
+
+    public static AppRun Run(string folder, IEnumerable<string> args, bool withDisplay = true)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        info.ArgumentList.Add(DesktopDll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
+        if (!withDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var p = Process.Start(info)!;
+        p.StandardInput.Close();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"The app did not exit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        p.WaitForExit();
+        return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The app next to this test assembly, else in the desktop project's output of the same configuration.</summary>
+    private static string FindDesktopDll()
+    {
+        string here = AppContext.BaseDirectory;
+        string beside = Path.Combine(here, "Wordbridge.Desktop.dll");
+        if (File.Exists(beside) && File.Exists(Path.Combine(here, "Wordbridge.Desktop.runtimeconfig.json"))
+            && Directory.Exists(Path.Combine(here, "fonts")))
+            return beside;
+        string configuration = new DirectoryInfo(here).Parent?.Name ?? "Debug";
+        for (var dir = new DirectoryInfo(here); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "src", "Wordbridge.Desktop", "bin", configuration, "net10.0", "Wordbridge.Desktop.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"Wordbridge.Desktop.dll was found neither beside {here} nor in the desktop project's {configuration} output.");
+    }
+}

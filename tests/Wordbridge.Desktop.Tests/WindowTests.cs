@@ -1,0 +1,86 @@
+using System.Numerics;
+using StbImageSharp;
+using Wordbridge.Game;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Desktop.Tests;
+
+/// <summary>The real app in a real window, under the virtual display.</summary>
+public class WindowTests
+{
+    [SkippableTheory]
+    [InlineData("es", 540, 960)]
+    [InlineData("tr", 800, 800)]
+    [InlineData("fi", 1280, 720)]
+    public void A_counted_run_saves_its_last_frame_letterboxed_at_the_window_size(string pack, int width, int height)
+    {
+        AppProcess.RequireDisplay();
+        using var dir = new TempFolder();
+        string shot = dir.File("shot.png");
+
+        var run = AppProcess.Run(dir.Path, ["--pack", pack, "--size", $"{width}x{height}", "--seed", "7",
+            "--prefs", dir.File("prefs.txt"), "--frames", "60", "--screenshot", shot]);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 50, "The screenshot is (nearly) one plain colour.");
+        // The 9:16 screen fills the height of a wider window: bars at the sides, the scene in the middle.
+        var letterbox = Letterbox.For(width, height);
+        if (letterbox.Offset.X >= 4)
+        {
+            Assert.Equal(Pixel(image, 1, height / 2), Pixel(image, width - 2, height / 2));
+            Assert.NotEqual(Pixel(image, 1, height / 2), Pixel(image, width / 2, height / 2));
+        }
+    }
+
+    [SkippableFact]
+    public void A_script_that_presses_play_loads_the_word_search_and_saves_its_screenshots()
+    {
+        AppProcess.RequireDisplay();
+        using var dir = new TempFolder();
+        // A returning player: play goes straight to the word search rather than the tutorial.
+        string prefs = dir.File("prefs.txt");
+        File.WriteAllText(prefs, "wordbridge-prefs 1\nIsFirstStart=0\nend\n");
+        Vector2 play = PlayButtonCentre(seed: 3, afterFrames: 60);
+        string shot = dir.File("shots/menu.png");
+        File.WriteAllLines(dir.File("play.txt"),
+        [
+            "# press play once the start screen has settled",
+            $"60 click {play.X:0} {play.Y:0}",
+            $"200 screenshot {shot}",
+            "201 quit",
+        ]);
+
+        var run = AppProcess.Run(dir.Path, ["--seed", "3", "--prefs", prefs, "--script", dir.File("play.txt")]);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        Assert.Contains(run.ErrorLines, l => l.EndsWith("Scene loaded: StartScreen (0)", StringComparison.Ordinal));
+        Assert.Contains(run.ErrorLines, l => l.EndsWith("Scene loaded: WordSearch (2)", StringComparison.Ordinal));
+        Assert.Equal(960, ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha).Height);
+    }
+
+    // Where play sits once the start screen has settled, found by running the same seed headless.
+    private static Vector2 PlayButtonCentre(int seed, int afterFrames)
+    {
+        using var stage = GameApp.Create(new GameOptions { Seed = seed, LogToStandardError = false });
+        for (int i = 0; i < afterFrames; i++) stage.Step(1f / 60f);
+        var play = stage.FindWithTag("playButton") ?? throw new InvalidOperationException("The start screen has no object tagged playButton.");
+        var corners = play.Rect.WorldCorners();
+        return (corners[0] + corners[1] + corners[2] + corners[3]) / 4;
+    }
+
+    private static (byte R, byte G, byte B) Pixel(ImageResult image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    private static int DistinctColours(ImageResult image)
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 4 * 7)
+            seen.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        return seen.Count;
+    }
+}
