@@ -55,7 +55,7 @@ public static class WordSearchBench
                 Print(grid, "npm @blex41/word-search", other);
                 double ratio = other.Median / generator.Median;
                 worstRatio = Math.Min(worstRatio, ratio);
-                Console.WriteLine($"{"",-10}{"  speed-up at the median",-30}{ratio,12:F1}x{other.P99 / generator.P99,11:F1}x");
+                Console.WriteLine($"{"",-10}{"  speed-up (median, p99)",-30}{ratio,12:F1}x{other.P99 / generator.P99,11:F1}x");
             }
             Print(grid, "whole level start", start);
             startUnderGoal &= start.P99 < 2.0;
