@@ -82,6 +82,23 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void The_direction_order_holds_every_step_once_and_every_order_turns_up()
+    {
+        var (test, game) = Grid(5, All);
+        using var _ = test;
+        var steps = new List<int> { -5, -4, 1, 6 };
+        var orders = new HashSet<string>();
+        for (int i = 0; i < 500; i++)
+        {
+            var order = game.shuffledDirections(steps);
+            Assert.Equal(steps.Order(), order.Order());
+            orders.Add(string.Join(",", order));
+        }
+        Assert.Equal(24, orders.Count);
+        Assert.Equal(new[] { -5, -4, 1, 6 }, steps);
+    }
+
+    [Fact]
     public void A_failed_try_leaves_every_cell_as_it_was()
     {
         // Every direction from the centre of a 5 x 5 grid meets an x at its third letter, after writing two.
