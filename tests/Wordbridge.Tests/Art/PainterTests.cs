@@ -1,0 +1,71 @@
+using Wordbridge.Game.Art;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Tests.Art;
+
+public class PainterTests
+{
+    [Fact]
+    public void A_fill_covers_its_inside_leaves_its_outside_and_shades_a_straddled_edge()
+    {
+        var p = new Painter(40, 40);
+        p.Fill(Shape.RoundedRect(10.5f, 10, 20, 20, 0), Colour.Rgb(0x3B, 0x7D, 0xDD));
+        var t = p.ToTexture("t");
+        Assert.Equal(Colour.Rgb(0x3B, 0x7D, 0xDD), t.GetPixel(20, 20));
+        Assert.Equal(0f, t.GetPixel(5, 20).A);
+        Assert.Equal(0f, t.GetPixel(31, 20).A);
+        Assert.InRange(t.GetPixel(10, 20).A, 0.45f, 0.55f);
+        Assert.Equal(Colour.Rgb(0x3B, 0x7D, 0xDD).B, t.GetPixel(10, 20).B, 0.02f);
+    }
+
+    [Fact]
+    public void Translucent_paint_blends_over_what_is_there_and_keeps_its_colour_over_nothing()
+    {
+        var p = new Painter(20, 10);
+        p.Fill(Shape.RoundedRect(0, 0, 10, 10, 0), Colour.White);
+        p.Fill(Shape.RoundedRect(0, 0, 20, 10, 0), new Colour(1, 0, 0, 0.5f));
+        var t = p.ToTexture("t");
+        var over = t.GetPixel(5, 5);
+        Assert.Equal(1f, over.A, 0.01f);
+        Assert.Equal(0.5f, over.G, 0.02f);
+        var alone = t.GetPixel(15, 5);
+        Assert.Equal(0.5f, alone.A, 0.01f);
+        Assert.Equal(1f, alone.R, 0.02f);
+        Assert.Equal(0f, alone.G, 0.02f);
+    }
+
+    [Fact]
+    public void A_shadow_falls_round_its_shape_but_not_under_it()
+    {
+        var p = new Painter(100, 100);
+        var card = Shape.RoundedRect(30, 30, 40, 40, 8);
+        p.Shadow(card, Colour.Black.WithAlpha(0.5f), 6f, 0, 6f);
+        var t = p.ToTexture("t");
+        Assert.Equal(0f, t.GetPixel(50, 50).A);
+        Assert.True(t.GetPixel(50, 73).A > 0.1f);
+        Assert.Equal(0f, t.GetPixel(50, 95).A);
+    }
+
+    public static TheoryData<string, Shape, float, float, bool> Insides() => new()
+    {
+        { "circle centre", Shape.Circle(50, 50, 10), 50, 50, true },
+        { "circle outside", Shape.Circle(50, 50, 10), 50, 62, false },
+        { "ellipse long axis", Shape.Ellipse(50, 50, 30, 10), 75, 50, true },
+        { "ellipse short axis", Shape.Ellipse(50, 50, 30, 10), 50, 65, false },
+        { "star point", Shape.Star(50, 50, 40, 15), 50, 14, true },
+        { "between star points", Shape.Star(50, 50, 40, 15), 72, 22, false },
+        { "crescent horn", Shape.Circle(50, 50, 20).Subtract(Shape.Circle(56, 50, 16)), 33, 50, true },
+        { "crescent hollow", Shape.Circle(50, 50, 20).Subtract(Shape.Circle(56, 50, 16)), 56, 50, false },
+        { "arc on its sweep", Shape.Arc(50, 50, 20, -90, 90, 4), 50 + 14.14f, 50 - 14.14f, true },
+        { "arc off its sweep", Shape.Arc(50, 50, 20, -90, 90, 4), 30, 50, false },
+        { "rotated bar", Shape.RoundedRect(20, 48, 60, 4, 0).Rotate(50, 50, 90), 50, 25, true },
+        { "rotated bar, old place", Shape.RoundedRect(20, 48, 60, 4, 0).Rotate(50, 50, 90), 25, 50, false },
+        { "outline ring", Shape.Circle(50, 50, 20).Outline(4), 70, 50, true },
+        { "outline hole", Shape.Circle(50, 50, 20).Outline(4), 50, 50, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Insides))]
+    public void Shapes_put_their_inside_where_expected(string name, Shape shape, float x, float y, bool inside) =>
+        Assert.True(shape.Distance(x, y) < 0 == inside, $"{name}: distance {shape.Distance(x, y)} at ({x}, {y})");
+}
