@@ -42,13 +42,14 @@ public static class StartScene
 
         BuildHeader(bg, pack);
 
-        var play = Card(bg, "PlayButton", new Vector2(720, 226), new Vector2(0, -80), Colour.White, 0, shadow: true);
+        // The picture carries its own shadow; the button takes its size.
+        var playSize = new Vector2(pack.PlayButtonSprite.Width, pack.PlayButtonSprite.Height);
+        var play = Card(bg, "PlayButton", playSize, new Vector2(0, -60), Colour.White, 0, shadow: false);
         play.Tag = "playButton";
         play.GetComponent<Image>()!.PreserveAspect = true;
         ClickButton(play, loader.StartButton);
 
-        var more = Label(bg, "MoreGames", "More puzzles", 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -310), bold: true);
-        more.Alignment = TextAlign.Centre;
+        Label(bg, "MoreGames", "More puzzles", 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
         GameCard(bg, "SudokuButton", "Sudoku", Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku));
         GameCard(bg, "MemoryButton", "Memory", Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory));
         GameCard(bg, "SlidingButton", "Sliding", Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding));
@@ -137,7 +138,7 @@ public static class StartScene
     {
         var header = new SceneObject("Header", bg);
         // Taller than its visible part so that only the lower corners show their rounding.
-        header.Rect.Place(new Vector2(0.5f, 1), new Vector2(1080, 1140), new Vector2(0, 80), new Vector2(0.5f, 1));
+        header.Rect.Place(new Vector2(0.5f, 1), new Vector2(1080, 1100), new Vector2(0, 80), new Vector2(0.5f, 1));
         var hi = header.AddComponent<Image>();
         hi.Colour = Palette.Primary;
         hi.CornerRadius = 90;
@@ -160,7 +161,7 @@ public static class StartScene
     private static void Flag(SceneObject header, string tag, string language, float x)
     {
         var frame = new SceneObject("Frame" + tag, header);
-        frame.Rect.Place(new Vector2(0.5f, 1), new Vector2(400, 280), new Vector2(x, -660), Centre);
+        frame.Rect.Place(new Vector2(0.5f, 1), new Vector2(420, 300), new Vector2(x, -670), Centre);
         var fi = frame.AddComponent<Image>();
         fi.Colour = Colour.White;
         fi.CornerRadius = 34;
@@ -171,12 +172,12 @@ public static class StartScene
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         var name = Label(header, "Name" + tag, language, 52, Colour.White, new Vector2(400, 80), Vector2.Zero, bold: true);
-        Anchor(name.Object, new Vector2(0.5f, 1), new Vector2(x, -860));
+        Anchor(name.Object, new Vector2(0.5f, 1), new Vector2(x, -885));
     }
 
     private static void GameCard(SceneObject bg, string name, string caption, Sprite icon, float x, Action onClick)
     {
-        var card = Card(bg, name, new Vector2(280, 280), new Vector2(x, -490), Palette.Surface, 48, shadow: true);
+        var card = Card(bg, name, new Vector2(280, 280), new Vector2(x, -445), Palette.Surface, 48, shadow: true);
         ClickButton(card, onClick);
         var i = new SceneObject("Icon", card);
         i.Rect.Place(Centre, new Vector2(150, 150), new Vector2(0, 30));
@@ -188,17 +189,16 @@ public static class StartScene
         label.ShrinkToFit = true;
     }
 
+    // The icon pictures are round badges already: the button is the picture itself.
     private static (Button, Image) RoundButton(SceneObject bg, string name, Sprite icon, float x)
     {
-        var circle = Card(bg, name, new Vector2(150, 150), new Vector2(x, -720), Palette.Surface, 75, shadow: true);
-        var button = circle.AddComponent<Button>();
-        ButtonClickSound.Rewire(button);
-        var i = new SceneObject("Icon", circle);
-        i.Rect.Place(Centre, new Vector2(96, 96), Vector2.Zero);
-        var img = i.AddComponent<Image>();
+        var o = new SceneObject(name, bg);
+        o.Rect.Place(Centre, new Vector2(150, 150), new Vector2(x, -710));
+        var img = o.AddComponent<Image>();
         img.Sprite = icon;
         img.PreserveAspect = true;
-        img.RaycastTarget = false;
+        var button = o.AddComponent<Button>();
+        ButtonClickSound.Rewire(button);
         return (button, img);
     }
 

@@ -51,8 +51,8 @@ public class SoundTests
         f.Load(1);
         f.Load(0);
         Assert.Same(survivor, Assert.Single(f.Stage.FindAll<SoundManager>()));
-        Assert.Same(survivor.musicSound, f.Test.Find("MusicButton").FindChild("Icon")!.GetComponent<Image>()!.Sprite);
-        Assert.Same(survivor.NoInGameSound, f.Test.Find("SoundButton").FindChild("Icon")!.GetComponent<Image>()!.Sprite);
+        Assert.Same(survivor.musicSound, f.Test.Find("MusicButton").GetComponent<Image>()!.Sprite);
+        Assert.Same(survivor.NoInGameSound, f.Test.Find("SoundButton").GetComponent<Image>()!.Sprite);
         f.Test.Click("MusicButton");
         Assert.False(survivor.MusicOn);
         Assert.Equal(0f, survivor.BackgroundMusic!.Volume);
