@@ -39,9 +39,9 @@ internal static class TutorialArt
 
     private static float Up(float yFromTop) => 1f - yFromTop / Height;
 
-    private static void Grid(Painter p, string word, List<SpriteText> texts)
+    private static void Grid(Painter p, string? word, List<SpriteText> texts)
     {
-        string letters = word.Replace("*", "").Replace(" ", "");
+        string letters = string.IsNullOrEmpty(word) ? "" : word.Replace("*", "").Replace(" ", "");
         int n = Math.Clamp(letters.Length, 6, 9), row = 2;
         float side = 780f, pad = 24f, gap = 10f, cell = (side - 2 * pad - (n - 1) * gap) / n;
         float gx = (Width - side) / 2f, gy = 170f;
@@ -49,18 +49,19 @@ internal static class TutorialArt
         p.Shadow(board, Palette.Shadow.WithAlpha(0.18f), 14f, 0, 8f);
         p.Fill(board, Palette.SurfaceAlt);
         p.Fill(board.Outline(3f).Intersect(board), Palette.BackgroundDeep);
-        int start = (n - Math.Min(letters.Length, n)) / 2;
+        int length = letters.Length > 0 ? Math.Min(letters.Length, n) : 4;
+        int start = (n - length) / 2;
         float Cx(int c) => gx + pad + c * (cell + gap) + cell / 2f;
         float Cy(int r) => gy + pad + r * (cell + gap) + cell / 2f;
         for (int r = 0; r < n; r++)
             for (int c = 0; c < n; c++)
             {
                 p.Fill(Shape.RoundedRect(Cx(c) - cell / 2, Cy(r) - cell / 2, cell, cell, cell * 0.2f), Palette.Surface);
-                bool inWord = r == row && c >= start && c - start < letters.Length;
+                bool inWord = r == row && c >= start && c - start < letters.Length && c - start < n;
                 string letter = inWord ? letters[c - start].ToString() : Filler[(r * 7 + c * 3) % Filler.Length].ToString();
                 texts.Add(new SpriteText(letter, Cx(c) / Width, Up(Cy(r)), cell * 0.5f / Height, Palette.TextDark, true, 1f));
             }
-        int last = start + Math.Min(letters.Length, n) - 1;
+        int last = start + length - 1;
         p.Fill(Shape.Line(Cx(start), Cy(row), Cx(last), Cy(row), cell * 0.84f), Palette.LineColours[5].WithAlpha(0.6f));
         // A finger press at the end of the stroke.
         float tx = Cx(last) + cell * 0.28f, ty = Cy(row) + cell * 0.55f;
@@ -74,7 +75,11 @@ internal static class TutorialArt
     {
         float lw = 680f, lh = 132f, lx = (Width - lw) / 2f;
         Label(p, lx, 250, lw, lh, Palette.Surface, Palette.BackgroundDeep);
-        texts.Add(new SpriteText(captions.Word, (lx + 60 + (lw - 200) / 2f) / Width, Up(250 + lh / 2), 0.036f, Palette.TextDark, true, (lw - 200) / Width));
+        bool sample = !string.IsNullOrEmpty(captions.Word) && !string.IsNullOrEmpty(captions.Translation);
+        if (sample)
+            texts.Add(new SpriteText(captions.Word!, (lx + 60 + (lw - 200) / 2f) / Width, Up(250 + lh / 2), 0.036f, Palette.TextDark, true, (lw - 200) / Width));
+        else
+            p.Fill(Shape.RoundedRect(lx + 150, 250 + lh / 2 - 14, 180, 28, 14), Palette.Locked);
         float bx = lx + lw - 80, by = 250 + lh / 2;
         HintBadge(p, bx, by, 44f);
         p.Fill(Shape.Circle(bx, by, 74f).Outline(6f), Palette.Primary.WithAlpha(0.35f));
@@ -85,8 +90,15 @@ internal static class TutorialArt
         p.Fill(Shape.Polyline(20f, (ax - 46, 556), (ax, 604), (ax + 46, 556)), Palette.Primary);
 
         Label(p, lx - 40, 660, lw + 80, lh + 10, Ink.Lighten(Palette.Gold, 0.8f), Palette.Gold);
-        texts.Add(new SpriteText(captions.Word + " / " + captions.Translation, (lx - 40 + 60 + (lw - 120) / 2f) / Width, Up(660 + (lh + 10) / 2),
-            0.036f, Palette.TextDark, true, (lw - 120) / Width));
+        float ly = 660 + (lh + 10) / 2;
+        if (sample)
+            texts.Add(new SpriteText(captions.Word + " / " + captions.Translation, (lx - 40 + 60 + (lw - 120) / 2f) / Width, Up(ly),
+                0.036f, Palette.TextDark, true, (lw - 120) / Width));
+        else
+        {
+            p.Fill(Shape.RoundedRect(lx + 110, ly - 14, 180, 28, 14), Palette.Locked);
+            p.Fill(Shape.RoundedRect(lx + 330, ly - 14, 180, 28, 14), Palette.Primary);
+        }
         HintBadge(p, lx + lw - 40 - 40, 660 + (lh + 10) / 2, 44f);
 
         float cx = Width / 2f, cy = 930f;

@@ -22,6 +22,8 @@ public class PicturesTests
         { "tutorial 0", () => Pictures.TutorialPage(0, Captions) },
         { "tutorial 1", () => Pictures.TutorialPage(1, Captions) },
         { "tutorial 2", () => Pictures.TutorialPage(2, Captions) },
+        { "tutorial 0 without a sample", () => Pictures.TutorialPage(0, new TutorialCaptions("a", "b", "c")) },
+        { "tutorial 1 without a sample", () => Pictures.TutorialPage(1, new TutorialCaptions("a", "b", "c")) },
         { "rating 0", () => Pictures.Rating(0) },
         { "rating 3", () => Pictures.Rating(3) },
         { "cup", Pictures.Cup },
