@@ -78,7 +78,22 @@ public class AdManager : Component
     {
         if (RemainingTimetoShowAd > 0) RemainingTimetoShowAd -= Time.DeltaTime;
         else RemainingTimetoShowAd = 0;
-        if (Input.BackUp) BackButtonAction();
+        if (Input.BackUp && !CloseTopOverlay()) BackButtonAction();
+    }
+
+    // On a phone the ad and leaderboard screens take the back key themselves; here they are overlays of the stage,
+    // so the back key closes the topmost one first, and two quick presses over a leaderboard never quit the app.
+    private bool CloseTopOverlay()
+    {
+        var overlays = Stage.OverlayRoot.Children;
+        for (int i = overlays.Count - 1; i >= 0; i--)
+        {
+            if (!overlays[i].ActiveInHierarchy) continue;
+            if (overlays[i].FindDescendant("Close")?.GetComponent<Button>() is not { } close) continue;
+            close.Invoke();
+            return true;
+        }
+        return false;
     }
 
     public void RequestBanner()

@@ -85,6 +85,27 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void Over_the_leaderboard_or_an_interstitial_the_back_key_closes_it_instead()
+    {
+        using var f = ShellFixture.Start();
+        f.Test.Click("LeaderboardButton");
+        f.Test.Key(Key.Escape);
+        f.Test.Key(Key.Escape);
+        Assert.False(f.Stage.Services.Games.IsLeaderboardShown);
+        Assert.False(f.Stage.QuitRequested);
+        Assert.True(Alert(f).ActiveSelf);
+
+        f.Test.Wait(StartScene.QuitAlertSeconds + 0.1f);
+        f.Ads.IA_AttemptToShowAd();
+        Assert.NotNull(f.Stage.Services.Ads.ActiveOverlay);
+        f.Test.Key(Key.Escape);
+        f.Test.Step();
+        Assert.Null(f.Stage.Services.Ads.ActiveOverlay);
+        Assert.Equal(1f, f.Stage.Time.TimeScale);
+        Assert.False(Alert(f).ActiveSelf);
+    }
+
+    [Fact]
     public void With_nothing_claimed_the_back_key_does_nothing()
     {
         using var t = TestStage.Bare(new SceneDefinition("Lone", 0, _ =>
