@@ -10,6 +10,9 @@ internal static class ButtonArt
     public const int LevelWidth = 1000, LevelHeight = 130;
     public const int PillWidth = 380, PillHeight = 150;
 
+    /// <summary>The level picture's caption: small, at the right end, across from the level number the scene writes at the left.</summary>
+    public const float LevelCaptionX = 0.84f, LevelCaptionY = 0.547f;
+
     /// <summary>Where the play caption sits: right of the round play badge.</summary>
     public const float PlayCaptionX = 0.58f;
     public const float CategoryCaptionX = 0.585f;
@@ -53,8 +56,8 @@ internal static class ButtonArt
         p.Fill(face.Offset(0, 5f), Ink.Lighten(colour, 0.55f));
         p.FillVertical(face, Colour.White, Ink.Lighten(colour, 0.93f));
         p.Fill(face.Outline(2.5f).Intersect(face), colour.WithAlpha(0.22f));
-        // The number tile on the left, under the level number the scene writes there.
-        p.FillVertical(Shape.RoundedRect(x + 12, y + 11, h * 1.25f, h - 22, r - 10), Ink.Lighten(colour, 0.7f), Ink.Lighten(colour, 0.8f));
+        // A short bar in the category's colour marks the left end, where the scene writes the level number.
+        p.Fill(Shape.RoundedRect(x + 12, y + h * 0.22f, 9, h * 0.56f, 4.5f), colour);
         return p.ToTexture("level:" + index);
     }
 

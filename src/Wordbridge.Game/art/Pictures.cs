@@ -31,12 +31,12 @@ public static class Pictures
             new SpriteText(caption, ButtonArt.CategoryCaptionX, 0.545f, 0.3f, Colour.White, true, 0.62f));
     }
 
-    /// <summary>The background of a level button; the level number is drawn over its left part by the scene.</summary>
+    /// <summary>The background of a level button, with the caption small at the right; the scene draws the level number over its left part.</summary>
     public static Sprite LevelPicture(int index, string caption)
     {
         RequireIndex(index);
         return Captioned("level:" + index, caption, Picture("level:" + index, () => ButtonArt.Level(index)),
-            new SpriteText(caption, 0.8f, 0.547f, 0.24f, Palette.TextMuted, false, 0.3f));
+            new SpriteText(caption, ButtonArt.LevelCaptionX, ButtonArt.LevelCaptionY, 0.2f, Palette.TextMuted, false, 0.26f));
     }
 
     public static Sprite TutorialPage(int page, TutorialCaptions captions)
