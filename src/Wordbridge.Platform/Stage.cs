@@ -92,9 +92,9 @@ public sealed class Stage : IDisposable
 
     internal long NextId() => ++_ids;
 
-    private SceneObject MakeRoot(string name)
+    private SceneObject MakeRoot(string name, SceneObject? parent = null)
     {
-        var root = new SceneObject(this, name, null) { IsRoot = true };
+        var root = new SceneObject(this, name, parent) { IsRoot = true };
         root.Rect.AnchorMin = Vector2.Zero;
         root.Rect.AnchorMax = Vector2.Zero;
         root.Rect.Pivot = Vector2.Zero;
@@ -158,8 +158,9 @@ public sealed class Stage : IDisposable
             if (!top.SurvivesFlag) DestroyNow(top);
         Tweens.RemoveDead();
         ActiveScene = new SceneInfo(scene.Name, scene.BuildIndex);
-        // Build hidden, then attach: every object and field exists before the first creation step runs.
-        var holder = new SceneObject(this, "Building " + scene.Name, StagingRoot);
+        // Build hidden, then attach: every object and field exists before the first creation step runs. The holder
+        // stands in for the scene root, so sizes read and survivors marked while building come out as in the scene.
+        var holder = MakeRoot("Building " + scene.Name, StagingRoot);
         DefaultParent = holder;
         try
         {
