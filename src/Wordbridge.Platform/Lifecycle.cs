@@ -47,7 +47,7 @@ internal sealed class Lifecycle
             foreach (var o in obj.SelfAndDescendants())
                 foreach (var c in o.Components.ToArray())
                     if (c.EnabledCalled) Disable(c);
-            _stage.Sequences.StopOwnedBy(obj);
+            _stage.Sequences.StopOwnedWithin(obj);
         }
     }
 

@@ -27,6 +27,18 @@ public sealed class SequenceRunner
             if (ReferenceEquals(s.Owner, owner)) s.IsRunning = false;
     }
 
+    /// <summary>Stops the sequences of a hidden object and of everything below it.</summary>
+    internal void StopOwnedWithin(SceneObject hidden)
+    {
+        foreach (var s in _running)
+            for (var o = s.Owner; o is not null; o = o.Parent)
+                if (ReferenceEquals(o, hidden))
+                {
+                    s.IsRunning = false;
+                    break;
+                }
+    }
+
     internal void Resume()
     {
         // Sequences started while resuming wait for the next frame.
