@@ -153,6 +153,7 @@ public sealed class SceneObject
         component.Object = this;
         component.CreationOrder = Stage.NextId();
         _components.Add(component);
+        if (component is ILayout or ContentSizeFitter) Stage.Layout.MarkDirty();
         Stage.Lifecycle.Added(component);
         return component;
     }

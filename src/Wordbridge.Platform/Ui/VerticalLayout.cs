@@ -33,10 +33,12 @@ public sealed class VerticalLayout : Component, ILayout
         {
             if (!LayoutElement.IsLaidOut(child)) continue;
             var r = child.Rect;
-            float h = r.Height;
+            // Read before re-anchoring: a stretched child keeps the size it had.
+            Vector2 size = r.Size;
+            float h = size.Y;
             r.AnchorMin = new Vector2(0, 1);
             r.AnchorMax = new Vector2(0, 1);
-            if (ControlChildWidth) r.SizeDelta = new Vector2(width, h);
+            r.SizeDelta = new Vector2(ControlChildWidth ? width : size.X, h);
             r.AnchoredPosition = new Vector2(Padding.Left + r.Width * r.Pivot.X, -(y + h * (1 - r.Pivot.Y)));
             y += h + Spacing;
         }
