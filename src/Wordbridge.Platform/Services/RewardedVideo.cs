@@ -6,6 +6,7 @@ public sealed class RewardedVideo
     private readonly AdsService _ads;
     private bool _loaded;
     private SceneObject? _overlay;
+    private TimedSequence? _countdown;
 
     internal RewardedVideo(AdsService ads) => _ads = ads;
 
@@ -38,7 +39,7 @@ public sealed class RewardedVideo
         overlay.SurvivesSceneLoads = true;
         _overlay = overlay;
         _ads.Raise(() => Opening?.Invoke(this, EventArgs.Empty));
-        _ads.Stage.Sequences.Start(overlay, Play(body));
+        _countdown = _ads.Stage.Sequences.Start(overlay, Play(body));
     }
 
     private static string Countdown(float seconds) => $"Your reward in {Math.Ceiling(seconds)} s";
@@ -59,6 +60,8 @@ public sealed class RewardedVideo
     private void Close()
     {
         if (_overlay is null) return;
+        // Stopped now, not at the frame's end when the overlay goes: a close in the countdown's last frame earns nothing.
+        _countdown?.Stop();
         _overlay.Destroy();
         _overlay = null;
         _ads.ActiveOverlay = null;

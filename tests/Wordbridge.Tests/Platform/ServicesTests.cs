@@ -1,0 +1,201 @@
+using System.Numerics;
+using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.Platform;
+
+public class ServicesTests
+{
+    private static SceneObject CloseButton(SceneObject overlay) =>
+        overlay.FindDescendant("Close") ?? throw new InvalidOperationException("The overlay has no close button.");
+
+    [Fact]
+    public void A_rewarded_video_loads_later_counts_down_and_rewards_on_the_main_thread_once_complete()
+    {
+        using var t = TestStage.Bare();
+        var ads = t.Stage.Services.Ads;
+        var video = ads.RewardedVideo;
+        var events = new List<string>();
+        int mainThread = Environment.CurrentManagedThreadId;
+        video.Loaded += (_, _) => events.Add("loaded");
+        video.Opening += (_, _) => events.Add("opening");
+        video.Rewarded += (_, r) => events.Add($"rewarded {r.Amount} {r.Type}");
+        video.Closed += (_, _) => events.Add("closed");
+        video.Rewarded += (_, _) => Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
+
+        video.Load(new AdRequest(), "video-unit");
+        t.Step();
+        Assert.Empty(events);
+        Assert.False(video.IsLoaded());
+        t.Wait(ads.LoadDelaySeconds + 0.1f);
+        Assert.Equal(new[] { "loaded" }, events);
+
+        t.Stage.Time.TimeScale = 0;
+        video.Show();
+        Assert.True(video.IsShowing);
+        t.Wait(ads.RewardedVideoSeconds - 0.5f);
+        Assert.DoesNotContain(events, e => e.StartsWith("rewarded"));
+        t.Wait(1f);
+        Assert.Equal(new[] { "loaded", "opening", "rewarded 10 hints" }, events);
+
+        t.Click(CloseButton(ads.ActiveOverlay!));
+        t.Step();
+        Assert.Equal("closed", events[^1]);
+        Assert.False(video.IsShowing);
+        Assert.Empty(t.Stage.OverlayRoot.Children);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Closing_a_rewarded_video_before_it_completes_grants_nothing(float secondsBeforeTheEnd)
+    {
+        using var t = TestStage.Bare();
+        var ads = t.Stage.Services.Ads;
+        ads.LoadDelaySeconds = 0;
+        ads.RewardedVideoSeconds = 2;
+        var video = ads.RewardedVideo;
+        int rewards = 0, closes = 0;
+        video.Rewarded += (_, _) => rewards++;
+        video.Closed += (_, _) => closes++;
+        video.Load(new AdRequest(), "video-unit");
+        t.Step(2);
+        video.Show();
+        var close = CloseButton(ads.ActiveOverlay!);
+
+        // The release that closes lands in the frame the last wait ends when no time is left before the end.
+        int frames = (int)MathF.Round((ads.RewardedVideoSeconds - secondsBeforeTheEnd) / TestStage.FrameTime);
+        t.Step(frames - 2);
+        t.Click(close);
+        t.Step(120);
+        Assert.Equal(0, rewards);
+        Assert.Equal(1, closes);
+    }
+
+    [Fact]
+    public void An_interstitial_covers_the_scene_until_closed_and_raises_its_events_a_frame_later()
+    {
+        using var t = TestStage.Bare();
+        var ads = t.Stage.Services.Ads;
+        var below = new SceneObject("Below");
+        below.Rect.Stretch();
+        below.AddComponent<Image>();
+        int sceneClicks = 0;
+        below.AddComponent<Button>().AddAction(() => sceneClicks++);
+        var ad = ads.CreateInterstitial("card-unit");
+        var events = new List<string>();
+        ad.Loaded += (_, _) => events.Add("loaded");
+        ad.Opening += (_, _) => events.Add("opening");
+        ad.Closed += (_, _) => events.Add("closed");
+
+        ad.Show();
+        Assert.Null(ads.ActiveOverlay);
+        ad.Load(new AdRequest());
+        t.Wait(ads.LoadDelaySeconds + 0.1f);
+        Assert.True(ad.IsLoaded());
+        ad.Show();
+        Assert.Equal(new[] { "loaded" }, events);
+        t.Step();
+        Assert.Equal(new[] { "loaded", "opening" }, events);
+
+        t.Tap(new Vector2(100, 300));
+        Assert.Equal(0, sceneClicks);
+        t.Click(CloseButton(ads.ActiveOverlay!));
+        t.Step();
+        Assert.Equal("closed", events[^1]);
+        Assert.False(ad.IsLoaded());
+        t.Tap(new Vector2(100, 300));
+        Assert.Equal(1, sceneClicks);
+    }
+
+    [Fact]
+    public void Failing_loads_report_failure_and_show_nothing()
+    {
+        using var t = new TestStage(new Stage(new StageOptions { AdsFailToLoad = true, ThrowOnComponentError = true }));
+        var ads = t.Stage.Services.Ads;
+        var ad = ads.CreateInterstitial("card-unit");
+        int failed = 0;
+        ad.FailedToLoad += (_, _) => failed++;
+        ad.Load(new AdRequest());
+        ads.CreateBanner("banner-unit").Load(new AdRequest());
+        t.Wait(ads.LoadDelaySeconds + 0.1f);
+        ad.Show();
+        t.Step();
+        Assert.Equal(1, failed);
+        Assert.False(ads.Banner!.IsShown);
+        Assert.Empty(t.Stage.OverlayRoot.Children);
+    }
+
+    [Fact]
+    public void A_loaded_banner_sits_at_the_bottom_of_the_screen_and_survives_scene_loads()
+    {
+        var scene = new SceneDefinition("Only", 0, _ => new SceneObject("Thing"));
+        using var t = TestStage.Bare(scene);
+        var banner = t.Stage.Services.Ads.CreateBanner("banner-unit");
+        banner.Load(new AdRequest());
+        t.Wait(t.Stage.Services.Ads.LoadDelaySeconds + 0.1f);
+        Assert.True(banner.IsShown);
+        var strip = t.Find("Banner");
+        Assert.Equal(new Vector2(540, 0), strip.Rect.WorldPosition);
+        Assert.Equal(new Vector2(1080, AdsService.BannerHeight), strip.Rect.Size);
+
+        t.Stage.LoadScene(0);
+        t.Step();
+        Assert.True(banner.IsShown);
+    }
+
+    [Fact]
+    public async Task Analytics_checks_its_dependencies_off_the_main_thread_and_appends_events_to_its_file()
+    {
+        string folder = Directory.CreateTempSubdirectory("wordbridge-analytics-").FullName;
+        try
+        {
+            using var t = new TestStage(new Stage(new StageOptions { DataFolder = folder }));
+            var analytics = t.Stage.Services.Analytics;
+            Assert.Equal(DependencyStatus.Available, await analytics.CheckAndFixDependenciesAsync());
+            Assert.NotNull(analytics.DefaultApp);
+            analytics.LogEvent("GameStarted");
+            analytics.LogEvent("LevelDone");
+            var lines = File.ReadAllLines(analytics.EventFile!);
+            Assert.Equal(new[] { "GameStarted", "LevelDone" }, lines.Select(l => l.Split('\t')[1]));
+
+            analytics.CheckResult = DependencyStatus.UnavailableMissing;
+            Assert.Equal(DependencyStatus.UnavailableMissing, await analytics.CheckAndFixDependenciesAsync());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Social_initialisation_completes_once_on_a_later_frame_with_nobody_logged_in()
+    {
+        using var t = TestStage.Bare();
+        var social = t.Stage.Services.Social;
+        int done = 0;
+        social.Initialize(() => done++, null);
+        Assert.False(social.IsInitialized);
+        Assert.Equal(0, done);
+        t.Step(3);
+        Assert.True(social.IsInitialized);
+        Assert.Equal(1, done);
+        Assert.False(social.IsLoggedIn);
+    }
+
+    [Fact]
+    public void The_leaderboard_shows_the_best_score_reported_and_closes_with_its_button()
+    {
+        using var t = TestStage.Bare();
+        var games = t.Stage.Services.Games;
+        games.ReportScore("TopLexiconSeekers", 120);
+        games.ReportScore("TopLexiconSeekers", 90);
+        games.ShowLeaderboard("TopLexiconSeekers", "Top seekers");
+        var board = games.Leaderboard!;
+        Assert.Contains("120", board.FindDescendant("Rows")!.GetComponent<Text>()!.Content);
+
+        t.Click(CloseButton(board));
+        Assert.False(games.IsLeaderboardShown);
+        Assert.False(board.Exists);
+    }
+}
