@@ -34,9 +34,10 @@ public static class LanguagePacks
             "Viajes", "Profesiones",
         },
         new TutorialCaptions(
-            "Busca la traducción y traza una línea sobre ella",
-            "¿Atascado? Toca una palabra para ver su pareja",
-            "Sé rápido y gana hasta tres estrellas"),
+            "Busca la traducción y traza una línea",
+            "Toca una palabra para ver su traducción",
+            "Sé rápido y gana hasta tres estrellas",
+            "CAT", "GATO"),
         "Nivel", "Atrás", "Siguiente", "Continuar", "Siguiente nivel", "Categorías",
         "¿Sin pistas? Mira un vídeo y recibe 10 pistas", "Sí", "No",
         "Pulsa Esc otra vez para salir");
@@ -51,8 +52,9 @@ public static class LanguagePacks
         },
         new TutorialCaptions(
             "Çeviriyi bul ve üzerine bir çizgi çek",
-            "Takıldın mı? Eşini görmek için kelimeye dokun",
-            "Hızlı ol, üç yıldıza kadar kazan"),
+            "Çevirisini görmek için kelimeye dokun",
+            "Hızlı ol, üç yıldıza kadar kazan",
+            "CAT", "KEDİ"),
         "Seviye", "Geri", "İleri", "Devam", "Sonraki seviye", "Kategoriler",
         "İpucun kalmadı mı? Video izle, 10 ipucu kazan", "Evet", "Hayır",
         "Çıkmak için Esc'ye tekrar bas");
@@ -67,8 +69,9 @@ public static class LanguagePacks
         },
         new TutorialCaptions(
             "Etsi käännös ja piirrä viiva sen yli",
-            "Jumissa? Napauta sanaa nähdäksesi parin",
-            "Ole nopea ja ansaitse jopa kolme tähteä"),
+            "Napauta sanaa nähdäksesi käännöksen",
+            "Ole nopea ja ansaitse jopa kolme tähteä",
+            "CAT", "KISSA"),
         "Taso", "Takaisin", "Seuraava", "Jatka", "Seuraava taso", "Kategoriat",
         "Vihjeet loppu? Katso video ja saat 10 vihjettä", "Kyllä", "Ei",
         "Poistu painamalla Esc uudelleen");
