@@ -75,6 +75,9 @@ public static class WordSearchScene
             GivenTimePerWord = 17f,
         };
         for (int d = 0; d < 8; d++) ws.enabledDirections[d] = true;
+        // The titles speak the pack's partner language, as the menu's pictures do.
+        if (LanguageAssetsManager.Instance?.LanguageAsset?.CategoryNames is { } names)
+            for (int i = 0; i < ws.categories.Count && i < names.Length; i++) ws.categories[i].name = names[i];
 
         var touch = new DrawLinesTouchInput();
         var mouse = new DrawLinesMouseInput();
@@ -98,8 +101,8 @@ public static class WordSearchScene
         effectText.Bold = true;
         effectText.Colour = Palette.Primary;
         var outline = effect.AddComponent<Outline>();
-        outline.Colour = Palette.TextDark;
-        outline.Thickness = 5;
+        outline.Colour = Colour.White;
+        outline.Thickness = 6;
         ws.wordEffectLabel = effectText;
 
         // Components go on after the children, so that the word search finds its effect label at its first frame.
@@ -188,8 +191,8 @@ public static class WordSearchScene
         undo.AddAction(() => ws.Object.GetComponents<DrawLinesInput>().FirstOrDefault(i => i.IsActiveAndEnabled)?.undo());
     }
 
-    // Stars light as the clock allows; during the first seconds a cup shows the fastest grade, and after a
-    // time-out a red clock shows that the level started over.
+    // Stars light as the clock allows; during the first seconds a cup shows that the fastest grade is still to be had,
+    // and after a time-out a red clock shows that the level started over.
     private static void BuildRunningRating(SceneObject parent)
     {
         var rating = new SceneObject("Rating", parent) { Tag = "Achievements" };
@@ -197,7 +200,8 @@ public static class WordSearchScene
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)
             stars[i] = Icon(rating, "Star" + i, Pictures.Star(true), new Vector2(0.5f, 0.5f), new Vector2(84, 84), new Vector2(-92 + 92 * i, 0));
-        var cup = Icon(rating, "Cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(110, 56), new Vector2(0, -52));
+        var cup = Icon(rating, "Cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(200, 100), Vector2.Zero);
+        cup.PreserveAspect = true;
         var restart = Icon(rating, "Restart", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(76, 76), Vector2.Zero);
         restart.Colour = Palette.Danger;
 
@@ -207,7 +211,7 @@ public static class WordSearchScene
             for (int i = 0; i < 3; i++)
             {
                 stars[i].Sprite = Pictures.Star(i < lit);
-                stars[i].Object.SetActive(!showRestart);
+                stars[i].Object.SetActive(!showRestart && !showCup);
             }
             cup.Object.SetActive(showCup);
             restart.Object.SetActive(showRestart);
@@ -220,7 +224,7 @@ public static class WordSearchScene
             .AddState("star2", a => a.GetBool("star2"), t => Show(2, false, false, t))
             .AddState("star3", a => a.GetBool("star3"), t => Show(3, false, false, t))
             .AddState("restart", a => a.GetBool("restart"), t => Show(0, false, true, t))
-            .AddState("cup", _ => true, t => Show(3, true, false, t));
+            .AddState("cup", _ => true, t => Show(0, true, false, t));
     }
 
     // ---- word labels -------------------------------------------------------------------------------------
@@ -283,20 +287,27 @@ public static class WordSearchScene
         shade.Colour = new Colour(0.06f, 0.09f, 0.16f, 0.62f);
         var group = panel.AddComponent<FadingGroup>();
 
-        var card = Panel(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 1040), Vector2.Zero, Palette.Surface, 56);
-        var picture = Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(720, 360), new Vector2(0, -250));
+        var card = Panel(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 900), Vector2.Zero, Palette.Surface, 56);
+        var picture = Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(720, 330), new Vector2(0, -210));
         picture.PreserveAspect = true;
         ws.EndPanelImage = picture;
 
-        var next = TextButton(card, "NextLevel", "nextLevel", Palette.Success, new Vector2(0, -80));
+        var timeRow = new SceneObject("TimeTaken", card);
+        timeRow.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -425));
+        Icon(timeRow, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(40, 0));
+        var timeText = Label(timeRow, "Time", "", 56, Palette.TextDark, new Vector2(1, 0.5f), new Vector2(210, 80), new Vector2(-110, 0), bold: true);
+
+        var next = TextButton(card, "NextLevel", "nextLevel", Palette.Success, new Vector2(0, -110));
         next.AddAction(() => ws.newGame(false));
-        var categories = TextButton(card, "Categories", "categories", Palette.Primary, new Vector2(0, -260));
+        var categories = TextButton(card, "Categories", "categories", Palette.Primary, new Vector2(0, -280));
         categories.AddAction(() => ws.newGame(true));
 
         const float offscreen = -1500f;
         var anim = panel.AddComponent<AnimationController>();
         anim.AddState("shown", a => a.GetBool("done"), t =>
         {
+            // The clock stopped with the last word, so this is the time the level took.
+            timeText.Content = WordSearch.BestTimeText((int)(ws.Timer - ws.RemainingTime));
             group.Alpha = MathF.Min(1f, t / 0.3f);
             group.BlocksRaycasts = true;
             card.Rect.AnchoredY = offscreen * (1f - Easings.Apply(Easing.OutBack, MathF.Min(1f, t / 0.55f)));
@@ -325,13 +336,13 @@ public static class WordSearchScene
         header.Rect.Place(new Vector2(0.5f, 1), new Vector2(ScreenW, MenuHeaderHeight - 30), Vector2.Zero, new Vector2(0.5f, 1));
         header.AddComponent<Image>().Colour = Palette.Primary;
 
-        var back = Panel(header, "MenuBack", new Vector2(0, 0.5f), new Vector2(260, 104), new Vector2(Margin + 130, 0), Palette.PrimaryDark, 52);
+        var back = Panel(header, "MenuBack", new Vector2(0, 0.5f), new Vector2(290, 104), new Vector2(Margin + 145, 0), Palette.PrimaryDark, 52);
         var backButton = back.AddComponent<Button>();
         back.AddComponent<ButtonClickSound>();
         back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
         backButton.AddAction(() => back.Stage.LoadScene(GameScenes.Start));
         Icon(back, "BackIcon", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(52, 0));
-        var caption = Label(back, "BackCaption", "Back", 40, Colour.White, new Vector2(1, 0.5f), new Vector2(170, 90), new Vector2(-95, 0), bold: true);
+        var caption = Label(back, "BackCaption", "Back", 40, Colour.White, new Vector2(0, 0.5f), new Vector2(176, 90), new Vector2(190, 0), bold: true);
         caption.ShrinkToFit = true;
         caption.Object.Tag = "backButton";
 
@@ -370,7 +381,7 @@ public static class WordSearchScene
         image.CornerRadius = 32;
         button.AddComponent<Button>().Interactable = false;
         button.AddComponent<ButtonClickSound>();
-        AddLock(button, 32, 96);
+        AddLock(button, 104, new Vector2(1, 0.5f), new Vector2(-78, 0));
         return button;
     }
 
@@ -400,16 +411,18 @@ public static class WordSearchScene
         button.AddComponent<Button>().Interactable = false;
         button.AddComponent<ButtonClickSound>();
 
-        var number = Label(button, "levelText", "", 46, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(260, 100), new Vector2(40 + 130, 0), bold: true);
+        // Right of the coloured mark that the picture paints at its left end.
+        var number = Label(button, "levelText", "", 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(210, 90), new Vector2(50 + 105, 4), bold: true);
         number.Alignment = TextAlign.Left;
         number.ShrinkToFit = true;
+        number.MinFontSize = 22;
 
-        var best = Label(button, "BestTimeText", "", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(420, 0), bold: true);
+        var best = Label(button, "BestTimeText", "", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(370, 0), bold: true);
         best.Object.SetActive(false);
         var clock = Icon(best.Object, "TimeImage", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(52, 52), new Vector2(-100, 0));
         var marks = new SceneObject("Achievements", clock.Object);
-        marks.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 60), new Vector2(300, 0));
-        var cup = Icon(marks, "cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(110, 56), Vector2.Zero);
+        marks.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 60), new Vector2(280, 0));
+        var cup = Icon(marks, "cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(150, 84), Vector2.Zero);
         cup.PreserveAspect = true;
         cup.Object.SetActive(false);
         for (int lit = 1; lit <= 3; lit++)
@@ -420,21 +433,16 @@ public static class WordSearchScene
                 Icon(stars, "Star" + i, Pictures.Star(i < lit), new Vector2(0.5f, 0.5f), new Vector2(48, 48), new Vector2(-52 + 52 * i, 0));
             stars.SetActive(false);
         }
-        AddLock(button, 18, 64);
+        AddLock(button, 80, new Vector2(0, 0.5f), new Vector2(480, 0));
         return button;
     }
 
-    // A grey veil with a padlock, shown while the button is locked.
-    private static void AddLock(SceneObject button, float radius, float iconSize)
+    // A padlock badge; the button itself is drawn dimmed while locked.
+    private static void AddLock(SceneObject button, float badgeSize, Vector2 anchor, Vector2 position)
     {
-        var veil = new SceneObject("Lock", button);
-        veil.Rect.Stretch();
-        var shade = veil.AddComponent<Image>();
-        shade.Colour = Palette.Locked.WithAlpha(0.72f);
-        shade.CornerRadius = radius;
-        shade.RaycastTarget = false;
-        var padlock = Icon(veil, "Padlock", Pictures.Lock(), new Vector2(1, 0.5f), new Vector2(iconSize, iconSize), new Vector2(-iconSize, 0));
-        padlock.RaycastTarget = false;
+        var badge = Panel(button, "Lock", anchor, new Vector2(badgeSize, badgeSize), position, Palette.TextDark.WithAlpha(0.78f), badgeSize / 2);
+        badge.GetComponent<Image>()!.RaycastTarget = false;
+        Icon(badge, "Padlock", Pictures.Lock(), new Vector2(0.5f, 0.5f), new Vector2(badgeSize * 0.62f, badgeSize * 0.62f), Vector2.Zero);
     }
 
     // ---- small builders ----------------------------------------------------------------------------------
