@@ -49,6 +49,11 @@ public class AdManager : Component
         // Runs on a worker thread: it touches only the analytics SDK, the app field and the log.
         analytics.CheckAndFixDependenciesAsync().ContinueWith(task =>
         {
+            if (!task.IsCompletedSuccessfully)
+            {
+                log.Error($"The {analytics.SdkName} dependency check failed: {task.Exception?.GetBaseException().Message}");
+                return;
+            }
             var status = task.Result;
             if (status == DependencyStatus.Available)
             {
