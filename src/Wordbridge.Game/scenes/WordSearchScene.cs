@@ -104,6 +104,7 @@ public static class WordSearchScene
         outline.Colour = Colour.White;
         outline.Thickness = 6;
         ws.wordEffectLabel = effectText;
+        effect.AddComponent<KeepInsideBoard>();
 
         // Components go on after the children, so that the word search finds its effect label at its first frame.
         board.AddComponent(ws);
@@ -497,6 +498,21 @@ public static class WordSearchScene
         caption.ShrinkToFit = true;
         caption.Object.Tag = captionTag;
         return button;
+    }
+
+    /// <summary>Keeps the new-word effect over the board when a word ends near its left or right edge.</summary>
+    private sealed class KeepInsideBoard : Component
+    {
+        // Bold letters of the app's font are a little over half the font size wide.
+        private const float LetterWidth = 0.62f;
+
+        protected override void OnTick()
+        {
+            if (GetComponent<Text>() is not { } text || Object.Parent is not { } board) return;
+            float half = MathF.Min(text.Content.Length * text.FontSize * LetterWidth, board.Rect.Width) * 0.5f;
+            var r = Rect;
+            r.AnchoredX = Math.Clamp(r.AnchoredX, half, MathF.Max(half, board.Rect.Width - half));
+        }
     }
 
     /// <summary>Shows the menu until a level has started, then the level screen beneath it.</summary>

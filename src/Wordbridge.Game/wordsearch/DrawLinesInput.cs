@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
@@ -123,8 +124,16 @@ public abstract class DrawLinesInput : Component
 
     private void DragUpdate()
     {
+        if (!OnGrid(startCharacterCell))
+        {
+            // A time-out laid a new grid under the gesture: its line belongs to letters that are gone.
+            if (currentLine is { } stale) LineObject(stale)?.Destroy();
+            currentLine = null;
+            drawing = false;
+            return;
+        }
         endCharacterCell = closestCharacter();
-        if (endCharacterCell is null || startCharacterCell is null || currentLine is null || wordSearch is null) return;
+        if (!OnGrid(endCharacterCell) || currentLine is null || wordSearch is null) return;
         Vector2 s = CellPosition(startCharacterCell), e = CellPosition(endCharacterCell);
         float thickness = lineWithCellWidth ? wordSearch.width : lineWidth;
         currentLine.SizeDelta = new Vector2(Vector2.Distance(s, e) + wordSearch.width * lineEndLength, thickness);
@@ -136,7 +145,7 @@ public abstract class DrawLinesInput : Component
     {
         drawing = false;
         var lineObject = currentLine is { } r ? LineObject(r) : null;
-        if (startCharacterCell is null || endCharacterCell is null || ReferenceEquals(startCharacterCell, endCharacterCell) || lineObject is null)
+        if (!OnGrid(startCharacterCell) || !OnGrid(endCharacterCell) || ReferenceEquals(startCharacterCell, endCharacterCell) || lineObject is null)
         {
             if (lineObject is { Exists: true })
             {
@@ -171,6 +180,9 @@ public abstract class DrawLinesInput : Component
     /// <summary>One of three variants from <paramref name="firstSlot"/> on, picked by the shared random source.</summary>
     private void PlayInGame(int firstSlot) =>
         Stage.FindFirst<SoundManager>()?.InGameSounds?.Play(SoundManager.random.Next(3) + firstSlot);
+
+    // A cell of a grid that a time-out has replaced since the press no longer counts.
+    private static bool OnGrid([NotNullWhen(true)] characterCell? cell) => cell?.label is { } label && label.Object.Exists && label.Object.Parent is not null;
 
     // The cell's object is the label's parent; its anchored position is in the grid's space, as the lines are.
     private static Vector2 CellPosition(characterCell cell) => cell.label!.Object.Parent!.Rect.AnchoredPosition;

@@ -100,7 +100,7 @@ public partial class WordSearch
 
         float D = h * puzzleCount;
         levelUI.ResizeTo(new Vector2(levelUI.Rect.SizeDelta.X, D), FoldSeconds, Easing.InOutQuad);
-        for (int k = 0; k < categoryList.ChildCount; k++)
+        for (int k = 0; k < categoryList.ChildCount && k < refPosYs.Length; k++)
         {
             float target = k <= buttonIndex ? refPosYs[k] : refPosYs[k] - D;
             categoryList.GetChild(k).MoveToY(target, FoldSeconds, Easing.InOutQuad);
@@ -124,7 +124,7 @@ public partial class WordSearch
             ProduceLevelUI(puzzleCount, buttonIndex, categoryButton);
             return;
         }
-        for (int k = buttonIndex + 1; k < categoryList.ChildCount; k++)
+        for (int k = buttonIndex + 1; k < categoryList.ChildCount && k < refPosYs.Length; k++)
             categoryList.GetChild(k).MoveToY(refPosYs[k], FoldSeconds, Easing.InOutQuad);
         StartSequence(LevelUIDelete(levelUI, FoldSeconds));
         categoryList.ResizeTo(new Vector2(categoryList.Rect.SizeDelta.X, refContentSize), FoldSeconds, Easing.InOutQuad);

@@ -108,6 +108,24 @@ public class LineInputTests
     }
 
     [Fact]
+    public void A_time_out_during_a_drag_drops_the_line_of_the_old_grid()
+    {
+        using var d = Level(mouse: true);
+        var ws = d.Ws;
+        d.T.Press(d.CellAt(0));
+        d.T.MoveTo(d.CellAt(3));
+        d.T.StepUntil(() => ws.achievements!.GetBool("restart"), maxFrames: (int)(ws.Timer * 60) + 60);
+        d.T.MoveTo(d.CellAt(4));
+        d.T.Step();
+        Assert.DoesNotContain(ws.Object.Children, c => c.Name == "Line");
+        d.T.Release(d.CellAt(4));
+        d.T.Step();
+        Assert.Empty(ws.lines);
+        d.DrawWord(ws.allWordData[0]);
+        Assert.True(ws.allWordData[0].found);
+    }
+
+    [Fact]
     public void Without_random_colours_a_line_keeps_the_template_colour()
     {
         using var d = Level();
