@@ -19,19 +19,19 @@ internal static class ButtonArt
 
     public static Texture Play()
     {
-        var p = new Painter(PlayWidth, PlayHeight);
+        var p = new Painter(PlayWidth, PlayHeight, "play");
         var (x, y, w, h) = Ink.RaisedButton(p, Palette.Success, (PlayHeight - 44) / 2f, 12f, 20f);
         float r = h * 0.36f, cx = x + h * 0.52f, cy = y + h / 2;
         p.Fill(Shape.Circle(cx, cy, r), Colour.White);
         float t = r * 0.5f;
         p.Fill(Shape.Polygon((cx - t * 0.62f, cy - t), (cx + t * 1.05f, cy), (cx - t * 0.62f, cy + t)).Grow(t * 0.12f), Palette.Success);
-        return p.ToTexture("play");
+        return p.ToTexture();
     }
 
     public static Texture Category(int index)
     {
         Colour colour = Palette.CategoryColour(index);
-        var p = new Painter(CategoryWidth, CategoryHeight);
+        var p = new Painter(CategoryWidth, CategoryHeight, "category:" + index);
         var (x, y, w, h) = Ink.RaisedButton(p, colour, 40f, 10f, 16f);
         var face = Shape.RoundedRect(x, y, w, h, 40f);
         // Big soft rings at the right give the plain face some depth without competing with the caption.
@@ -43,13 +43,13 @@ internal static class ButtonArt
         EmblemArt.Paint(p, index, bcx, bcy, br * 1.42f, colour);
         var chevron = Shape.Polyline(9f, (x + w - 62, y + h / 2 - 16), (x + w - 46, y + h / 2), (x + w - 62, y + h / 2 + 16));
         p.Fill(chevron, Colour.White.WithAlpha(0.75f));
-        return p.ToTexture("category:" + index);
+        return p.ToTexture();
     }
 
     public static Texture Level(int index)
     {
         Colour colour = Palette.CategoryColour(index);
-        var p = new Painter(LevelWidth, LevelHeight);
+        var p = new Painter(LevelWidth, LevelHeight, "level:" + index);
         float m = 12f, x = m, y = m * 0.5f, w = LevelWidth - 2 * m, h = LevelHeight - m * 1.6f - 5f, r = 28f;
         var face = Shape.RoundedRect(x, y, w, h, r);
         p.Shadow(face, Palette.Shadow.WithAlpha(0.16f), 7f, 0, 8f);
@@ -58,13 +58,13 @@ internal static class ButtonArt
         p.Fill(face.Outline(2.5f).Intersect(face), colour.WithAlpha(0.22f));
         // A short bar in the category's colour marks the left end, where the scene writes the level number.
         p.Fill(Shape.RoundedRect(x + 12, y + h * 0.22f, 9, h * 0.56f, 4.5f), colour);
-        return p.ToTexture("level:" + index);
+        return p.ToTexture();
     }
 
     public static Texture Pill(Colour colour, string name)
     {
-        var p = new Painter(PillWidth, PillHeight);
+        var p = new Painter(PillWidth, PillHeight, name);
         Ink.RaisedButton(p, colour, (PillHeight - 30) / 2f, 8f, 14f);
-        return p.ToTexture(name);
+        return p.ToTexture();
     }
 }

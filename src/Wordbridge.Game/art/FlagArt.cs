@@ -10,7 +10,7 @@ internal static class FlagArt
 
     public static Texture Paint(string code)
     {
-        var p = new Painter(Width, Height);
+        var p = new Painter(Width, Height, "flag:" + code);
         float x = Margin, y = Margin * 0.5f, w = Width - 2 * Margin, h = w / 1.5f;
         var field = Shape.RoundedRect(x, y, w, h, h * 0.09f);
         p.Shadow(field, Palette.Shadow, 9f, 0, 5f);
@@ -23,7 +23,7 @@ internal static class FlagArt
         }
         p.FillVertical(field.Intersect(Shape.RoundedRect(x, y, w, h * 0.5f, 0)), Colour.White.WithAlpha(0.16f), Colour.White.WithAlpha(0f));
         p.Fill(field.Outline(2f).Intersect(field), Colour.Rgb(0, 0, 0, 0x22));
-        return p.ToTexture("flag:" + code);
+        return p.ToTexture();
     }
 
     private static void UnionJack(Painter p, Shape field, float x, float y, float w, float h)

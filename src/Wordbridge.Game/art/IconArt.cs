@@ -58,10 +58,10 @@ internal static class IconArt
 
     private static Texture Round(string name, Action<Painter, Grid> glyph)
     {
-        var p = new Painter(Size, Size);
+        var p = new Painter(Size, Size, "icon:" + name);
         var (cx, cy, r) = Ink.RoundFace(p);
         glyph(p, new Grid(cx, cy, r * 1.45f / 100f));
-        return p.ToTexture("icon:" + name);
+        return p.ToTexture();
     }
 
     private static void Speaker(Painter p, Grid g, bool on)
@@ -151,40 +151,40 @@ internal static class IconArt
 
     private static Texture StarIcon(string name, bool lit)
     {
-        var p = new Painter(Size, Size);
+        var p = new Painter(Size, Size, "icon:" + name);
         Ink.Star(p, Size / 2f, Size / 2f - 2, Size * 0.44f, lit);
-        return p.ToTexture("icon:" + name);
+        return p.ToTexture();
     }
 
     private static Texture Padlock(string name)
     {
-        var p = new Painter(Size, Size);
+        var p = new Painter(Size, Size, "icon:" + name);
         Colour body = Colour.Rgb(0x5B, 0x67, 0x7A);
         var shape = Shape.RoundedRect(34, 68, 92, 74, 16);
         p.Shadow(shape, Palette.Shadow, 6f, 0, 4f);
         p.Fill(Shape.Arc(80, 62, 28, 180, 180, 14).Union(Shape.Line(52, 62, 52, 76, 14)).Union(Shape.Line(108, 62, 108, 76, 14)), Ink.Lighten(body, 0.2f));
         p.FillVertical(shape, Ink.Lighten(body, 0.15f), body);
         p.Fill(Shape.Circle(80, 98, 10).Union(Shape.Line(80, 100, 80, 118, 9)), Ink.Darken(body, 0.45f));
-        return p.ToTexture("icon:" + name);
+        return p.ToTexture();
     }
 
     private static Texture Check(string name)
     {
-        var p = new Painter(TickSize, TickSize);
+        var p = new Painter(TickSize, TickSize, "icon:" + name);
         float c = TickSize / 2f, r = TickSize * 0.42f;
         var disc = Shape.Circle(c, c - 2, r);
         p.Shadow(disc, Palette.Shadow, 5f, 0, 3f);
         p.FillVertical(disc, Ink.Lighten(Palette.Success, 0.15f), Palette.Success);
         p.Fill(Shape.Polyline(r * 0.24f, (c - r * 0.45f, c + r * 0.02f), (c - r * 0.12f, c + r * 0.35f), (c + r * 0.48f, c - r * 0.32f)), Colour.White);
-        return p.ToTexture("icon:" + name);
+        return p.ToTexture();
     }
 
     private static Texture Tile(string name, Colour colour, Action<Painter, Grid, Colour> glyph)
     {
-        var p = new Painter(TileSize, TileSize);
+        var p = new Painter(TileSize, TileSize, "icon:" + name);
         Ink.RaisedButton(p, colour, TileRadius, TileLip, TileMargin);
         glyph(p, TileGrid(), colour);
-        return p.ToTexture("icon:" + name);
+        return p.ToTexture();
     }
 
     private const float TileRadius = 52f, TileLip = 10f, TileMargin = 18f;

@@ -5,19 +5,23 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.Art;
 
 /// <summary>
-/// Paints shapes into a premultiplied RGBA byte canvas (y down, row 0 at the top) and hands it over as a texture.
+/// Paints shapes straight into a texture's pixels (y down, row 0 at the top), kept premultiplied while painting
+/// and turned to plain RGBA once by <see cref="ToTexture"/>, after which the painter is done.
 /// Coverage comes from each shape's signed distance at the pixel centre, so edges are anti-aliased.
 /// </summary>
 public sealed class Painter
 {
+    private readonly Texture texture;
     private readonly byte[] px;
+    private bool finished;
 
-    public Painter(int width, int height)
+    public Painter(int width, int height, string name = "")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size must be positive, got {width} x {height}.");
         Width = width;
         Height = height;
-        px = new byte[width * height * 4];
+        texture = new Texture(width, height, name);
+        px = texture.Pixels;
     }
 
     public int Width { get; }
@@ -32,9 +36,6 @@ public sealed class Painter
         Paint(shape, 0f, new Brush(top, bottom, y0, MathF.Max(1f, y1 - y0), null));
     }
 
-    /// <summary>Fills with a colour that depends on the pixel centre.</summary>
-    public void Fill(Shape shape, Func<float, float, Colour> colourAt) => Paint(shape, 0f, new Brush(Colour.Clear, Colour.Clear, 0f, 1f, colourAt));
-
     /// <summary>
     /// A soft shadow: the shape moved by (dx, dy) with its edge blurred over <paramref name="blur"/> pixels.
     /// It is left out under the shape itself, which is painted over it next.
@@ -42,39 +43,21 @@ public sealed class Painter
     public void Shadow(Shape shape, Colour colour, float blur, float dx = 0f, float dy = 0f) =>
         Paint(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), new Brush(colour, colour, 0f, 1f, null), shape);
 
-    public void Clear(Colour colour) => Fill(Shape.RoundedRect(0, 0, Width, Height, 0), colour);
-
-    public Colour GetPixel(int x, int y)
-    {
-        int i = (y * Width + x) * 4;
-        float a = px[i + 3];
-        return a <= 0f ? Colour.Clear : new Colour(px[i] / a, px[i + 1] / a, px[i + 2] / a, a / 255f);
-    }
-
+    /// <summary>Ends painting and hands over the texture; later calls return the same texture.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public Texture ToTexture(string name)
+    public Texture ToTexture()
     {
-        var texture = new Texture(Width, Height, name);
-        byte[] bytes = texture.Pixels;
+        if (finished) return texture;
+        finished = true;
         Parallel.For(0, Height, y =>
         {
             for (int i = y * Width * 4, end = i + Width * 4; i < end; i += 4)
             {
                 int a = px[i + 3];
-                if (a == 0) continue;
-                if (a == 255)
-                {
-                    bytes[i] = px[i];
-                    bytes[i + 1] = px[i + 1];
-                    bytes[i + 2] = px[i + 2];
-                }
-                else
-                {
-                    bytes[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
-                    bytes[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
-                    bytes[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
-                }
-                bytes[i + 3] = (byte)a;
+                if (a is 0 or 255) continue;
+                px[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
+                px[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
+                px[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
             }
         });
         texture.MarkChanged();
@@ -87,6 +70,7 @@ public sealed class Painter
     // inside or outside is filled or skipped whole without asking the shape again.
     private void Paint(Shape shape, float blur, Brush brush, Shape? hole = null)
     {
+        if (finished) throw new InvalidOperationException("This painter has handed over its texture; start a new one.");
         var (bx0, by0, bx1, by1) = shape.Bounds;
         float pad = blur + 1f;
         int x0 = Math.Max(0, (int)MathF.Floor(bx0 - pad)), y0 = Math.Max(0, (int)MathF.Floor(by0 - pad));
@@ -119,6 +103,8 @@ public sealed class Painter
                 any |= k != Empty;
             }
             if (!any) return;
+            Span<float> dist = stackalloc float[x1 - x0];
+            Span<float> holeDist = hole is null ? default : stackalloc float[x1 - x0];
             for (int y = ty0; y < ty1; y++)
             {
                 float cy = y + 0.5f;
@@ -126,32 +112,42 @@ public sealed class Painter
                 for (int tx = 0; tx < tilesX;)
                 {
                     byte k = kind[tx];
-                    int tx0 = x0 + tx * tile;
                     if (k == Empty) { tx++; continue; }
+                    int run = tx;
                     if (k == Full && brush.At is null)
                     {
-                        int run = tx;
                         while (run < tilesX && kind[run] == Full) run++;
-                        FillSpan((y * Width + tx0) * 4, Math.Min(x1, x0 + run * tile) - tx0, rowColour);
+                        int f0 = x0 + tx * tile;
+                        FillSpan((y * Width + f0) * 4, Math.Min(x1, x0 + run * tile) - f0, rowColour);
                         tx = run;
                         continue;
                     }
-                    int tx1 = Math.Min(x1, tx0 + tile);
-                    int i = (y * Width + tx0) * 4;
-                    for (int x = tx0; x < tx1; x++, i += 4)
+                    // A run of tiles that need a look at each pixel: one distance call for the lot.
+                    bool clip = false;
+                    while (run < tilesX && kind[run] != Empty && !(kind[run] == Full && brush.At is null))
                     {
+                        clip |= kind[run] == Clipped;
+                        run++;
+                    }
+                    int p0 = x0 + tx * tile, n = Math.Min(x1, x0 + run * tile) - p0;
+                    var d = dist[..n];
+                    shape.Distances(p0 + 0.5f, cy, d);
+                    if (clip) hole!.Distances(p0 + 0.5f, cy, holeDist[..n]);
+                    int i = (y * Width + p0) * 4;
+                    for (int j = 0; j < n; j++, i += 4)
+                    {
+                        byte kj = kind[tx + j / tile];
                         float cover = 1f;
-                        if (k != Full)
+                        if (kj != Full)
                         {
-                            float d = shape.Distance(x + 0.5f, cy);
-                            cover = blur > 0f ? 1f - SmoothStep(-blur, blur, d) : Math.Clamp(0.5f - d, 0f, 1f);
-                            if (k == Clipped) cover *= Math.Clamp(hole!.Distance(x + 0.5f, cy) + 0.5f, 0f, 1f);
+                            cover = blur > 0f ? 1f - SmoothStep(-blur, blur, d[j]) : Math.Clamp(0.5f - d[j], 0f, 1f);
+                            if (kj == Clipped) cover *= Math.Clamp(holeDist[j] + 0.5f, 0f, 1f);
                             if (cover <= 0f) continue;
                         }
-                        Colour c = brush.At is null ? rowColour : brush.At(x + 0.5f, cy);
+                        Colour c = brush.At is null ? rowColour : brush.At(p0 + j + 0.5f, cy);
                         Blend(i, c, c.A * cover);
                     }
-                    tx++;
+                    tx = run;
                 }
             }
         }

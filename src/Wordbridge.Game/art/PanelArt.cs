@@ -11,7 +11,7 @@ internal static class PanelArt
 
     public static Texture AdPopUp()
     {
-        var p = new Painter(AdWidth, AdHeight);
+        var p = new Painter(AdWidth, AdHeight, "adpopup");
         var (x, y, w, h) = Ink.Card(p, 56f, 30f, Palette.Surface);
         var card = Shape.RoundedRect(x, y, w, h, 56f);
         float band = 190f;
@@ -31,6 +31,6 @@ internal static class PanelArt
             p.Fill(Shape.RoundedRect(bx - 11, by + 38, 22, 8, 4), Colour.White.WithAlpha(0.85f));
         }
         p.Fill(Shape.RoundedRect(x + 60, y + h - 236, w - 120, 3, 1.5f), Palette.BackgroundDeep);
-        return p.ToTexture("adpopup");
+        return p.ToTexture();
     }
 }

@@ -103,9 +103,9 @@ public static class Pictures
 
     private static Texture PaintRounded(int w, int h, Colour c, float radius)
     {
-        var p = new Painter(w, h);
+        var p = new Painter(w, h, "rounded");
         p.Fill(Shape.RoundedRect(0, 0, w, h, radius), c);
-        return p.ToTexture("rounded");
+        return p.ToTexture();
     }
 
     private static Texture Picture(string key, Func<Texture> paint)

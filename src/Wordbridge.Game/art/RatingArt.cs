@@ -9,17 +9,17 @@ internal static class RatingArt
 
     public static Texture Stars(int lit)
     {
-        var p = new Painter(Width, Height);
+        var p = new Painter(Width, Height, "rating:" + lit);
         if (lit == 3) Sparkles(p, Palette.Gold);
         Ink.Star(p, 150, 178, 82, lit >= 1);
         Ink.Star(p, 450, 178, 82, lit >= 3);
         Ink.Star(p, 300, 132, 112, lit >= 2);
-        return p.ToTexture("rating:" + lit);
+        return p.ToTexture();
     }
 
     public static Texture Cup()
     {
-        var p = new Painter(Width, Height);
+        var p = new Painter(Width, Height, "cup");
         float cx = Width / 2f;
         Sparkles(p, Palette.Gold);
         // Rays behind the cup.
@@ -48,7 +48,7 @@ internal static class RatingArt
         p.Fill(Shape.Ellipse(cx - 40, 96, 12, 36).Rotate(cx - 40, 96, 10).Intersect(bowl), Colour.White.WithAlpha(0.35f));
         p.Fill(Shape.Star(cx, 100, 30, 13).Grow(2), dark);
         p.Fill(Shape.Star(cx, 100, 24, 10).Grow(2), light);
-        return p.ToTexture("cup");
+        return p.ToTexture();
     }
 
     // Four-point twinkles scattered round the picture.

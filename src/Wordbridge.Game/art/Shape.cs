@@ -13,6 +13,12 @@ public abstract class Shape
 
     public abstract float Distance(float x, float y);
 
+    /// <summary>Distances along one row at x = x0, x0 + 1, ...; one call per run of pixels keeps painting fast.</summary>
+    public virtual void Distances(float x0, float y, Span<float> d)
+    {
+        for (int i = 0; i < d.Length; i++) d[i] = Distance(x0 + i, y);
+    }
+
     public static Shape RoundedRect(float x, float y, float width, float height, float radius) => new RoundedRectShape(x, y, width, height, radius);
     public static Shape Circle(float cx, float cy, float radius) => new EllipseShape(cx, cy, radius, radius);
     public static Shape Ellipse(float cx, float cy, float rx, float ry) => new EllipseShape(cx, cy, rx, ry);
@@ -67,6 +73,17 @@ public abstract class Shape
             float ox = MathF.Max(qx, 0f), oy = MathF.Max(qy, 0f);
             return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(qx, qy), 0f) - rr;
         }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public override void Distances(float x0, float y, Span<float> d)
+        {
+            float qy = MathF.Abs(y - cy) - hy + rr, oy = MathF.Max(qy, 0f), oy2 = oy * oy;
+            for (int i = 0; i < d.Length; i++)
+            {
+                float qx = MathF.Abs(x0 + i - cx) - hx + rr, ox = MathF.Max(qx, 0f);
+                d[i] = MathF.Sqrt(ox * ox + oy2) + MathF.Min(MathF.Max(qx, qy), 0f) - rr;
+            }
+        }
     }
 
     private sealed class EllipseShape(float cx, float cy, float rx, float ry) : Shape
@@ -82,6 +99,22 @@ public abstract class Shape
             float gx = nx / rx, gy = ny / ry;
             float g = MathF.Sqrt(gx * gx + gy * gy);
             return g < 1e-6f ? -MathF.Min(rx, ry) : (k - 1f) * k / g;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public override void Distances(float x0, float y, Span<float> d)
+        {
+            if (rx != ry)
+            {
+                base.Distances(x0, y, d);
+                return;
+            }
+            float dy2 = (y - cy) * (y - cy);
+            for (int i = 0; i < d.Length; i++)
+            {
+                float dx = x0 + i - cx;
+                d[i] = MathF.Sqrt(dx * dx + dy2) - rx;
+            }
         }
     }
 
@@ -161,6 +194,35 @@ public abstract class Shape
             float d = MathF.Sqrt(best);
             return inside ? -d : d;
         }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public override void Distances(float x0, float y, Span<float> d)
+        {
+            d.Fill(float.MaxValue);
+            Span<float> crossings = stackalloc float[p.Length];
+            int nc = 0;
+            for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)
+            {
+                float ex = p[j].X - p[i].X, ey = p[j].Y - p[i].Y, inv = 1f / (ex * ex + ey * ey);
+                float wy = y - p[i].Y;
+                for (int k = 0; k < d.Length; k++)
+                {
+                    float wx = x0 + k - p[i].X;
+                    float t = Math.Clamp((wx * ex + wy * ey) * inv, 0f, 1f);
+                    float bx = wx - ex * t, by = wy - ey * t;
+                    d[k] = MathF.Min(d[k], bx * bx + by * by);
+                }
+                if ((p[i].Y > y) != (p[j].Y > y)) crossings[nc++] = ex * (y - p[i].Y) / ey + p[i].X;
+            }
+            for (int k = 0; k < d.Length; k++)
+            {
+                float x = x0 + k;
+                bool inside = false;
+                for (int c = 0; c < nc; c++) if (x < crossings[c]) inside = !inside;
+                float dist = MathF.Sqrt(d[k]);
+                d[k] = inside ? -dist : dist;
+            }
+        }
     }
 
     private sealed class CombinedShape(Shape a, Shape b, CombinedShape.Mode mode) : Shape
@@ -189,6 +251,20 @@ public abstract class Shape
             Mode.Intersect => MathF.Max(a.Distance(x, y), b.Distance(x, y)),
             _ => MathF.Max(a.Distance(x, y), -b.Distance(x, y)),
         };
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public override void Distances(float x0, float y, Span<float> d)
+        {
+            a.Distances(x0, y, d);
+            Span<float> e = d.Length <= 1200 ? stackalloc float[d.Length] : new float[d.Length];
+            b.Distances(x0, y, e);
+            switch (mode)
+            {
+                case Mode.Union: for (int i = 0; i < d.Length; i++) d[i] = MathF.Min(d[i], e[i]); break;
+                case Mode.Intersect: for (int i = 0; i < d.Length; i++) d[i] = MathF.Max(d[i], e[i]); break;
+                default: for (int i = 0; i < d.Length; i++) d[i] = MathF.Max(d[i], -e[i]); break;
+            }
+        }
     }
 
     private sealed class GrownShape(Shape inner, float amount) : Shape
@@ -199,6 +275,12 @@ public abstract class Shape
         }
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(x, y) - amount;
+
+        public override void Distances(float x0, float y, Span<float> d)
+        {
+            inner.Distances(x0, y, d);
+            for (int i = 0; i < d.Length; i++) d[i] -= amount;
+        }
     }
 
     private sealed class OutlineShape(Shape inner, float half) : Shape
@@ -209,6 +291,12 @@ public abstract class Shape
         }
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => MathF.Abs(inner.Distance(x, y)) - half;
+
+        public override void Distances(float x0, float y, Span<float> d)
+        {
+            inner.Distances(x0, y, d);
+            for (int i = 0; i < d.Length; i++) d[i] = MathF.Abs(d[i]) - half;
+        }
     }
 
     private sealed class OffsetShape(Shape inner, float dx, float dy) : Shape
@@ -219,6 +307,8 @@ public abstract class Shape
         }
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(x - dx, y - dy);
+
+        public override void Distances(float x0, float y, Span<float> d) => inner.Distances(x0 - dx, y - dy, d);
     }
 
     private sealed class RotatedShape(Shape inner, float cx, float cy, float radians) : Shape

@@ -14,7 +14,7 @@ internal static class TutorialArt
 
     public static Sprite Page(int page, TutorialCaptions captions)
     {
-        var p = new Painter(Width, Height);
+        var p = new Painter(Width, Height, "tutorial:" + page);
         var (x, y, w, h) = Ink.Card(p, 64f, 30f, Palette.Surface);
         p.FillVertical(Shape.RoundedRect(x, y, w, 1080, 64f).Intersect(Shape.RoundedRect(x, y, w, h, 64f)), Ink.Lighten(Palette.Primary, 0.9f), Palette.Surface);
         var texts = new List<SpriteText>();
@@ -32,7 +32,7 @@ internal static class TutorialArt
         }
         string caption = page switch { 0 => captions.FindWords, 1 => captions.RevealTranslation, _ => captions.BeatTheClock };
         texts.Add(new SpriteText(caption, 0.5f, Up(CaptionY), 0.044f, Palette.TextDark, true, 0.82f));
-        var sprite = Sprite.Whole(p.ToTexture("tutorial:" + page), "tutorial:" + page);
+        var sprite = Sprite.Whole(p.ToTexture(), "tutorial:" + page);
         sprite.Captions.AddRange(texts);
         return sprite;
     }

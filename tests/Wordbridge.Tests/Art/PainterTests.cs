@@ -10,7 +10,7 @@ public class PainterTests
     {
         var p = new Painter(40, 40);
         p.Fill(Shape.RoundedRect(10.5f, 10, 20, 20, 0), Colour.Rgb(0x3B, 0x7D, 0xDD));
-        var t = p.ToTexture("t");
+        var t = p.ToTexture();
         Assert.Equal(Colour.Rgb(0x3B, 0x7D, 0xDD), t.GetPixel(20, 20));
         Assert.Equal(0f, t.GetPixel(5, 20).A);
         Assert.Equal(0f, t.GetPixel(31, 20).A);
@@ -24,7 +24,7 @@ public class PainterTests
         var p = new Painter(20, 10);
         p.Fill(Shape.RoundedRect(0, 0, 10, 10, 0), Colour.White);
         p.Fill(Shape.RoundedRect(0, 0, 20, 10, 0), new Colour(1, 0, 0, 0.5f));
-        var t = p.ToTexture("t");
+        var t = p.ToTexture();
         var over = t.GetPixel(5, 5);
         Assert.Equal(1f, over.A, 0.01f);
         Assert.Equal(0.5f, over.G, 0.02f);
@@ -35,12 +35,23 @@ public class PainterTests
     }
 
     [Fact]
+    public void Handing_over_the_texture_ends_painting()
+    {
+        var p = new Painter(10, 10, "done");
+        p.Fill(Shape.Circle(5, 5, 3), new Colour(0, 0, 1, 0.5f));
+        var t = p.ToTexture();
+        Assert.Same(t, p.ToTexture());
+        Assert.Equal(1f, t.GetPixel(5, 5).B, 0.02f);
+        Assert.Throws<InvalidOperationException>(() => p.Fill(Shape.Circle(5, 5, 3), Colour.White));
+    }
+
+    [Fact]
     public void A_shadow_falls_round_its_shape_but_not_under_it()
     {
         var p = new Painter(100, 100);
         var card = Shape.RoundedRect(30, 30, 40, 40, 8);
         p.Shadow(card, Colour.Black.WithAlpha(0.5f), 6f, 0, 6f);
-        var t = p.ToTexture("t");
+        var t = p.ToTexture();
         Assert.Equal(0f, t.GetPixel(50, 50).A);
         Assert.True(t.GetPixel(50, 73).A > 0.1f);
         Assert.Equal(0f, t.GetPixel(50, 95).A);
