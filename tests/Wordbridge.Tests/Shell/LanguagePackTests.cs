@@ -85,10 +85,11 @@ public class LanguagePackTests
             Assert.Same(first, LanguageAssetsManager.Instance);
             Assert.Single(f.Stage.FindAll<LanguageAssetsManager>());
         }
-        for (int i = 3; i <= 5; i++)
+        foreach (int other in new[] { 1, 3, 4, 5 })
         {
-            f.Load(i);
+            f.Load(other);
             Assert.Equal(ShellFixture.Untouched, f.Test.FindTag("backButton").GetComponent<Text>()!.Content);
+            Assert.Null(f.Test.FindTag("flag1").GetComponent<Image>()!.Sprite);
         }
     }
 

@@ -9,7 +9,8 @@ namespace Wordbridge.Tests.Shell;
 /// <summary>
 /// The real start screen and tutorial beside small stand-in scenes for the word search (2) and the other games
 /// (3 to 5): each stand-in has a <see cref="LoadScreen"/>, the tagged caption texts, a flag image, a Menu and a
-/// Playing back button that count their presses, and optionally a second copy of the long-lived managers.
+/// Playing back button that count their presses, and optionally a second copy of the long-lived managers. The
+/// tutorial carries the tagged texts and flag too, to show that its load dresses nothing.
 /// </summary>
 public sealed class ShellFixture : IDisposable
 {
@@ -21,7 +22,11 @@ public sealed class ShellFixture : IDisposable
         var scenes = new List<SceneDefinition>
         {
             new("StartScreen", 0, s => StartScene.Build(s, pack)),
-            new("Tutorial", 1, TutorialScene.Build),
+            new("Tutorial", 1, s =>
+            {
+                TutorialScene.Build(s);
+                Tagged();
+            }),
             new("WordSearch", 2, s => StandIn(s, extraInWordSearch)),
         };
         for (int i = 3; i <= 5; i++) scenes.Add(new SceneDefinition("Game" + i, i, s => StandIn(s, null)));
@@ -64,12 +69,18 @@ public sealed class ShellFixture : IDisposable
     private void StandIn(Stage stage, Action<Stage>? extra)
     {
         new SceneObject("LoadScreen").AddComponent<LoadScreen>();
-        foreach (var tag in new[] { "backButton", "nextLevel", "categories" })
-            new SceneObject(tag + "Text") { Tag = tag }.AddComponent<Text>().Content = Untouched;
-        new SceneObject("Flag") { Tag = "flag1" }.AddComponent<Image>();
+        Tagged();
         BackButton("MenuBack", AdManager.GameModes.Menu, () => MenuPresses++);
         BackButton("PlayingBack", AdManager.GameModes.Playing, () => PlayingPresses++);
         extra?.Invoke(stage);
+    }
+
+    // Objects with the tags the language pack dresses, on the start screen and in the word search.
+    private static void Tagged()
+    {
+        foreach (var tag in new[] { "backButton", "nextLevel", "categories" })
+            new SceneObject(tag + "Text") { Tag = tag }.AddComponent<Text>().Content = Untouched;
+        new SceneObject("Flag") { Tag = "flag1" }.AddComponent<Image>();
     }
 
     public static BackButtonComponent BackButton(string name, AdManager.GameModes mode, Action onClick)
