@@ -65,7 +65,7 @@ public static class StartScene
         sound.MusicButton = musicButton;
         sound.MusicImage = musicImage;
 
-        initializer.QuitAlertObject = BuildQuitAlert(new SceneObject("QuitAlert"), new Vector2(0, -240));
+        initializer.QuitAlertObject = BuildQuitAlert(new Vector2(0, -240));
     }
 
     /// <summary>The sound manager with its in-game sounds, click, line-start sound and the music loop.</summary>
@@ -203,8 +203,9 @@ public static class StartScene
     }
 
     /// <summary>The quit alert: a dark pill with a line of text that fades out over <see cref="QuitAlertSeconds"/>.</summary>
-    internal static SceneObject BuildQuitAlert(SceneObject alert, Vector2 position)
+    private static SceneObject BuildQuitAlert(Vector2 position)
     {
+        var alert = new SceneObject("QuitAlert");
         alert.Rect.Place(Centre, new Vector2(880, 150), position);
         var image = alert.AddComponent<Image>();
         image.CornerRadius = 75;
