@@ -63,8 +63,8 @@ public static class LanguagePacks
         "fi", LanguageAssetsManager.LanguageModes.EnglishFinnish, "Pelaa",
         new[]
         {
-            "Eläimet", "Värit ja muodot", "Perhe ja ihmiset", "Keho", "Ruoka ja juoma", "Hedelmät ja vihannekset",
-            "Vaatteet", "Talo", "Luonto ja sää", "Aika ja kalenteri", "Urheilu ja harrastukset", "Koulu ja toimisto",
+            "Eläimet", "Värit ja muodot", "Perhe ja ihmiset", "Keho", "Ruoka ja juoma", "Hedelmät ja kasvikset",
+            "Vaatteet", "Talo", "Luonto ja sää", "Aika ja kalenteri", "Urheilu ja vapaa-aika", "Koulu ja toimisto",
             "Matkailu", "Ammatit",
         },
         new TutorialCaptions(
