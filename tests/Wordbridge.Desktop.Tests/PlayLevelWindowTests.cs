@@ -83,7 +83,7 @@ public class PlayLevelWindowTests
         }
         yield return $"{frame + 60} screenshot {endShot}";
         // The end panel's next-level button, in the middle of the screen just below the rating picture.
-        yield return $"{frame + 70} click 540 880";
+        yield return $"{frame + 70} click 540 830";
         yield return $"{frame + 110} quit";
     }
 

@@ -289,18 +289,18 @@ public static class WordSearchScene
         var group = panel.AddComponent<FadingGroup>();
 
         var card = Panel(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 900), Vector2.Zero, Palette.Surface, 56);
-        var picture = Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(720, 330), new Vector2(0, -210));
+        var picture = Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(720, 320), new Vector2(0, -195));
         picture.PreserveAspect = true;
         ws.EndPanelImage = picture;
 
         var timeRow = new SceneObject("TimeTaken", card);
-        timeRow.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -425));
+        timeRow.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -395));
         Icon(timeRow, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(40, 0));
         var timeText = Label(timeRow, "Time", "", 56, Palette.TextDark, new Vector2(1, 0.5f), new Vector2(210, 80), new Vector2(-110, 0), bold: true);
 
-        var next = TextButton(card, "NextLevel", "nextLevel", Palette.Success, new Vector2(0, -110));
+        var next = TextButton(card, "NextLevel", "nextLevel", Palette.Success, new Vector2(0, -130));
         next.AddAction(() => ws.newGame(false));
-        var categories = TextButton(card, "Categories", "categories", Palette.Primary, new Vector2(0, -280));
+        var categories = TextButton(card, "Categories", "categories", Palette.Primary, new Vector2(0, -295));
         categories.AddAction(() => ws.newGame(true));
 
         const float offscreen = -1500f;
