@@ -55,6 +55,7 @@ internal static class ButtonArt
         p.Shadow(face, Palette.Shadow.WithAlpha(0.16f), 7f, 0, 8f);
         p.Fill(face.Offset(0, 5f), Ink.Lighten(colour, 0.55f));
         p.FillVertical(face, Colour.White, Ink.Lighten(colour, 0.93f));
+        p.Fill(Shape.Circle(x + w * 0.95f, y - h * 0.2f, h * 1.1f).Intersect(face), colour.WithAlpha(0.07f));
         p.Fill(face.Outline(2.5f).Intersect(face), colour.WithAlpha(0.22f));
         // A short bar in the category's colour marks the left end, where the scene writes the level number.
         p.Fill(Shape.RoundedRect(x + 12, y + h * 0.22f, 9, h * 0.56f, 4.5f), colour);

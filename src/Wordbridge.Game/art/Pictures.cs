@@ -61,7 +61,7 @@ public static class Pictures
 
     public static Sprite AdPopUp(string text) =>
         Captioned("adpopup", text, Picture("adpopup", PanelArt.AdPopUp),
-            new SpriteText(text, 0.5f, PanelArt.AdTextY, 0.062f, Palette.TextDark, true, 0.82f));
+            CaptionBlock.Lay(text, 0.5f, PanelArt.AdTextY, 0.062f, Palette.TextDark, true, 0.82f, PanelArt.AdWidth, PanelArt.AdHeight).ToArray());
 
     public static Sprite Yes(string caption) =>
         Captioned("yes", caption, Picture("yes", () => ButtonArt.Pill(Palette.Success, "yes")), new SpriteText(caption, 0.5f, 0.545f, 0.34f, Colour.White, true, 0.8f));

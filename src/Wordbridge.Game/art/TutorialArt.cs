@@ -31,7 +31,7 @@ internal static class TutorialArt
             p.Fill(i == page ? Shape.RoundedRect(dx - 20, DotsY - 10, 40, 20, 10) : Shape.Circle(dx, DotsY, 9), i == page ? Palette.Primary : Palette.Locked);
         }
         string caption = page switch { 0 => captions.FindWords, 1 => captions.RevealTranslation, _ => captions.BeatTheClock };
-        texts.Add(new SpriteText(caption, 0.5f, Up(CaptionY), 0.044f, Palette.TextDark, true, 0.82f));
+        texts.AddRange(CaptionBlock.Lay(caption, 0.5f, Up(CaptionY), 0.044f, Palette.TextDark, true, 0.82f, Width, Height));
         var sprite = Sprite.Whole(p.ToTexture(), "tutorial:" + page);
         sprite.Captions.AddRange(texts);
         return sprite;

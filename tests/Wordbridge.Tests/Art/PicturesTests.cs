@@ -82,6 +82,20 @@ public class PicturesTests
     }
 
     [Fact]
+    public void A_long_sentence_is_broken_into_two_lines_near_its_middle()
+    {
+        const string text = "¿Sin pistas? Mira un vídeo y recibe 10 pistas";
+        var lines = Pictures.AdPopUp(text).Captions;
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(text, lines[0].Text + " " + lines[1].Text);
+        Assert.True(lines[0].CentreY > lines[1].CentreY, "the first line must be on top");
+        Assert.InRange(lines[0].Text.Length - lines[1].Text.Length, -8, 8);
+
+        var page = Pictures.TutorialPage(1, Captions with { RevealTranslation = "Takıldın mı? Eşini görmek için kelimeye dokun" });
+        Assert.Equal(2, page.Captions.Count(c => c.Text.Length > 10 && !c.Text.Contains('/')));
+    }
+
+    [Fact]
     public void Tutorial_pages_carry_their_own_caption_and_the_grid_spells_the_translation_in_one_row()
     {
         Assert.Contains(Pictures.TutorialPage(0, Captions).Captions, c => c.Text == Captions.FindWords);
