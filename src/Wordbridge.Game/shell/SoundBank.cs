@@ -112,10 +112,15 @@ public static class SoundBank
         return new AudioClip(name, buffer, SampleRate);
     }
 
-    // A bell: sine with a softer octave partial, a short attack and an exponential decay.
+    // A bell: sine with a softer octave partial, a short attack and an exponential decay. The partials run as
+    // rotating phasors and the decays as running products, so a note costs a few multiplies per sample.
     private static void AddBell(float[] buffer, double at, double freq, double length, double gain, bool wrap = false)
     {
         int start = (int)(at * SampleRate), count = (int)(length * SampleRate);
+        var one = new Phasor(freq);
+        var two = new Phasor(2 * freq);
+        double decay = Math.Exp(-5.5 / length / SampleRate), decayTwo = Math.Exp(-8.0 / SampleRate);
+        double env = 1, envTwo = 0.25;
         for (int i = 0; i < count; i++)
         {
             int j = start + i;
@@ -124,9 +129,12 @@ public static class SoundBank
                 if (!wrap) break;
                 j %= buffer.Length;
             }
-            double t = i / (double)SampleRate;
-            double env = Attack(t, 0.006) * Math.Exp(-t * 5.5 / length) * (1 - (double)i / count);
-            buffer[j] += (float)(gain * env * (Math.Sin(Tau * freq * t) + 0.25 * Math.Sin(Tau * 2 * freq * t) * Math.Exp(-t * 8)));
+            double shape = Attack(i / (double)SampleRate, 0.006) * (1 - (double)i / count);
+            buffer[j] += (float)(gain * shape * env * (one.Sin + envTwo * two.Sin));
+            one.Step();
+            two.Step();
+            env *= decay;
+            envTwo *= decayTwo;
         }
     }
 
@@ -134,12 +142,29 @@ public static class SoundBank
     private static void AddPad(float[] buffer, double at, double freq, double length, double gain)
     {
         int start = (int)(at * SampleRate), count = (int)((length + 0.4) * SampleRate);
+        var one = new Phasor(freq);
+        var two = new Phasor(freq * 1.003);
         for (int i = 0; i < count; i++)
         {
             double t = i / (double)SampleRate;
             double env = Math.Min(1, t / 0.35) * (t < length ? 1 : Math.Max(0, 1 - (t - length) / 0.4));
-            double v = Math.Sin(Tau * freq * t) + Math.Sin(Tau * freq * 1.003 * t);
-            buffer[(start + i) % buffer.Length] += (float)(gain * 0.5 * env * v);
+            buffer[(start + i) % buffer.Length] += (float)(gain * 0.5 * env * (one.Sin + two.Sin));
+            one.Step();
+            two.Step();
+        }
+    }
+
+    /// <summary>A sine oscillator: a unit vector turned by one sample's angle each step.</summary>
+    private struct Phasor(double freq)
+    {
+        private readonly double cos = Math.Cos(Tau * freq / SampleRate), sin = Math.Sin(Tau * freq / SampleRate);
+        private double x = 1, y;
+
+        public readonly double Sin => y;
+
+        public void Step()
+        {
+            (x, y) = (x * cos - y * sin, x * sin + y * cos);
         }
     }
 
