@@ -100,7 +100,7 @@ public class PlayLevelWindowTests
         }
         // The top bar is a bright blue (about 400 of 765) without the panel's shade, about half that under it.
         Assert.True(Brightness(0.3f, 0.01f) < 300, $"top bar brightness {Brightness(0.3f, 0.01f)}: no shade over the level");
-        // The card's lower margin, under its buttons.
-        Assert.True(Brightness(0.5f, 0.74f) > 700, $"card brightness {Brightness(0.5f, 0.74f)}: no end panel card");
+        // The card's left margin, beside its buttons in the middle of the screen.
+        Assert.True(Brightness(0.14f, 0.5f) > 700, $"card brightness {Brightness(0.14f, 0.5f)}: no end panel card");
     }
 }
