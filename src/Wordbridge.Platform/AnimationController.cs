@@ -23,8 +23,9 @@ public sealed class AnimationController : Component
 
     internal static void ApplyAll(Stage stage)
     {
-        foreach (var c in stage.Lifecycle.All)
-            if (c is AnimationController a && a.IsActiveAndEnabled && a.Created) a.Apply(stage.Time.DeltaTime);
+        var all = stage.Lifecycle.All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is AnimationController a && a.IsActiveAndEnabled && a.Created) a.Apply(stage.Time.DeltaTime);
     }
 
     private void Apply(float dt)
@@ -39,9 +40,6 @@ public sealed class AnimationController : Component
         }
         else _stateTime += dt;
         if (_current is { } state)
-        {
-            float t = _stateTime;
-            Stage.Guard(() => state.Apply(t));
-        }
+            Stage.Guard(state.Apply, _stateTime);
     }
 }

@@ -63,11 +63,24 @@ public sealed class SequenceRunner
         };
     }
 
+    // Written out rather than through a guarded closure: sequences that resume every frame allocate nothing.
+    private bool MoveNext(TimedSequence s)
+    {
+        if (_stage.ThrowOnComponentError) return s.Routine.MoveNext();
+        try
+        {
+            return s.Routine.MoveNext();
+        }
+        catch (Exception e)
+        {
+            _stage.Log.Error($"timed sequence: {e}");
+            return false;
+        }
+    }
+
     private void Step(TimedSequence s)
     {
-        bool more = false;
-        _stage.Guard(() => more = s.Routine.MoveNext());
-        if (!more || !s.IsRunning)
+        if (!MoveNext(s) || !s.IsRunning)
         {
             s.IsRunning = false;
             return;

@@ -16,6 +16,7 @@ public sealed class Stage : IDisposable
     private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
+    private readonly InputFrame _idleInput = new();
     private SceneDefinition? _pendingLoad;
     private long _ids;
     private bool _disposed;
@@ -136,7 +137,12 @@ public sealed class Stage : IDisposable
         Time.Advance(deltaSeconds);
         Prefs.Now = Time.EngineTime;
         CarryOutLoad();
-        Input.Apply(input ?? InputFrame.Idle(Input.MousePosition));
+        if (input is null)
+        {
+            _idleInput.MousePosition = Input.MousePosition;
+            input = _idleInput;
+        }
+        Input.Apply(input);
         MainThread.RunPending(Log);
         Services.Tick();
         Lifecycle.RunFirstFrames();
@@ -287,6 +293,24 @@ public sealed class Stage : IDisposable
 
     /// <summary>Runs an action as component code runs: errors are logged, or rethrown under test.</summary>
     public void Guard(Action action) => Run(null, action);
+
+    // Takes the argument apart from the delegate, so that per-frame callers need no closure.
+    internal void Guard<T>(Action<T> action, T argument)
+    {
+        if (ThrowOnComponentError)
+        {
+            action(argument);
+            return;
+        }
+        try
+        {
+            action(argument);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"handler: {e}");
+        }
+    }
 
     private IEnumerable<SceneObject> LiveObjects()
     {

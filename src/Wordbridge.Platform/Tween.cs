@@ -60,7 +60,7 @@ public sealed class Tween
         }
         Elapsed += dt;
         float t = Duration <= 0 ? 1f : Math.Min(Elapsed / Duration, 1f);
-        stage.Guard(() => _apply(Easings.Apply(Easing, t)));
+        stage.Guard(_apply, Easings.Apply(Easing, t));
         if (t >= 1f)
         {
             IsActive = false;

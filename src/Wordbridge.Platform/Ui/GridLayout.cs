@@ -37,7 +37,9 @@ public sealed class GridLayout : Component, ILayout
     private int ActiveChildCount()
     {
         int n = 0;
-        foreach (var c in Object.Children) if (LayoutElement.IsLaidOut(c)) n++;
+        var children = Object.Children;
+        for (int k = 0; k < children.Count; k++)
+            if (LayoutElement.IsLaidOut(children[k])) n++;
         return n;
     }
 
@@ -47,8 +49,11 @@ public sealed class GridLayout : Component, ILayout
         if (n == 0) return;
         int cols = Columns(n);
         int i = 0;
-        foreach (var child in Object.Children)
+        // Indexed: enumerating the read-only list would allocate on every frame's layout pass.
+        var children = Object.Children;
+        for (int k = 0; k < children.Count; k++)
         {
+            var child = children[k];
             if (!LayoutElement.IsLaidOut(child)) continue;
             int col = i % cols, row = i / cols;
             var r = child.Rect;

@@ -22,7 +22,7 @@ public sealed class Slider : Component, IPressHandler, IDragHandler, IBeginDragH
             if (WholeNumbers) v = MathF.Round(v);
             if (v == _value) return;
             _value = v;
-            foreach (var a in _changed.ToArray()) Stage.Guard(() => a(v));
+            foreach (var a in _changed.ToArray()) Stage.Guard(a, v);
         }
     }
 

@@ -24,17 +24,20 @@ internal sealed class UiEvents
         if (input.PrimaryDown) Press(pos);
         if (_pressActive && input.PrimaryHeld && !input.PrimaryUp) Held(pos);
         if (_pressActive && input.PrimaryUp) Release(pos);
-        if (input.Wheel != 0)
-        {
-            var hit = Raycast(pos);
-            if (Bubble<IScrollHandler>(hit) is { } s)
-            {
-                Fill(pos, Vector2.Zero, hit);
-                _event.Wheel = input.Wheel;
-                _stage.Guard(() => ((IScrollHandler)s).OnScroll(_event));
-            }
-        }
+        if (input.Wheel != 0) Scroll(pos, input.Wheel);
         _lastPosition = pos;
+    }
+
+    // Apart from Route: a handler captured there made the compiler allocate its closure on every frame.
+    private void Scroll(Vector2 pos, float wheel)
+    {
+        var hit = Raycast(pos);
+        if (Bubble<IScrollHandler>(hit) is IScrollHandler s)
+        {
+            Fill(pos, Vector2.Zero, hit);
+            _event.Wheel = wheel;
+            _stage.Guard(s.OnScroll, _event);
+        }
     }
 
     private void Press(Vector2 pos)
@@ -48,7 +51,7 @@ internal sealed class UiEvents
         _clickTarget = Bubble<IClickHandler>(hit);
         _dragTarget = Bubble<IDragHandler>(hit);
         Fill(pos, Vector2.Zero, hit);
-        if (_pressTarget is IPressHandler p) _stage.Guard(() => p.OnPress(_event));
+        if (_pressTarget is IPressHandler p) _stage.Guard(p.OnPress, _event);
     }
 
     private void Held(Vector2 pos)
@@ -59,12 +62,12 @@ internal sealed class UiEvents
             _dragging = true;
             _clickTarget = null;
             Fill(pos, pos - _pressPosition, null);
-            if (_dragTarget is IBeginDragHandler b) _stage.Guard(() => b.OnBeginDrag(_event));
+            if (_dragTarget is IBeginDragHandler b) _stage.Guard(b.OnBeginDrag, _event);
         }
         else if (_dragging && pos != _lastPosition)
         {
             Fill(pos, pos - _lastPosition, null);
-            _stage.Guard(() => ((IDragHandler)_dragTarget).OnDrag(_event));
+            _stage.Guard(((IDragHandler)_dragTarget).OnDrag, _event);
         }
     }
 
@@ -72,10 +75,10 @@ internal sealed class UiEvents
     {
         _pressActive = false;
         Fill(pos, Vector2.Zero, null);
-        if (_pressTarget is IReleaseHandler r && _pressTarget.Exists) _stage.Guard(() => r.OnRelease(_event));
+        if (_pressTarget is IReleaseHandler r && _pressTarget.Exists) _stage.Guard(r.OnRelease, _event);
         if (_dragging)
         {
-            if (_dragTarget is IEndDragHandler e && _dragTarget.Exists) _stage.Guard(() => e.OnEndDrag(_event));
+            if (_dragTarget is IEndDragHandler e && _dragTarget.Exists) _stage.Guard(e.OnEndDrag, _event);
         }
         else if (_clickTarget is IClickHandler c && _clickTarget.IsActiveAndEnabled)
         {
@@ -83,7 +86,7 @@ internal sealed class UiEvents
             if (ReferenceEquals(Bubble<IClickHandler>(hit), _clickTarget))
             {
                 Fill(pos, Vector2.Zero, hit);
-                _stage.Guard(() => c.OnClick(_event));
+                _stage.Guard(c.OnClick, _event);
             }
         }
         _pressTarget = _clickTarget = _dragTarget = null;

@@ -15,8 +15,10 @@ public sealed class VerticalLayout : Component, ILayout
         {
             float h = Padding.Top + Padding.Bottom;
             int n = 0;
-            foreach (var c in Object.Children)
+            var children = Object.Children;
+            for (int k = 0; k < children.Count; k++)
             {
+                var c = children[k];
                 if (!LayoutElement.IsLaidOut(c)) continue;
                 h += c.Rect.Height;
                 n++;
@@ -29,8 +31,11 @@ public sealed class VerticalLayout : Component, ILayout
     {
         float y = Padding.Top;
         float width = Rect.Width - Padding.Left - Padding.Right;
-        foreach (var child in Object.Children)
+        // Indexed: enumerating the read-only list would allocate on every frame's layout pass.
+        var children = Object.Children;
+        for (int k = 0; k < children.Count; k++)
         {
+            var child = children[k];
             if (!LayoutElement.IsLaidOut(child)) continue;
             var r = child.Rect;
             // Read before re-anchoring: a stretched child keeps the size it had.
