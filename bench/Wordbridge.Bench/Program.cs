@@ -11,6 +11,7 @@ public static class Program
         {
             case "wordsearch":
                 return WordSearchBench.Run(rest);
+            case "frame": return FrameBench.Run(rest);
             default:
                 Console.Error.WriteLine("Usage: Wordbridge.Bench <benchmark> [options]");
                 Console.Error.WriteLine("Benchmarks: wordsearch [--levels N] [--js RESULTS.json]");
