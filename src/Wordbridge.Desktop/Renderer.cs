@@ -104,13 +104,7 @@ public sealed unsafe class Renderer : IDisposable
             End(box);
             return;
         }
-        float w = box.Width, h = box.Height;
-        if (image.PreserveAspect && h > 0 && w > 0)
-        {
-            float aspect = sprite.Width / sprite.Height;
-            if (w / h > aspect) w = h * aspect;
-            else h = w / aspect;
-        }
+        var (w, h) = SpriteSize(image, box);
         Texture2D gpu = _textures.Get(sprite.Texture);
         // Sprite rectangles are measured from the texture's bottom row; the texture's rows run top-down.
         var source = new Rectangle(sprite.X, sprite.Texture.Height - sprite.Y - sprite.Height, sprite.Width, sprite.Height);
@@ -119,6 +113,19 @@ public sealed unsafe class Renderer : IDisposable
         var drawn = box with { Width = w, Height = h };
         foreach (var caption in sprite.Captions)
             DrawCaption(caption, drawn, tint.A / 255f);
+    }
+
+    // The sprite's drawn size: the whole box, or the largest rectangle of the sprite's shape inside it.
+    private static (float W, float H) SpriteSize(Image image, in Box box)
+    {
+        float w = box.Width, h = box.Height;
+        if (image is { PreserveAspect: true, Sprite: { } sprite } && h > 0 && w > 0)
+        {
+            float aspect = sprite.Width / sprite.Height;
+            if (w / h > aspect) w = h * aspect;
+            else h = w / aspect;
+        }
+        return (w, h);
     }
 
     private void DrawCaption(SpriteText caption, in Box sprite, float alpha)
@@ -149,10 +156,11 @@ public sealed unsafe class Renderer : IDisposable
             return;
         }
         float radius = (image?.Sprite is null ? image?.CornerRadius ?? 0 : 0) * _screen.Scale * MathF.Min(box.Scale.X, box.Scale.Y);
+        var (w, h) = image is null ? (box.Width, box.Height) : SpriteSize(image, box);
         Vector2 o = Begin(box);
-        var rect = new Rectangle(o.X - box.Width / 2, o.Y - box.Height / 2, box.Width, box.Height);
+        var rect = new Rectangle(o.X - w / 2, o.Y - h / 2, w, h);
         if (radius > 0.5f)
-            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(radius, box.Width, box.Height), 0, thickness, colour);
+            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(radius, w, h), 0, thickness, colour);
         else
             Raylib.DrawRectangleLinesEx(new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + 2 * thickness, rect.Height + 2 * thickness), thickness, colour);
         End(box);

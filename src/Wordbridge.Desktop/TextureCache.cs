@@ -26,6 +26,7 @@ public sealed unsafe class TextureCache : IDisposable
             if (e.Version != texture.Version)
             {
                 fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
+                Raylib.GenTextureMipmaps(ref e.Gpu);
                 e.Version = texture.Version;
             }
             return e.Gpu;
@@ -52,7 +53,9 @@ public sealed unsafe class TextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Mipmaps keep pictures smooth in small windows, where they are drawn at a fraction of their size.
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         return gpu;
     }
 
