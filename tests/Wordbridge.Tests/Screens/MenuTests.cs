@@ -39,6 +39,15 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_back_key_in_the_menu_leads_to_the_start_screen()
+    {
+        using var d = WordSearchDriver.Open();
+        d.T.Key(Key.Escape);
+        d.T.Step(2);
+        Assert.Equal(0, d.Stage.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
     public void A_stored_category_starts_its_stored_level_at_once_and_builds_no_menu()
     {
         using var d = WordSearchDriver.Open(prefs: p =>
