@@ -156,15 +156,19 @@ internal static class IconArt
         return p.ToTexture();
     }
 
+    // Light with a dark rim, so it reads both on a dark badge and on a pale button.
     private static Texture Padlock(string name)
     {
         var p = new Painter(Size, Size, "icon:" + name);
-        Colour body = Colour.Rgb(0x5B, 0x67, 0x7A);
-        var shape = Shape.RoundedRect(34, 68, 92, 74, 16);
-        p.Shadow(shape, Palette.Shadow, 6f, 0, 4f);
-        p.Fill(Shape.Arc(80, 62, 28, 180, 180, 14).Union(Shape.Line(52, 62, 52, 76, 14)).Union(Shape.Line(108, 62, 108, 76, 14)), Ink.Lighten(body, 0.2f));
-        p.FillVertical(shape, Ink.Lighten(body, 0.15f), body);
-        p.Fill(Shape.Circle(80, 98, 10).Union(Shape.Line(80, 100, 80, 118, 9)), Ink.Darken(body, 0.45f));
+        Colour rim = Ink.Darken(Palette.TextMuted, 0.2f);
+        var body = Shape.RoundedRect(34, 70, 92, 72, 16);
+        var shackle = Shape.Arc(80, 62, 27, 180, 180, 14).Union(Shape.Line(53, 62, 53, 78, 14)).Union(Shape.Line(107, 62, 107, 78, 14));
+        p.Shadow(body, Palette.Shadow, 6f, 0, 4f);
+        p.Fill(shackle.Grow(3f), rim);
+        p.Fill(shackle, Palette.Locked);
+        p.Fill(body.Grow(3f), rim);
+        p.FillVertical(body, Palette.Surface, Palette.BackgroundDeep);
+        p.Fill(Shape.Circle(80, 100, 10).Union(Shape.Line(80, 102, 80, 120, 9)), Palette.TextDark);
         return p.ToTexture();
     }
 

@@ -27,13 +27,13 @@ public sealed class Painter
     public int Width { get; }
     public int Height { get; }
 
-    public void Fill(Shape shape, Colour colour) => Paint(shape, 0f, new Brush(colour, colour, 0f, 1f, null));
+    public void Fill(Shape shape, Colour colour) => Paint(shape, 0f, new Brush(colour, colour, 0f, 1f));
 
     /// <summary>Fills with a vertical gradient running from <paramref name="top"/> to <paramref name="bottom"/> over the shape's bounds.</summary>
     public void FillVertical(Shape shape, Colour top, Colour bottom)
     {
         var (_, y0, _, y1) = shape.Bounds;
-        Paint(shape, 0f, new Brush(top, bottom, y0, MathF.Max(1f, y1 - y0), null));
+        Paint(shape, 0f, new Brush(top, bottom, y0, MathF.Max(1f, y1 - y0)));
     }
 
     /// <summary>
@@ -41,7 +41,7 @@ public sealed class Painter
     /// It is left out under the shape itself, which is painted over it next.
     /// </summary>
     public void Shadow(Shape shape, Colour colour, float blur, float dx = 0f, float dy = 0f) =>
-        Paint(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), new Brush(colour, colour, 0f, 1f, null), shape);
+        Paint(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), new Brush(colour, colour, 0f, 1f), shape);
 
     /// <summary>Ends painting and hands over the texture; later calls return the same texture.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -114,7 +114,7 @@ public sealed class Painter
                     byte k = kind[tx];
                     if (k == Empty) { tx++; continue; }
                     int run = tx;
-                    if (k == Full && brush.At is null)
+                    if (k == Full)
                     {
                         while (run < tilesX && kind[run] == Full) run++;
                         int f0 = x0 + tx * tile;
@@ -124,7 +124,7 @@ public sealed class Painter
                     }
                     // A run of tiles that need a look at each pixel: one distance call for the lot.
                     bool clip = false;
-                    while (run < tilesX && kind[run] != Empty && !(kind[run] == Full && brush.At is null))
+                    while (run < tilesX && kind[run] is Edge or Clipped)
                     {
                         clip |= kind[run] == Clipped;
                         run++;
@@ -136,16 +136,9 @@ public sealed class Painter
                     int i = (y * Width + p0) * 4;
                     for (int j = 0; j < n; j++, i += 4)
                     {
-                        byte kj = kind[tx + j / tile];
-                        float cover = 1f;
-                        if (kj != Full)
-                        {
-                            cover = blur > 0f ? 1f - SmoothStep(-blur, blur, d[j]) : Math.Clamp(0.5f - d[j], 0f, 1f);
-                            if (kj == Clipped) cover *= Math.Clamp(holeDist[j] + 0.5f, 0f, 1f);
-                            if (cover <= 0f) continue;
-                        }
-                        Colour c = brush.At is null ? rowColour : brush.At(p0 + j + 0.5f, cy);
-                        Blend(i, c, c.A * cover);
+                        float cover = blur > 0f ? 1f - SmoothStep(-blur, blur, d[j]) : Math.Clamp(0.5f - d[j], 0f, 1f);
+                        if (kind[tx + j / tile] == Clipped) cover *= Math.Clamp(holeDist[j] + 0.5f, 0f, 1f);
+                        if (cover > 0f) Blend(i, rowColour, rowColour.A * cover);
                     }
                     tx = run;
                 }
@@ -204,8 +197,8 @@ public sealed class Painter
         return BitConverter.IsLittleEndian ? r | g << 8 | b << 16 | 0xFF000000u : r << 24 | g << 16 | b << 8 | 0xFFu;
     }
 
-    // A solid colour is a gradient from a colour to itself; At, when set, colours each pixel.
-    private readonly record struct Brush(Colour Top, Colour Bottom, float Y0, float Span, Func<float, float, Colour>? At);
+    // A solid colour is a gradient from a colour to itself.
+    private readonly record struct Brush(Colour Top, Colour Bottom, float Y0, float Span);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float SmoothStep(float e0, float e1, float x)
