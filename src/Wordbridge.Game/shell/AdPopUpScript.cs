@@ -2,7 +2,10 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
 
-/// <summary>The pop-up that offers a rewarded video for more hints; the game is paused while it is up.</summary>
+/// <summary>
+/// The pop-up that offers a rewarded video for more hints; the game is paused while it is up, and the back key
+/// declines, as its decline button does.
+/// </summary>
 public class AdPopUpScript : Component
 {
     /// <summary>Accept: the button of the first child.</summary>
@@ -29,5 +32,14 @@ public class AdPopUpScript : Component
             Time.TimeScale = 1;
             Object.Destroy();
         });
+        if (NoThanks is { } decline && Stage.FindFirst<AdManager>() is { } ads) ads.BackButtonAction = decline.Invoke;
+    }
+
+    // However the pop-up goes (declined, rewarded, or with its scene), the game must not stay paused, and the back
+    // key goes back to the scene's buttons of the current mode.
+    protected override void OnDestroyed()
+    {
+        Time.TimeScale = 1;
+        Stage.FindFirst<AdManager>()?.SendSignal();
     }
 }

@@ -132,6 +132,32 @@ public class AdsTests
     }
 
     [Fact]
+    public void The_back_key_declines_the_pop_up_and_then_returns_to_the_scenes_back_button()
+    {
+        using var f = Loaded();
+        f.Load(2);
+        f.Ads.gameMode = AdManager.GameModes.Playing;
+        f.Ads.SendSignal();
+        var popUp = OpenPopUp(f);
+        f.Test.Key(Key.Escape);
+        Assert.False(popUp.Exists);
+        Assert.Equal((1f, 0), (f.Stage.Time.TimeScale, f.PlayingPresses));
+        f.Test.Key(Key.Escape);
+        Assert.Equal(1, f.PlayingPresses);
+    }
+
+    [Fact]
+    public void A_pop_up_gone_with_its_scene_leaves_the_game_running()
+    {
+        using var f = Loaded();
+        f.Load(2);
+        OpenPopUp(f);
+        Assert.Equal(0f, f.Stage.Time.TimeScale);
+        f.Load(2);
+        Assert.Equal(1f, f.Stage.Time.TimeScale);
+    }
+
+    [Fact]
     public void Accepting_with_no_video_loaded_leaves_the_pop_up_and_the_pause()
     {
         using var f = Loaded(failLoads: true);
