@@ -4,8 +4,8 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.Shell;
 
 /// <summary>
-/// The tutorial: a strip of picture pages moved by swipes (or the arrow keys) and by one button under it (or Enter), whose last
-/// press leads back to the start screen. Creating it marks the tutorial as seen.
+/// The tutorial: a strip of picture pages moved by swipes (or the arrow keys) and by one button under it (or Enter),
+/// whose last press leads back to the start screen. Creating it marks the tutorial as seen.
 /// </summary>
 public class TutorialSliderUI : Component
 {
