@@ -271,6 +271,7 @@ public static class WordSearchScene
         tickImage.RaycastTarget = false;
         tick.SetActive(false);
 
+        label.AddComponent<FoundLook>().Setup(image, text, tick);
         var handler = label.AddComponent<WordLabelTranslationHandler>();
         var button = label.AddComponent<Button>();
         label.AddComponent<ButtonClickSound>();
@@ -498,6 +499,30 @@ public static class WordSearchScene
         caption.ShrinkToFit = true;
         caption.Object.Tag = captionTag;
         return button;
+    }
+
+    /// <summary>A word label turns green while its tick shows.</summary>
+    private sealed class FoundLook : Component
+    {
+        private static readonly Colour FoundFill = Colour.Lerp(Palette.Surface, Palette.Success, 0.18f);
+        private Image? _background;
+        private Text? _text;
+        private SceneObject? _tick;
+
+        public void Setup(Image background, Text text, SceneObject tick)
+        {
+            _background = background;
+            _text = text;
+            _tick = tick;
+        }
+
+        protected override void OnTick()
+        {
+            if (_background is null || _text is null || _tick is null) return;
+            bool found = _tick.ActiveSelf;
+            _background.Colour = found ? FoundFill : Palette.Surface;
+            _text.Colour = found ? Palette.TextMuted : Palette.TextDark;
+        }
     }
 
     /// <summary>Keeps the new-word effect over the board when a word ends near its left or right edge.</summary>
