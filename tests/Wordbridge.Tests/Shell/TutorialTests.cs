@@ -83,6 +83,20 @@ public class TutorialTests
     }
 
     [Fact]
+    public void Showing_the_tutorial_again_goes_back_to_the_first_page_with_an_advancing_button()
+    {
+        using var f = Open();
+        f.Test.Click("TutorialButton");
+        f.Test.Click("TutorialButton");
+        Slider(f).ShowTutorial();
+        Assert.Equal((0, f.Pack.ok_text), (Slider(f).CurrentImage, Caption(f)));
+        int clicks = f.Test.Audio.Played.Count;
+        f.Test.Click("TutorialButton");
+        Assert.Equal(1, Slider(f).CurrentImage);
+        Assert.Equal(clicks + 1, f.Test.Audio.Played.Count);
+    }
+
+    [Fact]
     public void The_arrow_keys_turn_pages_and_enter_presses_the_button()
     {
         using var f = Open();
