@@ -350,7 +350,7 @@ public static class WordSearchScene
 
         Icon(header, "Flag1", Pictures.Flag("gb"), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
         Icon(header, "Flag2", Pictures.Flag(GameApp.Options.Pack), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
-        Label(header, "Title", "Wordbridge", 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(380, 110), new Vector2(-30, 0), bold: true).ShrinkToFit = true;
+        Label(header, "Title", "Wordbridge", 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(25, 0), bold: true).ShrinkToFit = true;
 
         var viewport = new SceneObject("Viewport", menu);
         viewport.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, ViewportHeight), new Vector2(0, ViewportBottom), new Vector2(0.5f, 0));
@@ -383,7 +383,7 @@ public static class WordSearchScene
         image.CornerRadius = 32;
         button.AddComponent<Button>().Interactable = false;
         button.AddComponent<ButtonClickSound>();
-        AddLock(button, 104, new Vector2(1, 0.5f), new Vector2(-78, 0));
+        AddLock(button, 88, new Vector2(1, 0.5f), new Vector2(-62, 0));
         return button;
     }
 
@@ -442,7 +442,7 @@ public static class WordSearchScene
     // A padlock badge; the button itself is drawn dimmed while locked.
     private static void AddLock(SceneObject button, float badgeSize, Vector2 anchor, Vector2 position)
     {
-        var badge = Panel(button, "Lock", anchor, new Vector2(badgeSize, badgeSize), position, Palette.TextDark.WithAlpha(0.78f), badgeSize / 2);
+        var badge = Panel(button, "Lock", anchor, new Vector2(badgeSize, badgeSize), position, Palette.TextDark.WithAlpha(0.92f), badgeSize / 2);
         badge.GetComponent<Image>()!.RaycastTarget = false;
         Icon(badge, "Padlock", Pictures.Lock(), new Vector2(0.5f, 0.5f), new Vector2(badgeSize * 0.62f, badgeSize * 0.62f), Vector2.Zero);
     }
