@@ -101,7 +101,9 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // The stage tries again a few seconds from now, not on every frame.
             HasUnsavedChanges = true;
+            UnsavedSince = Now;
             _log?.Error($"Could not save preferences to '{Path}': {e.Message}");
         }
     }

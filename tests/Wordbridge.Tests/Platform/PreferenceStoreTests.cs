@@ -77,6 +77,22 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_fails_is_logged_and_retried_a_few_seconds_later_not_every_frame()
+    {
+        File.WriteAllText(Path.Combine(_folder, "not-a-folder"), "");
+        var log = new Log(null, toStandardError: false);
+        var store = new PreferenceStore(Path.Combine(_folder, "not-a-folder", "preferences.txt"), log);
+        using (var stage = new Stage(new StageOptions { Prefs = store, Log = log }))
+        {
+            store.SetInt("Level", 3);
+            for (int i = 0; i < 600; i++) stage.Step(1f / 60);
+            Assert.InRange(log.Errors.Count(), 2, 4);
+            Assert.True(store.HasUnsavedChanges);
+            Assert.Equal(3, store.GetInt("Level"));
+        }
+    }
+
+    [Fact]
     public void A_writer_killed_mid_save_never_leaves_a_file_that_fails_to_load()
     {
         const int keys = 3000;
