@@ -44,7 +44,7 @@ internal static class IconArt
         {
             if (digits[k].Length == 0) continue;
             float cx = g.X(21.5f + (k % 3) * 28.5f), cy = g.Y(21.5f + (k / 3) * 28.5f);
-            yield return new SpriteText(digits[k], cx / TileSize, 1f - cy / TileSize, g.S(20) / TileSize, Ink.Darken(SudokuColour, 0.2f));
+            yield return new SpriteText(digits[k], cx / TileSize, 1f - cy / TileSize, g.S(23) / TileSize, Ink.Darken(SudokuColour, 0.2f));
         }
     }
 
@@ -228,14 +228,21 @@ internal static class IconArt
 
     private static void SlidingGlyph(Painter p, Grid g, Colour colour)
     {
+        // Eight tiles and a gap; the tile left of the gap is half way across, an arrow on it.
         for (int i = 0; i < 3; i++)
             for (int j = 0; j < 3; j++)
             {
-                if (i == 2 && j == 2) continue;
-                var tile = Shape.RoundedRect(g.X(4 + j * 32), g.Y(4 + i * 32), g.S(28), g.S(28), g.S(6));
-                p.Fill(tile.Offset(0, g.S(2)), Ink.Darken(colour, 0.3f));
-                p.Fill(tile, (i + j) % 2 == 0 ? Colour.White : Ink.Lighten(colour, 0.75f));
+                if (i == 2 && j >= 1) continue;
+                Tile(p, g, colour, 4 + j * 32, 4 + i * 32, (i + j) % 2 == 0);
             }
-        p.Fill(Shape.Polyline(g.S(5), (g.X(80), g.Y(68)), (g.X(88), g.Y(78)), (g.X(80), g.Y(88))), Colour.White);
+        Tile(p, g, colour, 52, 68, true);
+        p.Fill(Shape.Polyline(g.S(5), (g.X(62), g.Y(75)), (g.X(69), g.Y(82)), (g.X(62), g.Y(89))), colour);
+    }
+
+    private static void Tile(Painter p, Grid g, Colour colour, float x, float y, bool light)
+    {
+        var tile = Shape.RoundedRect(g.X(x), g.Y(y), g.S(28), g.S(28), g.S(6));
+        p.Fill(tile.Offset(0, g.S(2)), Ink.Darken(colour, 0.3f));
+        p.Fill(tile, light ? Colour.White : Ink.Lighten(colour, 0.75f));
     }
 }

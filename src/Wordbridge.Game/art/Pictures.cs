@@ -19,6 +19,7 @@ public static class Pictures
         _ => throw new ArgumentException($"No flag is painted for \"{code}\"; use gb, es, tr or fi.", nameof(code)),
     };
 
+    /// <summary>The start screen's big green play button with its caption.</summary>
     public static Sprite PlayButton(string caption) =>
         Captioned("play", caption, Picture("play", ButtonArt.Play),
             new SpriteText(caption, ButtonArt.PlayCaptionX, 0.54f, 0.3f, Colour.White, true, 0.5f));
@@ -39,6 +40,7 @@ public static class Pictures
             new SpriteText(caption, ButtonArt.LevelCaptionX, ButtonArt.LevelCaptionY, 0.2f, Palette.TextMuted, false, 0.26f));
     }
 
+    /// <summary>Tutorial page 0 (drawing a line over a word), 1 (revealing a translation) or 2 (the clock and the stars).</summary>
     public static Sprite TutorialPage(int page, TutorialCaptions captions)
     {
         if (page is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(page), page, "Tutorial pages are 0, 1 and 2.");
@@ -57,18 +59,23 @@ public static class Pictures
         return Plain("rating:" + stars, Picture("rating:" + stars, () => RatingArt.Stars(stars)));
     }
 
+    /// <summary>The end-panel picture for the best grade, in the same frame as the ratings.</summary>
     public static Sprite Cup() => Plain("cup", Picture("cup", RatingArt.Cup));
 
+    /// <summary>The card of the pop-up that offers a video for hints; the yes and no buttons go in its lower part.</summary>
     public static Sprite AdPopUp(string text) =>
         Captioned("adpopup", text, Picture("adpopup", PanelArt.AdPopUp),
             CaptionBlock.Lay(text, 0.5f, PanelArt.AdTextY, 0.062f, Palette.TextDark, true, 0.82f, PanelArt.AdWidth, PanelArt.AdHeight).ToArray());
 
+    /// <summary>Green and red pill buttons with their captions.</summary>
     public static Sprite Yes(string caption) =>
         Captioned("yes", caption, Picture("yes", () => ButtonArt.Pill(Palette.Success, "yes")), new SpriteText(caption, 0.5f, 0.545f, 0.34f, Colour.White, true, 0.8f));
 
+    /// <inheritdoc cref="Yes"/>
     public static Sprite No(string caption) =>
         Captioned("no", caption, Picture("no", () => ButtonArt.Pill(Palette.Danger, "no")), new SpriteText(caption, 0.5f, 0.545f, 0.34f, Colour.White, true, 0.8f));
 
+    // Round white icon buttons; the star, lock and tick stand free; the three game tiles are coloured squares.
     public static Sprite SoundOn() => Icon("soundOn");
     public static Sprite SoundOff() => Icon("soundOff");
     public static Sprite MusicOn() => Icon("musicOn");
