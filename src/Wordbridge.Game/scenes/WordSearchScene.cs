@@ -41,9 +41,8 @@ public static class WordSearchScene
         BuildStatusRow(level, ws);
         BuildLabels(level, ws);
         BuildEndPanel(canvas, ws);
+        // Built last, so drawn above the level screen until a level starts.
         var menu = BuildMenu(canvas, ws);
-        // The menu stays drawn above the level screen until a level starts.
-        menu.SetAsLastSibling();
         canvas.AddComponent<MenuOrLevel>().Setup(ws, menu);
     }
 

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Wordbridge.Game.Content;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Tests.Screens;
+
+public class ScreenLayoutTests
+{
+    private static (Vector2 Min, Vector2 Max) Bounds(SceneObject o)
+    {
+        var c = o.Rect.WorldCorners();
+        return (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Theory]
+    [InlineData("es")]
+    [InlineData("tr")]
+    [InlineData("fi")]
+    public void The_largest_level_shows_a_square_grid_and_every_label_apart_and_above_the_banner(string pack)
+    {
+        int last = Catalog.Levels.Count - 1;
+        using var d = WordSearchDriver.Open(pack, prefs: p =>
+        {
+            p.SetInt("CategoryIndex", Catalog.Names.Count - 1);
+            p.SetInt("LastLevel", last);
+        });
+        d.SettleBoard();
+        var ws = d.Ws;
+        Assert.Equal(Catalog.Levels[last].NumberOfWords, ws.wordLabelObjects.Count);
+
+        var board = Bounds(ws.Object);
+        Assert.Equal(board.Max.X - board.Min.X, board.Max.Y - board.Min.Y, 0.01f);
+        // Every cell lies inside the board.
+        Assert.All(ws.characterCells, c =>
+        {
+            var cell = Bounds(c);
+            Assert.True(cell.Min.X >= board.Min.X - 0.01f && cell.Min.Y >= board.Min.Y - 0.01f
+                && cell.Max.X <= board.Max.X + 0.01f && cell.Max.Y <= board.Max.Y + 0.01f, $"cell {c.Name} sticks out of the board");
+        });
+
+        var labels = ws.wordLabelObjects.Select(Bounds).ToList();
+        for (int i = 0; i < labels.Count; i++)
+        {
+            Assert.True(labels[i].Min.Y >= AdsService.BannerHeight, $"label {i} reaches into the banner");
+            Assert.True(labels[i].Min.X >= 0 && labels[i].Max.X <= Stage.VirtualScreen.X, $"label {i} leaves the screen");
+            Assert.False(Overlap(labels[i], board), $"label {i} covers the grid");
+            for (int j = i + 1; j < labels.Count; j++)
+                Assert.False(Overlap(labels[i], labels[j]), $"labels {i} and {j} overlap");
+        }
+    }
+}
