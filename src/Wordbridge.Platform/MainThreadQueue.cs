@@ -11,13 +11,11 @@ public sealed class MainThreadQueue
 
     public int Pending => _queue.Count;
 
-    internal void RunPending(Log log)
+    // Run as component code runs: errors are logged, or rethrown under test so that a failing handler is seen.
+    internal void RunPending(Stage stage)
     {
         int n = _queue.Count;
         while (n-- > 0 && _queue.TryDequeue(out var action))
-        {
-            try { action(); }
-            catch (Exception e) { log.Error($"main-thread action: {e}"); }
-        }
+            stage.Guard(action);
     }
 }

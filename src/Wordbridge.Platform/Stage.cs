@@ -143,7 +143,7 @@ public sealed class Stage : IDisposable
             input = _idleInput;
         }
         Input.Apply(input);
-        MainThread.RunPending(Log);
+        MainThread.RunPending(this);
         Services.Tick();
         Lifecycle.RunFirstFrames();
         Events.Route();

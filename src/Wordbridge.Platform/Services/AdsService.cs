@@ -62,7 +62,7 @@ public sealed class AdsService
             if (_loads[i].At > _stage.Time.EngineTime) continue;
             var done = _loads[i].Done;
             _loads.RemoveAt(i--);
-            done();
+            _stage.Guard(done);
         }
     }
 

@@ -144,6 +144,34 @@ public class ServicesTests
         Assert.True(banner.IsShown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failing_main_thread_handler_is_rethrown_under_test_and_otherwise_logged_without_stopping_the_rest(bool throwOnError)
+    {
+        using var t = new TestStage(new Stage(new StageOptions { ThrowOnComponentError = throwOnError }));
+        int ran = 0;
+        var worker = new Thread(() =>
+        {
+            t.Stage.MainThread.Post(() => throw new InvalidOperationException("handler broke"));
+            t.Stage.MainThread.Post(() => ran++);
+        });
+        worker.Start();
+        worker.Join();
+
+        if (throwOnError)
+        {
+            Assert.Throws<InvalidOperationException>(() => t.Step());
+            t.Step();
+        }
+        else
+        {
+            t.Step();
+            Assert.Contains(t.Errors, e => e.Contains("handler broke"));
+        }
+        Assert.Equal(1, ran);
+    }
+
     [Fact]
     public async Task Analytics_checks_its_dependencies_off_the_main_thread_and_appends_events_to_its_file()
     {
