@@ -7,7 +7,6 @@ internal sealed class LayoutPass
     private readonly List<ContentSizeFitter> _fitters = new();
     private readonly List<Component> _layouts = new();
     private bool _dirty = true;
-    private long _seenFrame = -1;
 
     public LayoutPass(Stage stage) => _stage = stage;
 
@@ -20,7 +19,6 @@ internal sealed class LayoutPass
             Collect();
             _dirty = false;
         }
-        _seenFrame = _stage.Time.FrameCount;
         for (int i = 0; i < _fitters.Count; i++)
         {
             var f = _fitters[i];
