@@ -75,21 +75,20 @@ public class LifecycleTests
         using var t = TestStage.Bare();
         var steps = new List<string>();
         var parent = new SceneObject("Parent");
-        SceneObject? parentSeen = null;
         var template = new Template("Item", hidden =>
         {
             var o = new SceneObject("Item", hidden);
             var child = new SceneObject("Inner", o);
             Add(o, steps, "item");
             Add(child, steps, "inner");
+            o.AddComponent<ParentSpy>();
             return o;
         });
         Assert.Empty(steps);
 
         var copy = t.Stage.Instantiate(template, parent);
-        parentSeen = copy.Parent;
         Assert.Equal(new[] { "item:create", "item:enable", "inner:create", "inner:enable" }, steps);
-        Assert.Same(parent, parentSeen);
+        Assert.Same(parent, copy.GetComponent<ParentSpy>()!.SeenAtCreation);
 
         // Reading the template's own values builds a prototype that never runs a step and is never found.
         var proto = template.Prototype(t.Stage);
@@ -196,6 +195,12 @@ public class LifecycleTests
         t.Step(2);
         Assert.Equal(5, ticks);
         Assert.False(again.IsRunning);
+    }
+
+    private sealed class ParentSpy : Component
+    {
+        public SceneObject? SeenAtCreation { get; private set; }
+        protected override void OnCreate() => SeenAtCreation = Object.Parent;
     }
 
     private sealed class Hook : Component
