@@ -9,6 +9,7 @@ public sealed class InputState
     private readonly HashSet<Key> _held = new(), _down = new(), _up = new();
     private Vector2 _lastMouse;
     private bool _mouseTouchActive;
+    private bool _mouseTouchEndPending;
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
@@ -48,16 +49,19 @@ public sealed class InputState
             _mouseTouchActive = false;
             return;
         }
-        // The mouse as the first touch: began on press, moved or stationary while held, ended on release.
+        // The mouse as the first touch: began on press, moved or stationary while held, ended on release. A click
+        // that goes down and up within one frame begins now and ends on the next frame, so that touch code sees both.
         if (PrimaryDown)
         {
-            _touches.Add(new Touch(0, PrimaryUp ? TouchPhase.Ended : TouchPhase.Began, MousePosition));
+            _touches.Add(new Touch(0, TouchPhase.Began, MousePosition));
             _mouseTouchActive = !PrimaryUp;
+            _mouseTouchEndPending = PrimaryUp;
         }
-        else if (PrimaryUp && _mouseTouchActive)
+        else if (_mouseTouchEndPending || (PrimaryUp && _mouseTouchActive))
         {
             _touches.Add(new Touch(0, TouchPhase.Ended, MousePosition));
             _mouseTouchActive = false;
+            _mouseTouchEndPending = false;
         }
         else if (PrimaryHeld && _mouseTouchActive)
         {

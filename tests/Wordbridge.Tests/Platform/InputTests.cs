@@ -45,6 +45,22 @@ public class InputTests
     }
 
     [Fact]
+    public void A_click_within_one_frame_begins_its_touch_then_ends_it_on_the_next_frame()
+    {
+        using var t = TestStage.Bare();
+        var probe = new SceneObject("Probe").AddComponent<Probe>();
+        t.Step();
+        probe.Frames.Clear();
+
+        var click = new InputFrame { MousePosition = new Vector2(300, 10), PrimaryPressed = true, PrimaryReleased = true };
+        t.Stage.Step(TestStage.FrameTime, click);
+        t.Stage.Step(TestStage.FrameTime, new InputFrame { MousePosition = new Vector2(300, 10) });
+        t.Stage.Step(TestStage.FrameTime, new InputFrame { MousePosition = new Vector2(300, 10) });
+
+        Assert.Equal(new[] { "D-U Began 300", "--- Ended 300", "--- none" }, probe.Frames);
+    }
+
+    [Fact]
     public void Real_touches_take_the_mouses_place_and_escape_is_the_back_key()
     {
         using var t = TestStage.Bare();
