@@ -22,3 +22,8 @@ catch (UsageException e)
     Console.Error.WriteLine($"wordbridge: {e.Message}");
     return 2;
 }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+{
+    Console.Error.WriteLine($"wordbridge: cannot start: {e.Message}");
+    return 1;
+}

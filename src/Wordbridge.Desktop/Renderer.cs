@@ -56,13 +56,16 @@ public sealed unsafe class Renderer : IDisposable
         Slider? slider = null;
         Button? button = null;
         bool mask = false;
-        foreach (var c in obj.Components)
+        // Index loops: the lists are read through interfaces, whose enumerators would allocate every frame.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.Enabled || !c.Exists) continue;
             switch (c)
             {
                 case FadingGroup g: paint = paint with { Alpha = paint.Alpha * Math.Clamp(g.Alpha, 0, 1) }; break;
-                case Image i: image ??= i; break;
+                case Image im: image ??= im; break;
                 case Text t: text ??= t; break;
                 case Outline o: outline ??= o; break;
                 case Slider s: slider ??= s; break;
@@ -87,8 +90,9 @@ public sealed unsafe class Renderer : IDisposable
             var (bx, by, bw, bh) = box.Bounds();
             PushClip(bx, by, bw, bh);
         }
-        foreach (var child in obj.Children)
-            Walk(child, world, paint);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+            Walk(children[i], world, paint);
         if (mask) PopClip();
     }
 
