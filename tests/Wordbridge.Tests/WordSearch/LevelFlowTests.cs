@@ -56,6 +56,26 @@ public class LevelFlowTests
         Assert.Equal(f.Game.wordsOnGrid, f.Game.categories[0].wordPuzzles[2].words);
     }
 
+    // Grid 900 wide, spacing 4, side padding 10 + 10: the cells fill the width, and centring pads the top by half
+    // the height left over, cut toward zero (883 leaves -0.5, which must give 0, not -1).
+    [Theory]
+    [InlineData(10, 900f, true, 84.4f, 8f)]
+    [InlineData(10, 883f, true, 84.4f, 0f)]
+    [InlineData(8, 887f, true, 106.5f, 1f)]
+    [InlineData(10, 900f, false, 84.4f, 0f)]
+    public void The_cells_fill_the_grid_width_and_centring_pads_the_top_in_whole_units(int side, float height, bool center, float cell, float top)
+    {
+        using var f = WordSearchFixture.Start(new FixtureCategory("Animals", WordFileTests.Animals, (side, 4)), configure: g =>
+        {
+            g.Object.Rect.SizeDelta = new Vector2(900, height);
+            g.center = center;
+        });
+        var layout = f.Game.GetComponent<GridLayout>()!;
+        Assert.Equal(cell, f.Game.width, 3);
+        Assert.Equal(new Vector2(f.Game.width, f.Game.width), layout.CellSize);
+        Assert.Equal(top, layout.Padding.Top);
+    }
+
     [Fact]
     public void A_level_index_past_the_last_level_goes_back_to_the_menu()
     {

@@ -18,7 +18,11 @@ public class PlayTests
     public void A_line_matches_a_word_when_it_joins_its_two_end_cells_in_either_order()
     {
         using var f = Level();
-        var (a, b) = (f.Game.allWordData[0], f.Game.allWordData[1]);
+        // Words may cross at their ends; take two whose mixed line joins no word's two ends.
+        var words = f.Game.allWordData;
+        bool JoinsSomeWord(int s, int e) => words.Any(w => (s == w.startPosition || e == w.startPosition) && (s == w.endPosition || e == w.endPosition));
+        var (a, b) = words.SelectMany(x => words.Where(y => y != x).Select(y => (x, y)))
+            .First(p => !JoinsSomeWord(p.x.startPosition, p.y.endPosition));
         Assert.False(Draw(f, a.startPosition, a.startPosition));
         Assert.False(Draw(f, a.startPosition, b.endPosition));
         Assert.False(a.found || b.found);
@@ -68,6 +72,29 @@ public class PlayTests
         Assert.True(Draw(f, w.endPosition, w.startPosition));
         Assert.True(effect.Object.ActiveSelf);
         Assert.True(w.labelCheckmark.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_new_word_effect_shows_the_grid_word_where_the_line_ended_in_the_newest_line_colour()
+    {
+        using var f = Level();
+        var effect = f.Game.wordEffectLabel!;
+        var own = new Colour(0.2f, 0.3f, 0.4f, 1f);
+        effect.Colour = own;
+        var (a, b) = (f.Game.allWordData[0], f.Game.allWordData[1]);
+
+        // No line colour yet: the label keeps its own.
+        Assert.True(Draw(f, a.startPosition, a.endPosition));
+        Assert.Equal(own, effect.Colour);
+        Assert.Equal(new Vector2(100, 200), effect.Rect.AnchoredPosition);
+
+        var lineColour = new Colour(1f, 0.5f, 0f, 0.8f);
+        f.Game.lastColor = lineColour;
+        Assert.True(f.Game.drewNewLine(b.endPosition, b.startPosition, false, new Vector2(-30, 40)));
+        Assert.Equal(lineColour, effect.Colour);
+        Assert.Equal(new Vector2(-30, 40), effect.Rect.AnchoredPosition);
+        Assert.Equal(b.word, effect.Content);
+        Assert.True(effect.Object.ActiveSelf);
     }
 
     // N = 8 words: elapsed, time left and the picture on the end panel.

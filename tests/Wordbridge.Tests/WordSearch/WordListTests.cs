@@ -1,3 +1,4 @@
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Harness;
 
@@ -103,6 +104,36 @@ public class WordListTests
             orders.Add(string.Join(",", game.wordsOnGrid));
         }
         Assert.True(orders.Count > 1, "the draw order never changed");
+    }
+
+    [Fact]
+    public void The_coin_flip_puts_the_second_language_on_the_grid_on_a_one_and_hands_out_copies()
+    {
+        var test = TestStage.Bare();
+        using var _ = test;
+        var pair = new SceneObject(test.Stage, "LanguageManager", null).AddComponent<LanguageManager>();
+        pair.Language1 = WordSearch.Language.English;
+        pair.Language2 = WordSearch.Language.Turkish;
+        var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
+        game.englishWords = new List<string> { "cat", "dog" };
+        game.turkishWords = new List<string> { "kedi", "köpek" };
+        var flips = new HashSet<int>();
+        for (int seed = 0; seed < 8; seed++)
+        {
+            SoundManager.Reseed(seed);
+            int flip = new Random(seed).Next(2);
+            flips.Add(flip);
+            game.LanguageSetter(out var grid, out var labels);
+            bool turkishGrid = flip == 1;
+            Assert.Equal(turkishGrid ? WordSearch.Language.Turkish : WordSearch.Language.English, game.GridLanguage);
+            Assert.Same(turkishGrid ? game.turkish_alphabet : game.english_alphabet, game.alphabet_for_random);
+            Assert.Equal(turkishGrid ? game.turkishWords : game.englishWords, grid);
+            Assert.Equal(turkishGrid ? game.englishWords : game.turkishWords, labels);
+            grid.Clear();
+            labels.Clear();
+            Assert.Equal((2, 2), (game.englishWords.Count, game.turkishWords.Count));
+        }
+        Assert.Equal(2, flips.Count);
     }
 
     [Fact]
