@@ -144,6 +144,29 @@ public class GeneratorTests
         Assert.True(starts.Count > 10, "the first word keeps starting in the same few cells");
     }
 
+    [Fact]
+    public void Crossing_tries_the_word_letters_in_order_before_the_cells_and_the_reshuffle_attempt_never_crosses()
+    {
+        // "ab" rightward could cross the b of cell 3 (laid from 2) or the a of cell 12 (laid from 12); its first
+        // letter's candidates come first, whatever their cell index.
+        var (test, game) = Grid(5, 2);
+        using var _ = test;
+        game.characters[3].character = "b";
+        game.characters[12].character = "a";
+        game.wordsOnGrid = new List<string> { "ab" };
+        game.allWordData = new List<wordData> { new() { word = "ab" } };
+        Assert.True(game.addedWordUsingCorrespondingCharacter("ab", 0));
+        Assert.Equal((12, 13), (game.allWordData[0].startPosition, game.allWordData[0].endPosition));
+
+        // Without random tries only a crossing could lay it, and the re-shuffle's attempt does not look for one.
+        game.resetCharacters();
+        game.characters[12].character = "a";
+        game.triesBeforeResetting = 0;
+        Assert.False(game.ResetAttempt());
+        Assert.Equal(1, game.resetCount);
+        Assert.All(game.characters, c => Assert.Equal("", c.character));
+    }
+
     public static TheoryData<string, Action<WordSearch>> Unbuildable => new()
     {
         { "every direction disabled", g => Array.Fill(g.enabledDirections, false) },
