@@ -6,7 +6,7 @@ namespace Wordbridge.Desktop;
 /// A UI rectangle as drawn: its centre in window pixels (y down), its drawn size, and its turn in degrees, clockwise
 /// on screen (a counter-clockwise turn with y up).
 /// </summary>
-public readonly record struct Box(Vector2 Centre, float Width, float Height, float Angle, Vector2 Scale)
+public readonly record struct Box(Vector2 Centre, float Width, float Height, float Angle, Vector2 Scale, bool Mirrored = false)
 {
     public bool Rotated => MathF.Abs(Angle) > 0.01f;
 
@@ -17,9 +17,12 @@ public readonly record struct Box(Vector2 Centre, float Width, float Height, flo
         Vector2 ax = Vector2.TransformNormal(Vector2.UnitX, world);
         Vector2 ay = Vector2.TransformNormal(Vector2.UnitY, world);
         var scale = new Vector2(ax.Length(), ay.Length());
+        // A negative scale on one axis (a card flipping over) is a mirror, not a half turn.
+        bool mirrored = ax.X * ay.Y - ax.Y * ay.X < 0;
+        if (mirrored) ax = -ax;
         float angle = -MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI;
         Vector2 size = (max - min) * scale * screen.Scale;
-        return new Box(screen.ToWindow(centre), size.X, size.Y, angle, scale);
+        return new Box(screen.ToWindow(centre), size.X, size.Y, angle, scale, mirrored);
     }
 
     /// <summary>The smallest upright rectangle around the box, in window pixels.</summary>
