@@ -171,6 +171,7 @@ public class GeneratorTests
     {
         { "every direction disabled", g => Array.Fill(g.enabledDirections, false) },
         { "no random tries", g => g.triesBeforeResetting = 0 },
+        { "a negative number of random tries", g => g.triesBeforeResetting = -1 },
     };
 
     [Theory]

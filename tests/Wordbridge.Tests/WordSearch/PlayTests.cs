@@ -184,6 +184,21 @@ public class PlayTests
     }
 
     [Fact]
+    public void A_level_with_no_allowance_times_out_at_once_and_its_clock_stays_a_plain_green()
+    {
+        using var f = Level(configure: g => g.GivenTimePerWord = 0f);
+        var clock = f.Game.TimerLabel!;
+        // The first tick already ran the clock out; the time-out turns the clock green, and the ticks after it
+        // leave it so instead of dividing by the empty allowance.
+        f.Test.Step();
+        Assert.Equal(new Colour(0, 1, 0, 1), clock.Colour);
+        f.Test.Step();
+        Assert.Equal(new Colour(0, 1, 0, 1), clock.Colour);
+        Assert.True(f.Game.achievements!.GetBool("restart"));
+        Assert.Equal(100, f.Game.characterCells.Count);
+    }
+
+    [Fact]
     public void A_time_out_reshuffles_with_new_words_hidden_ticks_no_lines_and_a_full_green_clock()
     {
         using var f = Level(words: 4);
