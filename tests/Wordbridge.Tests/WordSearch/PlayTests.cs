@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.WordSearchGame;
 
@@ -121,6 +122,25 @@ public class PlayTests
         Assert.False(Draw(f, w.startPosition, w.endPosition));
     }
 
+    // N = 8 words: after a tick with this much used and left, the one running-rating parameter that is on.
+    [Theory]
+    [InlineData(23.9f, 50f, null)]
+    [InlineData(24.5f, 40f, "star3")]
+    [InlineData(24.5f, 20f, "star2")]
+    [InlineData(24.5f, 10f, "star1")]
+    [InlineData(24.5f, 4f, "none")]
+    public void The_running_rating_turns_on_the_grade_of_the_moment_and_only_three_stars_clear_restart(float used, float left, string? grade)
+    {
+        using var f = Level(words: 8);
+        var stars = f.Game.achievements!;
+        stars.SetBool("restart", true);
+        f.Game.Timer = used + left + TestStage.FrameTime;
+        f.Game.RemainingTime = left + TestStage.FrameTime;
+        f.Test.Step();
+        foreach (var p in new[] { "star3", "star2", "star1", "none" }) Assert.True(stars.GetBool(p) == (p == grade), p);
+        Assert.Equal(grade != "star3", stars.GetBool("restart"));
+    }
+
     [Fact]
     public void The_best_time_is_whole_seconds_and_only_a_strictly_faster_finish_replaces_it()
     {
@@ -220,6 +240,7 @@ public class PlayTests
         foreach (var p in new[] { "star1", "star2", "star3", "none" }) Assert.False(stars.GetBool(p), p);
         Assert.True(stars.GetBool("restart"));
         Assert.NotEqual(oldWords, game.wordsOnGrid);
+        Assert.Same(game.wordsOnGrid, game.categories[0].wordPuzzles[0].words);
         Assert.Equal(labels, game.wordLabelObjects);
         Assert.Equal(game.wordsOnLabels, labels.Select(l => l.GetChild(0).GetComponent<Text>()!.Content));
         Assert.All(game.allWordData, d => Assert.False(d.found || d.labelCheckmark!.ActiveSelf));
