@@ -32,7 +32,7 @@ public sealed class FontCache : IDisposable
         pixelSize = Math.Clamp(pixelSize, MinSize, MaxSize);
         if (_faces.TryGetValue((pixelSize, bold), out var face))
         {
-            face.LastUsed = _frame;
+            Touch(face);
             return face;
         }
         Font font = Raylib.LoadFontEx(bold ? _boldPath : _regularPath, pixelSize, Codepoints, Codepoints.Length);
@@ -44,12 +44,16 @@ public sealed class FontCache : IDisposable
         return face;
     }
 
+    /// <summary>Marks a face as drawn this frame, so that it stays loaded.</summary>
+    public void Touch(FontFace face) => face.LastUsed = _frame;
+
     /// <summary>
     /// Once a frame: now and then unloads the sizes no longer drawn, such as those of a window size left behind.
+    /// True when it did: layouts that hold those faces must go too.
     /// </summary>
-    public void EndFrame()
+    public bool EndFrame()
     {
-        if (++_frame % 120 != 0) return;
+        if (++_frame % 120 != 0) return false;
         foreach (var (key, f) in _faces)
             if (_frame - f.LastUsed > 120) _stale.Add(key);
         foreach (var key in _stale)
@@ -57,7 +61,9 @@ public sealed class FontCache : IDisposable
             Raylib.UnloadFont(_faces[key].Font);
             _faces.Remove(key);
         }
+        bool unloaded = _stale.Count > 0;
         _stale.Clear();
+        return unloaded;
     }
 
     public void Clear()

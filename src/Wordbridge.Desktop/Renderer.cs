@@ -43,7 +43,7 @@ public sealed unsafe class Renderer : IDisposable
         Walk(stage.OverlayRoot, Matrix3x2.Identity, paint);
         Raylib.EndScissorMode();
         _textures.EndFrame();
-        _fonts.EndFrame();
+        if (_fonts.EndFrame()) _layouts.Clear();
     }
 
     private void Walk(SceneObject obj, Matrix3x2 parent, Paint paint)
@@ -207,6 +207,7 @@ public sealed unsafe class Renderer : IDisposable
             TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => box.Height / 2 - blockHeight,
             _ => -blockHeight / 2,
         };
+        _fonts.Touch(layout.Face);
         Vector2 o = Begin(box) + shift;
         for (int i = 0; i < layout.Lines.Count; i++)
         {

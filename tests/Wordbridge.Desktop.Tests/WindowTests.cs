@@ -60,6 +60,28 @@ public class WindowTests
         Assert.Equal(960, ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha).Height);
     }
 
+    [SkippableFact]
+    public void A_still_screen_looks_the_same_long_after_the_caches_have_been_swept()
+    {
+        AppProcess.RequireDisplay();
+        using var dir = new TempFolder();
+        string early = dir.File("early.png"), late = dir.File("late.png");
+        // Fonts and textures not drawn for a while are unloaded every couple of seconds: the ones in use must stay.
+        File.WriteAllLines(dir.File("still.txt"), [$"60 screenshot {early}", $"420 screenshot {late}", "421 quit"]);
+
+        var run = AppProcess.Run(dir.Path, ["--seed", "5", "--prefs", dir.File("prefs.txt"), "--script", dir.File("still.txt")]);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        var a = ImageResult.FromMemory(File.ReadAllBytes(early), ColorComponents.RedGreenBlueAlpha);
+        var b = ImageResult.FromMemory(File.ReadAllBytes(late), ColorComponents.RedGreenBlueAlpha);
+        int changed = 0;
+        for (int i = 0; i < a.Data.Length; i += 4)
+            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30)
+                changed++;
+        double share = changed / (a.Data.Length / 4.0);
+        Assert.True(share < 0.01, $"{share:P1} of the settled start screen changed between frames 60 and 420.");
+    }
+
     // Where play sits once the start screen has settled, found by running the same seed headless.
     private static Vector2 PlayButtonCentre(int seed, int afterFrames)
     {
