@@ -16,20 +16,26 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         public bool Active;
     }
 
-    private readonly bool _mute;
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private readonly List<AudioSource> _gone = new();
 
-    private RaylibAudio(bool mute) => _mute = mute;
+    private RaylibAudio()
+    {
+    }
 
-    /// <summary>Raylib's audio when a sound device opens; otherwise the silent backend (and <paramref name="silent"/> true).</summary>
+    /// <summary>
+    /// Raylib's audio when a sound device opens; otherwise the silent backend (and <paramref name="silent"/> true).
+    /// A muted run opens no device at all.
+    /// </summary>
     public static IAudioBackend Open(bool mute, out bool silent)
     {
+        silent = false;
+        if (mute) return new SilentAudio();
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         silent = !Raylib.IsAudioDeviceReady();
-        return silent ? new SilentAudio() : new RaylibAudio(mute);
+        return silent ? new SilentAudio() : new RaylibAudio();
     }
 
     public void Play(AudioSource source)
@@ -89,9 +95,9 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _gone.Clear();
     }
 
-    private void Apply(AudioSource source, Voice voice)
+    private static void Apply(AudioSource source, Voice voice)
     {
-        Raylib.SetSoundVolume(voice.Sound, _mute ? 0 : Math.Clamp(source.Volume, 0, 1));
+        Raylib.SetSoundVolume(voice.Sound, Math.Clamp(source.Volume, 0, 1));
         Raylib.SetSoundPitch(voice.Sound, Math.Clamp(source.Pitch, 0.05f, 4f));
     }
 
