@@ -44,7 +44,9 @@ public static class DesktopApp
                 else reader.Read(input, screen);
                 stage.Step(fixedStep ? FixedStep : window.FrameTime, input);
                 (audio as RaylibAudio)?.Update();
-                window.TargetFrameRate = Math.Clamp(stage.Time.TargetFrameRate, 10, 240);
+                // 0 or less asks for the platform's usual rate, as game code may expect.
+                int rate = stage.Time.TargetFrameRate;
+                window.TargetFrameRate = rate <= 0 ? 60 : Math.Clamp(rate, 10, 240);
 
                 bool last = frame + 1 == options.Frames;
                 Raylib.BeginDrawing();
