@@ -14,6 +14,6 @@ public static class GameScenes
         new SceneDefinition("WordSearch", WordSearch, WordSearchScene.Build),
         new SceneDefinition("Sudoku", Sudoku, s => PlaceholderScene.Build(s, "Sudoku")),
         new SceneDefinition("Memory", Memory, s => PlaceholderScene.Build(s, "Memory pairs")),
-        new SceneDefinition("SlidingPuzzle", Sliding, s => PlaceholderScene.Build(s, "Sliding puzzle")),
+        new SceneDefinition("SlidingPuzzle", Sliding, SlidingScene.Build),
     };
 }

@@ -1,0 +1,333 @@
+using System.Numerics;
+using Wordbridge.Game.Art;
+using Wordbridge.Game.Shell;
+using Wordbridge.Game.Sliding;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Scenes;
+
+/// <summary>
+/// The sliding picture puzzle: a title bar with the way back, the level line, the board card with its grid of empty
+/// cells and the pieces' panel over it, and under the board the goal picture, the move count, the tap or slide
+/// switch and a new shuffle; the end card takes the controls' place when the picture closes. The banner's strip at
+/// the bottom stays free.
+/// </summary>
+public static class SlidingScene
+{
+    public const float BarHeight = 150f, Margin = 40f;
+    public const float BoardSide = 1000f, BoardInset = 20f, BoardTop = 1920f - BarHeight - 130f;
+    public const float CellSpacing = 10f;
+    public const float SpawnEffectTime = 1.2f;
+    /// <summary>The controls and the end card sit between the banner's strip and the board.</summary>
+    public const float LowerTop = BoardTop - BoardSide - 20f, LowerBottom = AdsService.BannerHeight + 40f;
+
+    /// <summary>Board sizes of the levels, one per picture, growing from 3 x 3 to 5 x 5.</summary>
+    public static readonly int[] Sizes = { 3, 3, 4, 4, 5, 5 };
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(Stage stage)
+    {
+        var bg = new SceneObject("Background");
+        bg.Rect.Stretch();
+        bg.AddComponent<Image>().Colour = Palette.Background;
+        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+
+        BuildTopBar(bg, loader);
+        var level = StartScene.Label(bg, "LevelLabel", "", 56, Palette.TextDark, new Vector2(700, 90), Vector2.Zero, bold: true);
+        level.Object.Rect.Place(new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -BarHeight - 65), Centre);
+
+        var puzzle = BuildBoard(bg, level);
+        var controls = BuildControls(bg, puzzle);
+        BuildEndCard(bg, puzzle, controls);
+    }
+
+    private static void BuildTopBar(SceneObject bg, LoadScreen loader)
+    {
+        var bar = new SceneObject("TopBar", bg);
+        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(1080, BarHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        bar.AddComponent<Image>().Colour = Palette.Primary;
+
+        var back = new SceneObject("BackButton", bar);
+        back.Rect.Place(new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(Margin + 56, 0), Centre);
+        var image = back.AddComponent<Image>();
+        image.Sprite = Pictures.Back();
+        image.PreserveAspect = true;
+        StartScene.ClickButton(back, () => loader.SceneLoader(GameScenes.Start));
+        back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
+
+        var title = StartScene.Label(bar, "Title", "Sliding Puzzle", 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true);
+        title.ShrinkToFit = true;
+
+        var icon = new SceneObject("Icon", bar);
+        icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0), Centre);
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.Sprite = Pictures.Sliding();
+        iconImage.PreserveAspect = true;
+        iconImage.RaycastTarget = false;
+    }
+
+    private static SlidingPuzzle BuildBoard(SceneObject bg, Text levelLabel)
+    {
+        var position = new Vector2(0, BoardTop - BoardSide / 2 - 1920f / 2);
+        var card = StartScene.Card(bg, "BoardCard", new Vector2(BoardSide, BoardSide), position, Palette.Surface, 44, shadow: true);
+        card.GetComponent<Image>()!.RaycastTarget = false;
+
+        var board = new SceneObject("Puzzle", card);
+        board.Rect.Stretch(BoardInset, BoardInset, BoardInset, BoardInset);
+        var grid = board.AddComponent<GridLayout>();
+        grid.Spacing = new Vector2(CellSpacing, CellSpacing);
+        grid.Padding = new Padding(0, 0, 0, 0);
+
+        // Stretched over the same rectangle as the grid, so that equal anchored positions are one place on screen.
+        var panel = new SceneObject("Tiles", card);
+        panel.Rect.Stretch(BoardInset, BoardInset, BoardInset, BoardInset);
+
+        var puzzle = new SlidingPuzzle
+        {
+            dragTileScale = new Vector3(1.08f, 1.08f, 1f),
+            spawnEffectTime = SpawnEffectTime,
+            borderEffectColor = Colour.White.WithAlpha(0.9f),
+            displayNumbers = true,
+            slide = false,
+            centerVertically = true,
+            mouseInput = true,
+            baseTile = new Template("BaseTile", MakeBaseTile),
+            mainTile = new Template("MainTile", MakeMainTile),
+            tilesPanel = panel,
+            levelLabel = levelLabel,
+        };
+        for (int i = 0; i < SlidingArt.Count; i++)
+            puzzle.puzzles.Add(new puzzle { image = SlidingArt.Picture(i), size = Sizes[i] });
+        board.AddComponent(puzzle);
+        puzzle.animator = board.AddComponent<AnimationController>();
+        return puzzle;
+    }
+
+    // An empty cell: the hole the pieces slide through.
+    private static SceneObject MakeBaseTile(SceneObject hidden)
+    {
+        var cell = new SceneObject("BaseTile", hidden);
+        var image = cell.AddComponent<Image>();
+        image.Colour = Palette.BackgroundDeep;
+        image.CornerRadius = 14;
+        image.RaycastTarget = false;
+        return cell;
+    }
+
+    // A piece: the picture part, the number badge (child 0, its text in child 0), the frame and the bevel.
+    private static SceneObject MakeMainTile(SceneObject hidden)
+    {
+        var piece = new SceneObject("MainTile", hidden);
+        piece.Rect.Place(new Vector2(0, 1), new Vector2(100, 100), Vector2.Zero, Centre);
+        piece.AddComponent<Image>().RaycastTarget = false;
+
+        var badge = new SceneObject("Number", piece);
+        badge.Rect.SetAnchors(new Vector2(0.05f, 0.71f), new Vector2(0.29f, 0.95f));
+        badge.Rect.OffsetMin = Vector2.Zero;
+        badge.Rect.OffsetMax = Vector2.Zero;
+        var badgeImage = badge.AddComponent<Image>();
+        badgeImage.Sprite = Pictures.Rounded(96, 96, 48, Palette.TextDark.WithAlpha(0.72f));
+        badgeImage.RaycastTarget = false;
+        var number = new SceneObject("Text", badge);
+        number.Rect.Stretch(2, 4, 2, 2);
+        var text = number.AddComponent<Text>();
+        text.FontSize = 44;
+        text.MinFontSize = 14;
+        text.ShrinkToFit = true;
+        text.Bold = true;
+        text.Colour = Colour.White;
+
+        foreach (var (name, sprite) in new[] { ("Frame", SlidingArt.Frame()), ("Bevel", SlidingArt.Bevel()) })
+        {
+            var o = new SceneObject(name, piece);
+            o.Rect.Stretch();
+            var image = o.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Colour = Colour.Clear;
+            image.RaycastTarget = false;
+        }
+
+        // Shown: the piece pops in. Closing: it swells once, and the whole picture breathes together.
+        var anim = piece.AddComponent<AnimationController>();
+        anim.AddState("effect", a => a.GetBool("effect"), t =>
+        {
+            float s = 1f + 0.05f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.45f, 0f, 1f));
+            piece.Rect.LocalScale = new Vector2(s, s);
+        });
+        anim.AddState("idle", _ => true, t =>
+        {
+            float s = 0.6f + 0.4f * Easings.Apply(Easing.OutBack, t / 0.25f);
+            piece.Rect.LocalScale = new Vector2(s, s);
+        });
+        return piece;
+    }
+
+    private static SceneObject BuildControls(SceneObject bg, SlidingPuzzle puzzle)
+    {
+        var controls = new SceneObject("Controls", bg);
+        controls.Rect.Place(new Vector2(0.5f, 0), new Vector2(1080 - 2 * Margin, LowerTop - LowerBottom), new Vector2(0, LowerBottom), new Vector2(0.5f, 0));
+        controls.AddComponent<FadingGroup>();
+        float height = LowerTop - LowerBottom;
+
+        var goal = new SceneObject("Goal", controls);
+        goal.Rect.Place(new Vector2(0, 0.5f), new Vector2(380, height), new Vector2(190, 0), Centre);
+        var goalImage = goal.AddComponent<Image>();
+        goalImage.Colour = Palette.Surface;
+        goalImage.CornerRadius = 36;
+        goalImage.RaycastTarget = false;
+        var picture = new SceneObject("GoalPicture", goal);
+        picture.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 300), new Vector2(0, -30), new Vector2(0.5f, 1));
+        var pictureImage = picture.AddComponent<Image>();
+        pictureImage.RaycastTarget = false;
+        var name = StartScene.Label(goal, "PictureName", "", 34, Palette.TextMuted, new Vector2(350, 60), Vector2.Zero, bold: true);
+        name.Object.Rect.Place(new Vector2(0.5f, 0), new Vector2(350, 60), new Vector2(0, 45), Centre);
+        name.ShrinkToFit = true;
+        goal.AddComponent<GoalPreview>().Setup(puzzle, pictureImage, name);
+
+        const float columnX = 420f, columnW = 1080 - 2 * Margin - columnX;
+        var moves = Pill(controls, "Moves", new Vector2(columnX, height - 55), new Vector2(columnW, 110), Palette.Surface);
+        var movesCaption = StartScene.Label(moves, "MovesCaption", "Moves", 44, Palette.TextMuted, new Vector2(260, 80), new Vector2(-120, 0), bold: true);
+        movesCaption.Alignment = TextAlign.Left;
+        puzzle.movesLabel = StartScene.Label(moves, "MovesCount", "0", 56, Palette.TextDark, new Vector2(200, 90), new Vector2(150, 0), bold: true);
+        puzzle.movesLabel.Alignment = TextAlign.Right;
+
+        var mode = Pill(controls, "Mode", new Vector2(columnX, height / 2), new Vector2(columnW, 110), Palette.BackgroundDeep);
+        var tap = Segment(mode, "TapMode", "Tap", -columnW / 4);
+        var drag = Segment(mode, "SlideMode", "Slide", columnW / 4);
+        mode.AddComponent<ModeSwitch>().Setup(puzzle, tap, drag);
+
+        var shuffle = Pill(controls, "Shuffle", new Vector2(columnX, 55), new Vector2(columnW, 110), Palette.Accent);
+        StartScene.ClickButton(shuffle, puzzle.reload);
+        StartScene.Label(shuffle, "Caption", "New shuffle", 50, Colour.White, new Vector2(columnW - 40, 90), Vector2.Zero, bold: true).ShrinkToFit = true;
+        return controls;
+    }
+
+    private static SceneObject Pill(SceneObject parent, string name, Vector2 leftCentre, Vector2 size, Colour colour)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(new Vector2(0, 0), size, leftCentre + new Vector2(size.X / 2, 0), Centre);
+        var image = o.AddComponent<Image>();
+        image.Colour = colour;
+        image.CornerRadius = size.Y / 2;
+        return o;
+    }
+
+    private static (Image Fill, Text Caption) Segment(SceneObject mode, string name, string caption, float x)
+    {
+        float width = mode.Rect.Width / 2 - 12;
+        var o = new SceneObject(name, mode);
+        o.Rect.Place(Centre, new Vector2(width, 90), new Vector2(x, 0));
+        var image = o.AddComponent<Image>();
+        image.CornerRadius = 45;
+        o.AddComponent<Button>();
+        var text = StartScene.Label(o, "Caption", caption, 46, Palette.TextDark, new Vector2(width - 20, 80), Vector2.Zero, bold: true);
+        text.ShrinkToFit = true;
+        return (image, text);
+    }
+
+    private static void BuildEndCard(SceneObject bg, SlidingPuzzle puzzle, SceneObject controls)
+    {
+        var end = new SceneObject("EndCard", bg);
+        end.Rect.Place(new Vector2(0.5f, 0), new Vector2(1080 - 2 * Margin, LowerTop - LowerBottom), new Vector2(0, LowerBottom), new Vector2(0.5f, 0));
+        var image = end.AddComponent<Image>();
+        image.Colour = Palette.Surface;
+        image.CornerRadius = 44;
+        var group = end.AddComponent<FadingGroup>();
+        float height = LowerTop - LowerBottom;
+
+        var title = StartScene.Label(end, "EndTitle", "Picture complete!", 72, Palette.Success, new Vector2(900, 100), new Vector2(0, height / 2 - 80), bold: true);
+        title.ShrinkToFit = true;
+        var summary = StartScene.Label(end, "EndSummary", "", 44, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, height / 2 - 165), bold: true);
+        summary.ShrinkToFit = true;
+        var next = new SceneObject("NextPicture", end);
+        next.Rect.Place(Centre, new Vector2(620, 140), new Vector2(0, -height / 2 + 110));
+        var nextImage = next.AddComponent<Image>();
+        nextImage.Colour = Palette.Success;
+        nextImage.CornerRadius = 70;
+        StartScene.ClickButton(next, puzzle.reload);
+        StartScene.Label(next, "Caption", "Next picture", 60, Colour.White, new Vector2(560, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
+
+        var controlsGroup = controls.GetComponent<FadingGroup>()!;
+        const float drop = -120f;
+        var anim = puzzle.animator!;
+        // The card comes in once the picture has closed and had a moment to be seen whole.
+        anim.AddState("end", a => a.GetBool("end game"), t =>
+        {
+            float f = Math.Clamp((t - 0.6f) / 0.45f, 0f, 1f);
+            summary.Content = $"Solved in {puzzle.moves} moves";
+            end.SetActive(true);
+            group.Alpha = f;
+            group.BlocksRaycasts = f > 0.5f;
+            end.Rect.AnchoredY = LowerBottom + drop * (1f - Easings.Apply(Easing.OutBack, f));
+            controlsGroup.Alpha = 1f - f;
+            controlsGroup.BlocksRaycasts = f < 0.5f;
+        });
+        anim.AddState("playing", _ => true, _ =>
+        {
+            end.SetActive(false);
+            controlsGroup.Alpha = 1f;
+            controlsGroup.BlocksRaycasts = true;
+        });
+        end.SetActive(false);
+    }
+
+    /// <summary>Shows the level's whole picture and its title once the puzzle has chosen its level.</summary>
+    private sealed class GoalPreview : Component
+    {
+        private SlidingPuzzle? _puzzle;
+        private Image? _image;
+        private Text? _name;
+
+        public void Setup(SlidingPuzzle puzzle, Image image, Text name)
+        {
+            _puzzle = puzzle;
+            _image = image;
+            _name = name;
+        }
+
+        protected override void OnTick()
+        {
+            if (_image is null || _name is null || _image.Sprite is not null || _puzzle?.sourceImage is not { } picture) return;
+            _image.Sprite = Sprite.Whole(picture, picture.Name);
+            _name.Content = picture.Name;
+        }
+    }
+
+    /// <summary>The tap or slide switch: the chosen half is filled; a press on either half chooses it.</summary>
+    private sealed class ModeSwitch : Component
+    {
+        private SlidingPuzzle? _puzzle;
+        private (Image Fill, Text Caption) _tap, _slide;
+
+        public void Setup(SlidingPuzzle puzzle, (Image, Text) tap, (Image, Text) slide)
+        {
+            _puzzle = puzzle;
+            _tap = tap;
+            _slide = slide;
+            ButtonClickSound.Rewire(tap.Item1.GetComponent<Button>()!, () => Choose(false));
+            ButtonClickSound.Rewire(slide.Item1.GetComponent<Button>()!, () => Choose(true));
+            Show();
+        }
+
+        private void Choose(bool slide)
+        {
+            if (_puzzle is null) return;
+            _puzzle.slide = slide;
+            Show();
+        }
+
+        private void Show()
+        {
+            bool slide = _puzzle?.slide ?? false;
+            Paint(_tap, !slide);
+            Paint(_slide, slide);
+        }
+
+        private static void Paint((Image Fill, Text Caption) segment, bool chosen)
+        {
+            segment.Fill.Colour = chosen ? Palette.Primary : Colour.Clear;
+            segment.Caption.Colour = chosen ? Colour.White : Palette.TextMuted;
+        }
+    }
+}
