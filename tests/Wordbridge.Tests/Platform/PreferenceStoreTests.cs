@@ -95,10 +95,12 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void A_writer_killed_mid_save_never_leaves_a_file_that_fails_to_load()
     {
-        const int keys = 3000;
+        const int keys = 20000;
         var random = new Random(7);
         int lastGeneration = 0, killedMidSave = 0;
-        for (int run = 0; run < 25; run++)
+        // Kills land at random moments; go on until enough of them have landed inside a save, so the check
+        // proves something on a fast disk too, without depending on luck.
+        for (int run = 0; run < 200 && (run < 25 || killedMidSave < 2); run++)
         {
             using (var writer = StartWriter(keys))
             {
