@@ -13,7 +13,7 @@ public static class GameScenes
         new SceneDefinition("Tutorial", Tutorial, TutorialScene.Build),
         new SceneDefinition("WordSearch", WordSearch, WordSearchScene.Build),
         new SceneDefinition("Sudoku", Sudoku, s => PlaceholderScene.Build(s, "Sudoku")),
-        new SceneDefinition("Memory", Memory, s => PlaceholderScene.Build(s, "Memory pairs")),
+        new SceneDefinition("Memory", Memory, MemoryScene.Build),
         new SceneDefinition("SlidingPuzzle", Sliding, SlidingScene.Build),
     };
 }

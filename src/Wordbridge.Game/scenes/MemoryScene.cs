@@ -1,0 +1,344 @@
+using System.Globalization;
+using System.Numerics;
+using Wordbridge.Game.Art;
+using Wordbridge.Game.Memory;
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Scenes;
+
+/// <summary>
+/// The memory game: a title bar with the way back, a status row with the level badge and the clock, the board card
+/// whose tiles are dealt face down, the level-start panel that pauses the game until the player starts, and the
+/// game-over card with the time, one tick per pair and the way on. The banner's strip at the bottom stays free.
+/// </summary>
+public static class MemoryScene
+{
+    public const float BarHeight = 150f, StatusHeight = 130f, Margin = 40f;
+    public const float BoardWidth = 1000f, BoardInset = 24f, TileSpacing = 14f;
+    public const float BoardTop = 1920f - BarHeight - StatusHeight - 10f, BoardBottom = AdsService.BannerHeight + 36f;
+    public const float DealSeconds = 1.2f;
+    /// <summary>How long a tile takes to turn from one side to the other.</summary>
+    public const float TurnSeconds = 0.3f;
+
+    /// <summary>Columns and rows of the levels, in play order: 6 to 21 pairs.</summary>
+    public static readonly (int X, int Y)[] Levels = { (3, 4), (4, 4), (4, 5), (5, 6), (6, 6), (6, 7) };
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static void Build(Stage stage)
+    {
+        var bg = new SceneObject("Background");
+        bg.Rect.Stretch();
+        bg.AddComponent<Image>().Colour = Palette.Background;
+        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+
+        BuildTopBar(bg, loader);
+        var game = BuildBoard(bg);
+        BuildStatusRow(bg, game);
+        BuildGameOver(bg, game, loader);
+        BuildLevelStart(bg, game);
+    }
+
+    private static void BuildTopBar(SceneObject bg, LoadScreen loader)
+    {
+        var bar = new SceneObject("TopBar", bg);
+        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(1080, BarHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        bar.AddComponent<Image>().Colour = Palette.Primary;
+
+        var back = new SceneObject("BackButton", bar);
+        back.Rect.Place(new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(Margin + 56, 0), Centre);
+        var image = back.AddComponent<Image>();
+        image.Sprite = Pictures.Back();
+        image.PreserveAspect = true;
+        StartScene.ClickButton(back, () => loader.SceneLoader(GameScenes.Start));
+        back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
+
+        var title = StartScene.Label(bar, "Title", "Memory Pairs", 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true);
+        title.ShrinkToFit = true;
+
+        var icon = new SceneObject("Icon", bar);
+        icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0), Centre);
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.Sprite = Pictures.Memory();
+        iconImage.PreserveAspect = true;
+        iconImage.RaycastTarget = false;
+    }
+
+    private static MemoryGame BuildBoard(SceneObject bg)
+    {
+        float height = BoardTop - BoardBottom;
+        var card = StartScene.Card(bg, "BoardCard", new Vector2(BoardWidth, height), new Vector2(0, BoardBottom + height / 2 - 960f),
+            Palette.BackgroundDeep, 44, shadow: false);
+        card.GetComponent<Image>()!.RaycastTarget = false;
+
+        var board = new SceneObject("MemoryGame", card);
+        board.Rect.Stretch(BoardInset, BoardInset, BoardInset, BoardInset);
+        var grid = board.AddComponent<GridLayout>();
+        grid.Spacing = new Vector2(TileSpacing, TileSpacing);
+
+        var game = new MemoryGame
+        {
+            useLevels = true,
+            effectTime = DealSeconds,
+            center = true,
+            x = 4,
+            y = 4,
+            images = MemoryArt.Fronts(),
+            cell = new Template("Cell", MakeCell),
+        };
+        // Each level draws from its own list, which the dealing uses up.
+        foreach (var (x, y) in Levels)
+            game.levels.Add(new level { x = x, y = y, images = MemoryArt.Fronts() });
+        board.AddComponent(game);
+        return game;
+    }
+
+    // A grid slot: child 0 is the tile, whose child 0 is the back and child 1 the picture.
+    private static SceneObject MakeCell(SceneObject hidden)
+    {
+        var slot = new SceneObject("Cell", hidden);
+        slot.Rect.Pivot = Centre;
+        // The slot pops in when it is dealt.
+        var pop = slot.AddComponent<AnimationController>();
+        pop.AddState("dealt", _ => true, t =>
+        {
+            float s = 0.4f + 0.6f * Easings.Apply(Easing.OutBack, t / 0.3f);
+            slot.Rect.LocalScale = new Vector2(s, s);
+        });
+
+        var tile = new SceneObject("Tile", slot);
+        tile.Rect.Stretch();
+        var memoryTile = tile.AddComponent<MemoryTile>();
+        var fade = tile.AddComponent<FadingGroup>();
+        StartScene.ClickButton(tile, memoryTile.flip);
+
+        var back = new SceneObject("Back", tile);
+        back.Rect.Stretch();
+        back.AddComponent<Image>().Sprite = MemoryArt.Back();
+
+        var front = new SceneObject("Picture", tile);
+        front.Rect.Stretch();
+        var picture = front.AddComponent<Image>();
+        picture.RaycastTarget = false;
+        var glow = front.AddComponent<Outline>();
+        glow.Colour = Palette.Success;
+        glow.Thickness = 8;
+        glow.Enabled = false;
+        front.SetActive(false);
+
+        AnimateTile(tile, back, front, fade, glow);
+        return slot;
+    }
+
+    // Turning is a squeeze to nothing across the tile's width and out again with the other side showing; a matched
+    // pair lights up, swells a little, then shrinks away before the board removes it.
+    private static void AnimateTile(SceneObject tile, SceneObject back, SceneObject front, FadingGroup fade, Outline glow)
+    {
+        const float half = TurnSeconds / 2;
+        bool shownUp = false;
+        void Side(bool up, float width)
+        {
+            back.SetActive(!up);
+            front.SetActive(up);
+            tile.Rect.LocalScale = new Vector2(Math.Clamp(width, 0f, 1f), 1f);
+        }
+        var anim = tile.AddComponent<AnimationController>();
+        anim.AddState("removed", a => a.GetBool("remove tile"), t =>
+        {
+            Side(true, 1f);
+            glow.Enabled = true;
+            float swell = 1f + 0.1f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.4f, 0f, 1f));
+            float shrink = 1f - Easings.Apply(Easing.InQuad, Math.Clamp((t - 0.45f) / 0.45f, 0f, 1f));
+            tile.Rect.LocalScale = Vector2.One * swell * shrink;
+            fade.Alpha = shrink;
+        });
+        anim.AddState("face up", a => a.GetBool("image visible"), t =>
+        {
+            shownUp = true;
+            if (t < half) Side(false, 1f - t / half);
+            else Side(true, (t - half) / half);
+        });
+        anim.AddState("face down", _ => true, t =>
+        {
+            if (!shownUp)
+            {
+                Side(false, 1f);
+                return;
+            }
+            if (t < half) Side(true, 1f - t / half);
+            else Side(false, (t - half) / half);
+            if (t >= TurnSeconds) shownUp = false;
+        });
+    }
+
+    private static void BuildStatusRow(SceneObject bg, MemoryGame game)
+    {
+        var row = new SceneObject("Status", bg);
+        row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardWidth, StatusHeight), new Vector2(0, -BarHeight), new Vector2(0.5f, 1));
+
+        // Pressable outside level mode; in level mode the game turns it into the level's badge.
+        var small = Pill(row, "NewGameSmall", new Vector2(0, 0.5f), new Vector2(340, 100), new Vector2(170, 0), Palette.PrimaryDark);
+        StartScene.Label(small, "Caption", "NEW GAME", 46, Colour.White, new Vector2(300, 84), Vector2.Zero, bold: true).ShrinkToFit = true;
+        StartScene.ClickButton(small, game.newGame);
+        game.newGameButtonSmall = small;
+
+        var clock = Pill(row, "Clock", new Vector2(1, 0.5f), new Vector2(280, 100), new Vector2(-140, 0), Palette.TextDark);
+        var icon = new SceneObject("ClockIcon", clock);
+        icon.Rect.Place(new Vector2(0, 0.5f), new Vector2(68, 68), new Vector2(54, 0), Centre);
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.Sprite = Pictures.Clock();
+        iconImage.RaycastTarget = false;
+        var timer = StartScene.Label(clock, "Timer", "0.0", 54, Colour.White, new Vector2(170, 90), new Vector2(40, 0), bold: true);
+        timer.Alignment = TextAlign.Right;
+        timer.ShrinkToFit = true;
+        game.timerLabel = timer;
+    }
+
+    private static void BuildLevelStart(SceneObject bg, MemoryGame game)
+    {
+        // Below the title bar only, so the way back stays open while the game waits.
+        var panel = new SceneObject("StartLevelUI", bg);
+        panel.Rect.Stretch(0, 0, 0, BarHeight);
+        panel.AddComponent<Image>().Colour = Palette.TextDark.WithAlpha(0.55f);
+
+        var card = StartScene.Card(panel, "StartCard", new Vector2(860, 760), new Vector2(0, 60), Palette.Surface, 56, shadow: true);
+        var icon = new SceneObject("Icon", card);
+        icon.Rect.Place(new Vector2(0.5f, 1), new Vector2(200, 200), new Vector2(0, -150), Centre);
+        var iconImage = icon.AddComponent<Image>();
+        iconImage.Sprite = Pictures.Memory();
+        iconImage.PreserveAspect = true;
+        iconImage.RaycastTarget = false;
+
+        var level = StartScene.Label(card, "LevelLabel", "", 92, Palette.PrimaryDark, new Vector2(760, 120), new Vector2(0, 60), bold: true);
+        level.ShrinkToFit = true;
+        game.levelLabel = level;
+        var hint = StartScene.Label(card, "Hint", "Turn two tiles at a time and find every pair.", 42, Palette.TextMuted, new Vector2(720, 120), new Vector2(0, -60));
+        hint.Wrap = true;
+
+        var start = Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 130), Palette.Success);
+        var startButton = StartScene.ClickButton(start, game.startLevel);
+        StartScene.Label(start, "Caption", "START", 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
+        panel.AddComponent<StartKeys>().Setup(startButton);
+
+        panel.SetActive(false);
+        game.startLevelUI = panel;
+    }
+
+    private static void BuildGameOver(SceneObject bg, MemoryGame game, LoadScreen loader)
+    {
+        var panel = new SceneObject("GameOver", bg);
+        panel.Rect.Stretch(0, 0, 0, BarHeight);
+        var shade = panel.AddComponent<Image>();
+        shade.Colour = new Colour(0.06f, 0.09f, 0.16f, 0.55f);
+        var group = panel.AddComponent<FadingGroup>();
+
+        var card = StartScene.Card(panel, "GameOverCard", new Vector2(900, 980), Vector2.Zero, Palette.Surface, 56, shadow: false);
+        var title = StartScene.Label(card, "GameOverTitle", "Well done!", 92, Palette.Success, new Vector2(800, 120), new Vector2(0, 370), bold: true);
+        title.ShrinkToFit = true;
+        StartScene.Label(card, "GameOverSummary", "All pairs found", 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true);
+
+        var timeRow = new SceneObject("TimeTaken", card);
+        timeRow.Rect.Place(Centre, new Vector2(420, 100), new Vector2(0, 165));
+        var clock = new SceneObject("Clock", timeRow);
+        clock.Rect.Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(50, 0), Centre);
+        var clockImage = clock.AddComponent<Image>();
+        clockImage.Sprite = Pictures.Clock();
+        clockImage.RaycastTarget = false;
+        var timeText = StartScene.Label(timeRow, "Time", "", 68, Palette.TextDark, new Vector2(300, 100), new Vector2(50, 0), bold: true);
+        timeText.ShrinkToFit = true;
+
+        // One tick per pair, added one after the other by the cell grid loader once the card is in.
+        var ticksHolder = new SceneObject("Pairs", card);
+        ticksHolder.Rect.Place(Centre, new Vector2(760, 220), new Vector2(0, -20));
+        var ticks = new SceneObject("PairTicks", ticksHolder);
+        ticks.Rect.Stretch();
+        var tickLayout = ticks.AddComponent<GridLayout>();
+        tickLayout.Spacing = new Vector2(10, 10);
+        var loaderGrid = new Grid { effectTime = 0.9f, square = true, cell = new Template("PairTick", MakeTick) };
+        ticks.AddComponent(loaderGrid);
+        ticks.SetActive(false);
+
+        var next = Pill(card, "NewGame", Centre, new Vector2(640, 140), new Vector2(0, -235), Palette.Success);
+        StartScene.Label(next, "Caption", "NEW GAME", 60, Colour.White, new Vector2(580, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
+        StartScene.ClickButton(next, game.newGame);
+        game.newGameButton = next;
+        var menu = Pill(card, "Menu", Centre, new Vector2(640, 120), new Vector2(0, -395), Palette.Primary);
+        StartScene.Label(menu, "Caption", "Menu", 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
+        StartScene.ClickButton(menu, () => loader.SceneLoader(GameScenes.Start));
+
+        const float offscreen = -1500f;
+        var anim = panel.AddComponent<AnimationController>();
+        anim.AddState("shown", a => a.GetBool("game over"), t =>
+        {
+            timeText.Content = game.time.ToString("f1", CultureInfo.InvariantCulture) + " s";
+            group.Alpha = MathF.Min(1f, t / 0.3f);
+            group.BlocksRaycasts = true;
+            card.Rect.AnchoredY = offscreen * (1f - Easings.Apply(Easing.OutBack, MathF.Min(1f, t / 0.55f)));
+            if (t >= 0.55f && !ticks.ActiveSelf)
+            {
+                (loaderGrid.x, loaderGrid.y) = TickRows(game.x * game.y / 2);
+                ticks.SetActive(true);
+            }
+        });
+        anim.AddState("hidden", _ => true, _ =>
+        {
+            group.Alpha = 0f;
+            group.BlocksRaycasts = false;
+            card.Rect.AnchoredY = offscreen;
+        });
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        card.Rect.AnchoredY = offscreen;
+        game.gameOverAnimator = anim;
+    }
+
+    /// <summary>Columns and rows for one tick per pair: as few rows as keep a row to at most nine ticks, with no tick over.</summary>
+    public static (int Columns, int Rows) TickRows(int pairs)
+    {
+        for (int rows = 1; rows <= pairs; rows++)
+            if (pairs % rows == 0 && pairs / rows <= 9) return (pairs / rows, rows);
+        return (Math.Max(1, pairs), 1);
+    }
+
+    private static SceneObject MakeTick(SceneObject hidden)
+    {
+        var tick = new SceneObject("PairTick", hidden);
+        tick.Rect.Pivot = Centre;
+        var image = tick.AddComponent<Image>();
+        image.Sprite = Pictures.Tick();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        var pop = tick.AddComponent<AnimationController>();
+        pop.AddState("added", _ => true, t =>
+        {
+            float s = Easings.Apply(Easing.OutBack, t / 0.25f);
+            tick.Rect.LocalScale = new Vector2(s, s);
+        });
+        tick.Rect.LocalScale = Vector2.Zero;
+        return tick;
+    }
+
+    private static SceneObject Pill(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, size, position, Centre);
+        var image = o.AddComponent<Image>();
+        image.Colour = colour;
+        image.CornerRadius = size.Y / 2;
+        return o;
+    }
+
+    /// <summary>Enter or Space presses the start button while the level-start panel shows.</summary>
+    private sealed class StartKeys : Component
+    {
+        private Button? _start;
+
+        public void Setup(Button start) => _start = start;
+
+        protected override void OnTick()
+        {
+            if (_start is not null && (Input.KeyDown(Key.Enter) || Input.KeyDown(Key.Space))) _start.Invoke();
+        }
+    }
+}
