@@ -1,0 +1,127 @@
+using Wordbridge.Game.Memory;
+using Wordbridge.Game.Scenes;
+using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.MemoryTests;
+
+public class MemorySceneTests
+{
+    private static (TestStage T, MemoryGame Game) Open(int? storedLevel = null)
+    {
+        var t = TestStage.App(scene: GameScenes.Memory);
+        if (storedLevel is { } level) t.Stage.Prefs.SetInt(MemoryGame.LevelKey, level);
+        t.Step(2);
+        return (t, t.Stage.FindFirst<MemoryGame>()!);
+    }
+
+    private static string Caption(SceneObject button) => button.GetChild(0).GetComponent<Text>()!.Content;
+
+    private static List<MemoryTile> Tiles(TestStage t) => t.Stage.FindAll<MemoryTile>();
+
+    private static void StartAndDeal(TestStage t, MemoryGame game)
+    {
+        t.Click("StartButton");
+        t.StepUntil(() => game.Object.ChildCount == game.x * game.y && Tiles(t).All(tile => tile.animator is not null));
+        // The last slot's pop-in settles.
+        t.Wait(0.4f);
+    }
+
+    [Fact]
+    public void A_player_clears_the_first_level_and_the_next_level_follows()
+    {
+        var (t, game) = Open();
+        using var _ = t;
+        Assert.Equal("LEVEL 1", game.levelLabel!.Content);
+        Assert.Equal("LEVEL 1", Caption(game.newGameButtonSmall!));
+        Assert.False(game.newGameButtonSmall!.GetComponent<Button>()!.Enabled);
+        Assert.Equal("NEXT LEVEL", Caption(game.newGameButton!));
+        Assert.True(game.startLevelUI!.ActiveSelf);
+        Assert.Equal(0f, t.Stage.Time.TimeScale);
+
+        StartAndDeal(t, game);
+        Assert.Equal(MemoryScene.Levels[0], (game.x, game.y));
+        Assert.Equal("0.0", game.timerLabel!.Content);
+
+        // A wrong guess first: both turn face down again.
+        var first = Tiles(t)[0];
+        var wrong = Tiles(t).First(tile => tile.pairIndex != first.pairIndex);
+        t.Click(first.Object);
+        t.Click(wrong.Object);
+        t.Wait(MemoryTile.TurnSeconds + 0.1f);
+        Assert.False(first.animator!.GetBool("image visible") || wrong.animator!.GetBool("image visible"));
+        t.Wait(MemoryScene.TurnSeconds);
+
+        foreach (var pair in Tiles(t).GroupBy(tile => tile.pairIndex).ToList())
+        {
+            foreach (var tile in pair) t.Click(tile.Object);
+            t.Wait(MemoryTile.TurnSeconds + MemoryGame.RemoveSeconds + 0.1f);
+        }
+        Assert.Empty(Tiles(t));
+        Assert.False(game.timer);
+        Assert.True(game.gameOverAnimator!.GetBool("game over"));
+        Assert.Equal(1, t.Stage.Prefs.GetInt(MemoryGame.LevelKey));
+        string time = game.timerLabel.Content;
+        Assert.NotEqual("0.0", time);
+        t.Wait(1.5f);
+        Assert.Equal(time, game.timerLabel.Content);
+        Assert.Equal(time + " s", t.Find("Time").GetComponent<Text>()!.Content);
+        Assert.Equal(game.x * game.y / 2, t.Find("PairTicks").ChildCount);
+
+        t.Click(game.newGameButton!);
+        t.Step(2);
+        var next = t.Stage.FindFirst<MemoryGame>()!;
+        Assert.NotSame(game, next);
+        Assert.Equal("LEVEL 2", next.levelLabel!.Content);
+        StartAndDeal(t, next);
+        Assert.Equal(MemoryScene.Levels[1].X * MemoryScene.Levels[1].Y, next.Object.ChildCount);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void Every_level_deals_different_pictures_each_on_one_pair_and_fits_on_the_board_above_the_banner()
+    {
+        for (int level = 0; level < MemoryScene.Levels.Length; level++)
+        {
+            var (t, game) = Open(level);
+            using var _ = t;
+            StartAndDeal(t, game);
+            var tiles = Tiles(t);
+            Assert.Equal(tiles.Count / 2, tiles.Select(tile => tile.Object.GetChild(1).GetComponent<Image>()!.Sprite).Distinct().Count());
+            var card = t.Find("BoardCard").Rect.WorldCorners();
+            foreach (var tile in tiles)
+            {
+                var c = tile.Object.Rect.WorldCorners();
+                Assert.True(c[0].Y >= card[0].Y && c[1].Y <= card[1].Y && c[0].X >= card[0].X && c[2].X <= card[2].X, $"Level {level + 1}: a tile leaves the board.");
+            }
+            Assert.True(card[0].Y >= AdsService.BannerHeight);
+            Assert.Empty(t.Errors);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_key_or_the_back_button_leads_to_the_start_screen_and_the_game_is_not_left_paused(bool key)
+    {
+        var (t, _) = Open();
+        using var __ = t;
+        Assert.Equal(0f, t.Stage.Time.TimeScale);
+        if (key) t.Key(Key.Escape);
+        else t.Click("BackButton");
+        t.Step(2);
+        Assert.Equal(GameScenes.Start, t.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(1f, t.Stage.Time.TimeScale);
+        Assert.False(t.Stage.QuitRequested);
+    }
+
+    [Fact]
+    public void Enter_starts_the_level()
+    {
+        var (t, game) = Open();
+        using var _ = t;
+        t.Key(Key.Enter);
+        Assert.False(game.startLevelUI!.ActiveSelf);
+        Assert.Equal(1f, t.Stage.Time.TimeScale);
+    }
+}
