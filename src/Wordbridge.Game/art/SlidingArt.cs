@@ -294,15 +294,33 @@ public static class SlidingArt
             p.Fill(Shape.Line(points[i].Item1 - height * 0.035f, points[i].Item2, points[i].Item1 + height * 0.035f, points[i].Item2 + 4, 3), Colour.Rgb(0x6B, 0x40, 0x1E));
         var leaf = Colour.Rgb(0x2E, 0x9E, 0x4F);
         var dark = Colour.Rgb(0x1F, 0x7A, 0x3C);
-        float[] angles = { -160, -125, -90, -55, -20, 20, 160 };
+        float[] angles = { -170, -135, -100, -70, -35, 0, 150 };
         for (int i = 0; i < angles.Length; i++)
         {
-            float a = angles[i] * MathF.PI / 180f, len = height * 0.55f;
-            float ex = topX + MathF.Cos(a) * len, ey = topY + MathF.Sin(a) * len * 0.6f + len * 0.25f;
-            float mx = topX + MathF.Cos(a) * len * 0.5f, my = topY + MathF.Sin(a) * len * 0.5f - len * 0.05f;
-            p.Fill(Shape.Polyline(height * 0.09f, (topX, topY), (mx, my), (ex, ey)), i % 2 == 0 ? leaf : dark);
+            float a = angles[i] * MathF.PI / 180f, len = height * 0.6f;
+            p.Fill(Frond(topX, topY, MathF.Cos(a), MathF.Sin(a), len, height * 0.08f), i % 2 == 0 ? leaf : dark);
         }
         p.Fill(Shape.Circle(topX - 10, topY + 10, height * 0.04f).Union(Shape.Circle(topX + 12, topY + 12, height * 0.04f)), Colour.Rgb(0x6B, 0x40, 0x1E));
+    }
+
+    // A palm frond: a blade that leaves the crown along (dx, dy), droops under its weight and tapers to a point.
+    private static Shape Frond(float x, float y, float dx, float dy, float length, float width)
+    {
+        const int steps = 10;
+        var left = new (float, float)[steps + 1];
+        var right = new (float, float)[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = i / (float)steps;
+            float px = x + dx * length * t, py = y + dy * length * t * 0.7f + length * 0.45f * t * t;
+            float tx = dx, ty = dy * 0.7f + 0.9f * t;
+            float n = MathF.Sqrt(tx * tx + ty * ty);
+            float half = width * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.15f)) * (1f - 0.3f * t);
+            left[i] = (px - ty / n * half, py + tx / n * half);
+            right[steps - i] = (px + ty / n * half, py - tx / n * half);
+        }
+        // The base and the tip are shared by both sides; a repeated point would leave an edge of no length.
+        return Shape.Polygon(left.Concat(right[1..steps]).ToArray());
     }
 
     private static void Island(Painter p)

@@ -73,15 +73,17 @@ public static class SlidingScene
         var card = StartScene.Card(bg, "BoardCard", new Vector2(BoardSide, BoardSide), position, Palette.Surface, 44, shadow: true);
         card.GetComponent<Image>()!.RaycastTarget = false;
 
+        // Centring the grid vertically sets it half a spacing high; the board's rectangle sits that much lower.
+        float below = BoardInset - CellSpacing / 2, above = BoardInset + CellSpacing / 2;
         var board = new SceneObject("Puzzle", card);
-        board.Rect.Stretch(BoardInset, BoardInset, BoardInset, BoardInset);
+        board.Rect.Stretch(BoardInset, below, BoardInset, above);
         var grid = board.AddComponent<GridLayout>();
         grid.Spacing = new Vector2(CellSpacing, CellSpacing);
         grid.Padding = new Padding(0, 0, 0, 0);
 
         // Stretched over the same rectangle as the grid, so that equal anchored positions are one place on screen.
         var panel = new SceneObject("Tiles", card);
-        panel.Rect.Stretch(BoardInset, BoardInset, BoardInset, BoardInset);
+        panel.Rect.Stretch(BoardInset, below, BoardInset, above);
 
         var puzzle = new SlidingPuzzle
         {
