@@ -11,6 +11,7 @@ public static class SudokuArt
     public const int CellSize = 128, TileWidth = 184, TileHeight = 240, ButtonWidth = 960, ButtonHeight = 280;
 
     private static readonly Dictionary<string, Sprite> sprites = new();
+    private static readonly Dictionary<string, Texture> textures = new();
     private static readonly object gate = new();
 
     /// <summary>An open cell: white with a soft inner shade at the foot, so the cell's colour tints it.</summary>
@@ -47,19 +48,33 @@ public static class SudokuArt
         return p.ToTexture();
     });
 
-    /// <summary>A wide raised button in a colour, for a caption written over it.</summary>
-    public static Sprite Button(Colour colour) => Cached("sudoku:button:" + colour, () =>
+    /// <summary>A wide raised button in a colour with its caption, which fades with the button.</summary>
+    public static Sprite Button(Colour colour, string caption)
     {
-        var p = new Painter(ButtonWidth, ButtonHeight, "sudoku:button");
-        Ink.RaisedButton(p, colour, (ButtonHeight - 60) / 2f, 14f, 24f);
-        return p.ToTexture();
-    });
+        string key = "sudoku:button:" + colour;
+        Texture texture;
+        lock (gate)
+        {
+            if (!textures.TryGetValue(key, out texture!))
+            {
+                var p = new Painter(ButtonWidth, ButtonHeight, key);
+                Ink.RaisedButton(p, colour, (ButtonHeight - 60) / 2f, 14f, 24f);
+                textures[key] = texture = p.ToTexture();
+            }
+        }
+        return Cached(key + "|" + caption, () => texture, new SpriteText(caption, 0.5f, 0.56f, 0.3f, Colour.White, true, 0.84f));
+    }
 
-    private static Sprite Cached(string key, Func<Texture> paint)
+    private static Sprite Cached(string key, Func<Texture> paint, params SpriteText[] captions)
     {
         lock (gate)
         {
-            if (!sprites.TryGetValue(key, out var s)) sprites[key] = s = Sprite.Whole(paint(), key);
+            if (!sprites.TryGetValue(key, out var s))
+            {
+                s = Sprite.Whole(paint(), key);
+                s.Captions.AddRange(captions);
+                sprites[key] = s;
+            }
             return s;
         }
     }

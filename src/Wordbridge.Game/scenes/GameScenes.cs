@@ -12,7 +12,7 @@ public static class GameScenes
         new SceneDefinition("StartScreen", Start, StartScene.Build),
         new SceneDefinition("Tutorial", Tutorial, TutorialScene.Build),
         new SceneDefinition("WordSearch", WordSearch, WordSearchScene.Build),
-        new SceneDefinition("Sudoku", Sudoku, s => PlaceholderScene.Build(s, "Sudoku")),
+        new SceneDefinition("Sudoku", Sudoku, SudokuScene.Build),
         new SceneDefinition("Memory", Memory, MemoryScene.Build),
         new SceneDefinition("SlidingPuzzle", Sliding, SlidingScene.Build),
     };

@@ -101,12 +101,15 @@ public partial class Sudoku
         if (newButton is not null && newButton.Colour.A == 1f) Stage.LoadScene(Stage.ActiveScene.Name);
     }
 
-    /// <summary>The side of a square cell that fills a grid of three columns <paramref name="width"/> wide.</summary>
+    /// <summary>The square cell that fills a grid of three columns <paramref name="width"/> wide.</summary>
     public static Vector2 SquareCell(GridLayout g, float width)
     {
-        float side = width / 3f - 2f * g.Spacing.X / 3f - (g.Padding.Left + g.Padding.Right) / 3f;
+        float side = SquareSide(width, g.Spacing.X, g.Padding.Left + g.Padding.Right);
         return new Vector2(side, side);
     }
+
+    /// <summary>The side of that cell, from the grid's horizontal spacing and its left and right padding together.</summary>
+    public static float SquareSide(float width, float spacing, float padding) => width / 3f - 2f * spacing / 3f - padding / 3f;
 
     private static Image? Cover(cell c)
     {

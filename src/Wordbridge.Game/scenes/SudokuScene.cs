@@ -1,0 +1,327 @@
+using System.Numerics;
+using Wordbridge.Game.Art;
+using Wordbridge.Game.Shell;
+using Wordbridge.Game.SudokuGame;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Scenes;
+
+/// <summary>
+/// The Sudoku scene: a title bar with the way back, the clue-limit slider, the board of nine box grids, the row of
+/// number tiles (1 to 9 and an eraser) with the solution button, and the new-game button, above the banner's room.
+/// </summary>
+public static class SudokuScene
+{
+    // Layout of the 1080 x 1920 screen, y up.
+    private const float ScreenW = 1080f, ScreenH = 1920f;
+    private const float Margin = 40f;
+    private const float TopBarHeight = 150f;
+    private const float BoardSide = ScreenW - 2 * Margin;
+    private const float BoardBottom = 600f;
+    private const float LimitRowY = 1690f, LimitRowHeight = 120f;
+    private const float TileRowY = 498f;
+    private const float ButtonRowY = AdsService.BannerHeight + 180f;
+    private const float BoardPadding = 12f, BoardSpacing = 12f, BoxPadding = 6f, BoxSpacing = 6f;
+    private const int Tiles = 10;
+    private const float TileWidth = 92f, TileHeight = TileWidth * SudokuArt.TileHeight / SudokuArt.TileWidth;
+    private const float ButtonWidth = 490f, ButtonHeight = ButtonWidth * SudokuArt.ButtonHeight / SudokuArt.ButtonWidth;
+
+    public const float EffectTime = 2.43f;
+    public const float FadeSpeed = 1.6f;
+    public const int SliderMin = 24, SliderMax = 60;
+    public const int SimpleMinClues = 26;
+    public const float MaxDropDistance = 62f;
+    public const int ResetSpeed = 30;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Colour BoxColour = Colour.Rgb(0xC4, 0xD2, 0xE8);
+    private static readonly Colour CoverColour = Ink.Lighten(Palette.Primary, 0.55f);
+
+    public static void Build(Stage stage)
+    {
+        var bg = new SceneObject("Background");
+        bg.Rect.Stretch();
+        bg.AddComponent<Image>().Colour = Palette.Background;
+        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+
+        var sudoku = BuildBoard(bg);
+        BuildTopBar(bg, loader);
+        BuildLimitRow(bg, sudoku);
+        BuildTiles(bg, sudoku);
+        BuildNewButton(bg, sudoku);
+    }
+
+    // ---- board -------------------------------------------------------------------------------------------
+
+    private static Sudoku BuildBoard(SceneObject parent)
+    {
+        var board = new SceneObject("Sudoku", parent);
+        board.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, BoardSide), new Vector2(0, BoardBottom), new Vector2(0.5f, 0));
+        var image = board.AddComponent<Image>();
+        image.Colour = Palette.PrimaryDark;
+        image.CornerRadius = 30;
+        var layout = board.AddComponent<GridLayout>();
+        layout.FixedColumns = 3;
+        layout.Padding = Padding.All(BoardPadding);
+        layout.Spacing = new Vector2(BoardSpacing, BoardSpacing);
+
+        float boxSide = Sudoku.SquareSide(BoardSide, BoardSpacing, 2 * BoardPadding);
+        float cellSide = Sudoku.SquareSide(boxSide, BoxSpacing, 2 * BoxPadding);
+
+        var sudoku = new Sudoku
+        {
+            clueGeneratorType = Sudoku.clueGenerator.automatic,
+            simpleClueGeneratorMinClues = SimpleMinClues,
+            clueColor = Colour.Rgb(0xE3, 0xEB, 0xF7),
+            clueLabelColor = Palette.TextDark,
+            emptyColor = Colour.White,
+            labelColor = Palette.Primary,
+            cellBackground = SudokuArt.OpenCell(),
+            effectTime = EffectTime,
+            fadeSpeed = FadeSpeed,
+            correctColor = Colour.Lerp(Colour.White, Palette.Success, 0.38f),
+            wrongColor = Colour.Lerp(Colour.White, Palette.Danger, 0.42f),
+            // Authored at the size the board gives them, so that a box or cell never shows at another size first.
+            cellGrid = new Template("Box", hidden => MakeBox(hidden, boxSide)),
+            cell = new Template("Cell", hidden => MakeCell(hidden, cellSide)),
+        };
+        board.AddComponent(sudoku);
+        return sudoku;
+    }
+
+    private static SceneObject MakeBox(SceneObject hidden, float side)
+    {
+        var box = new SceneObject("Box", hidden);
+        box.Rect.Place(new Vector2(0, 1), new Vector2(side, side), Vector2.Zero, Centre);
+        var image = box.AddComponent<Image>();
+        image.Colour = BoxColour;
+        image.CornerRadius = 16;
+        image.RaycastTarget = false;
+        var layout = box.AddComponent<GridLayout>();
+        layout.FixedColumns = 3;
+        layout.Padding = Padding.All(BoxPadding);
+        layout.Spacing = new Vector2(BoxSpacing, BoxSpacing);
+        return box;
+    }
+
+    // Root: background and highlight, tagged; child 0 the number; child 1 the cover that fades out.
+    private static SceneObject MakeCell(SceneObject hidden, float side)
+    {
+        var cell = new SceneObject("Cell", hidden) { Tag = DragNumber.CellTag };
+        cell.Rect.Place(new Vector2(0, 1), new Vector2(side, side), Vector2.Zero, Centre);
+        var image = cell.AddComponent<Image>();
+        image.Colour = Colour.White;
+        image.CornerRadius = 14;
+        image.RaycastTarget = false;
+        var outline = cell.AddComponent<Outline>();
+        outline.Colour = Palette.Accent;
+        outline.Thickness = BoxSpacing;
+        outline.Enabled = false;
+
+        var label = new SceneObject("Label", cell);
+        label.Rect.Stretch();
+        var text = label.AddComponent<Text>();
+        text.FontSize = side * 0.62f;
+        text.Bold = true;
+        text.Colour = Palette.TextDark;
+
+        var cover = new SceneObject("Cover", cell);
+        cover.Rect.Stretch();
+        var coverImage = cover.AddComponent<Image>();
+        coverImage.Colour = CoverColour;
+        coverImage.CornerRadius = 14;
+        coverImage.RaycastTarget = false;
+        return cell;
+    }
+
+    // ---- title bar and clue limit ------------------------------------------------------------------------
+
+    private static void BuildTopBar(SceneObject parent, LoadScreen loader)
+    {
+        var bar = new SceneObject("TopBar", parent);
+        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(ScreenW, TopBarHeight), Vector2.Zero, new Vector2(0.5f, 1));
+        bar.AddComponent<Image>().Colour = Palette.Primary;
+
+        // The back picture is a round badge already: the button is the picture itself.
+        var back = Icon(bar, "BackButton", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(Margin + 56, 0));
+        back.RaycastTarget = true;
+        var button = back.Object.AddComponent<Button>();
+        ButtonClickSound.Rewire(button, () => loader.SceneLoader(GameScenes.Start));
+        back.Object.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
+
+        Label(bar, "Title", "Sudoku", 64, Colour.White, Centre, new Vector2(600, 110), Vector2.Zero, bold: true);
+        Icon(bar, "Emblem", Pictures.Sudoku(), new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-Margin - 56, 0)).PreserveAspect = true;
+    }
+
+    private static void BuildLimitRow(SceneObject parent, Sudoku sudoku)
+    {
+        var row = Panel(parent, "ClueLimit", new Vector2(0.5f, 0), new Vector2(BoardSide, LimitRowHeight), new Vector2(0, LimitRowY), Palette.Surface, 36);
+        row.GetComponent<Image>()!.RaycastTarget = false;
+
+        var caption = Label(row, "LimitCaption", "Max clues", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(250, 56), new Vector2(30 + 125, 16), bold: true);
+        caption.Alignment = TextAlign.Left;
+        var next = Label(row, "LimitNote", "from the next game", 28, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(250, 40), new Vector2(30 + 125, -26));
+        next.Alignment = TextAlign.Left;
+        next.ShrinkToFit = true;
+
+        var sliderObject = new SceneObject("MaxCluesSlider", row);
+        sliderObject.Rect.Place(Centre, new Vector2(470, 22), new Vector2(55, 0));
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.MinValue = SliderMin;
+        slider.MaxValue = SliderMax;
+        slider.WholeNumbers = false;
+        slider.TrackColour = Palette.BackgroundDeep;
+        slider.FillColour = Ink.Lighten(Palette.Primary, 0.25f);
+        // The handle below is the one that shows.
+        slider.HandleColour = Colour.Clear;
+        // A taller clear strip takes the presses, so the thin track is easy to hit.
+        var hit = new SceneObject("HitArea", sliderObject);
+        hit.Rect.Stretch(-30, -40, -30, -40);
+        hit.AddComponent<Image>().Colour = Colour.Clear;
+
+        var handle = new SceneObject("Handle", sliderObject);
+        handle.Rect.Place(new Vector2(0, 0.5f), new Vector2(58, 58), Vector2.Zero, Centre);
+        var handleImage = handle.AddComponent<Image>();
+        handleImage.CornerRadius = 29;
+        handleImage.RaycastTarget = false;
+        var ring = handle.AddComponent<Outline>();
+        ring.Colour = Colour.White;
+        ring.Thickness = 6;
+        handle.AddComponent<FollowSlider>().Slider = slider;
+
+        var pill = Panel(row, "LimitValue", new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-30 - 60, 0), Palette.PrimaryDark, 40);
+        pill.GetComponent<Image>()!.RaycastTarget = false;
+        var value = Label(pill, "MaxCluesText", "", 48, Colour.White, Centre, new Vector2(110, 76), Vector2.Zero, bold: true);
+
+        slider.AddValueChanged(_ => sudoku.updateMaxClues());
+        sudoku.maxCluesSlider = slider;
+        sudoku.maxCluesText = value;
+        sudoku.maxCluesHandle = handleImage;
+    }
+
+    // ---- tiles and buttons -------------------------------------------------------------------------------
+
+    // Children of the container: 0 the solution button, shown last; 1 to 9 the digits; 10 the eraser.
+    private static void BuildTiles(SceneObject parent, Sudoku sudoku)
+    {
+        var numbers = new SceneObject("Numbers", parent);
+        numbers.Rect.Stretch();
+
+        var solution = WideButton(numbers, "ShowSolution", "Show solution", Palette.Success, new Vector2(-ButtonWidth / 2 - 10, ButtonRowY));
+        solution.AddAction(sudoku.showSolution);
+
+        float step = (BoardSide - TileWidth) / (Tiles - 1);
+        for (int i = 1; i <= Tiles; i++)
+        {
+            bool eraser = i == Tiles;
+            float x = Margin + TileWidth / 2 + (i - 1) * step - ScreenW / 2;
+            MakeTile(numbers, eraser ? "Eraser" : "Tile" + i, eraser ? "" : i.ToString(), eraser, new Vector2(x, TileRowY));
+        }
+        sudoku.numbers = numbers;
+
+        var loading = Label(parent, "LoadingText", "Making your puzzle...", 52, Palette.TextMuted, new Vector2(0.5f, 0), new Vector2(BoardSide, 90), new Vector2(0, TileRowY), bold: true);
+        sudoku.loadingText = loading;
+    }
+
+    private static void MakeTile(SceneObject parent, string name, string digit, bool eraser, Vector2 position)
+    {
+        var tile = new SceneObject(name, parent);
+        tile.Rect.Place(new Vector2(0.5f, 0), new Vector2(TileWidth, TileHeight), position, Centre);
+        tile.AddComponent<Image>().Sprite = eraser ? SudokuArt.EraserTile() : SudokuArt.Tile();
+        var group = tile.AddComponent<FadingGroup>();
+        group.BlocksRaycasts = true;
+
+        // Child 0: the digit the tile writes (none for the eraser, which clears a cell).
+        var text = new SceneObject("Digit", tile);
+        text.Rect.Stretch(0, 14, 0, 6);
+        var t = text.AddComponent<Text>();
+        t.Content = digit;
+        t.FontSize = 66;
+        t.Bold = true;
+        t.Colour = Palette.PrimaryDark;
+
+        var drag = tile.AddComponent<DragNumber>();
+        drag.maxDropDistance = MaxDropDistance;
+        drag.resetSpeed = ResetSpeed;
+
+        // "end": the tile sinks into the cell it was dropped on; otherwise it pops back up at home.
+        var anim = tile.AddComponent<AnimationController>();
+        anim.AddState("dropped", a => a.GetBool("end"), s =>
+        {
+            float k = MathF.Min(1f, s / 0.25f);
+            tile.Rect.LocalScale = Vector2.One * (1f - 0.35f * k);
+            group.Alpha = 1f - k;
+        });
+        anim.AddState("home", _ => true, s =>
+        {
+            float k = MathF.Min(1f, s / 0.18f);
+            tile.Rect.LocalScale = Vector2.One * (0.7f + 0.3f * Easings.Apply(Easing.OutBack, k));
+            group.Alpha = k;
+        });
+    }
+
+    private static void BuildNewButton(SceneObject parent, Sudoku sudoku)
+    {
+        var button = WideButton(parent, "NewGame", "New game", Palette.Primary, new Vector2(ButtonWidth / 2 + 10, ButtonRowY));
+        button.AddAction(sudoku.restart);
+        sudoku.newButton = button.GetComponent<Image>();
+    }
+
+    // ---- small builders ----------------------------------------------------------------------------------
+
+    // The caption rides on the picture, so it dims with the button's alpha.
+    private static Button WideButton(SceneObject parent, string name, string caption, Colour colour, Vector2 position)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(new Vector2(0.5f, 0), new Vector2(ButtonWidth, ButtonHeight), position, Centre);
+        o.AddComponent<Image>().Sprite = SudokuArt.Button(colour, caption);
+        var button = o.AddComponent<Button>();
+        ButtonClickSound.Rewire(button);
+        return button;
+    }
+
+    private static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour, float radius)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, size, position, Centre);
+        var image = o.AddComponent<Image>();
+        image.Colour = colour;
+        image.CornerRadius = radius;
+        return o;
+    }
+
+    private static Image Icon(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, size, position, Centre);
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 anchor, Vector2 box, Vector2 position, bool bold = false)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, box, position, Centre);
+        var text = o.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Colour = colour;
+        text.Bold = bold;
+        return text;
+    }
+
+    /// <summary>Keeps the slider's handle picture over the point its value marks.</summary>
+    private sealed class FollowSlider : Component
+    {
+        public Slider? Slider;
+
+        protected override void OnTick()
+        {
+            if (Slider is null) return;
+            var anchor = new Vector2(Slider.NormalizedValue, 0.5f);
+            Rect.SetAnchors(anchor, anchor);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Wordbridge.Game.SudokuGame;
+using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.SudokuTests;
+
+/// <summary>Boards for the rule tests: a known solution grid, puzzles cut from it, and an independent solution counter.</summary>
+internal static class Boards
+{
+    /// <summary>A valid grid, row by row.</summary>
+    public static readonly string[] Grid =
+    {
+        "534678912", "672195348", "198342567", "859761423", "426853791", "713924856", "961537284", "287419635", "345286179",
+    };
+
+    /// <summary>Rows 0 and 3, columns 3 and 4 hold 6 7 / 7 6: emptied, the puzzle has exactly two solutions.</summary>
+    public static readonly int[] Rectangle = { Index(0, 3), Index(0, 4), Index(3, 3), Index(3, 4) };
+
+    public static int Index(int row, int column) => 9 * (3 * (row / 3) + column / 3) + 3 * (row % 3) + column % 3;
+
+    public static int Row(int index) => 3 * (index / 9 / 3) + index % 9 / 3;
+
+    public static int Column(int index) => 3 * (index / 9 % 3) + index % 3;
+
+    public static int Solution(int index) => Grid[Row(index)][Column(index)] - '0';
+
+    /// <summary>A Sudoku component on a bare stage (never stepped, so its first frame does not run), with no cells.</summary>
+    public static (TestStage Test, Sudoku Sudoku) Empty(int seed = 1)
+    {
+        var test = TestStage.Bare();
+        test.Stage.Random.Reseed(seed);
+        var sudoku = new SceneObject(test.Stage, "Sudoku", null).AddComponent<Sudoku>();
+        return (test, sudoku);
+    }
+
+    /// <summary>The known grid as a puzzle: every cell a clue showing its number, but <paramref name="open"/> empty.</summary>
+    public static void Load(Sudoku sudoku, params int[] open)
+    {
+        sudoku.cells.Clear();
+        for (int i = 0; i < 81; i++)
+        {
+            bool isOpen = open.Contains(i);
+            sudoku.cells.Add(new cell
+            {
+                solution = Solution(i), gridIndex = i / 9, clue = !isOpen,
+                label = new Text { Content = isOpen ? "" : Solution(i).ToString() },
+            });
+        }
+        sudoku.notClues.Clear();
+        sudoku.notClues.AddRange(Enumerable.Range(0, 81).Where(i => open.Contains(i)));
+    }
+
+    /// <summary>Solutions of the puzzle the clue flags describe (given numbers from the cells' solutions), up to <paramref name="cap"/>.</summary>
+    public static int CountSolutions(IReadOnlyList<cell> cells, int cap = 2)
+    {
+        var grid = new int[9, 9];
+        foreach (var (c, i) in cells.Select((c, i) => (c, i)))
+            grid[Row(i), Column(i)] = c.clue ? c.solution : 0;
+        return Count(grid, 0, cap);
+    }
+
+    private static int Count(int[,] g, int at, int cap)
+    {
+        if (at == 81) return 1;
+        int r = at / 9, c = at % 9;
+        if (g[r, c] != 0) return Count(g, at + 1, cap);
+        int found = 0;
+        for (int d = 1; d <= 9 && found < cap; d++)
+        {
+            if (!Allowed(g, r, c, d)) continue;
+            g[r, c] = d;
+            found += Count(g, at + 1, cap - found);
+            g[r, c] = 0;
+        }
+        return found;
+    }
+
+    private static bool Allowed(int[,] g, int r, int c, int d)
+    {
+        for (int k = 0; k < 9; k++)
+            if (g[r, k] == d || g[k, c] == d || g[r / 3 * 3 + k / 3, c / 3 * 3 + k % 3] == d) return false;
+        return true;
+    }
+
+    /// <summary>Whether every row, column and box of the cells' solutions holds 1 to 9 once each.</summary>
+    public static bool IsSolved(IReadOnlyList<cell> cells)
+    {
+        var grid = new int[9, 9];
+        for (int i = 0; i < 81; i++) grid[Row(i), Column(i)] = cells[i].solution;
+        for (int k = 0; k < 9; k++)
+        {
+            var row = Enumerable.Range(0, 9).Select(j => grid[k, j]);
+            var column = Enumerable.Range(0, 9).Select(j => grid[j, k]);
+            var box = Enumerable.Range(0, 9).Select(j => grid[k / 3 * 3 + j / 3, k % 3 * 3 + j % 3]);
+            foreach (var unit in new[] { row, column, box })
+                if (!unit.OrderBy(x => x).SequenceEqual(Enumerable.Range(1, 9))) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,174 @@
+using Wordbridge.Game.SudokuGame;
+
+namespace Wordbridge.Tests.SudokuTests;
+
+public class SolutionRulesTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(77)]
+    public void A_fill_that_succeeds_is_a_valid_grid_of_clues_with_each_cell_in_its_box(int seed)
+    {
+        var (test, sudoku) = Boards.Empty(seed);
+        using var _ = test;
+        for (int i = 0; i < 81; i++) sudoku.cells.Add(new cell());
+        int attempts = 1;
+        while (sudoku.regenerate())
+        {
+            foreach (var c in sudoku.cells) c.solution = 0;
+            attempts++;
+        }
+        Assert.True(Boards.IsSolved(sudoku.cells), $"not a valid grid after {attempts} attempts");
+        Assert.All(sudoku.cells.Select((c, i) => (c, i)), x =>
+        {
+            Assert.True(x.c.clue);
+            Assert.Equal(x.i / 9, x.c.gridIndex);
+        });
+    }
+
+    // Cell 40 (row 4, column 4) may take 3 or 7 only; the draw r decides which comes first in r, ..., 9, 1, ..., r-1.
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(3, 3)]
+    [InlineData(4, 7)]
+    [InlineData(7, 7)]
+    [InlineData(8, 3)]
+    [InlineData(9, 3)]
+    public void getNumber_tries_from_the_drawn_number_up_and_wraps_round_to_1(int r, int expected)
+    {
+        var (test, sudoku) = Boards.Empty();
+        using var _ = test;
+        Boards.Load(sudoku);
+        int cell = Boards.Index(4, 4);
+        // Every number but 3 and 7 is elsewhere in the row already; 3 and 7 are nowhere else.
+        foreach (int other in Enumerable.Range(0, 81).Where(i => Boards.Row(i) == 4 || Boards.Column(i) == 4 || i / 9 == cell / 9))
+            sudoku.cells[other].solution = 0;
+        int[] row = { 1, 2, 4, 5, 6, 8, 9, 0, 0 };
+        for (int k = 0, col = 0; col < 9; col++)
+            if (col != 4) sudoku.cells[Boards.Index(4, col)].solution = row[k++];
+        test.Stage.Random.Reseed(SeedDrawing(r));
+        Assert.Equal(expected, sudoku.getNumber(cell));
+    }
+
+    [Fact]
+    public void getNumber_gives_10_when_no_number_fits()
+    {
+        var (test, sudoku) = Boards.Empty();
+        using var _ = test;
+        Boards.Load(sudoku);
+        // The cell's own number moved to a box neighbour: its row, column and box now hold all nine numbers.
+        int cell = Boards.Index(0, 0), neighbour = Boards.Index(1, 1);
+        sudoku.cells[neighbour].solution = sudoku.cells[cell].solution;
+        for (int r = 1; r <= 9; r++)
+        {
+            test.Stage.Random.Reseed(SeedDrawing(r));
+            Assert.Equal(10, sudoku.getNumber(cell));
+        }
+    }
+
+    [Fact]
+    public void The_checks_skip_the_cell_itself_and_unfilled_cells_or_empty_labels_never_block()
+    {
+        var (test, sudoku) = Boards.Empty();
+        using var _ = test;
+        Boards.Load(sudoku, Boards.Rectangle);
+        int cell = Boards.Index(8, 8), own = Boards.Solution(cell);
+        foreach (bool labels in new[] { false, true })
+        {
+            Assert.True(sudoku.horizontal(own, cell, labels));
+            Assert.True(sudoku.vertical(own, cell, labels));
+            Assert.True(sudoku.box(own, cell, labels));
+            // Any other number is in each of its sets.
+            int other = own % 9 + 1;
+            Assert.False(sudoku.horizontal(other, cell, labels));
+            Assert.False(sudoku.vertical(other, cell, labels));
+            Assert.False(sudoku.box(other, cell, labels));
+        }
+
+        // Row 0 misses 6 and 7 on its open cells' labels; with solutions at 0 they block nothing either.
+        int open = Boards.Rectangle[0];
+        foreach (int i in Boards.Rectangle) sudoku.cells[i].solution = 0;
+        Assert.True(sudoku.horizontal(7, open, true));
+        Assert.True(sudoku.horizontal(7, open, false));
+        Assert.True(sudoku.vertical(6, open, false));
+        Assert.False(sudoku.horizontal(0, open, false));
+    }
+
+    [Fact]
+    public void A_unique_puzzle_counts_1_and_leaves_every_open_label_empty()
+    {
+        var (test, sudoku) = Boards.Empty();
+        using var _ = test;
+        Boards.Load(sudoku, Boards.Rectangle[0], Boards.Rectangle[1], Boards.Index(8, 8), Boards.Index(4, 0));
+        sudoku.checkSolutions();
+        Assert.Equal(1, sudoku.solutionCount);
+        Assert.All(sudoku.notClues, i => Assert.Equal("", sudoku.cells[i].label!.Content));
+    }
+
+    [Fact]
+    public void Two_solutions_count_2_and_the_labels_keep_the_second_in_search_order()
+    {
+        var (test, sudoku) = Boards.Empty();
+        using var _ = test;
+        Boards.Load(sudoku, Boards.Rectangle);
+        sudoku.checkSolutions();
+        Assert.Equal(2, sudoku.solutionCount);
+        // The first solution in ascending cells and digits is the grid's 6 7 / 7 6; the second swaps them.
+        Assert.Equal(new[] { "7", "6", "6", "7" }, Boards.Rectangle.Select(i => sudoku.cells[i].label!.Content));
+    }
+
+    [Fact]
+    public void A_wide_open_puzzle_stops_counting_at_2_with_a_real_solution_in_its_labels()
+    {
+        var (test, sudoku) = Boards.Empty();
+        using var _ = test;
+        // Three whole boxes open: many solutions.
+        Boards.Load(sudoku, Enumerable.Range(0, 27).ToArray());
+        sudoku.checkSolutions();
+        Assert.Equal(2, sudoku.solutionCount);
+        foreach (var c in sudoku.cells) c.solution = int.Parse(c.label!.Content);
+        Assert.True(Boards.IsSolved(sudoku.cells));
+    }
+
+    [Fact]
+    public void A_cell_at_9_is_cleared_and_the_search_steps_back_and_at_the_first_cell_it_ends()
+    {
+        var (test, sudoku) = Boards.Empty();
+        using var _ = test;
+        Boards.Load(sudoku, Boards.Rectangle);
+        var labels = Boards.Rectangle.Select(i => sudoku.cells[i].label!).ToArray();
+
+        labels[0].Content = "9";
+        Assert.False(sudoku.backtrack(Boards.Rectangle[0]));
+        Assert.Equal("", labels[0].Content);
+
+        // From the second solution every cell runs out in turn, back to the first: no further solution.
+        for (int k = 0; k < 4; k++) labels[k].Content = new[] { "7", "6", "6", "7" }[k];
+        Assert.False(sudoku.newSolution(3));
+        Assert.All(labels, l => Assert.Equal("", l.Content));
+
+        // The second cell at 9 steps back to the first, which moves on from 6 to 7 and the search goes on from there.
+        labels[0].Content = "6";
+        labels[1].Content = "9";
+        Assert.True(sudoku.newSolution(1));
+        Assert.Equal(new[] { "7", "6", "6", "7" }, labels.Select(l => l.Content));
+    }
+
+    [Fact]
+    public void A_puzzle_with_nothing_open_counts_its_one_solution()
+    {
+        var (test, sudoku) = Boards.Empty();
+        using var _ = test;
+        Boards.Load(sudoku);
+        sudoku.checkSolutions();
+        Assert.Equal(1, sudoku.solutionCount);
+    }
+
+    // A seed whose first engine draw in [1, 10) is r.
+    private static int SeedDrawing(int r)
+    {
+        for (int seed = 0; ; seed++)
+            if (new System.Random(seed).Next(1, 10) == r) return seed;
+    }
+}
