@@ -48,6 +48,22 @@ public partial class SlidingPuzzle
         if (press) Press(position);
         if (hold) Hold(position);
         if (release) Release();
+        bool carrying = canMove && (mouseInput ? Input.PrimaryHeld : !release);
+        if (!carrying) ArrowKeys();
+    }
+
+    // On a keyboard an arrow moves the piece beside the empty cell that way into it; not while a piece is carried.
+    private void ArrowKeys()
+    {
+        int from = Input.KeyDown(Key.Left) ? 1 : Input.KeyDown(Key.Right) ? -1 : Input.KeyDown(Key.Up) ? size : Input.KeyDown(Key.Down) ? -size : 0;
+        if (from == 0) return;
+        int empty = baseTiles.FindIndex(b => !hasMainTile(b));
+        int cell = empty + from;
+        if (empty < 0 || cell < 0 || cell >= totalLength) return;
+        if ((from == 1 || from == -1) && cell / size != empty / size) return;
+        if (TileAt(baseTiles[cell])?.mainTile is not { } piece) return;
+        piece.Rect.AnchoredPosition = baseTiles[empty].Rect.AnchoredPosition;
+        Moved();
     }
 
     private void Press(Vector2 pointer)

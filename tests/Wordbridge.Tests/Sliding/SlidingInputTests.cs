@@ -29,6 +29,20 @@ public class SlidingInputTests
     }
 
     [Theory]
+    [InlineData(Key.Left, "1 2 3 5 _ 6 4 7 8")]
+    [InlineData(Key.Right, HoleLeft)]
+    [InlineData(Key.Up, "1 2 3 4 5 6 _ 7 8")]
+    [InlineData(Key.Down, "_ 2 3 1 5 6 4 7 8")]
+    public void An_arrow_key_moves_the_piece_beside_the_empty_cell_that_way_but_never_across_a_row_end(Key key, string after)
+    {
+        using var b = SlidingBoard.Open();
+        b.Arrange(HoleLeft);
+        b.Test.Key(key);
+        Assert.Equal(after, b.Layout());
+        Assert.Equal(after == HoleLeft ? 0 : 1, b.Puzzle.moves);
+    }
+
+    [Theory]
     [InlineData(0.8f, true)]
     [InlineData(0.85f, false)]
     public void A_press_picks_a_cell_only_within_its_reach(float cellsAway, bool moves)
