@@ -53,33 +53,43 @@ internal static class Boards
     /// <summary>Solutions of the puzzle the clue flags describe (given numbers from the cells' solutions), up to <paramref name="cap"/>.</summary>
     public static int CountSolutions(IReadOnlyList<cell> cells, int cap = 2)
     {
-        var grid = new int[9, 9];
-        foreach (var (c, i) in cells.Select((c, i) => (c, i)))
-            grid[Row(i), Column(i)] = c.clue ? c.solution : 0;
-        return Count(grid, 0, cap);
+        var grid = new int[81];
+        for (int i = 0; i < 81; i++) grid[Row(i) * 9 + Column(i)] = cells[i].clue ? cells[i].solution : 0;
+        return Count(grid, cap);
     }
 
-    private static int Count(int[,] g, int at, int cap)
+    // Fewest candidates first, so that sparse puzzles count quickly.
+    private static int Count(int[] g, int cap)
     {
-        if (at == 81) return 1;
-        int r = at / 9, c = at % 9;
-        if (g[r, c] != 0) return Count(g, at + 1, cap);
+        int best = -1, bestMask = 0, bestCount = 10;
+        for (int at = 0; at < 81; at++)
+        {
+            if (g[at] != 0) continue;
+            int mask = Candidates(g, at / 9, at % 9), n = System.Numerics.BitOperations.PopCount((uint)mask);
+            if (n < bestCount)
+            {
+                (best, bestMask, bestCount) = (at, mask, n);
+                if (n == 0) return 0;
+            }
+        }
+        if (best < 0) return 1;
         int found = 0;
         for (int d = 1; d <= 9 && found < cap; d++)
         {
-            if (!Allowed(g, r, c, d)) continue;
-            g[r, c] = d;
-            found += Count(g, at + 1, cap - found);
-            g[r, c] = 0;
+            if ((bestMask & (1 << d)) == 0) continue;
+            g[best] = d;
+            found += Count(g, cap - found);
+            g[best] = 0;
         }
         return found;
     }
 
-    private static bool Allowed(int[,] g, int r, int c, int d)
+    private static int Candidates(int[] g, int r, int c)
     {
+        int used = 0;
         for (int k = 0; k < 9; k++)
-            if (g[r, k] == d || g[k, c] == d || g[r / 3 * 3 + k / 3, c / 3 * 3 + k % 3] == d) return false;
-        return true;
+            used |= 1 << g[r * 9 + k] | 1 << g[k * 9 + c] | 1 << g[(r / 3 * 3 + k / 3) * 9 + c / 3 * 3 + k % 3];
+        return ~used & 0x3FE;
     }
 
     /// <summary>Whether every row, column and box of the cells' solutions holds 1 to 9 once each.</summary>
