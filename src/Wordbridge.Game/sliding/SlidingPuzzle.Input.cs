@@ -164,8 +164,7 @@ public partial class SlidingPuzzle
     /// <summary>True when every piece is home; then the stored level goes up by one.</summary>
     public bool done()
     {
-        foreach (var t in tiles)
-            if (t.mainTile is null || t.originalBaseTile is null || !At(t.mainTile, t.originalBaseTile)) return false;
+        if (!AllHome()) return false;
         Prefs.SetInt(LevelKey, Prefs.GetInt(LevelKey, 0) + 1);
         Solved = true;
         return true;

@@ -74,6 +74,12 @@ public partial class SlidingPuzzle : Component
         Level = Math.Max(0, Prefs.GetInt(LevelKey, 0));
         if (levelLabel is not null) levelLabel.Content = "- Level " + (Level + 1) + " -";
         var level = puzzles[Level % puzzles.Count];
+        if (level.image is null || level.size < 2)
+        {
+            // A board of one cell has no piece to move and would be dealt "solved" for ever.
+            Log.Error($"Sliding puzzle {Level % puzzles.Count} needs a picture and at least 2 pieces a side.");
+            return;
+        }
         size = level.size;
         sourceImage = level.image;
         totalLength = size * size;

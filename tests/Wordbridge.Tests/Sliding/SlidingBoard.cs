@@ -23,13 +23,13 @@ internal sealed class SlidingBoard : IDisposable
     public int StoredLevel => Stage.Prefs.GetInt(SlidingPuzzle.LevelKey, 0);
 
     /// <summary>Opens the scene; with <paramref name="revealed"/> it also waits until every piece shows, as a player would.</summary>
-    public static SlidingBoard Open(int? storedLevel = null, bool slide = false, int seed = 1234, bool revealed = true)
+    /// <remarks><paramref name="setUp"/> changes the scene's settings before the puzzle's first frame.</remarks>
+    public static SlidingBoard Open(int? storedLevel = null, bool slide = false, int seed = 1234, bool revealed = true, Action<SlidingPuzzle>? setUp = null)
     {
-        var test = TestStage.App(scene: 5, seed: seed);
-        if (storedLevel is { } level) test.Stage.Prefs.SetInt(SlidingPuzzle.LevelKey, level);
-        test.Step();
-        var puzzle = test.Stage.FindFirst<SlidingPuzzle>() ?? throw new InvalidOperationException("The scene has no sliding puzzle.");
+        var (test, puzzle) = Load(storedLevel, seed);
         puzzle.slide = slide;
+        setUp?.Invoke(puzzle);
+        test.Step();
         test.StepUntil(() => puzzle.totalLength > 0 && puzzle.tiles.Count == puzzle.totalLength - 1);
         if (revealed)
         {
@@ -38,6 +38,15 @@ internal sealed class SlidingBoard : IDisposable
             test.Wait(0.3f);
         }
         return new SlidingBoard(test, puzzle);
+    }
+
+    /// <summary>The scene built, its first frame still to come.</summary>
+    public static (TestStage Test, SlidingPuzzle Puzzle) Load(int? storedLevel = null, int seed = 1234)
+    {
+        var test = TestStage.App(seed: seed);
+        if (storedLevel is { } level) test.Stage.Prefs.SetInt(SlidingPuzzle.LevelKey, level);
+        test.Stage.LoadSceneNow(5);
+        return (test, test.Stage.FindFirst<SlidingPuzzle>() ?? throw new InvalidOperationException("The scene has no sliding puzzle."));
     }
 
     /// <summary>Puts the pieces where the board string says.</summary>

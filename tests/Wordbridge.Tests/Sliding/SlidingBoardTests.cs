@@ -44,6 +44,34 @@ public class SlidingBoardTests
         Assert.NotEqual(Enumerable.Range(1, 15), numbers);
     }
 
+    [Fact]
+    public void A_deal_that_comes_out_solved_is_dealt_again()
+    {
+        // Of the three even orders of a 2 x 2 board one is the solved picture: a third of plain deals would show it.
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            var small = new puzzle { image = new Texture(40, 40, "small"), size = 2 };
+            using var b = SlidingBoard.Open(seed: seed, revealed: false, setUp: p => p.puzzles.Insert(0, small));
+            Assert.Equal(2, b.Puzzle.size);
+            Assert.Contains(b.Layout(), new[] { "2 3 1 _", "3 1 2 _" });
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_level_without_a_picture_or_with_one_cell_is_logged_and_deals_nothing(int size)
+    {
+        var (test, puzzle) = SlidingBoard.Load();
+        using var _ = test;
+        var broken = new puzzle { image = size == 0 ? null : new Texture(10, 10), size = size == 0 ? 3 : size };
+        puzzle.puzzles.Insert(0, broken);
+        test.Step(3);
+        Assert.Contains(test.Errors, e => e.Contains("needs a picture and at least 2 pieces a side"));
+        Assert.Empty(puzzle.tiles);
+        Assert.Empty(puzzle.baseTiles);
+    }
+
     [Theory]
     [InlineData(2, "- Level 3 -", 2)]
     [InlineData(6, "- Level 7 -", 0)]
