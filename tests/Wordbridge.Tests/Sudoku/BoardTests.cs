@@ -1,0 +1,204 @@
+using Wordbridge.Game.Scenes;
+using Wordbridge.Game.SudokuGame;
+using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.SudokuTests;
+
+public class BoardTests
+{
+    [Theory]
+    [InlineData(null, 50, Sudoku.clueGenerator.simple)]
+    [InlineData(0, 50, Sudoku.clueGenerator.simple)]
+    [InlineData(SudokuScene.SimpleMinClues, SudokuScene.SimpleMinClues, Sudoku.clueGenerator.simple)]
+    [InlineData(SudokuScene.SimpleMinClues - 1, SudokuScene.SimpleMinClues - 1, Sudoku.clueGenerator.efficient)]
+    // A stored limit outside the slider's range is held to it: below it the board could never be finished.
+    [InlineData(3, SudokuScene.SliderMin, Sudoku.clueGenerator.efficient)]
+    [InlineData(99, SudokuScene.SliderMax, Sudoku.clueGenerator.simple)]
+    public void The_stored_limit_sets_slider_text_handle_and_generator_and_the_puzzle_keeps_to_it(int? stored, int limit, Sudoku.clueGenerator generator)
+    {
+        using var d = SudokuDriver.Open(stored);
+        var g = d.Game;
+        Assert.Equal(limit, g.maxClues);
+        Assert.Equal(limit, g.maxCluesSlider!.Value);
+        Assert.Equal(limit.ToString(), g.maxCluesText!.Content);
+        Assert.Equal(new Colour((100 - limit) / 100f, limit / 130f, 0.2f, 1f), g.maxCluesHandle!.Colour);
+        Assert.Equal(generator, g.clueGeneratorType);
+
+        d.WaitReady();
+        Assert.InRange(g.clues(), 17, limit);
+        Assert.Equal(1, Boards.CountSolutions(g.cells));
+        Assert.True(Boards.IsSolved(g.cells));
+    }
+
+    [Fact]
+    public void Moving_the_slider_stores_the_whole_number_and_shows_it_but_leaves_the_puzzle()
+    {
+        using var d = SudokuDriver.Open();
+        d.WaitReady();
+        var g = d.Game;
+        var givens = g.cells.Select(c => c.clue).ToArray();
+
+        g.maxCluesSlider!.Value = 27.9f;
+        Assert.Equal(27, d.Stage.Prefs.GetInt(Sudoku.MaxCluesKey));
+        Assert.Equal((27, "27"), (g.maxClues, g.maxCluesText!.Content));
+        Assert.Equal(Sudoku.LimitColour(27), g.maxCluesHandle!.Colour);
+
+        // A press at the track's left end takes the slider to its least value.
+        var corners = g.maxCluesSlider.Rect.WorldCorners();
+        d.Test.Tap(corners[0] with { Y = (corners[0].Y + corners[1].Y) / 2 });
+        Assert.Equal(SudokuScene.SliderMin, d.Stage.Prefs.GetInt(Sudoku.MaxCluesKey));
+        Assert.Equal(givens, g.cells.Select(c => c.clue));
+    }
+
+    [Fact]
+    public void A_cell_comes_every_effectTime_over_81_and_the_clue_search_0_2_seconds_after_the_last()
+    {
+        using var d = SudokuDriver.Open(configure: g => g.effectTime = 8.1f);
+        int Made() => d.Game.cells.Count(c => c.label is not null);
+        // The first frame has run: 81 cells exist, none built yet; 0.1 s is six frames.
+        Assert.Equal((81, 0), (d.Game.cells.Count, Made()));
+        d.Test.Step(5);
+        Assert.Equal(0, Made());
+        d.Test.Step();
+        Assert.Equal(1, Made());
+        d.Test.Step(6 * 79);
+        Assert.Equal(80, Made());
+        d.Test.Step(5);
+        Assert.Equal(80, Made());
+        d.Test.Step();
+        Assert.Equal(81, Made());
+        Assert.Equal("0", d.Cell(0).Name);
+        Assert.Equal("80", d.Cell(80).Name);
+        var board = d.Test.Find("Sudoku");
+        Assert.All(Enumerable.Range(0, 81), i => Assert.Same(board.GetChild(i / 9), d.Cell(i).Parent));
+
+        d.Test.Step(11);
+        Assert.False(d.Game.fade);
+        Assert.Equal(81, d.Game.clues());
+        d.Test.Step();
+        Assert.True(d.Game.fade);
+        Assert.InRange(d.Game.clues(), 17, 50);
+    }
+
+    [Fact]
+    public void Tiles_show_one_per_effectTime_over_15_then_after_half_a_second_more_the_solution_button()
+    {
+        using var d = SudokuDriver.Open(configure: g => g.effectTime = 8.1f);
+        var numbers = d.Game.numbers!;
+        Assert.False(numbers.ActiveSelf);
+        var shownAt = new double?[numbers.ChildCount];
+        d.Test.StepUntil(() =>
+        {
+            for (int i = 0; i < shownAt.Length; i++)
+                if (shownAt[i] is null && numbers.ActiveSelf && numbers.GetChild(i).ActiveSelf) shownAt[i] = d.Stage.Time.GameTime;
+            return shownAt[0] is not null;
+        }, 3000);
+
+        Assert.Equal(11, shownAt.Length);
+        const float frame = TestStage.FrameTime;
+        for (int i = 2; i <= 10; i++)
+            Assert.InRange(shownAt[i]!.Value - shownAt[i - 1]!.Value, 8.1 / 15 - 0.001, 8.1 / 15 + frame + 0.001);
+        Assert.InRange(shownAt[0]!.Value - shownAt[10]!.Value, 8.1 / 15 + 0.5 - 0.001, 8.1 / 15 + 0.5 + 2 * frame + 0.001);
+    }
+
+    [Fact]
+    public void The_covers_fade_together_and_the_fade_ends_on_the_first_frame_cell_0s_cover_is_clear()
+    {
+        using var d = SudokuDriver.Open();
+        d.Test.StepUntil(() => d.Game.fade, 3000);
+        var covers = Enumerable.Range(0, 81).Select(i => d.Cell(i).GetChild(1).GetComponent<Image>()!).ToArray();
+        Assert.Equal(0.3f, d.Game.newButton!.Colour.A, 3);
+        while (covers[0].Colour.A > 0)
+        {
+            Assert.True(d.Game.fade);
+            d.Test.Step();
+            Assert.All(covers, c => Assert.Equal(covers[0].Colour.A, c.Colour.A));
+        }
+        Assert.True(d.Game.fade);
+        d.Test.Step();
+        Assert.False(d.Game.fade);
+        Assert.Equal(1f, d.Game.newButton.Colour.A);
+        Assert.Equal(0f, d.Game.loadingText!.Colour.A);
+    }
+
+    [Fact]
+    public void New_game_does_nothing_until_the_puzzle_is_ready_and_then_deals_a_fresh_board()
+    {
+        using var d = SudokuDriver.Open();
+        var first = d.Game;
+        d.Test.Click("NewGame");
+        d.Test.Step();
+        Assert.Same(first, d.Game);
+        Assert.False(d.Stage.SceneLoadPending);
+
+        d.WaitReady();
+        d.Test.Click("NewGame");
+        d.Test.Step();
+        Assert.NotSame(first, d.Game);
+        Assert.Equal(GameScenes.Sudoku, d.Stage.ActiveScene.BuildIndex);
+        d.WaitReady();
+    }
+
+    [Fact]
+    public void The_solution_display_marks_each_open_cell_right_or_wrong_skipping_clues_without_a_pause()
+    {
+        using var d = SudokuDriver.Open(configure: g => g.effectTime = 8.1f);
+        d.WaitReady();
+        var g = d.Game;
+        var open = d.OpenCells.ToArray();
+        int right = open[0], wrong = open[1], empty = open[2];
+        d.Drop(g.cells[right].solution, d.CellCentre(right));
+        d.Drop(g.cells[wrong].solution % 9 + 1, d.CellCentre(wrong));
+        var clueColours = Enumerable.Range(0, 81).Where(i => g.cells[i].clue).ToDictionary(i => i, i => d.Background(i).Colour);
+
+        d.Test.Click("ShowSolution");
+        // A second press while it runs is ignored: it would find the cells already rewritten and call them all right.
+        d.Test.Click("ShowSolution");
+        // One open cell per 0.1 s, from the press on: not done one frame before open x 0.1 s, done after.
+        d.Test.Wait(open.Length * 0.1f - 0.1f - TestStage.FrameTime * 3);
+        Assert.Equal("", g.cells[open[^1]].label!.Content);
+        d.Test.Wait(0.2f);
+
+        Assert.Equal(g.correctColor, d.Background(right).Colour);
+        Assert.Equal(g.wrongColor, d.Background(wrong).Colour);
+        Assert.Equal(g.wrongColor, d.Background(empty).Colour);
+        Assert.All(Enumerable.Range(0, 81), i => Assert.Equal(g.cells[i].solution.ToString(), g.cells[i].label!.Content));
+        Assert.All(clueColours, kv => Assert.Equal(kv.Value, d.Background(kv.Key).Colour));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_back_button_and_Escape_lead_to_the_start_screen(bool escape)
+    {
+        using var d = SudokuDriver.Open();
+        d.Test.Step(2);
+        if (escape) d.Test.Key(Key.Escape);
+        else d.Test.Click("BackButton");
+        d.Test.Step();
+        Assert.Equal(GameScenes.Start, d.Stage.ActiveScene.BuildIndex);
+        Assert.False(d.Stage.QuitRequested);
+    }
+
+    [Fact]
+    public void The_board_and_tiles_fit_the_screen_above_the_banner_with_room_for_a_finger()
+    {
+        using var d = SudokuDriver.Open();
+        d.WaitReady();
+        var cell = d.Cell(40).Rect;
+        Assert.InRange(cell.Width, 90, 110);
+        Assert.Equal(cell.Width, cell.Height, 3);
+        var board = d.Test.Find("Sudoku").Rect.WorldCorners();
+        Assert.InRange(board[0].X, 20, 60);
+        Assert.InRange(board[2].X, 1020, 1060);
+        var lowest = d.Stage.SceneRoot.SelfAndDescendants()
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Image>() is { RaycastTarget: true } && o.Name != "Background")
+            .Min(o => o.Rect.WorldCorners()[0].Y);
+        Assert.True(lowest >= AdsService.BannerHeight, $"something takes presses at y {lowest}, over the banner");
+        // The last box's last cell sits inside the board.
+        var last = d.CellCentre(80);
+        Assert.InRange(last.X, board[0].X, board[2].X);
+        Assert.InRange(last.Y, board[0].Y, board[2].Y);
+    }
+}
