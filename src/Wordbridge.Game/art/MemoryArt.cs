@@ -46,6 +46,16 @@ public static class MemoryArt
     /// <summary>The face-down side: a blue card with a light pattern and a question mark.</summary>
     public static Sprite Back() => Cached("memory:back", PaintBack);
 
+    /// <summary>A green ring along a card's edge, laid over a front whose pair has been found.</summary>
+    public static Sprite MatchRing() => Cached("memory:ring", () =>
+    {
+        var p = new Painter(Side, Side, "memory:ring");
+        var face = Shape.RoundedRect(Margin, Margin * 0.6f, Side - 2 * Margin, Side - Margin * 1.6f, Radius);
+        p.Fill(face.Grow(-5f).Outline(10f), Palette.Success);
+        p.Fill(face.Grow(-13f).Outline(5f), Palette.Success.WithAlpha(0.3f));
+        return p.ToTexture();
+    });
+
     private static Sprite Cached(string key, Func<Texture> paint)
     {
         lock (gate)
@@ -65,10 +75,10 @@ public static class MemoryArt
         var (x, y, w, h) = Ink.Card(p, Radius, Margin, Palette.Surface);
         var face = Shape.RoundedRect(x, y, w, h, Radius);
         p.Fill(face.Outline(5f).Intersect(face), Ink.Lighten(colour, 0.55f));
-        float cx = x + w / 2, cy = y + h / 2, r = w * 0.38f;
+        float cx = x + w / 2, cy = y + h / 2, r = w * 0.4f;
         p.FillVertical(Shape.Circle(cx, cy, r), Ink.Lighten(colour, 0.9f), Ink.Lighten(colour, 0.78f));
-        if (index < EmblemArt.Count) EmblemArt.Paint(p, index, cx, cy, r * 1.35f, colour);
-        else Extra(p, extras[index - EmblemArt.Count].Name, new Grid(cx, cy, r * 1.35f / 100f), colour);
+        if (index < EmblemArt.Count) EmblemArt.Paint(p, index, cx, cy, r * 1.5f, colour);
+        else Extra(p, extras[index - EmblemArt.Count].Name, new Grid(cx, cy, r * 1.5f / 100f), colour);
         return p.ToTexture();
     }
 

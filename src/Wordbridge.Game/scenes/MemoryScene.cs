@@ -77,6 +77,7 @@ public static class MemoryScene
         var grid = board.AddComponent<GridLayout>();
         grid.Spacing = new Vector2(TileSpacing, TileSpacing);
 
+        var sounds = new Cue();
         var game = new MemoryGame
         {
             useLevels = true,
@@ -85,7 +86,7 @@ public static class MemoryScene
             x = 4,
             y = 4,
             images = MemoryArt.Fronts(),
-            cell = new Template("Cell", MakeCell),
+            cell = new Template("Cell", hidden => MakeCell(hidden, sounds)),
         };
         // Each level draws from its own list, which the dealing uses up.
         foreach (var (x, y) in Levels)
@@ -95,7 +96,7 @@ public static class MemoryScene
     }
 
     // A grid slot: child 0 is the tile, whose child 0 is the back and child 1 the picture.
-    private static SceneObject MakeCell(SceneObject hidden)
+    private static SceneObject MakeCell(SceneObject hidden, Cue sounds)
     {
         var slot = new SceneObject("Cell", hidden);
         slot.Rect.Pivot = Centre;
@@ -121,22 +122,25 @@ public static class MemoryScene
         front.Rect.Stretch();
         var picture = front.AddComponent<Image>();
         picture.RaycastTarget = false;
-        var glow = front.AddComponent<Outline>();
-        glow.Colour = Palette.Success;
-        glow.Thickness = 8;
-        glow.Enabled = false;
         front.SetActive(false);
 
-        AnimateTile(tile, back, front, fade, glow);
+        var ring = new SceneObject("Found", tile);
+        ring.Rect.Stretch();
+        var ringImage = ring.AddComponent<Image>();
+        ringImage.Sprite = MemoryArt.MatchRing();
+        ringImage.RaycastTarget = false;
+        ring.SetActive(false);
+
+        AnimateTile(tile, back, front, fade, ring, sounds);
         return slot;
     }
 
     // Turning is a squeeze to nothing across the tile's width and out again with the other side showing; a matched
     // pair lights up, swells a little, then shrinks away before the board removes it.
-    private static void AnimateTile(SceneObject tile, SceneObject back, SceneObject front, FadingGroup fade, Outline glow)
+    private static void AnimateTile(SceneObject tile, SceneObject back, SceneObject front, FadingGroup fade, SceneObject ring, Cue sounds)
     {
         const float half = TurnSeconds / 2;
-        bool shownUp = false;
+        bool shownUp = false, missCued = false;
         void Side(bool up, float width)
         {
             back.SetActive(!up);
@@ -146,8 +150,9 @@ public static class MemoryScene
         var anim = tile.AddComponent<AnimationController>();
         anim.AddState("removed", a => a.GetBool("remove tile"), t =>
         {
+            if (!ring.ActiveSelf) sounds.Play(tile.Stage, Cue.Found);
             Side(true, 1f);
-            glow.Enabled = true;
+            ring.SetActive(true);
             float swell = 1f + 0.1f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.4f, 0f, 1f));
             float shrink = 1f - Easings.Apply(Easing.InQuad, Math.Clamp((t - 0.45f) / 0.45f, 0f, 1f));
             tile.Rect.LocalScale = Vector2.One * swell * shrink;
@@ -166,9 +171,11 @@ public static class MemoryScene
                 Side(false, 1f);
                 return;
             }
+            if (!missCued) sounds.Play(tile.Stage, Cue.Missed);
+            missCued = true;
             if (t < half) Side(true, 1f - t / half);
             else Side(false, (t - half) / half);
-            if (t >= TurnSeconds) shownUp = false;
+            if (t >= TurnSeconds) shownUp = missCued = false;
         });
     }
 
@@ -255,7 +262,8 @@ public static class MemoryScene
         ticks.Rect.Stretch();
         var tickLayout = ticks.AddComponent<GridLayout>();
         tickLayout.Spacing = new Vector2(10, 10);
-        var loaderGrid = new Grid { effectTime = 0.9f, square = true, cell = new Template("PairTick", MakeTick) };
+        // Not square: with three rows the ticks shrink to the holder's height instead of spilling out of it.
+        var loaderGrid = new Grid { effectTime = 0.9f, square = false, cell = new Template("PairTick", MakeTick) };
         ticks.AddComponent(loaderGrid);
         ticks.SetActive(false);
 
@@ -268,6 +276,7 @@ public static class MemoryScene
         StartScene.ClickButton(menu, () => loader.SceneLoader(GameScenes.Start));
 
         const float offscreen = -1500f;
+        var sounds = new Cue();
         var anim = panel.AddComponent<AnimationController>();
         anim.AddState("shown", a => a.GetBool("game over"), t =>
         {
@@ -279,6 +288,7 @@ public static class MemoryScene
             {
                 (loaderGrid.x, loaderGrid.y) = TickRows(game.x * game.y / 2);
                 ticks.SetActive(true);
+                sounds.Play(panel.Stage, Cue.Cleared);
             }
         });
         anim.AddState("hidden", _ => true, _ =>
@@ -330,6 +340,23 @@ public static class MemoryScene
     }
 
     /// <summary>Enter or Space presses the start button while the level-start panel shows.</summary>
+    /// <summary>
+    /// The word search's sounds, reused: found, missed and the level end, a random one of each three. Both tiles of a
+    /// pair change together, so a sound already played in this frame is not played again.
+    /// </summary>
+    private sealed class Cue
+    {
+        public const int Found = 0, Missed = 3, Cleared = 6;
+        private long _frame = -1;
+
+        public void Play(Stage stage, int firstSlot)
+        {
+            if (_frame == stage.FrameCount) return;
+            _frame = stage.FrameCount;
+            stage.FindFirst<SoundManager>()?.InGameSounds?.Play(SoundManager.random.Next(3) + firstSlot);
+        }
+    }
+
     private sealed class StartKeys : Component
     {
         private Button? _start;

@@ -51,6 +51,7 @@ public class MemorySceneTests
         t.Wait(MemoryTile.TurnSeconds + 0.1f);
         Assert.False(first.animator!.GetBool("image visible") || wrong.animator!.GetBool("image visible"));
         t.Wait(MemoryScene.TurnSeconds);
+        Assert.Single(t.Audio.Played, p => p.Clip.StartsWith("noWord"));
 
         foreach (var pair in Tiles(t).GroupBy(tile => tile.pairIndex).ToList())
         {
@@ -67,6 +68,9 @@ public class MemorySceneTests
         Assert.Equal(time, game.timerLabel.Content);
         Assert.Equal(time + " s", t.Find("Time").GetComponent<Text>()!.Content);
         Assert.Equal(game.x * game.y / 2, t.Find("PairTicks").ChildCount);
+        // One sound per pair found, not one per tile, and one for the cleared board.
+        Assert.Equal(game.x * game.y / 2, t.Audio.Played.Count(p => p.Clip.StartsWith("found")));
+        Assert.Single(t.Audio.Played, p => p.Clip.StartsWith("levelEnd"));
 
         t.Click(game.newGameButton!);
         t.Step(2);
@@ -79,7 +83,7 @@ public class MemorySceneTests
     }
 
     [Fact]
-    public void Every_level_deals_different_pictures_each_on_one_pair_and_fits_on_the_board_above_the_banner()
+    public void Every_level_deals_different_pictures_and_fits_on_the_board_above_the_banner_and_its_ticks_fit_the_end_card()
     {
         for (int level = 0; level < MemoryScene.Levels.Length; level++)
         {
@@ -95,6 +99,18 @@ public class MemorySceneTests
                 Assert.True(c[0].Y >= card[0].Y && c[1].Y <= card[1].Y && c[0].X >= card[0].X && c[2].X <= card[2].X, $"Level {level + 1}: a tile leaves the board.");
             }
             Assert.True(card[0].Y >= AdsService.BannerHeight);
+
+            game.done();
+            t.Wait(2f);
+            var ticks = t.Find("PairTicks");
+            Assert.Equal(tiles.Count / 2, ticks.ChildCount);
+            var holder = ticks.Rect.WorldCorners();
+            foreach (var tick in ticks.Children)
+            {
+                var c = tick.Rect.WorldCorners();
+                Assert.True(c[0].Y >= holder[0].Y - 0.5f && c[1].Y <= holder[1].Y + 0.5f && c[0].X >= holder[0].X - 0.5f && c[2].X <= holder[2].X + 0.5f,
+                    $"Level {level + 1}: a tick leaves its place on the end card.");
+            }
             Assert.Empty(t.Errors);
         }
     }
