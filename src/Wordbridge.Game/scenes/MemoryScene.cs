@@ -207,7 +207,7 @@ public static class MemoryScene
         // Below the title bar only, so the way back stays open while the game waits.
         var panel = new SceneObject("StartLevelUI", bg);
         panel.Rect.Stretch(0, 0, 0, BarHeight);
-        panel.AddComponent<Image>().Colour = Palette.TextDark.WithAlpha(0.55f);
+        panel.AddComponent<Image>().Colour = Palette.TextDark.WithAlpha(0.72f);
 
         var card = StartScene.Card(panel, "StartCard", new Vector2(860, 760), new Vector2(0, 60), Palette.Surface, 56, shadow: true);
         var icon = new SceneObject("Icon", card);
@@ -220,13 +220,13 @@ public static class MemoryScene
         var level = StartScene.Label(card, "LevelLabel", "", 92, Palette.PrimaryDark, new Vector2(760, 120), new Vector2(0, 60), bold: true);
         level.ShrinkToFit = true;
         game.levelLabel = level;
-        var hint = StartScene.Label(card, "Hint", "Turn two tiles at a time and find every pair.", 42, Palette.TextMuted, new Vector2(720, 120), new Vector2(0, -60));
+        var hint = StartScene.Label(card, "Hint", "", 42, Palette.TextMuted, new Vector2(720, 120), new Vector2(0, -60));
         hint.Wrap = true;
 
         var start = Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 130), Palette.Success);
         var startButton = StartScene.ClickButton(start, game.startLevel);
         StartScene.Label(start, "Caption", "START", 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
-        panel.AddComponent<StartKeys>().Setup(startButton);
+        panel.AddComponent<StartKeys>().Setup(startButton, game, hint);
 
         panel.SetActive(false);
         game.startLevelUI = panel;
@@ -339,7 +339,6 @@ public static class MemoryScene
         return o;
     }
 
-    /// <summary>Enter or Space presses the start button while the level-start panel shows.</summary>
     /// <summary>
     /// The word search's sounds, reused: found, missed and the level end, a random one of each three. Both tiles of a
     /// pair change together, so a sound already played in this frame is not played again.
@@ -357,14 +356,23 @@ public static class MemoryScene
         }
     }
 
+    /// <summary>While the level-start panel shows: says how many pairs wait, and Enter or Space presses the start button.</summary>
     private sealed class StartKeys : Component
     {
         private Button? _start;
+        private MemoryGame? _game;
+        private Text? _hint;
 
-        public void Setup(Button start) => _start = start;
+        public void Setup(Button start, MemoryGame game, Text hint)
+        {
+            _start = start;
+            _game = game;
+            _hint = hint;
+        }
 
         protected override void OnTick()
         {
+            if (_game is not null && _hint is not null) _hint.Content = $"Find the {_game.x * _game.y / 2} pairs: turn two tiles at a time.";
             if (_start is not null && (Input.KeyDown(Key.Enter) || Input.KeyDown(Key.Space))) _start.Invoke();
         }
     }
