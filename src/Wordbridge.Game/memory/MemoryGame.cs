@@ -41,6 +41,7 @@ public class MemoryGame : Component
     public bool levelUpdated;
 
     private bool _paused;
+    private float _shownTime = float.NaN;
 
     /// <summary>The stored level this game plays, 0-based; 0 outside level mode.</summary>
     public int Level { get; private set; }
@@ -93,7 +94,12 @@ public class MemoryGame : Component
     protected override void OnTick()
     {
         if (timer) time += Time.DeltaTime;
-        if (timerLabel is not null) timerLabel.Content = time.ToString("f1", CultureInfo.InvariantCulture);
+        // Formatted only when the clock has moved, so a stopped clock costs nothing per frame.
+        if (timerLabel is not null && time != _shownTime)
+        {
+            timerLabel.Content = time.ToString("f1", CultureInfo.InvariantCulture);
+            _shownTime = time;
+        }
     }
 
     // Leaving while the level-start panel pauses the game must not leave the next scene frozen.

@@ -280,7 +280,7 @@ public static class MemoryScene
         var anim = panel.AddComponent<AnimationController>();
         anim.AddState("shown", a => a.GetBool("game over"), t =>
         {
-            timeText.Content = game.time.ToString("f1", CultureInfo.InvariantCulture) + " s";
+            if (timeText.Content.Length == 0) timeText.Content = game.time.ToString("f1", CultureInfo.InvariantCulture) + " s";
             group.Alpha = MathF.Min(1f, t / 0.3f);
             group.BlocksRaycasts = true;
             card.Rect.AnchoredY = offscreen * (1f - Easings.Apply(Easing.OutBack, MathF.Min(1f, t / 0.55f)));
@@ -362,6 +362,7 @@ public static class MemoryScene
         private Button? _start;
         private MemoryGame? _game;
         private Text? _hint;
+        private int _pairs = -1;
 
         public void Setup(Button start, MemoryGame game, Text hint)
         {
@@ -372,7 +373,11 @@ public static class MemoryScene
 
         protected override void OnTick()
         {
-            if (_game is not null && _hint is not null) _hint.Content = $"Find the {_game.x * _game.y / 2} pairs: turn two tiles at a time.";
+            if (_game is not null && _hint is not null && _game.x * _game.y / 2 != _pairs)
+            {
+                _pairs = _game.x * _game.y / 2;
+                _hint.Content = $"Find the {_pairs} pairs: turn two tiles at a time.";
+            }
             if (_start is not null && (Input.KeyDown(Key.Enter) || Input.KeyDown(Key.Space))) _start.Invoke();
         }
     }
