@@ -5,6 +5,14 @@ namespace Wordbridge.Game.SudokuGame;
 // state is the text of the non-clue cells' labels: an empty label holds no trial digit.
 public partial class Sudoku
 {
+    // While a search runs, how many labels of each row, column and box show each digit, and as bits which digits
+    // they show: a trial digit is then tested with three look-ups instead of 24 label comparisons. The labels stay
+    // the state; the tallies follow every label the search writes.
+    private readonly int[] shownDigits = new int[27 * 10];
+    private readonly int[] shownMask = new int[27];
+    private readonly int[] rowOf = new int[81], columnOf = new int[81], trialDigits = new int[81];
+    private bool searching;
+
     /// <summary>Makes 81 cells, fills them with a solution grid (as many attempts as it takes), then builds the board.</summary>
     public void generate()
     {
@@ -134,14 +142,6 @@ public partial class Sudoku
         ShowTrial(k, 0);
         return false;
     }
-
-    // While a search runs, how many labels of each row, column and box show each digit, and as bits which digits
-    // they show: a trial digit is then tested with three look-ups instead of 24 label comparisons. The labels stay
-    // the state; the tallies follow every label the search writes.
-    private readonly int[] shownDigits = new int[27 * 10];
-    private readonly int[] shownMask = new int[27];
-    private readonly int[] rowOf = new int[81], columnOf = new int[81], trialDigits = new int[81];
-    private bool searching;
 
     private void CountShownDigits()
     {
