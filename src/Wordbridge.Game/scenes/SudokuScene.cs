@@ -9,6 +9,7 @@ namespace Wordbridge.Game.Scenes;
 /// <summary>
 /// The Sudoku scene: a title bar with the way back, the clue-limit slider, the board of nine box grids, the row of
 /// number tiles (1 to 9 and an eraser) with the solution button, and the new-game button, above the banner's room.
+/// Digits can also be typed into a cell picked with a click.
 /// </summary>
 public static class SudokuScene
 {
@@ -47,6 +48,7 @@ public static class SudokuScene
         var sudoku = BuildBoard(bg);
         BuildTopBar(bg, loader);
         BuildLimitRow(bg, sudoku);
+        BuildSelection(bg, sudoku);
         BuildTiles(bg, sudoku);
         BuildNewButton(bg, sudoku);
     }
@@ -132,6 +134,22 @@ public static class SudokuScene
         coverImage.CornerRadius = 14;
         coverImage.RaycastTarget = false;
         return cell;
+    }
+
+    // A ring over the cell that the keyboard writes into; drawn above the board, below the tiles.
+    private static void BuildSelection(SceneObject parent, Sudoku sudoku)
+    {
+        var ring = new SceneObject("Selection", parent);
+        ring.Rect.Place(Centre, new Vector2(100, 100), Vector2.Zero, Centre);
+        var image = ring.AddComponent<Image>();
+        image.Colour = Colour.Clear;
+        image.CornerRadius = 14;
+        image.RaycastTarget = false;
+        var outline = ring.AddComponent<Outline>();
+        outline.Colour = Palette.Primary;
+        outline.Thickness = BoxSpacing;
+        ring.SetActive(false);
+        sudoku.Object.AddComponent<CellKeyboardInput>().marker = ring;
     }
 
     // ---- title bar and clue limit ------------------------------------------------------------------------
