@@ -28,9 +28,7 @@ public static class MemoryScene
 
     public static void Build(Stage stage)
     {
-        var bg = new SceneObject("Background");
-        bg.Rect.Stretch();
-        bg.AddComponent<Image>().Colour = Palette.Background;
+        var bg = SceneKit.Background();
         var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
 
         BuildTopBar(bg, loader);
@@ -42,33 +40,16 @@ public static class MemoryScene
 
     private static void BuildTopBar(SceneObject bg, LoadScreen loader)
     {
-        var bar = new SceneObject("TopBar", bg);
-        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(1080, BarHeight), Vector2.Zero, new Vector2(0.5f, 1));
-        bar.AddComponent<Image>().Colour = Palette.Primary;
-
-        var back = new SceneObject("BackButton", bar);
-        back.Rect.Place(new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(Margin + 56, 0), Centre);
-        var image = back.AddComponent<Image>();
-        image.Sprite = Pictures.Back();
-        image.PreserveAspect = true;
-        StartScene.ClickButton(back, () => loader.SceneLoader(GameScenes.Start));
-        back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
-
-        var title = StartScene.Label(bar, "Title", "Memory Pairs", 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true);
-        title.ShrinkToFit = true;
-
-        var icon = new SceneObject("Icon", bar);
-        icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0), Centre);
-        var iconImage = icon.AddComponent<Image>();
-        iconImage.Sprite = Pictures.Memory();
-        iconImage.PreserveAspect = true;
-        iconImage.RaycastTarget = false;
+        var bar = SceneKit.TitleBar(bg, BarHeight, Margin, loader);
+        SceneKit.Label(bar, "Title", "Memory Pairs", 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
+        var icon = SceneKit.Icon(bar, "Icon", Pictures.Memory(), new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0));
+        icon.PreserveAspect = true;
     }
 
     private static MemoryGame BuildBoard(SceneObject bg)
     {
         float height = BoardTop - BoardBottom;
-        var card = StartScene.Card(bg, "BoardCard", new Vector2(BoardWidth, height), new Vector2(0, BoardBottom + height / 2 - 960f),
+        var card = SceneKit.Card(bg, "BoardCard", new Vector2(BoardWidth, height), new Vector2(0, BoardBottom + height / 2 - 960f),
             Palette.BackgroundDeep, 44, shadow: false);
         card.GetComponent<Image>()!.RaycastTarget = false;
 
@@ -112,7 +93,7 @@ public static class MemoryScene
         tile.Rect.Stretch();
         var memoryTile = tile.AddComponent<MemoryTile>();
         var fade = tile.AddComponent<FadingGroup>();
-        StartScene.ClickButton(tile, memoryTile.flip);
+        SceneKit.ClickButton(tile, memoryTile.flip);
 
         var back = new SceneObject("Back", tile);
         back.Rect.Stretch();
@@ -185,18 +166,14 @@ public static class MemoryScene
         row.Rect.Place(new Vector2(0.5f, 1), new Vector2(BoardWidth, StatusHeight), new Vector2(0, -BarHeight), new Vector2(0.5f, 1));
 
         // Pressable outside level mode; in level mode the game turns it into the level's badge.
-        var small = Pill(row, "NewGameSmall", new Vector2(0, 0.5f), new Vector2(340, 100), new Vector2(170, 0), Palette.PrimaryDark);
-        StartScene.Label(small, "Caption", "NEW GAME", 46, Colour.White, new Vector2(300, 84), Vector2.Zero, bold: true).ShrinkToFit = true;
-        StartScene.ClickButton(small, game.newGame);
+        var small = SceneKit.Pill(row, "NewGameSmall", new Vector2(0, 0.5f), new Vector2(340, 100), new Vector2(170, 0), Palette.PrimaryDark);
+        SceneKit.Label(small, "Caption", "NEW GAME", 46, Colour.White, new Vector2(300, 84), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.ClickButton(small, game.newGame);
         game.newGameButtonSmall = small;
 
-        var clock = Pill(row, "Clock", new Vector2(1, 0.5f), new Vector2(280, 100), new Vector2(-140, 0), Palette.TextDark);
-        var icon = new SceneObject("ClockIcon", clock);
-        icon.Rect.Place(new Vector2(0, 0.5f), new Vector2(68, 68), new Vector2(54, 0), Centre);
-        var iconImage = icon.AddComponent<Image>();
-        iconImage.Sprite = Pictures.Clock();
-        iconImage.RaycastTarget = false;
-        var timer = StartScene.Label(clock, "Timer", "0.0", 54, Colour.White, new Vector2(170, 90), new Vector2(40, 0), bold: true);
+        var clock = SceneKit.Pill(row, "Clock", new Vector2(1, 0.5f), new Vector2(280, 100), new Vector2(-140, 0), Palette.TextDark);
+        SceneKit.Icon(clock, "ClockIcon", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(68, 68), new Vector2(54, 0));
+        var timer = SceneKit.Label(clock, "Timer", "0.0", 54, Colour.White, new Vector2(170, 90), new Vector2(40, 0), bold: true);
         timer.Alignment = TextAlign.Right;
         timer.ShrinkToFit = true;
         game.timerLabel = timer;
@@ -205,27 +182,20 @@ public static class MemoryScene
     private static void BuildLevelStart(SceneObject bg, MemoryGame game)
     {
         // Below the title bar only, so the way back stays open while the game waits.
-        var panel = new SceneObject("StartLevelUI", bg);
-        panel.Rect.Stretch(0, 0, 0, BarHeight);
-        panel.AddComponent<Image>().Colour = Palette.TextDark.WithAlpha(0.72f);
+        var panel = SceneKit.Cover(bg, "StartLevelUI", Palette.TextDark.WithAlpha(0.72f), BarHeight);
 
-        var card = StartScene.Card(panel, "StartCard", new Vector2(860, 760), new Vector2(0, 60), Palette.Surface, 56, shadow: true);
-        var icon = new SceneObject("Icon", card);
-        icon.Rect.Place(new Vector2(0.5f, 1), new Vector2(200, 200), new Vector2(0, -150), Centre);
-        var iconImage = icon.AddComponent<Image>();
-        iconImage.Sprite = Pictures.Memory();
-        iconImage.PreserveAspect = true;
-        iconImage.RaycastTarget = false;
+        var card = SceneKit.Card(panel, "StartCard", new Vector2(860, 760), new Vector2(0, 60), Palette.Surface, 56, shadow: true);
+        SceneKit.Icon(card, "Icon", Pictures.Memory(), new Vector2(0.5f, 1), new Vector2(200, 200), new Vector2(0, -150)).PreserveAspect = true;
 
-        var level = StartScene.Label(card, "LevelLabel", "", 92, Palette.PrimaryDark, new Vector2(760, 120), new Vector2(0, 60), bold: true);
+        var level = SceneKit.Label(card, "LevelLabel", "", 92, Palette.PrimaryDark, new Vector2(760, 120), new Vector2(0, 60), bold: true);
         level.ShrinkToFit = true;
         game.levelLabel = level;
-        var hint = StartScene.Label(card, "Hint", "", 42, Palette.TextMuted, new Vector2(720, 120), new Vector2(0, -60));
+        var hint = SceneKit.Label(card, "Hint", "", 42, Palette.TextMuted, new Vector2(720, 120), new Vector2(0, -60));
         hint.Wrap = true;
 
-        var start = Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 130), Palette.Success);
-        var startButton = StartScene.ClickButton(start, game.startLevel);
-        StartScene.Label(start, "Caption", "START", 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
+        var start = SceneKit.Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 130), Palette.Success);
+        var startButton = SceneKit.ClickButton(start, game.startLevel);
+        SceneKit.Label(start, "Caption", "START", 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
         panel.AddComponent<StartKeys>().Setup(startButton, game, hint);
 
         panel.SetActive(false);
@@ -234,25 +204,18 @@ public static class MemoryScene
 
     private static void BuildGameOver(SceneObject bg, MemoryGame game, LoadScreen loader)
     {
-        var panel = new SceneObject("GameOver", bg);
-        panel.Rect.Stretch(0, 0, 0, BarHeight);
-        var shade = panel.AddComponent<Image>();
-        shade.Colour = new Colour(0.06f, 0.09f, 0.16f, 0.55f);
+        var panel = SceneKit.Cover(bg, "GameOver", new Colour(0.06f, 0.09f, 0.16f, 0.55f), BarHeight);
         var group = panel.AddComponent<FadingGroup>();
 
-        var card = StartScene.Card(panel, "GameOverCard", new Vector2(900, 980), Vector2.Zero, Palette.Surface, 56, shadow: false);
-        var title = StartScene.Label(card, "GameOverTitle", "Well done!", 92, Palette.Success, new Vector2(800, 120), new Vector2(0, 370), bold: true);
+        var card = SceneKit.Card(panel, "GameOverCard", new Vector2(900, 980), Vector2.Zero, Palette.Surface, 56, shadow: false);
+        var title = SceneKit.Label(card, "GameOverTitle", "Well done!", 92, Palette.Success, new Vector2(800, 120), new Vector2(0, 370), bold: true);
         title.ShrinkToFit = true;
-        StartScene.Label(card, "GameOverSummary", "All pairs found", 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true);
+        SceneKit.Label(card, "GameOverSummary", "All pairs found", 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true);
 
         var timeRow = new SceneObject("TimeTaken", card);
         timeRow.Rect.Place(Centre, new Vector2(420, 100), new Vector2(0, 165));
-        var clock = new SceneObject("Clock", timeRow);
-        clock.Rect.Place(new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(50, 0), Centre);
-        var clockImage = clock.AddComponent<Image>();
-        clockImage.Sprite = Pictures.Clock();
-        clockImage.RaycastTarget = false;
-        var timeText = StartScene.Label(timeRow, "Time", "", 68, Palette.TextDark, new Vector2(300, 100), new Vector2(50, 0), bold: true);
+        SceneKit.Icon(timeRow, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(50, 0));
+        var timeText = SceneKit.Label(timeRow, "Time", "", 68, Palette.TextDark, new Vector2(300, 100), new Vector2(50, 0), bold: true);
         timeText.ShrinkToFit = true;
 
         // One tick per pair, added one after the other by the cell grid loader once the card is in.
@@ -267,13 +230,13 @@ public static class MemoryScene
         ticks.AddComponent(loaderGrid);
         ticks.SetActive(false);
 
-        var next = Pill(card, "NewGame", Centre, new Vector2(640, 140), new Vector2(0, -235), Palette.Success);
-        StartScene.Label(next, "Caption", "NEW GAME", 60, Colour.White, new Vector2(580, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
-        StartScene.ClickButton(next, game.newGame);
+        var next = SceneKit.Pill(card, "NewGame", Centre, new Vector2(640, 140), new Vector2(0, -235), Palette.Success);
+        SceneKit.Label(next, "Caption", "NEW GAME", 60, Colour.White, new Vector2(580, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.ClickButton(next, game.newGame);
         game.newGameButton = next;
-        var menu = Pill(card, "Menu", Centre, new Vector2(640, 120), new Vector2(0, -395), Palette.Primary);
-        StartScene.Label(menu, "Caption", "Menu", 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
-        StartScene.ClickButton(menu, () => loader.SceneLoader(GameScenes.Start));
+        var menu = SceneKit.Pill(card, "Menu", Centre, new Vector2(640, 120), new Vector2(0, -395), Palette.Primary);
+        SceneKit.Label(menu, "Caption", "Menu", 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.ClickButton(menu, () => loader.SceneLoader(GameScenes.Start));
 
         const float offscreen = -1500f;
         var sounds = new Cue();
@@ -327,16 +290,6 @@ public static class MemoryScene
         });
         tick.Rect.LocalScale = Vector2.Zero;
         return tick;
-    }
-
-    private static SceneObject Pill(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(anchor, size, position, Centre);
-        var image = o.AddComponent<Image>();
-        image.Colour = colour;
-        image.CornerRadius = size.Y / 2;
-        return o;
     }
 
     /// <summary>

@@ -28,13 +28,11 @@ public static class SlidingScene
 
     public static void Build(Stage stage)
     {
-        var bg = new SceneObject("Background");
-        bg.Rect.Stretch();
-        bg.AddComponent<Image>().Colour = Palette.Background;
+        var bg = SceneKit.Background();
         var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
 
         BuildTopBar(bg, loader);
-        var level = StartScene.Label(bg, "LevelLabel", "", 56, Palette.TextDark, new Vector2(700, 90), Vector2.Zero, bold: true);
+        var level = SceneKit.Label(bg, "LevelLabel", "", 56, Palette.TextDark, new Vector2(700, 90), Vector2.Zero, bold: true);
         level.Object.Rect.Place(new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -BarHeight - 65), Centre);
 
         var puzzle = BuildBoard(bg, level);
@@ -44,33 +42,16 @@ public static class SlidingScene
 
     private static void BuildTopBar(SceneObject bg, LoadScreen loader)
     {
-        var bar = new SceneObject("TopBar", bg);
-        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(1080, BarHeight), Vector2.Zero, new Vector2(0.5f, 1));
-        bar.AddComponent<Image>().Colour = Palette.Primary;
-
-        var back = new SceneObject("BackButton", bar);
-        back.Rect.Place(new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(Margin + 56, 0), Centre);
-        var image = back.AddComponent<Image>();
-        image.Sprite = Pictures.Back();
-        image.PreserveAspect = true;
-        StartScene.ClickButton(back, () => loader.SceneLoader(GameScenes.Start));
-        back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
-
-        var title = StartScene.Label(bar, "Title", "Sliding Puzzle", 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true);
-        title.ShrinkToFit = true;
-
-        var icon = new SceneObject("Icon", bar);
-        icon.Rect.Place(new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0), Centre);
-        var iconImage = icon.AddComponent<Image>();
-        iconImage.Sprite = Pictures.Sliding();
-        iconImage.PreserveAspect = true;
-        iconImage.RaycastTarget = false;
+        var bar = SceneKit.TitleBar(bg, BarHeight, Margin, loader);
+        SceneKit.Label(bar, "Title", "Sliding Puzzle", 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
+        var icon = SceneKit.Icon(bar, "Icon", Pictures.Sliding(), new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0));
+        icon.PreserveAspect = true;
     }
 
     private static SlidingPuzzle BuildBoard(SceneObject bg, Text levelLabel)
     {
         var position = new Vector2(0, BoardTop - BoardSide / 2 - 1920f / 2);
-        var card = StartScene.Card(bg, "BoardCard", new Vector2(BoardSide, BoardSide), position, Palette.Surface, 44, shadow: true);
+        var card = SceneKit.Card(bg, "BoardCard", new Vector2(BoardSide, BoardSide), position, Palette.Surface, 44, shadow: true);
         card.GetComponent<Image>()!.RaycastTarget = false;
 
         // Centring the grid vertically sets it half a spacing high; the board's rectangle sits that much lower.
@@ -172,26 +153,22 @@ public static class SlidingScene
         controls.AddComponent<FadingGroup>();
         float height = LowerTop - LowerBottom;
 
-        var goal = new SceneObject("Goal", controls);
-        goal.Rect.Place(new Vector2(0, 0.5f), new Vector2(380, height), new Vector2(190, 0), Centre);
-        var goalImage = goal.AddComponent<Image>();
-        goalImage.Colour = Palette.Surface;
-        goalImage.CornerRadius = 36;
-        goalImage.RaycastTarget = false;
+        var goal = SceneKit.Panel(controls, "Goal", new Vector2(0, 0.5f), new Vector2(380, height), new Vector2(190, 0), Palette.Surface, 36);
+        goal.GetComponent<Image>()!.RaycastTarget = false;
         var picture = new SceneObject("GoalPicture", goal);
         picture.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 300), new Vector2(0, -30), new Vector2(0.5f, 1));
         var pictureImage = picture.AddComponent<Image>();
         pictureImage.RaycastTarget = false;
-        var name = StartScene.Label(goal, "PictureName", "", 34, Palette.TextMuted, new Vector2(350, 60), Vector2.Zero, bold: true);
+        var name = SceneKit.Label(goal, "PictureName", "", 34, Palette.TextMuted, new Vector2(350, 60), Vector2.Zero, bold: true);
         name.Object.Rect.Place(new Vector2(0.5f, 0), new Vector2(350, 60), new Vector2(0, 45), Centre);
         name.ShrinkToFit = true;
         goal.AddComponent<GoalPreview>().Setup(puzzle, pictureImage, name);
 
         const float columnX = 420f, columnW = 1080 - 2 * Margin - columnX;
         var moves = Pill(controls, "Moves", new Vector2(columnX, height - 55), new Vector2(columnW, 110), Palette.Surface);
-        var movesCaption = StartScene.Label(moves, "MovesCaption", "Moves", 44, Palette.TextMuted, new Vector2(260, 80), new Vector2(-120, 0), bold: true);
+        var movesCaption = SceneKit.Label(moves, "MovesCaption", "Moves", 44, Palette.TextMuted, new Vector2(260, 80), new Vector2(-120, 0), bold: true);
         movesCaption.Alignment = TextAlign.Left;
-        puzzle.movesLabel = StartScene.Label(moves, "MovesCount", "0", 56, Palette.TextDark, new Vector2(200, 90), new Vector2(150, 0), bold: true);
+        puzzle.movesLabel = SceneKit.Label(moves, "MovesCount", "0", 56, Palette.TextDark, new Vector2(200, 90), new Vector2(150, 0), bold: true);
         puzzle.movesLabel.Alignment = TextAlign.Right;
 
         var mode = Pill(controls, "Mode", new Vector2(columnX, height / 2), new Vector2(columnW, 110), Palette.BackgroundDeep);
@@ -200,20 +177,14 @@ public static class SlidingScene
         mode.AddComponent<ModeSwitch>().Setup(puzzle, tap, drag);
 
         var shuffle = Pill(controls, "Shuffle", new Vector2(columnX, 55), new Vector2(columnW, 110), Palette.Accent);
-        StartScene.ClickButton(shuffle, puzzle.reload);
-        StartScene.Label(shuffle, "Caption", "New shuffle", 50, Colour.White, new Vector2(columnW - 40, 90), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.ClickButton(shuffle, puzzle.reload);
+        SceneKit.Label(shuffle, "Caption", "New shuffle", 50, Colour.White, new Vector2(columnW - 40, 90), Vector2.Zero, bold: true).ShrinkToFit = true;
         return controls;
     }
 
-    private static SceneObject Pill(SceneObject parent, string name, Vector2 leftCentre, Vector2 size, Colour colour)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(new Vector2(0, 0), size, leftCentre + new Vector2(size.X / 2, 0), Centre);
-        var image = o.AddComponent<Image>();
-        image.Colour = colour;
-        image.CornerRadius = size.Y / 2;
-        return o;
-    }
+    // Placed by the middle of its left end, from the controls' lower left corner.
+    private static SceneObject Pill(SceneObject parent, string name, Vector2 leftCentre, Vector2 size, Colour colour) =>
+        SceneKit.Pill(parent, name, Vector2.Zero, size, leftCentre + new Vector2(size.X / 2, 0), colour);
 
     private static (Image Fill, Text Caption) Segment(SceneObject mode, string name, string caption, float x)
     {
@@ -223,7 +194,7 @@ public static class SlidingScene
         var image = o.AddComponent<Image>();
         image.CornerRadius = 45;
         o.AddComponent<Button>();
-        var text = StartScene.Label(o, "Caption", caption, 46, Palette.TextDark, new Vector2(width - 20, 80), Vector2.Zero, bold: true);
+        var text = SceneKit.Label(o, "Caption", caption, 46, Palette.TextDark, new Vector2(width - 20, 80), Vector2.Zero, bold: true);
         text.ShrinkToFit = true;
         return (image, text);
     }
@@ -238,17 +209,13 @@ public static class SlidingScene
         var group = end.AddComponent<FadingGroup>();
         float height = LowerTop - LowerBottom;
 
-        var title = StartScene.Label(end, "EndTitle", "Picture complete!", 72, Palette.Success, new Vector2(900, 100), new Vector2(0, height / 2 - 80), bold: true);
+        var title = SceneKit.Label(end, "EndTitle", "Picture complete!", 72, Palette.Success, new Vector2(900, 100), new Vector2(0, height / 2 - 80), bold: true);
         title.ShrinkToFit = true;
-        var summary = StartScene.Label(end, "EndSummary", "", 44, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, height / 2 - 165), bold: true);
+        var summary = SceneKit.Label(end, "EndSummary", "", 44, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, height / 2 - 165), bold: true);
         summary.ShrinkToFit = true;
-        var next = new SceneObject("NextPicture", end);
-        next.Rect.Place(Centre, new Vector2(620, 140), new Vector2(0, -height / 2 + 110));
-        var nextImage = next.AddComponent<Image>();
-        nextImage.Colour = Palette.Success;
-        nextImage.CornerRadius = 70;
-        StartScene.ClickButton(next, puzzle.reload);
-        StartScene.Label(next, "Caption", "Next picture", 60, Colour.White, new Vector2(560, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
+        var next = SceneKit.Pill(end, "NextPicture", Centre, new Vector2(620, 140), new Vector2(0, -height / 2 + 110), Palette.Success);
+        SceneKit.ClickButton(next, puzzle.reload);
+        SceneKit.Label(next, "Caption", "Next picture", 60, Colour.White, new Vector2(560, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
 
         var controlsGroup = controls.GetComponent<FadingGroup>()!;
         const float drop = -120f;

@@ -36,20 +36,18 @@ public static class StartScene
         menu.AddComponent<Button>().AddAction(initializer.QuitAlert);
         menu.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
 
-        var bg = new SceneObject("Background");
-        bg.Rect.Stretch();
-        bg.AddComponent<Image>().Colour = Palette.Background;
+        var bg = SceneKit.Background();
 
         BuildHeader(bg, pack);
 
         // The picture carries its own shadow; the button takes its size.
         var playSize = new Vector2(pack.PlayButtonSprite.Width, pack.PlayButtonSprite.Height);
-        var play = Card(bg, "PlayButton", playSize, new Vector2(0, -60), Colour.White, 0, shadow: false);
+        var play = SceneKit.Card(bg, "PlayButton", playSize, new Vector2(0, -60), Colour.White, 0, shadow: false);
         play.Tag = "playButton";
         play.GetComponent<Image>()!.PreserveAspect = true;
-        ClickButton(play, loader.StartButton);
+        SceneKit.ClickButton(play, loader.StartButton);
 
-        Label(bg, "MoreGames", "More puzzles", 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
+        SceneKit.Label(bg, "MoreGames", "More puzzles", 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
         GameCard(bg, "SudokuButton", "Sudoku", Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku));
         GameCard(bg, "MemoryButton", "Memory", Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory));
         GameCard(bg, "SlidingButton", "Sliding", Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding));
@@ -143,9 +141,9 @@ public static class StartScene
         hi.Colour = Palette.Primary;
         hi.CornerRadius = 90;
 
-        var title = Label(header, "Title", "Wordbridge", 150, Colour.White, new Vector2(1000, 190), Vector2.Zero, bold: true);
+        var title = SceneKit.Label(header, "Title", "Wordbridge", 150, Colour.White, new Vector2(1000, 190), Vector2.Zero, bold: true);
         Anchor(title.Object, new Vector2(0.5f, 1), new Vector2(0, -270));
-        var tagline = Label(header, "Tagline", "Find the word, learn the pair", 50, Colour.White.WithAlpha(0.85f), new Vector2(1000, 80), Vector2.Zero);
+        var tagline = SceneKit.Label(header, "Tagline", "Find the word, learn the pair", 50, Colour.White.WithAlpha(0.85f), new Vector2(1000, 80), Vector2.Zero);
         Anchor(tagline.Object, new Vector2(0.5f, 1), new Vector2(0, -390));
 
         string partner = pack.AssetLanguage switch
@@ -160,46 +158,30 @@ public static class StartScene
 
     private static void Flag(SceneObject header, string tag, string language, float x)
     {
-        var frame = new SceneObject("Frame" + tag, header);
-        frame.Rect.Place(new Vector2(0.5f, 1), new Vector2(420, 300), new Vector2(x, -670), Centre);
-        var fi = frame.AddComponent<Image>();
-        fi.Colour = Colour.White;
-        fi.CornerRadius = 34;
-        fi.RaycastTarget = false;
+        var frame = SceneKit.Panel(header, "Frame" + tag, new Vector2(0.5f, 1), new Vector2(420, 300), new Vector2(x, -670), Colour.White, 34);
+        frame.GetComponent<Image>()!.RaycastTarget = false;
         var flag = new SceneObject(tag, frame) { Tag = tag };
         flag.Rect.Stretch(14, 14, 14, 14);
         var image = flag.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        var name = Label(header, "Name" + tag, language, 52, Colour.White, new Vector2(400, 80), Vector2.Zero, bold: true);
+        var name = SceneKit.Label(header, "Name" + tag, language, 52, Colour.White, new Vector2(400, 80), Vector2.Zero, bold: true);
         Anchor(name.Object, new Vector2(0.5f, 1), new Vector2(x, -885));
     }
 
     private static void GameCard(SceneObject bg, string name, string caption, Sprite icon, float x, Action onClick)
     {
-        var card = Card(bg, name, new Vector2(280, 280), new Vector2(x, -445), Palette.Surface, 48, shadow: true);
-        ClickButton(card, onClick);
-        var i = new SceneObject("Icon", card);
-        i.Rect.Place(Centre, new Vector2(150, 150), new Vector2(0, 30));
-        var img = i.AddComponent<Image>();
-        img.Sprite = icon;
-        img.PreserveAspect = true;
-        img.RaycastTarget = false;
-        var label = Label(card, "Label", caption, 44, Palette.TextDark, new Vector2(260, 60), new Vector2(0, -85), bold: true);
+        var card = SceneKit.Card(bg, name, new Vector2(280, 280), new Vector2(x, -445), Palette.Surface, 48, shadow: true);
+        SceneKit.ClickButton(card, onClick);
+        SceneKit.Icon(card, "Icon", icon, Centre, new Vector2(150, 150), new Vector2(0, 30)).PreserveAspect = true;
+        var label = SceneKit.Label(card, "Label", caption, 44, Palette.TextDark, new Vector2(260, 60), new Vector2(0, -85), bold: true);
         label.ShrinkToFit = true;
     }
 
-    // The icon pictures are round badges already: the button is the picture itself.
     private static (Button, Image) RoundButton(SceneObject bg, string name, Sprite icon, float x)
     {
-        var o = new SceneObject(name, bg);
-        o.Rect.Place(Centre, new Vector2(150, 150), new Vector2(x, -710));
-        var img = o.AddComponent<Image>();
-        img.Sprite = icon;
-        img.PreserveAspect = true;
-        var button = o.AddComponent<Button>();
-        ButtonClickSound.Rewire(button);
-        return (button, img);
+        var button = SceneKit.PictureButton(bg, name, icon, Centre, new Vector2(150, 150), new Vector2(x, -710));
+        return (button, button.GetComponent<Image>()!);
     }
 
     /// <summary>The quit alert: a dark pill with a line of text that fades out over <see cref="QuitAlertSeconds"/>.</summary>
@@ -214,50 +196,10 @@ public static class StartScene
         script.StartColor = Palette.TextDark.WithAlpha(0.92f);
         script.TextStartColor = Colour.White;
         script.WaitSeconds = QuitAlertSeconds;
-        var text = Label(alert, "Text", "", 50, Colour.White, new Vector2(820, 120), Vector2.Zero, bold: true);
+        var text = SceneKit.Label(alert, "Text", "", 50, Colour.White, new Vector2(820, 120), Vector2.Zero, bold: true);
         text.ShrinkToFit = true;
         alert.SetActive(false);
         return alert;
-    }
-
-    /// <summary>A plain rounded rectangle placed from the screen centre, with a soft shadow object just before it.</summary>
-    internal static SceneObject Card(SceneObject parent, string name, Vector2 size, Vector2 position, Colour colour, float radius, bool shadow)
-    {
-        if (shadow)
-        {
-            var s = new SceneObject(name + "Shadow", parent);
-            s.Rect.Place(Centre, size + new Vector2(8, 8), position + new Vector2(0, -10));
-            var si = s.AddComponent<Image>();
-            si.Colour = Palette.Shadow;
-            si.CornerRadius = radius + 4;
-            si.RaycastTarget = false;
-        }
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(Centre, size, position);
-        var img = o.AddComponent<Image>();
-        img.Colour = colour;
-        img.CornerRadius = radius;
-        return o;
-    }
-
-    /// <summary>A button that clicks, then runs its handler.</summary>
-    internal static Button ClickButton(SceneObject o, Action onClick)
-    {
-        var b = o.AddComponent<Button>();
-        ButtonClickSound.Rewire(b, onClick);
-        return b;
-    }
-
-    internal static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 box, Vector2 position, bool bold = false)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(Centre, box, position);
-        var t = o.AddComponent<Text>();
-        t.Content = content;
-        t.FontSize = size;
-        t.Colour = colour;
-        t.Bold = bold;
-        return t;
     }
 
     private static void Anchor(SceneObject o, Vector2 anchor, Vector2 position)

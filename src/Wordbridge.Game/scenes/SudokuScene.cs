@@ -40,9 +40,7 @@ public static class SudokuScene
 
     public static void Build(Stage stage)
     {
-        var bg = new SceneObject("Background");
-        bg.Rect.Stretch();
-        bg.AddComponent<Image>().Colour = Palette.Background;
+        var bg = SceneKit.Background();
         var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
 
         var sudoku = BuildBoard(bg);
@@ -156,29 +154,19 @@ public static class SudokuScene
 
     private static void BuildTopBar(SceneObject parent, LoadScreen loader)
     {
-        var bar = new SceneObject("TopBar", parent);
-        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(ScreenW, TopBarHeight), Vector2.Zero, new Vector2(0.5f, 1));
-        bar.AddComponent<Image>().Colour = Palette.Primary;
-
-        // The back picture is a round badge already: the button is the picture itself.
-        var back = Icon(bar, "BackButton", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(Margin + 56, 0));
-        back.RaycastTarget = true;
-        var button = back.Object.AddComponent<Button>();
-        ButtonClickSound.Rewire(button, () => loader.SceneLoader(GameScenes.Start));
-        back.Object.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
-
-        Label(bar, "Title", "Sudoku", 64, Colour.White, Centre, new Vector2(600, 110), Vector2.Zero, bold: true);
-        Icon(bar, "Emblem", Pictures.Sudoku(), new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-Margin - 56, 0)).PreserveAspect = true;
+        var bar = SceneKit.TitleBar(parent, TopBarHeight, Margin, loader);
+        SceneKit.Label(bar, "Title", "Sudoku", 64, Colour.White, Centre, new Vector2(600, 110), Vector2.Zero, bold: true);
+        SceneKit.Icon(bar, "Emblem", Pictures.Sudoku(), new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-Margin - 56, 0)).PreserveAspect = true;
     }
 
     private static void BuildLimitRow(SceneObject parent, Sudoku sudoku)
     {
-        var row = Panel(parent, "ClueLimit", new Vector2(0.5f, 0), new Vector2(BoardSide, LimitRowHeight), new Vector2(0, LimitRowY), Palette.Surface, 36);
+        var row = SceneKit.Panel(parent, "ClueLimit", new Vector2(0.5f, 0), new Vector2(BoardSide, LimitRowHeight), new Vector2(0, LimitRowY), Palette.Surface, 36);
         row.GetComponent<Image>()!.RaycastTarget = false;
 
-        var caption = Label(row, "LimitCaption", "Max clues", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(250, 56), new Vector2(30 + 125, 16), bold: true);
+        var caption = SceneKit.Label(row, "LimitCaption", "Max clues", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(250, 56), new Vector2(30 + 125, 16), bold: true);
         caption.Alignment = TextAlign.Left;
-        var next = Label(row, "LimitNote", "from the next game", 28, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(250, 40), new Vector2(30 + 125, -26));
+        var next = SceneKit.Label(row, "LimitNote", "from the next game", 28, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(250, 40), new Vector2(30 + 125, -26));
         next.Alignment = TextAlign.Left;
         next.ShrinkToFit = true;
 
@@ -207,9 +195,9 @@ public static class SudokuScene
         ring.Thickness = 6;
         handle.AddComponent<FollowSlider>().Slider = slider;
 
-        var pill = Panel(row, "LimitValue", new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-30 - 60, 0), Palette.PrimaryDark, 40);
+        var pill = SceneKit.Panel(row, "LimitValue", new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-30 - 60, 0), Palette.PrimaryDark, 40);
         pill.GetComponent<Image>()!.RaycastTarget = false;
-        var value = Label(pill, "MaxCluesText", "", 48, Colour.White, Centre, new Vector2(110, 76), Vector2.Zero, bold: true);
+        var value = SceneKit.Label(pill, "MaxCluesText", "", 48, Colour.White, Centre, new Vector2(110, 76), Vector2.Zero, bold: true);
 
         slider.AddValueChanged(_ => sudoku.updateMaxClues());
         sudoku.maxCluesSlider = slider;
@@ -237,7 +225,7 @@ public static class SudokuScene
         }
         sudoku.numbers = numbers;
 
-        var loading = Label(parent, "LoadingText", "Making your puzzle...", 52, Palette.TextMuted, new Vector2(0.5f, 0), new Vector2(BoardSide, 90), new Vector2(0, TileRowY), bold: true);
+        var loading = SceneKit.Label(parent, "LoadingText", "Making your puzzle...", 52, Palette.TextMuted, new Vector2(0.5f, 0), new Vector2(BoardSide, 90), new Vector2(0, TileRowY), bold: true);
         sudoku.loadingText = loading;
     }
 
@@ -296,38 +284,6 @@ public static class SudokuScene
         var button = o.AddComponent<Button>();
         ButtonClickSound.Rewire(button);
         return button;
-    }
-
-    private static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour, float radius)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(anchor, size, position, Centre);
-        var image = o.AddComponent<Image>();
-        image.Colour = colour;
-        image.CornerRadius = radius;
-        return o;
-    }
-
-    private static Image Icon(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(anchor, size, position, Centre);
-        var image = o.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 anchor, Vector2 box, Vector2 position, bool bold = false)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(anchor, box, position, Centre);
-        var text = o.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Colour = colour;
-        text.Bold = bold;
-        return text;
     }
 
     /// <summary>Keeps the slider's handle picture over the point its value marks.</summary>

@@ -20,9 +20,7 @@ public static class TutorialScene
 
     public static void Build(Stage stage)
     {
-        var bg = new SceneObject("Background");
-        bg.Rect.Stretch();
-        bg.AddComponent<Image>().Colour = Palette.Background;
+        var bg = SceneKit.Background();
         var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
 
         var root = new SceneObject("Tutorial");
@@ -30,17 +28,10 @@ public static class TutorialScene
         var slider = root.AddComponent<TutorialSliderUI>();
         slider.SwitchTime = SwitchTime;
 
-        var title = StartScene.Label(root, "Title", "Wordbridge", 84, Palette.PrimaryDark, new Vector2(700, 110), new Vector2(0, 845), bold: true);
+        var title = SceneKit.Label(root, "Title", "Wordbridge", 84, Palette.PrimaryDark, new Vector2(700, 110), new Vector2(0, 845), bold: true);
         title.ShrinkToFit = true;
 
-        // The back picture is a round badge already: the button is the picture itself.
-        var back = new SceneObject("BackButton", root);
-        back.Rect.Place(Centre, new Vector2(130, 130), new Vector2(-445, 845));
-        var bi = back.AddComponent<Image>();
-        bi.Sprite = Pictures.Back();
-        bi.PreserveAspect = true;
-        StartScene.ClickButton(back, () => loader.SceneLoader(GameScenes.Start));
-        back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
+        SceneKit.BackButton(root, Centre, new Vector2(130, 130), new Vector2(-445, 845), loader);
 
         var window = new SceneObject("Window", root);
         window.Rect.Place(Centre, WindowSize, new Vector2(0, 97));
@@ -68,13 +59,8 @@ public static class TutorialScene
             slider.TutImages[i] = image;
         }
 
-        var button = new SceneObject("TutorialButton", root);
-        button.Rect.Place(Centre, new Vector2(620, 170), new Vector2(0, -710));
-        var buttonImage = button.AddComponent<Image>();
-        buttonImage.Sprite = Pictures.Rounded(620, 170, 85, Palette.Primary);
-        var b = button.AddComponent<Button>();
-        ButtonClickSound.Rewire(b);
-        var caption = StartScene.Label(button, "Caption", "", 64, Colour.White, new Vector2(560, 140), Vector2.Zero, bold: true);
+        var b = SceneKit.PictureButton(root, "TutorialButton", Pictures.Rounded(620, 170, 85, Palette.Primary), Centre, new Vector2(620, 170), new Vector2(0, -710));
+        var caption = SceneKit.Label(b.Object, "Caption", "", 64, Colour.White, new Vector2(560, 140), Vector2.Zero, bold: true);
         caption.ShrinkToFit = true;
         slider.BackButton = b;
     }

@@ -30,9 +30,7 @@ public static class WordSearchScene
 
     public static void Build(Stage stage)
     {
-        var canvas = new SceneObject("Canvas");
-        canvas.Rect.Stretch();
-        canvas.AddComponent<Image>().Colour = Palette.Background;
+        var canvas = SceneKit.Background("Canvas");
 
         var level = new SceneObject("LevelScreen", canvas);
         level.Rect.Stretch();
@@ -162,17 +160,17 @@ public static class WordSearchScene
         bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(ScreenW, TopBarHeight), Vector2.Zero, new Vector2(0.5f, 1));
         bar.AddComponent<Image>().Colour = Palette.Primary;
 
-        var back = IconButton(bar, "PlayingBack", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(Margin + 56, 0));
+        var back = SceneKit.PictureButton(bar, "PlayingBack", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(Margin + 56, 0),
+            () => ws.newGame(true));
         back.Object.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Playing;
-        back.AddAction(() => ws.newGame(true));
 
-        var title = Label(bar, "LevelTitle", "", 50, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(620, 110), Vector2.Zero, bold: true);
+        var title = SceneKit.Label(bar, "LevelTitle", "", 50, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(620, 110), Vector2.Zero, bold: true);
         title.ShrinkToFit = true;
         ws.levelLabel = title;
 
-        var hints = Panel(bar, "Hints", new Vector2(1, 0.5f), new Vector2(190, 96), new Vector2(-Margin - 95, 0), Palette.PrimaryDark, 48);
-        Icon(hints, "HintIcon", Pictures.Hint(), new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(50, 0));
-        ws.HintCount = Label(hints, "HintCount", "0", 50, Colour.White, new Vector2(1, 0.5f), new Vector2(100, 90), new Vector2(-62, 0), bold: true);
+        var hints = SceneKit.Panel(bar, "Hints", new Vector2(1, 0.5f), new Vector2(190, 96), new Vector2(-Margin - 95, 0), Palette.PrimaryDark, 48);
+        SceneKit.Icon(hints, "HintIcon", Pictures.Hint(), new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(50, 0));
+        ws.HintCount = SceneKit.Label(hints, "HintCount", "0", 50, Colour.White, new Vector2(1, 0.5f), new Vector2(100, 90), new Vector2(-62, 0), bold: true);
     }
 
     private static void BuildStatusRow(SceneObject parent, WordSearch ws)
@@ -180,15 +178,15 @@ public static class WordSearchScene
         var row = new SceneObject("Status", parent);
         row.Rect.Place(new Vector2(0.5f, 1), new Vector2(ScreenW, StatusHeight), new Vector2(0, -TopBarHeight), new Vector2(0.5f, 1));
 
-        var clock = Panel(row, "Clock", new Vector2(0, 0.5f), new Vector2(250, 92), new Vector2(Margin + 125, 0), Palette.TextDark, 46);
-        Icon(clock, "ClockIcon", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(60, 60), new Vector2(52, 0));
-        var timer = Label(clock, "Timer", "", 56, new Colour(0.2f, 0.95f, 0.45f), new Vector2(1, 0.5f), new Vector2(150, 88), new Vector2(-85, 0), bold: true);
+        var clock = SceneKit.Panel(row, "Clock", new Vector2(0, 0.5f), new Vector2(250, 92), new Vector2(Margin + 125, 0), Palette.TextDark, 46);
+        SceneKit.Icon(clock, "ClockIcon", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(60, 60), new Vector2(52, 0));
+        var timer = SceneKit.Label(clock, "Timer", "", 56, new Colour(0.2f, 0.95f, 0.45f), new Vector2(1, 0.5f), new Vector2(150, 88), new Vector2(-85, 0), bold: true);
         ws.TimerLabel = timer;
 
         BuildRunningRating(row);
 
-        var undo = IconButton(row, "Undo", Pictures.Undo(), new Vector2(1, 0.5f), new Vector2(96, 96), new Vector2(-Margin - 48, 0));
-        undo.AddAction(() => ws.Object.GetComponents<DrawLinesInput>().FirstOrDefault(i => i.IsActiveAndEnabled)?.undo());
+        SceneKit.PictureButton(row, "Undo", Pictures.Undo(), new Vector2(1, 0.5f), new Vector2(96, 96), new Vector2(-Margin - 48, 0),
+            () => ws.Object.GetComponents<DrawLinesInput>().FirstOrDefault(i => i.IsActiveAndEnabled)?.undo());
     }
 
     // Stars light as the clock allows; during the first seconds a cup shows that the fastest grade is still to be had,
@@ -199,10 +197,10 @@ public static class WordSearchScene
         rating.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 100), Vector2.Zero);
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)
-            stars[i] = Icon(rating, "Star" + i, Pictures.Star(true), new Vector2(0.5f, 0.5f), new Vector2(84, 84), new Vector2(-92 + 92 * i, 0));
-        var cup = Icon(rating, "Cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(200, 100), Vector2.Zero);
+            stars[i] = SceneKit.Icon(rating, "Star" + i, Pictures.Star(true), new Vector2(0.5f, 0.5f), new Vector2(84, 84), new Vector2(-92 + 92 * i, 0));
+        var cup = SceneKit.Icon(rating, "Cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(200, 100), Vector2.Zero);
         cup.PreserveAspect = true;
-        var restart = Icon(rating, "Restart", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(76, 76), Vector2.Zero);
+        var restart = SceneKit.Icon(rating, "Restart", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(76, 76), Vector2.Zero);
         restart.Colour = Palette.Danger;
 
         var anim = rating.AddComponent<AnimationController>();
@@ -282,21 +280,18 @@ public static class WordSearchScene
 
     private static void BuildEndPanel(SceneObject parent, WordSearch ws)
     {
-        var panel = new SceneObject("EndPanel", parent);
-        panel.Rect.Stretch();
-        var shade = panel.AddComponent<Image>();
-        shade.Colour = new Colour(0.06f, 0.09f, 0.16f, 0.62f);
+        var panel = SceneKit.Cover(parent, "EndPanel", new Colour(0.06f, 0.09f, 0.16f, 0.62f));
         var group = panel.AddComponent<FadingGroup>();
 
-        var card = Panel(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 900), Vector2.Zero, Palette.Surface, 56);
-        var picture = Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(720, 320), new Vector2(0, -195));
+        var card = SceneKit.Panel(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 900), Vector2.Zero, Palette.Surface, 56);
+        var picture = SceneKit.Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(720, 320), new Vector2(0, -195));
         picture.PreserveAspect = true;
         ws.EndPanelImage = picture;
 
         var timeRow = new SceneObject("TimeTaken", card);
         timeRow.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -395));
-        Icon(timeRow, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(40, 0));
-        var timeText = Label(timeRow, "Time", "", 56, Palette.TextDark, new Vector2(1, 0.5f), new Vector2(210, 80), new Vector2(-110, 0), bold: true);
+        SceneKit.Icon(timeRow, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(40, 0));
+        var timeText = SceneKit.Label(timeRow, "Time", "", 56, Palette.TextDark, new Vector2(1, 0.5f), new Vector2(210, 80), new Vector2(-110, 0), bold: true);
 
         var next = TextButton(card, "NextLevel", "nextLevel", Palette.Success, new Vector2(0, -130));
         next.AddAction(() => ws.newGame(false));
@@ -329,27 +324,25 @@ public static class WordSearchScene
 
     private static SceneObject BuildMenu(SceneObject parent, WordSearch ws)
     {
-        var menu = new SceneObject("MenuScreen", parent);
-        menu.Rect.Stretch();
-        menu.AddComponent<Image>().Colour = Palette.Background;
+        var menu = SceneKit.Cover(parent, "MenuScreen", Palette.Background);
 
         var header = new SceneObject("Header", menu);
         header.Rect.Place(new Vector2(0.5f, 1), new Vector2(ScreenW, MenuHeaderHeight - 30), Vector2.Zero, new Vector2(0.5f, 1));
         header.AddComponent<Image>().Colour = Palette.Primary;
 
-        var back = Panel(header, "MenuBack", new Vector2(0, 0.5f), new Vector2(290, 104), new Vector2(Margin + 145, 0), Palette.PrimaryDark, 52);
+        var back = SceneKit.Panel(header, "MenuBack", new Vector2(0, 0.5f), new Vector2(290, 104), new Vector2(Margin + 145, 0), Palette.PrimaryDark, 52);
         var backButton = back.AddComponent<Button>();
         back.AddComponent<ButtonClickSound>();
         back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
         backButton.AddAction(() => back.Stage.LoadScene(GameScenes.Start));
-        Icon(back, "BackIcon", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(52, 0));
-        var caption = Label(back, "BackCaption", "Back", 40, Colour.White, new Vector2(0, 0.5f), new Vector2(176, 90), new Vector2(190, 0), bold: true);
+        SceneKit.Icon(back, "BackIcon", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(52, 0));
+        var caption = SceneKit.Label(back, "BackCaption", "Back", 40, Colour.White, new Vector2(0, 0.5f), new Vector2(176, 90), new Vector2(190, 0), bold: true);
         caption.ShrinkToFit = true;
         caption.Object.Tag = "backButton";
 
-        Icon(header, "Flag1", Pictures.Flag("gb"), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
-        Icon(header, "Flag2", Pictures.Flag(GameApp.Options.Pack), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
-        Label(header, "Title", "Wordbridge", 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(25, 0), bold: true).ShrinkToFit = true;
+        SceneKit.Icon(header, "Flag1", Pictures.Flag("gb"), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
+        SceneKit.Icon(header, "Flag2", Pictures.Flag(GameApp.Options.Pack), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
+        SceneKit.Label(header, "Title", "Wordbridge", 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(25, 0), bold: true).ShrinkToFit = true;
 
         var viewport = new SceneObject("Viewport", menu);
         viewport.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, ViewportHeight), new Vector2(0, ViewportBottom), new Vector2(0.5f, 0));
@@ -413,17 +406,17 @@ public static class WordSearchScene
         button.AddComponent<ButtonClickSound>();
 
         // Right of the coloured mark that the picture paints at its left end.
-        var number = Label(button, "levelText", "", 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(210, 90), new Vector2(50 + 105, 4), bold: true);
+        var number = SceneKit.Label(button, "levelText", "", 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(210, 90), new Vector2(50 + 105, 4), bold: true);
         number.Alignment = TextAlign.Left;
         number.ShrinkToFit = true;
         number.MinFontSize = 22;
 
-        var best = Label(button, "BestTimeText", "", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(370, 0), bold: true);
+        var best = SceneKit.Label(button, "BestTimeText", "", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(370, 0), bold: true);
         best.Object.SetActive(false);
-        var clock = Icon(best.Object, "TimeImage", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(52, 52), new Vector2(-100, 0));
+        var clock = SceneKit.Icon(best.Object, "TimeImage", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(52, 52), new Vector2(-100, 0));
         var marks = new SceneObject("Achievements", clock.Object);
         marks.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 60), new Vector2(280, 0));
-        var cup = Icon(marks, "cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(150, 84), Vector2.Zero);
+        var cup = SceneKit.Icon(marks, "cup", Pictures.Cup(), new Vector2(0.5f, 0.5f), new Vector2(150, 84), Vector2.Zero);
         cup.PreserveAspect = true;
         cup.Object.SetActive(false);
         for (int lit = 1; lit <= 3; lit++)
@@ -431,7 +424,7 @@ public static class WordSearchScene
             var stars = new SceneObject("star" + lit, marks);
             stars.Rect.Stretch();
             for (int i = 0; i < 3; i++)
-                Icon(stars, "Star" + i, Pictures.Star(i < lit), new Vector2(0.5f, 0.5f), new Vector2(48, 48), new Vector2(-52 + 52 * i, 0));
+                SceneKit.Icon(stars, "Star" + i, Pictures.Star(i < lit), new Vector2(0.5f, 0.5f), new Vector2(48, 48), new Vector2(-52 + 52 * i, 0));
             stars.SetActive(false);
         }
         AddLock(button, 80, new Vector2(0, 0.5f), new Vector2(480, 0));
@@ -441,60 +434,19 @@ public static class WordSearchScene
     // A padlock badge; the button itself is drawn dimmed while locked.
     private static void AddLock(SceneObject button, float badgeSize, Vector2 anchor, Vector2 position)
     {
-        var badge = Panel(button, "Lock", anchor, new Vector2(badgeSize, badgeSize), position, Palette.TextDark.WithAlpha(0.92f), badgeSize / 2);
+        var badge = SceneKit.Panel(button, "Lock", anchor, new Vector2(badgeSize, badgeSize), position, Palette.TextDark.WithAlpha(0.92f), badgeSize / 2);
         badge.GetComponent<Image>()!.RaycastTarget = false;
-        Icon(badge, "Padlock", Pictures.Lock(), new Vector2(0.5f, 0.5f), new Vector2(badgeSize * 0.62f, badgeSize * 0.62f), Vector2.Zero);
+        SceneKit.Icon(badge, "Padlock", Pictures.Lock(), new Vector2(0.5f, 0.5f), new Vector2(badgeSize * 0.62f, badgeSize * 0.62f), Vector2.Zero);
     }
 
     // ---- small builders ----------------------------------------------------------------------------------
 
-    private static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour, float radius)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(anchor, size, position, new Vector2(0.5f, 0.5f));
-        var image = o.AddComponent<Image>();
-        image.Colour = colour;
-        image.CornerRadius = radius;
-        return o;
-    }
-
-    private static Image Icon(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(anchor, size, position, new Vector2(0.5f, 0.5f));
-        var image = o.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 anchor, Vector2 box, Vector2 position, bool bold = false)
-    {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(anchor, box, position, new Vector2(0.5f, 0.5f));
-        var text = o.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Colour = colour;
-        text.Bold = bold;
-        return text;
-    }
-
-    private static Button IconButton(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var image = Icon(parent, name, sprite, anchor, size, position);
-        image.RaycastTarget = true;
-        var button = image.Object.AddComponent<Button>();
-        image.Object.AddComponent<ButtonClickSound>();
-        return button;
-    }
-
     private static Button TextButton(SceneObject parent, string name, string captionTag, Colour colour, Vector2 position)
     {
-        var o = Panel(parent, name, new Vector2(0.5f, 0.5f), new Vector2(660, 140), position, colour, 70);
+        var o = SceneKit.Panel(parent, name, new Vector2(0.5f, 0.5f), new Vector2(660, 140), position, colour, 70);
         var button = o.AddComponent<Button>();
         o.AddComponent<ButtonClickSound>();
-        var caption = Label(o, "Caption", "", 56, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(600, 120), Vector2.Zero, bold: true);
+        var caption = SceneKit.Label(o, "Caption", "", 56, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(600, 120), Vector2.Zero, bold: true);
         caption.ShrinkToFit = true;
         caption.Object.Tag = captionTag;
         return button;

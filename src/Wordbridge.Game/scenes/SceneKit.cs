@@ -1,0 +1,116 @@
+using System.Numerics;
+using Wordbridge.Game.Art;
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Scenes;
+
+/// <summary>The small pieces every scene builder makes its screens from; each is pivoted on its own centre.</summary>
+internal static class SceneKit
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The scene's root: the app's background colour over the whole screen.</summary>
+    public static SceneObject Background(string name = "Background") => Cover(null, name, Palette.Background);
+
+    /// <summary>A flat colour over the whole parent but for a strip of <paramref name="top"/> at its top.</summary>
+    public static SceneObject Cover(SceneObject? parent, string name, Colour colour, float top = 0)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Stretch(0, 0, 0, top);
+        o.AddComponent<Image>().Colour = colour;
+        return o;
+    }
+
+    /// <summary>A rounded box of one colour.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour, float radius)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, size, position, Centre);
+        var image = o.AddComponent<Image>();
+        image.Colour = colour;
+        image.CornerRadius = radius;
+        return o;
+    }
+
+    /// <summary>A box whose ends are half circles.</summary>
+    public static SceneObject Pill(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour) =>
+        Panel(parent, name, anchor, size, position, colour, size.Y / 2);
+
+    /// <summary>A rounded box placed from the parent's centre, with a soft shadow object just before it.</summary>
+    public static SceneObject Card(SceneObject parent, string name, Vector2 size, Vector2 position, Colour colour, float radius, bool shadow)
+    {
+        if (shadow)
+        {
+            var s = new SceneObject(name + "Shadow", parent);
+            s.Rect.Place(Centre, size + new Vector2(8, 8), position + new Vector2(0, -10));
+            var si = s.AddComponent<Image>();
+            si.Colour = Palette.Shadow;
+            si.CornerRadius = radius + 4;
+            si.RaycastTarget = false;
+        }
+        return Panel(parent, name, Centre, size, position, colour, radius);
+    }
+
+    /// <summary>A picture that lets presses through to what lies under it.</summary>
+    public static Image Icon(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, size, position, Centre);
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A picture that is its own button (the round badges need no frame): it clicks, then runs its handlers.</summary>
+    public static Button PictureButton(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position, params Action[] onClick)
+    {
+        var image = Icon(parent, name, sprite, anchor, size, position);
+        image.RaycastTarget = true;
+        image.PreserveAspect = true;
+        return ClickButton(image.Object, onClick);
+    }
+
+    /// <summary>A button that clicks, then runs its handlers.</summary>
+    public static Button ClickButton(SceneObject o, params Action[] onClick)
+    {
+        var b = o.AddComponent<Button>();
+        ButtonClickSound.Rewire(b, onClick);
+        return b;
+    }
+
+    /// <summary>The round way back to the start screen, which the back key presses too.</summary>
+    public static Button BackButton(SceneObject parent, Vector2 anchor, Vector2 size, Vector2 position, LoadScreen loader)
+    {
+        var back = PictureButton(parent, "BackButton", Pictures.Back(), anchor, size, position, () => loader.SceneLoader(GameScenes.Start));
+        back.Object.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
+        return back;
+    }
+
+    /// <summary>A game screen's coloured bar across the top, with the way back at its left.</summary>
+    public static SceneObject TitleBar(SceneObject parent, float height, float margin, LoadScreen loader)
+    {
+        var bar = new SceneObject("TopBar", parent);
+        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(Stage.VirtualScreen.X, height), Vector2.Zero, new Vector2(0.5f, 1));
+        bar.AddComponent<Image>().Colour = Palette.Primary;
+        BackButton(bar, new Vector2(0, 0.5f), new Vector2(112, 112), new Vector2(margin + 56, 0), loader);
+        return bar;
+    }
+
+    public static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 anchor, Vector2 box, Vector2 position, bool bold = false)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Place(anchor, box, position, Centre);
+        var text = o.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Colour = colour;
+        text.Bold = bold;
+        return text;
+    }
+
+    /// <summary>A text placed from the parent's centre.</summary>
+    public static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 box, Vector2 position, bool bold = false) =>
+        Label(parent, name, content, size, colour, Centre, box, position, bold);
+}
