@@ -244,9 +244,7 @@ public static class MemoryScene
         anim.AddState("shown", a => a.GetBool("game over"), t =>
         {
             if (timeText.Content.Length == 0) timeText.Content = game.time.ToString("f1", CultureInfo.InvariantCulture) + " s";
-            group.Alpha = MathF.Min(1f, t / 0.3f);
-            group.BlocksRaycasts = true;
-            card.Rect.AnchoredY = offscreen * (1f - Easings.Apply(Easing.OutBack, MathF.Min(1f, t / 0.55f)));
+            SceneKit.DropIn(group, card, offscreen, t);
             if (t >= 0.55f && !ticks.ActiveSelf)
             {
                 (loaderGrid.x, loaderGrid.y) = TickRows(game.x * game.y / 2);
@@ -254,15 +252,8 @@ public static class MemoryScene
                 sounds.Play(panel.Stage, Cue.Cleared);
             }
         });
-        anim.AddState("hidden", _ => true, _ =>
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-            card.Rect.AnchoredY = offscreen;
-        });
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        card.Rect.AnchoredY = offscreen;
+        anim.AddState("hidden", _ => true, _ => SceneKit.PutAway(group, card, offscreen));
+        SceneKit.PutAway(group, card, offscreen);
         game.gameOverAnimator = anim;
     }
 

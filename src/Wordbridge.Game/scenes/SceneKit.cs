@@ -98,6 +98,22 @@ internal static class SceneKit
         return bar;
     }
 
+    /// <summary>A card rising from <paramref name="offscreen"/> over its fading shade, <paramref name="t"/> seconds after it began to show.</summary>
+    public static void DropIn(FadingGroup shade, SceneObject card, float offscreen, float t)
+    {
+        shade.Alpha = MathF.Min(1f, t / 0.3f);
+        shade.BlocksRaycasts = true;
+        card.Rect.AnchoredY = offscreen * (1f - Easings.Apply(Easing.OutBack, MathF.Min(1f, t / 0.55f)));
+    }
+
+    /// <summary>The card out of sight at <paramref name="offscreen"/> and its shade clear, letting presses through.</summary>
+    public static void PutAway(FadingGroup shade, SceneObject card, float offscreen)
+    {
+        shade.Alpha = 0f;
+        shade.BlocksRaycasts = false;
+        card.Rect.AnchoredY = offscreen;
+    }
+
     public static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 anchor, Vector2 box, Vector2 position, bool bold = false)
     {
         var o = new SceneObject(name, parent);

@@ -304,19 +304,10 @@ public static class WordSearchScene
         {
             // The clock stopped with the last word, so this is the time the level took.
             timeText.Content = WordSearch.BestTimeText((int)(ws.Timer - ws.RemainingTime));
-            group.Alpha = MathF.Min(1f, t / 0.3f);
-            group.BlocksRaycasts = true;
-            card.Rect.AnchoredY = offscreen * (1f - Easings.Apply(Easing.OutBack, MathF.Min(1f, t / 0.55f)));
+            SceneKit.DropIn(group, card, offscreen, t);
         });
-        anim.AddState("hidden", _ => true, _ =>
-        {
-            group.Alpha = 0f;
-            group.BlocksRaycasts = false;
-            card.Rect.AnchoredY = offscreen;
-        });
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        card.Rect.AnchoredY = offscreen;
+        anim.AddState("hidden", _ => true, _ => SceneKit.PutAway(group, card, offscreen));
+        SceneKit.PutAway(group, card, offscreen);
         ws.endPanelAnimator = anim;
     }
 
