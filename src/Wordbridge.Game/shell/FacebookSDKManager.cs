@@ -9,16 +9,7 @@ public class FacebookSDKManager : Component
 
     private SocialService Social => Stage.Services.Social;
 
-    protected override void OnCreate()
-    {
-        if (Instance is { Exists: true })
-        {
-            Object.Destroy();
-            return;
-        }
-        Instance = this;
-        Object.SurvivesSceneLoads = true;
-    }
+    protected override void OnCreate() => SingleInstance.Claim(this, Instance, m => Instance = m);
 
     protected override void OnFirstFrame()
     {

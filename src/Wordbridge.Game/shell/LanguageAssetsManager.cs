@@ -31,14 +31,7 @@ public class LanguageAssetsManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance is { Exists: true })
-        {
-            Object.Destroy();
-            return;
-        }
-        Instance = this;
-        Object.SurvivesSceneLoads = true;
-        Stage.SceneLoaded += SceneLoading;
+        if (SingleInstance.Claim(this, Instance, m => Instance = m)) Stage.SceneLoaded += SceneLoading;
     }
 
     public void ChangeLanguage()

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
@@ -10,14 +11,5 @@ public class LanguageManager : Component
     public WordSearch.Language Language1;
     public WordSearch.Language Language2;
 
-    protected override void OnCreate()
-    {
-        if (Instance is { Exists: true })
-        {
-            Object.Destroy();
-            return;
-        }
-        Instance = this;
-        Object.SurvivesSceneLoads = true;
-    }
+    protected override void OnCreate() => SingleInstance.Claim(this, Instance, m => Instance = m);
 }
