@@ -10,17 +10,11 @@ namespace Wordbridge.Tests.MemoryTests;
 /// rules can be driven directly: a grid object, a cell template whose tile turns on its button, and a game-over
 /// controller.
 /// </summary>
-internal sealed class MemoryBoard : IDisposable
+internal sealed class MemoryBoard : StageFixture
 {
-    private MemoryBoard(TestStage test, MemoryGame game)
-    {
-        Test = test;
-        Game = game;
-    }
+    private MemoryBoard(TestStage test, MemoryGame game) : base(test) => Game = game;
 
-    public TestStage Test { get; }
     public MemoryGame Game { get; }
-    public Stage Stage => Test.Stage;
 
     /// <summary>Distinct one-pixel pictures, named "p0", "p1", ...</summary>
     public static List<Sprite> Pictures(int count) =>
@@ -89,6 +83,4 @@ internal sealed class MemoryBoard : IDisposable
     public void Deal() => Test.StepUntil(() => Slots.Count == Game.x * Game.y / 2 * 2 && Tiles.All(t => t.animator is not null));
 
     public static bool FaceUp(MemoryTile tile) => tile.animator!.GetBool("image visible");
-
-    public void Dispose() => Test.Dispose();
 }

@@ -9,17 +9,11 @@ namespace Wordbridge.Tests.SlidingTests;
 /// The real sliding-puzzle scene, booted with a stored level and stepped until the pieces are dealt. Boards are
 /// written in reading order as piece numbers, "_" for the empty cell: "1 2 3 4 5 6 7 _ 8".
 /// </summary>
-internal sealed class SlidingBoard : IDisposable
+internal sealed class SlidingBoard : StageFixture
 {
-    private SlidingBoard(TestStage test, SlidingPuzzle puzzle)
-    {
-        Test = test;
-        Puzzle = puzzle;
-    }
+    private SlidingBoard(TestStage test, SlidingPuzzle puzzle) : base(test) => Puzzle = puzzle;
 
-    public TestStage Test { get; }
     public SlidingPuzzle Puzzle { get; }
-    public Stage Stage => Test.Stage;
     public int StoredLevel => Stage.Prefs.GetInt(SlidingPuzzle.LevelKey, 0);
 
     /// <summary>Opens the scene; with <paramref name="revealed"/> it also waits until every piece shows, as a player would.</summary>
@@ -72,6 +66,4 @@ internal sealed class SlidingBoard : IDisposable
     public SceneObject Piece(int number) => Puzzle.tiles[number - 1].mainTile!;
 
     public void Tap(int cell) => Test.Tap(Centre(cell));
-
-    public void Dispose() => Test.Dispose();
 }

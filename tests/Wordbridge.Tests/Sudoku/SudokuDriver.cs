@@ -7,12 +7,12 @@ using Wordbridge.Tests.Harness;
 namespace Wordbridge.Tests.SudokuTests;
 
 /// <summary>The whole app opened on the Sudoku scene, with a way to set the board's fields before its first frame.</summary>
-internal sealed class SudokuDriver : IDisposable
+internal sealed class SudokuDriver : StageFixture
 {
-    private SudokuDriver(TestStage test) => Test = test;
+    private SudokuDriver(TestStage test) : base(test)
+    {
+    }
 
-    public TestStage Test { get; }
-    public Stage Stage => Test.Stage;
     public Sudoku Game => Stage.FindFirst<Sudoku>() ?? throw new InvalidOperationException("No Sudoku in the scene.");
 
     /// <summary>Boots, stores "max clues" if given, and runs the scene's first frame (after <paramref name="configure"/> on every load).</summary>
@@ -52,6 +52,4 @@ internal sealed class SudokuDriver : IDisposable
         Test.Drag(TestStage.Centre(Tile(digit)), at);
         Test.Wait(0.4f);
     }
-
-    public void Dispose() => Test.Dispose();
 }
