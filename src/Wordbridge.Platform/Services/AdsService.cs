@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Wordbridge.Platform;
 
 /// <summary>
-/// Local ads: a banner strip, an interstitial card and a rewarded video that counts down and grants its reward when it
-/// completes (closing early grants nothing). Loads complete after a short unscaled delay; every event is delivered on
+/// Local ads: a banner strip, an interstitial card and a rewarded video that counts down and grants its reward when the
+/// completed video is closed (closing early grants nothing). Loads complete after a short unscaled delay; every event is delivered on
 /// the main thread, at the start of a later frame.
 /// </summary>
 public sealed class AdsService

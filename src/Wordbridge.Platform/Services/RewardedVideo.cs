@@ -1,12 +1,16 @@
 namespace Wordbridge.Platform;
 
-/// <summary>The shared rewarded video: counts down in unscaled time, rewards on completion, then waits to be closed.</summary>
+/// <summary>
+/// The shared rewarded video: counts down in unscaled time, then waits to be closed; a completed video grants its
+/// reward when it is closed, just before the closed event, so that nothing resumes while it is still on screen.
+/// </summary>
 public sealed class RewardedVideo
 {
     private readonly AdsService _ads;
     private bool _loaded;
     private SceneObject? _overlay;
     private TimedSequence? _countdown;
+    private bool _completed;
 
     internal RewardedVideo(AdsService ads) => _ads = ads;
 
@@ -35,6 +39,7 @@ public sealed class RewardedVideo
     {
         if (!_loaded || IsShowing) return;
         _loaded = false;
+        _completed = false;
         var overlay = _ads.MakeFullScreen("RewardedVideo", Colour.Rgb(111, 66, 193), "Reward video", Countdown(_ads.RewardedVideoSeconds), out var body, Close);
         overlay.SurvivesSceneLoads = true;
         _overlay = overlay;
@@ -54,7 +59,7 @@ public sealed class RewardedVideo
             left -= 0.25f;
         }
         body.Content = "Reward earned!\nClose to go on.";
-        _ads.Raise(() => Rewarded?.Invoke(this, new Reward()));
+        _completed = true;
     }
 
     private void Close()
@@ -65,6 +70,7 @@ public sealed class RewardedVideo
         _overlay.Destroy();
         _overlay = null;
         _ads.ActiveOverlay = null;
+        if (_completed) _ads.Raise(() => Rewarded?.Invoke(this, new Reward()));
         _ads.Raise(() => Closed?.Invoke(this, EventArgs.Empty));
     }
 }

@@ -10,7 +10,7 @@ public class ServicesTests
         overlay.FindDescendant("Close") ?? throw new InvalidOperationException("The overlay has no close button.");
 
     [Fact]
-    public void A_rewarded_video_loads_later_counts_down_and_rewards_on_the_main_thread_once_complete()
+    public void A_rewarded_video_loads_later_counts_down_and_rewards_on_the_main_thread_when_closed_once_complete()
     {
         using var t = TestStage.Bare();
         var ads = t.Stage.Services.Ads;
@@ -36,11 +36,12 @@ public class ServicesTests
         t.Wait(ads.RewardedVideoSeconds - 0.5f);
         Assert.DoesNotContain(events, e => e.StartsWith("rewarded"));
         t.Wait(1f);
-        Assert.Equal(new[] { "loaded", "opening", "rewarded 10 hints" }, events);
+        Assert.Equal(new[] { "loaded", "opening" }, events);
+        Assert.Contains("Reward earned", ads.ActiveOverlay!.FindDescendant("Body")!.GetComponent<Text>()!.Content);
 
         t.Click(CloseButton(ads.ActiveOverlay!));
         t.Step();
-        Assert.Equal("closed", events[^1]);
+        Assert.Equal(new[] { "loaded", "opening", "rewarded 10 hints", "closed" }, events);
         Assert.False(video.IsShowing);
         Assert.Empty(t.Stage.OverlayRoot.Children);
     }

@@ -170,7 +170,7 @@ public class AdsTests
     }
 
     [Fact]
-    public void Accepting_plays_the_video_whose_reward_removes_the_pop_up_and_resumes()
+    public void Accepting_plays_the_video_the_game_stays_paused_until_it_is_closed_and_its_reward_resumes()
     {
         using var f = Loaded();
         f.Stage.Prefs.SetInt("HintCount", 0);
@@ -178,6 +178,9 @@ public class AdsTests
         f.Test.Click(popUp.GetChild(0));
         Assert.True(f.Stage.Services.Ads.RewardedVideo.IsShowing);
         f.Test.Wait(f.Stage.Services.Ads.RewardedVideoSeconds + 0.5f);
+        Assert.Equal((0f, 0), (f.Stage.Time.TimeScale, f.Stage.Prefs.GetInt("HintCount")));
+        Assert.True(popUp.Exists);
+        CloseOverlay(f);
         Assert.False(popUp.Exists);
         Assert.Equal(10, f.Stage.Prefs.GetInt("HintCount"));
         Assert.Equal(1f, f.Stage.Time.TimeScale);
