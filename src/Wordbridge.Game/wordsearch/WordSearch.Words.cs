@@ -10,6 +10,11 @@ public partial class WordSearch
     private static readonly int[] WordFileLine = { 0, 1, 3, 2 };
     private static readonly string[] Cultures = { "en-US", "tr-TR", "es-ES", "fi-FI" };
 
+    // Per language, the lower-cased entry to the entry as the file spells it: the labels and hints teach the
+    // capitals ("December") that the grid and the matching leave out.
+    private readonly Dictionary<string, string>[] fileSpellings = { new(), new(), new(), new() };
+    private Language labelLanguage;
+
     /// <summary>The coin flip: copies of the grid and label languages' lists; sets the grid language and its fill alphabet.</summary>
     public void LanguageSetter(out List<string> wordsForGrid, out List<string> wordsForLabels)
     {
@@ -19,6 +24,7 @@ public partial class WordSearch
         var labelLanguage = swap ? pair.Language1 : pair.Language2;
         wordsForGrid = new List<string>(WordsOf(gridLanguage));
         GridLanguage = gridLanguage;
+        this.labelLanguage = labelLanguage;
         alphabet_for_random = AlphabetOf(gridLanguage);
         wordsForLabels = new List<string>(WordsOf(labelLanguage));
     }
@@ -79,15 +85,21 @@ public partial class WordSearch
         return true;
     }
 
-    private static List<string> ReadLine(string[] fileLines, Language language)
+    private List<string> ReadLine(string[] fileLines, Language language)
     {
         // A file saved with CRLF line ends would otherwise hide a "\r" in the last word of each line.
         string line = fileLines[WordFileLine[(int)language]];
         if (line.EndsWith('\r')) line = line[..^1];
         string culture = Cultures[(int)language];
         var words = new List<string>();
+        var spellings = fileSpellings[(int)language];
+        spellings.Clear();
         foreach (var entry in line.Split(' '))
-            words.Add(Casing.ToLower(entry, culture));
+        {
+            string lower = Casing.ToLower(entry, culture);
+            words.Add(lower);
+            spellings[lower] = entry;
+        }
         return words;
     }
 
@@ -121,8 +133,8 @@ public partial class WordSearch
             if (fits && IsWordOkaytoAdd(wordsOnGrid, G[idx], out string edited))
             {
                 wordsOnGrid.Add(edited);
-                TranslationWords.Add(ReplaceSpacetoString(G[idx]));
-                wordsOnLabels.Add(ReplaceSpacetoString(L[idx]));
+                TranslationWords.Add(ReplaceSpacetoString(AsSpelled(GridLanguage, G[idx])));
+                wordsOnLabels.Add(ReplaceSpacetoString(AsSpelled(labelLanguage, L[idx])));
                 taken++;
             }
             G.RemoveAt(idx);
@@ -130,6 +142,10 @@ public partial class WordSearch
         }
         return true;
     }
+
+    // Lists set in code rather than read from a file have no spellings: their entries stand as they are.
+    private string AsSpelled(Language language, string entry) =>
+        fileSpellings[(int)language].TryGetValue(entry, out var spelled) ? spelled : entry;
 
     private List<string> WordsOf(Language language) => language switch
     {

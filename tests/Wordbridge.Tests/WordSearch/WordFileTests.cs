@@ -28,6 +28,26 @@ public class WordFileTests
     }
 
     [Fact]
+    public void Labels_and_hints_keep_the_capitals_of_the_file_while_the_grid_takes_the_lower_cased_words()
+    {
+        var file = File("December Wednesday", "Aralık Çarşamba", "joulukuu keskiviikko", "Navidad Mi*Día");
+        using var f = WordSearchFixture.Start(new FixtureCategory("Time", file, (12, 2)),
+            language1: WordSearch.Language.English, language2: WordSearch.Language.Spanish);
+        var g = f.Game;
+        Assert.Equal(new[] { "december", "wednesday" }, g.englishWords);
+        Assert.All(g.wordsOnGrid, w => Assert.DoesNotContain(w, c => char.IsUpper(c)));
+        bool englishGrid = g.GridLanguage == WordSearch.Language.English;
+        var grid = englishGrid ? new[] { "December", "Wednesday" } : new[] { "Navidad", "Mi Día" };
+        var labels = englishGrid ? new[] { "Navidad", "Mi Día" } : new[] { "December", "Wednesday" };
+        for (int i = 0; i < g.wordsOnGrid.Count; i++)
+        {
+            int at = Array.FindIndex(grid, w => Casing.ToLower(w.Replace(" ", ""), "en-US") == g.wordsOnGrid[i]);
+            Assert.Equal(grid[at], g.TranslationWords[i]);
+            Assert.Equal(labels[at], g.wordsOnLabels[i]);
+        }
+    }
+
+    [Fact]
     public void A_file_saved_with_windows_line_ends_gives_the_same_words()
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", File("cat dog", "kedi köpek", "kissa koira", "gato perro", "\r\n"), (8, 2)));
