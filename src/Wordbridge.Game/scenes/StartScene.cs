@@ -106,7 +106,8 @@ public static class StartScene
             var o = new SceneObject("AdManager", parent);
             var ads = o.AddComponent<AdManager>();
             ads.InterstitalAdShowPeriod = InterstitialPeriod;
-            ads.RemainingTimetoShowAd = 0;
+            // A full period of play before the first interstitial: none on a new player's first level.
+            ads.RemainingTimetoShowAd = InterstitialPeriod;
             ads.gameMode = AdManager.GameModes.Menu;
             ads.WannaWatchAdPrefab = popUp;
             return o;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
@@ -13,6 +14,8 @@ public class AdsTests
     {
         var f = ShellFixture.Start(beforeLoad: s => s.Services.Ads.FailLoads = failLoads);
         f.Ads.InterstitalAdShowPeriod = Period;
+        // As after the first period of play.
+        f.Ads.RemainingTimetoShowAd = 0;
         f.Test.Wait(1f);
         return f;
     }
@@ -29,6 +32,17 @@ public class AdsTests
         f.Ads.ShowRewardedVideoAd();
         f.Test.Wait(f.Stage.Services.Ads.RewardedVideoSeconds + 0.5f);
         CloseOverlay(f);
+    }
+
+    [Fact]
+    public void A_new_player_sees_no_interstitial_before_a_full_period_of_play()
+    {
+        using var f = ShellFixture.Start();
+        f.Test.Wait(1f);
+        Assert.True(f.Ads.IA!.IsLoaded());
+        f.Ads.IA_AttemptToShowAd();
+        Assert.Null(f.Stage.Services.Ads.ActiveOverlay);
+        Assert.InRange(f.Ads.RemainingTimetoShowAd, StartScene.InterstitialPeriod - 2, StartScene.InterstitialPeriod);
     }
 
     [Fact]

@@ -96,6 +96,7 @@ public class BackKeyTests
         Assert.True(Alert(f).ActiveSelf);
 
         f.Test.Wait(StartScene.QuitAlertSeconds + 0.1f);
+        f.Ads.RemainingTimetoShowAd = 0;
         f.Ads.IA_AttemptToShowAd();
         Assert.NotNull(f.Stage.Services.Ads.ActiveOverlay);
         f.Test.Key(Key.Escape);
