@@ -35,7 +35,7 @@ public static class MemoryScene
         var game = BuildBoard(bg);
         BuildStatusRow(bg, game);
         BuildGameOver(bg, game, loader);
-        BuildLevelStart(bg, game);
+        BuildLevelStart(bg, game, game.Object.AddComponent<FadingGroup>());
     }
 
     private static void BuildTopBar(SceneObject bg, LoadScreen loader)
@@ -179,7 +179,7 @@ public static class MemoryScene
         game.timerLabel = timer;
     }
 
-    private static void BuildLevelStart(SceneObject bg, MemoryGame game)
+    private static void BuildLevelStart(SceneObject bg, MemoryGame game, FadingGroup tiles)
     {
         // Below the title bar only, so the way back stays open while the game waits.
         var panel = SceneKit.Cover(bg, "StartLevelUI", Palette.TextDark.WithAlpha(0.72f), BarHeight);
@@ -196,7 +196,7 @@ public static class MemoryScene
         var start = SceneKit.Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 130), Palette.Success);
         var startButton = SceneKit.ClickButton(start, game.startLevel);
         SceneKit.Label(start, "Caption", "START", 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
-        panel.AddComponent<StartKeys>().Setup(startButton, game, hint);
+        panel.AddComponent<StartKeys>().Setup(startButton, game, hint, tiles);
 
         panel.SetActive(false);
         game.startLevelUI = panel;
@@ -300,19 +300,34 @@ public static class MemoryScene
         }
     }
 
-    /// <summary>While the level-start panel shows: says how many pairs wait, and Enter or Space presses the start button.</summary>
+    /// <summary>
+    /// While the level-start panel shows: says how many pairs wait, Enter or Space presses the start button, and the
+    /// tiles stay hidden: the deal's first tile is already out, frozen mid pop-in while the game is paused.
+    /// </summary>
     private sealed class StartKeys : Component
     {
         private Button? _start;
         private MemoryGame? _game;
         private Text? _hint;
+        private FadingGroup? _tiles;
         private int _pairs = -1;
 
-        public void Setup(Button start, MemoryGame game, Text hint)
+        public void Setup(Button start, MemoryGame game, Text hint, FadingGroup tiles)
         {
             _start = start;
             _game = game;
             _hint = hint;
+            _tiles = tiles;
+        }
+
+        protected override void OnEnable()
+        {
+            if (_tiles is not null) _tiles.Alpha = 0;
+        }
+
+        protected override void OnDisable()
+        {
+            if (_tiles is not null) _tiles.Alpha = 1;
         }
 
         protected override void OnTick()

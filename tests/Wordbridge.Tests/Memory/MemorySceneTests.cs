@@ -132,6 +132,29 @@ public class MemorySceneTests
     }
 
     [Fact]
+    public void No_tile_shows_under_the_start_panel_and_the_deal_shows_once_the_level_starts()
+    {
+        var (t, game) = Open();
+        using var _ = t;
+        t.Wait(1f);
+        // The deal's first slot is out already, paused behind the panel.
+        Assert.Contains(game.Object.Children, slot => slot.ActiveSelf);
+        Assert.All(game.Object.Children, slot => Assert.Equal(0f, ShownAlpha(slot)));
+
+        StartAndDeal(t, game);
+        Assert.All(game.Object.Children, slot => Assert.Equal(1f, ShownAlpha(slot)));
+    }
+
+    // The alpha an object is drawn with: its fading groups and its ancestors' multiplied.
+    private static float ShownAlpha(SceneObject o)
+    {
+        float alpha = 1f;
+        for (SceneObject? p = o; p is not null; p = p.Parent)
+            if (p.GetComponent<FadingGroup>() is { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
+        return alpha;
+    }
+
+    [Fact]
     public void Enter_starts_the_level()
     {
         var (t, game) = Open();
