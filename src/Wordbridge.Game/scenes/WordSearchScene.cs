@@ -85,6 +85,7 @@ public static class WordSearchScene
             input.lineEndLength = 0.96f;
             input.lineTransparency = 0.55f;
             input.randomColors = true;
+            input.rejectedLineColour = Palette.Danger.WithAlpha(0.8f);
             DrawLinesInput owner = input;
             input.line = new Template("Line", hidden => MakeLine(hidden, ws, owner));
         }

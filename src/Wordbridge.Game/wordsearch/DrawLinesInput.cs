@@ -12,6 +12,8 @@ namespace Wordbridge.Game.WordSearchGame;
 public abstract class DrawLinesInput : Component
 {
     private const float RadiansToDegrees = 57.29578f;
+    /// <summary>How long the red copy of a refused line takes to fade out.</summary>
+    public const float RejectedFlashSeconds = 0.25f;
 
     public Template? line;
     public float lineWidth;
@@ -19,6 +21,7 @@ public abstract class DrawLinesInput : Component
     public float lineEndLength;
     public float lineTransparency;
     public bool randomColors;
+    public Colour rejectedLineColour = new(0.9f, 0.28f, 0.3f, 0.8f);
     public WordSearch? wordSearch;
     public characterCell? startCharacterCell;
     public characterCell? endCharacterCell;
@@ -167,11 +170,39 @@ public abstract class DrawLinesInput : Component
             }
             else
             {
+                FlashRejected(lineObject);
                 lineObject.Destroy();
                 PlayInGame(3);
             }
         }
         currentLine = null;
+    }
+
+    // A red copy of the refused line fades where it lay; it is never one of the kept lines.
+    private void FlashRejected(SceneObject lineObject)
+    {
+        var flash = new SceneObject("RejectedLine", Object);
+        flash.AddComponent<LayoutElement>();
+        var from = lineObject.Rect;
+        var r = flash.Rect;
+        r.SetAnchors(from.AnchorMin, from.AnchorMax);
+        r.Pivot = from.Pivot;
+        r.SizeDelta = from.SizeDelta;
+        r.AnchoredPosition = from.AnchoredPosition;
+        r.LocalRotation = from.LocalRotation;
+        flash.SiblingIndex = 0;
+        var image = flash.AddComponent<Image>();
+        image.Colour = rejectedLineColour;
+        image.CornerRadius = lineObject.GetComponent<Image>()?.CornerRadius ?? 0f;
+        image.RaycastTarget = false;
+        image.ColourTo(rejectedLineColour.WithAlpha(0f), RejectedFlashSeconds, Easing.OutQuad);
+        StartSequence(RemoveAfter(flash, RejectedFlashSeconds));
+    }
+
+    private static System.Collections.IEnumerator RemoveAfter(SceneObject o, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        if (o.Exists) o.Destroy();
     }
 
     private SceneObject? LineObject(UiRect rect) =>

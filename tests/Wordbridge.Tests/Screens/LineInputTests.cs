@@ -93,6 +93,16 @@ public class LineInputTests
         Assert.DoesNotContain(ws.Object.Children, c => c.Name.Contains('-') || c.Name == "Line");
         Assert.Equal(0, d.Prefs.GetInt("SolvedWordCount"));
         Assert.StartsWith("noWord", d.T.Audio.Played[^1].Clip);
+
+        // A red copy lies where the line was and fades away on its own.
+        var flash = ws.Object.Children.Single(c => c.Name == "RejectedLine");
+        Assert.Equal((s + e) / 2, flash.Rect.AnchoredPosition);
+        Assert.Equal(line.LocalRotation, flash.Rect.LocalRotation);
+        var red = flash.GetComponent<Image>()!.Colour;
+        Assert.True(red.R > 0.8f && red.G < 0.4f, $"not red: {red}");
+        d.T.Wait(DrawLinesInput.RejectedFlashSeconds + 0.1f);
+        Assert.DoesNotContain(ws.Object.Children, c => c.Name == "RejectedLine");
+        Assert.Empty(ws.lines);
     }
 
     [Fact]
