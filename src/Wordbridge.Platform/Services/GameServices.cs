@@ -24,11 +24,20 @@ public sealed class GameServices
         var root = new SceneObject("Leaderboard", _stage.OverlayRoot);
         root.Rect.Stretch();
         root.AddComponent<Image>().Colour = Colour.Rgb(10, 14, 24, 215);
-        var card = Overlay.Box(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 1300), Vector2.Zero, Colour.Rgb(250, 250, 252), 48);
-        Overlay.Label(card, "Title", title, 78, Colour.Rgb(33, 37, 41), new Vector2(0.5f, 1), new Vector2(760, 140), new Vector2(0, -120), bold: true);
-        Overlay.Label(card, "Id", leaderboardId, 40, Colour.Rgb(120, 126, 136), new Vector2(0.5f, 1), new Vector2(760, 60), new Vector2(0, -210));
-        string rows = _best.TryGetValue(leaderboardId, out long s) ? $"1.   You      {s}" : "No scores yet.\nFind words to get on the board!";
-        Overlay.Label(card, "Rows", rows, 56, Colour.Rgb(52, 58, 64), new Vector2(0.5f, 0.5f), new Vector2(760, 600), new Vector2(0, 0));
+        var centre = new Vector2(0.5f, 0.5f);
+        var card = Overlay.Box(root, "Card", centre, new Vector2(900, 1160), Vector2.Zero, Colour.Rgb(250, 250, 252), 48);
+        // Narrower than the card so that the close button in the corner never covers it.
+        var heading = Overlay.Label(card, "Title", title, 72, Colour.Rgb(33, 37, 41), new Vector2(0.5f, 1), new Vector2(600, 120), new Vector2(0, -140), bold: true);
+        heading.Wrap = false;
+        heading.ShrinkToFit = true;
+        Overlay.Label(card, "Subtitle", "Leaderboard", 42, Colour.Rgb(120, 126, 136), new Vector2(0.5f, 1), new Vector2(600, 60), new Vector2(0, -235));
+        Podium(card, -10);
+        bool scored = _best.TryGetValue(leaderboardId, out long best);
+        // The local services are never signed in: only scores reported in this run can be listed.
+        string status = scored ? "Your best this session" : "Not signed in";
+        string rows = scored ? $"1.   You   {best}" : "Scores appear here once game services are connected and you are signed in.";
+        Overlay.Label(card, "Status", status, 56, Colour.Rgb(33, 37, 41), centre, new Vector2(760, 80), new Vector2(0, -180), bold: true);
+        Overlay.Label(card, "Rows", rows, 46, Colour.Rgb(90, 96, 106), centre, new Vector2(720, 200), new Vector2(0, -310));
         Overlay.CloseButton(card, new Vector2(-80, -80), () =>
         {
             root.Destroy();
@@ -36,5 +45,22 @@ public sealed class GameServices
         });
         root.SurvivesSceneLoads = true;
         Leaderboard = root;
+    }
+
+    // Three steps for the top places: a picture of what the board is for, whether it has rows or not.
+    private static void Podium(SceneObject card, float footY)
+    {
+        var steps = new (string Place, float X, float Height, Colour Colour)[]
+        {
+            ("2", -190, 200, Colour.Rgb(173, 181, 189)),
+            ("1", 0, 280, Colour.Rgb(255, 193, 7)),
+            ("3", 190, 150, Colour.Rgb(205, 127, 50)),
+        };
+        foreach (var (place, x, height, colour) in steps)
+        {
+            var step = Overlay.Box(card, "Step" + place, new Vector2(0.5f, 0.5f), new Vector2(170, height), new Vector2(x, footY + height / 2), colour, 24);
+            Overlay.Label(step, "Place", place, 72, Colour.White, new Vector2(0.5f, 1), new Vector2(170, 100), new Vector2(0, -60), bold: true);
+        }
+        Overlay.Box(card, "Floor", new Vector2(0.5f, 0.5f), new Vector2(640, 16), new Vector2(0, footY - 8), Colour.Rgb(222, 226, 230), 8);
     }
 }

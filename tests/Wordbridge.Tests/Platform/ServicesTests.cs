@@ -9,6 +9,12 @@ public class ServicesTests
     private static SceneObject CloseButton(SceneObject overlay) =>
         overlay.FindDescendant("Close") ?? throw new InvalidOperationException("The overlay has no close button.");
 
+    private static (Vector2 Min, Vector2 Max) Box(SceneObject o)
+    {
+        var corners = o.Rect.WorldCorners();
+        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
     [Fact]
     public void A_rewarded_video_loads_later_counts_down_and_rewards_on_the_main_thread_when_closed_once_complete()
     {
@@ -226,5 +232,22 @@ public class ServicesTests
         t.Click(CloseButton(board));
         Assert.False(games.IsLeaderboardShown);
         Assert.False(board.Exists);
+    }
+
+    [Fact]
+    public void An_empty_leaderboard_says_it_waits_for_sign_in_shows_no_raw_id_and_keeps_its_title_clear_of_the_close_button()
+    {
+        using var t = TestStage.Bare();
+        var games = t.Stage.Services.Games;
+        games.ShowLeaderboard("TopLexiconSeekers", "Top Lexicon Seekers");
+        var board = games.Leaderboard!;
+        var texts = board.SelfAndDescendants().Select(o => o.GetComponent<Text>()?.Content ?? "").ToList();
+        Assert.DoesNotContain(texts, x => x.Contains("TopLexiconSeekers") || x.Contains("No scores yet"));
+        Assert.Contains("signed in", board.FindDescendant("Rows")!.GetComponent<Text>()!.Content);
+
+        var (titleMin, titleMax) = Box(board.FindDescendant("Title")!);
+        var (closeMin, closeMax) = Box(CloseButton(board));
+        bool apart = titleMax.X <= closeMin.X || closeMax.X <= titleMin.X || titleMax.Y <= closeMin.Y || closeMax.Y <= titleMin.Y;
+        Assert.True(apart, "the title runs under the close button");
     }
 }
