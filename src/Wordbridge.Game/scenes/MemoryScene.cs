@@ -235,7 +235,7 @@ public static class MemoryScene
         SceneKit.ClickButton(next, game.newGame);
         game.newGameButton = next;
         var menu = SceneKit.Pill(card, "Menu", Centre, new Vector2(640, 120), new Vector2(0, -395), Palette.Primary);
-        SceneKit.Label(menu, "Caption", "Menu", 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(menu, "Caption", "MENU", 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
         SceneKit.ClickButton(menu, () => loader.SceneLoader(GameScenes.Start));
 
         const float offscreen = -1500f;
