@@ -12,6 +12,8 @@ public sealed class GameServices
 
     public SceneObject? Leaderboard { get; private set; }
     public bool IsLeaderboardShown => Leaderboard is { IsDestroyed: false };
+    /// <summary>The id of the leaderboard last opened; it is not shown to the player.</summary>
+    public string? LeaderboardId { get; private set; }
 
     public void ReportScore(string leaderboardId, long score)
     {
@@ -21,6 +23,7 @@ public sealed class GameServices
     public void ShowLeaderboard(string leaderboardId, string title)
     {
         if (IsLeaderboardShown) return;
+        LeaderboardId = leaderboardId;
         var root = new SceneObject("Leaderboard", _stage.OverlayRoot);
         root.Rect.Stretch();
         root.AddComponent<Image>().Colour = Colour.Rgb(10, 14, 24, 215);

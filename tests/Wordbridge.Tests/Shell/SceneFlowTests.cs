@@ -67,8 +67,8 @@ public class SceneFlowTests
         f.Test.Click("LeaderboardButton");
         var games = f.Stage.Services.Games;
         Assert.True(games.IsLeaderboardShown);
-        Assert.Equal(LoadScreen.Leaderboard, games.Leaderboard!.FindDescendant("Id")!.GetComponent<Text>()!.Content);
-        f.Test.Click(games.Leaderboard.FindDescendant("Close")!);
+        Assert.Equal(LoadScreen.Leaderboard, games.LeaderboardId);
+        f.Test.Click(games.Leaderboard!.FindDescendant("Close")!);
         f.Test.Step();
         Assert.False(games.IsLeaderboardShown);
         Assert.False(f.Stage.QuitRequested);
