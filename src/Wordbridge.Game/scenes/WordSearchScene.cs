@@ -91,16 +91,19 @@ public static class WordSearchScene
         }
         ws.characterCell = new Template("Cell", hidden => MakeCell(hidden, ws));
 
+        // White bold text on a pill that takes the found line's colour.
         var effect = new SceneObject("WordEffect", board);
         effect.AddComponent<LayoutElement>();
-        effect.Rect.Place(new Vector2(0, 1), new Vector2(720, 120), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        effect.Rect.Place(new Vector2(0, 1), new Vector2(720, 104), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var pill = effect.AddComponent<Image>();
+        pill.Colour = Palette.PrimaryDark;
+        pill.CornerRadius = 52;
+        pill.RaycastTarget = false;
         var effectText = effect.AddComponent<Text>();
-        effectText.FontSize = 84;
+        effectText.FontSize = 64;
         effectText.Bold = true;
-        effectText.Colour = Palette.Primary;
-        var outline = effect.AddComponent<Outline>();
-        outline.Colour = Colour.White;
-        outline.Thickness = 6;
+        effectText.Colour = Colour.White;
+        effectText.ShrinkToFit = true;
         ws.wordEffectLabel = effectText;
         effect.AddComponent<KeepInsideBoard>();
 
@@ -468,18 +471,26 @@ public static class WordSearchScene
         }
     }
 
-    /// <summary>Keeps the new-word effect over the board when a word ends near its left or right edge.</summary>
+    /// <summary>Sizes the new-word pill to its word and keeps it on top, inside the board, whichever edge the word ends near.</summary>
     private sealed class KeepInsideBoard : Component
     {
         // Bold letters of the app's font are a little over half the font size wide.
         private const float LetterWidth = 0.62f;
+        private const float Inset = 16f;
 
         protected override void OnTick()
         {
             if (GetComponent<Text>() is not { } text || Object.Parent is not { } board) return;
-            float half = MathF.Min(text.Content.Length * text.FontSize * LetterWidth, board.Rect.Width) * 0.5f;
+            // Over the letters, which the grid makes after the pill.
+            if (Object.SiblingIndex != board.ChildCount - 1) Object.SiblingIndex = board.ChildCount - 1;
             var r = Rect;
-            r.AnchoredX = Math.Clamp(r.AnchoredX, half, MathF.Max(half, board.Rect.Width - half));
+            float room = board.Rect.Width - 2 * Inset;
+            float width = MathF.Min(text.Content.Length * text.FontSize * LetterWidth + text.FontSize, room);
+            r.SizeDelta = r.SizeDelta with { X = width };
+            float half = width * 0.5f, halfHeight = r.SizeDelta.Y * 0.5f;
+            r.AnchoredX = Math.Clamp(r.AnchoredX, Inset + half, MathF.Max(Inset + half, board.Rect.Width - Inset - half));
+            // Anchored at the board's top: y runs from 0 down to minus its height.
+            r.AnchoredY = Math.Clamp(r.AnchoredY, MathF.Min(-Inset - halfHeight, -board.Rect.Height + Inset + halfHeight), -Inset - halfHeight);
         }
     }
 

@@ -175,7 +175,14 @@ public partial class WordSearch
     public IEnumerator newWordEffect(wordData data, Vector2 position)
     {
         if (wordEffectLabel is null) yield break;
-        if (lastColor != new Colour(0, 0, 0, 0)) wordEffectLabel.Colour = lastColor;
+        if (lastColor != new Colour(0, 0, 0, 0))
+        {
+            // With a backdrop of its own, the backdrop takes the line's colour, solid and a shade deeper, so that
+            // the label's light text reads over it; a bare label is drawn in the colour itself.
+            if (wordEffectLabel.GetComponent<Image>() is { } backdrop)
+                backdrop.Colour = Colour.Lerp(lastColor.WithAlpha(1f), new Colour(0, 0, 0, 1), 0.25f);
+            else wordEffectLabel.Colour = lastColor;
+        }
         wordEffectLabel.Rect.AnchoredPosition = position;
         wordEffectLabel.Content = data.word;
         wordEffectLabel.Object.SetActive(true);

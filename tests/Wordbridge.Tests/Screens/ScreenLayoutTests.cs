@@ -51,4 +51,31 @@ public class ScreenLayoutTests
                 Assert.False(Overlap(labels[i], labels[j]), $"labels {i} and {j} overlap");
         }
     }
+
+    [Fact]
+    public void The_found_word_rises_on_a_solid_pill_over_the_letters_and_stays_inside_the_board()
+    {
+        using var d = WordSearchDriver.Open();
+        d.StartLevel(0, 0);
+        var ws = d.Ws;
+        var board = Bounds(ws.Object);
+        // The word whose last letter lies nearest the board's left edge, where the effect used to spill out.
+        var w = ws.allWordData.OrderBy(x => d.LastCell(x).X).First();
+        d.DrawWord(w);
+        var effect = ws.wordEffectLabel!.Object;
+        Assert.True(effect.ActiveSelf);
+        d.T.Step();
+        Assert.Equal(ws.Object.ChildCount - 1, effect.SiblingIndex);
+        Assert.Equal(Colour.White, ws.wordEffectLabel.Colour);
+        var pill = effect.GetComponent<Image>()!.Colour;
+        Assert.Equal(1f, pill.A);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            d.T.Step();
+            if (!effect.ActiveSelf) break;
+            var e = Bounds(effect);
+            Assert.True(e.Min.X >= board.Min.X && e.Max.X <= board.Max.X && e.Min.Y >= board.Min.Y && e.Max.Y <= board.Max.Y,
+                $"the effect leaves the board at frame {frame}");
+        }
+    }
 }
