@@ -164,14 +164,15 @@ public static class SudokuScene
         var row = SceneKit.Panel(parent, "ClueLimit", new Vector2(0.5f, 0), new Vector2(BoardSide, LimitRowHeight), new Vector2(0, LimitRowY), Palette.Surface, 36);
         row.GetComponent<Image>()!.RaycastTarget = false;
 
-        var caption = SceneKit.Label(row, "LimitCaption", "Max clues", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(250, 56), new Vector2(30 + 125, 16), bold: true);
+        // The value is an upper bound for the next puzzle, not the clue count of the one on the board.
+        var caption = SceneKit.Label(row, "LimitCaption", "Next game", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(340, 56), new Vector2(30 + 170, 16), bold: true);
         caption.Alignment = TextAlign.Left;
-        var next = SceneKit.Label(row, "LimitNote", "from the next game", 28, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(250, 40), new Vector2(30 + 125, -26));
+        var next = SceneKit.Label(row, "LimitNote", "at most this many clues", 28, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(340, 40), new Vector2(30 + 170, -26));
         next.Alignment = TextAlign.Left;
         next.ShrinkToFit = true;
 
         var sliderObject = new SceneObject("MaxCluesSlider", row);
-        sliderObject.Rect.Place(Centre, new Vector2(470, 22), new Vector2(55, 0));
+        sliderObject.Rect.Place(Centre, new Vector2(400, 22), new Vector2(95, 0));
         var slider = sliderObject.AddComponent<Slider>();
         slider.MinValue = SliderMin;
         slider.MaxValue = SliderMax;

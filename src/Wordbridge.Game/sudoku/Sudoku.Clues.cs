@@ -1,3 +1,4 @@
+using Wordbridge.Game.Art;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.SudokuGame;
@@ -160,12 +161,24 @@ public partial class Sudoku
         if (maxCluesSlider is null) return;
         Prefs.SetInt(MaxCluesKey, (int)maxCluesSlider.Value);
         maxClues = Prefs.GetInt(MaxCluesKey, 0);
-        if (maxCluesText is not null) maxCluesText.Content = maxClues.ToString();
-        if (maxCluesHandle is not null) maxCluesHandle.Colour = LimitColour(maxClues);
+        ShowLimit();
     }
 
-    /// <summary>The handle's colour for a limit: redder when few clues are given, greener when many.</summary>
-    public static Colour LimitColour(int m) => new((100 - m) / 100f, m / 130f, 0.2f, 1f);
+    /// <summary>
+    /// The handle's colour at a share of the slider's range: the app's red for the fewest clues, its yellow halfway
+    /// and its green for the most, blended in between.
+    /// </summary>
+    public static Colour LimitColour(float share)
+    {
+        float t = Math.Clamp(share, 0f, 1f);
+        return t < 0.5f ? Colour.Lerp(Palette.Danger, Palette.Warning, t * 2) : Colour.Lerp(Palette.Warning, Palette.Success, t * 2 - 1);
+    }
+
+    private void ShowLimit()
+    {
+        if (maxCluesText is not null) maxCluesText.Content = maxClues.ToString();
+        if (maxCluesHandle is not null && maxCluesSlider is not null) maxCluesHandle.Colour = LimitColour(maxCluesSlider.NormalizedValue);
+    }
 
     // The limit and the generator choice, at the first frame, before the solution grid is made.
     private void SetUpLimit()
@@ -180,8 +193,7 @@ public partial class Sudoku
             limit = (int)maxCluesSlider.Value;
         }
         maxClues = limit;
-        if (maxCluesText is not null) maxCluesText.Content = limit.ToString();
-        if (maxCluesHandle is not null) maxCluesHandle.Colour = LimitColour(limit);
+        ShowLimit();
         if (clueGeneratorType == clueGenerator.automatic)
             clueGeneratorType = maxClues < simpleClueGeneratorMinClues ? clueGenerator.efficient : clueGenerator.simple;
     }

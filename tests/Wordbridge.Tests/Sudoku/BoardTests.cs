@@ -1,3 +1,4 @@
+using Wordbridge.Game.Art;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.SudokuGame;
 using Wordbridge.Platform;
@@ -22,13 +23,36 @@ public class BoardTests
         Assert.Equal(limit, g.maxClues);
         Assert.Equal(limit, g.maxCluesSlider!.Value);
         Assert.Equal(limit.ToString(), g.maxCluesText!.Content);
-        Assert.Equal(new Colour((100 - limit) / 100f, limit / 130f, 0.2f, 1f), g.maxCluesHandle!.Colour);
+        Assert.Equal(Sudoku.LimitColour((limit - SudokuScene.SliderMin) / (float)(SudokuScene.SliderMax - SudokuScene.SliderMin)), g.maxCluesHandle!.Colour);
         Assert.Equal(generator, g.clueGeneratorType);
 
         d.WaitReady();
         Assert.InRange(g.clues(), 17, limit);
         Assert.Equal(1, Boards.CountSolutions(g.cells));
         Assert.True(Boards.IsSolved(g.cells));
+    }
+
+    public static TheoryData<float, Colour> HandleColours => new()
+    {
+        { -1f, Palette.Danger },
+        { 0f, Palette.Danger },
+        { 0.25f, Colour.Lerp(Palette.Danger, Palette.Warning, 0.5f) },
+        { 0.5f, Palette.Warning },
+        { 0.75f, Colour.Lerp(Palette.Warning, Palette.Success, 0.5f) },
+        { 1f, Palette.Success },
+        { 2f, Palette.Success },
+    };
+
+    // The handle keeps to the app's colours: red for the fewest clues, green for the most.
+    [Theory]
+    [MemberData(nameof(HandleColours))]
+    public void The_handle_colour_runs_from_the_app_red_through_yellow_to_green(float share, Colour expected)
+    {
+        var c = Sudoku.LimitColour(share);
+        Assert.Equal(expected.R, c.R, 3);
+        Assert.Equal(expected.G, c.G, 3);
+        Assert.Equal(expected.B, c.B, 3);
+        Assert.Equal(1f, c.A, 3);
     }
 
     [Fact]
@@ -42,7 +66,8 @@ public class BoardTests
         g.maxCluesSlider!.Value = 27.9f;
         Assert.Equal(27, d.Stage.Prefs.GetInt(Sudoku.MaxCluesKey));
         Assert.Equal((27, "27"), (g.maxClues, g.maxCluesText!.Content));
-        Assert.Equal(Sudoku.LimitColour(27), g.maxCluesHandle!.Colour);
+        Assert.Equal(Sudoku.LimitColour(g.maxCluesSlider.NormalizedValue), g.maxCluesHandle!.Colour);
+        Assert.NotEqual(Sudoku.LimitColour(1f), g.maxCluesHandle.Colour);
 
         // A press at the track's left end takes the slider to its least value.
         var corners = g.maxCluesSlider.Rect.WorldCorners();
