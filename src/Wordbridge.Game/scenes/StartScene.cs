@@ -14,6 +14,7 @@ public static class StartScene
 {
     public const float InterstitialPeriod = 120f;
     public const float QuitAlertSeconds = 2f;
+    public const float PopUpRise = 190f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -119,6 +120,8 @@ public static class StartScene
     {
         var root = new SceneObject("WannaWatchAd", parent);
         root.Rect.Stretch();
+        // Raised to sit over the grid, so that its lower edge stays clear of the word list under it.
+        root.Rect.AnchoredPosition = new Vector2(0, PopUpRise);
         var card = root.AddComponent<Image>();
         card.PreserveAspect = true;
         root.AddComponent<AdPopUpScript>();

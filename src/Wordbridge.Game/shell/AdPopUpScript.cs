@@ -1,20 +1,32 @@
+using Wordbridge.Game.Art;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
 
 /// <summary>
-/// The pop-up that offers a rewarded video for more hints; the game is paused while it is up, and the back key
-/// declines, as its decline button does.
+/// The pop-up that offers a rewarded video for more hints; the game is paused while it is up, a dimmed backdrop
+/// behind it shows so, and the back key declines, as its decline button does.
 /// </summary>
 public class AdPopUpScript : Component
 {
+    public static readonly Colour ShadeColour = Palette.TextDark.WithAlpha(0.6f);
+
     /// <summary>Accept: the button of the first child.</summary>
     public Button? Sure;
     /// <summary>Decline: the button of the second child.</summary>
     public Button? NoThanks;
+    /// <summary>The backdrop: the pop-up's sibling just before it, so that it dims everything but the pop-up.</summary>
+    public SceneObject? Shade;
 
     protected override void OnCreate()
     {
+        if (Object.Parent is { } parent)
+        {
+            Shade = new SceneObject("WannaWatchAdShade", parent);
+            Shade.Rect.Stretch();
+            Shade.AddComponent<Image>().Colour = ShadeColour;
+            Shade.SiblingIndex = Object.SiblingIndex;
+        }
         Sure = Object.GetChild(0).GetComponent<Button>();
         NoThanks = Object.GetChild(1).GetComponent<Button>();
         if (LanguageAssetsManager.Instance?.LanguageAsset is not { } asset) return;
@@ -39,6 +51,7 @@ public class AdPopUpScript : Component
     // key goes back to the scene's buttons of the current mode.
     protected override void OnDestroyed()
     {
+        if (Shade is { IsDestroyed: false }) Shade.Destroy();
         Time.TimeScale = 1;
         Stage.FindFirst<AdManager>()?.SendSignal();
     }

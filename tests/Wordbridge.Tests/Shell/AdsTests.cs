@@ -133,16 +133,23 @@ public class AdsTests
     }
 
     [Fact]
-    public void The_pop_up_pauses_and_its_decline_button_resumes_and_removes_it()
+    public void The_pop_up_pauses_over_a_dimmed_backdrop_and_its_decline_button_resumes_and_removes_both()
     {
         using var f = Loaded();
         var popUp = OpenPopUp(f);
         Assert.Equal(0f, f.Stage.Time.TimeScale);
         Assert.Same(f.Pack.AdPopUp, popUp.GetComponent<Image>()!.Sprite);
         Assert.Same(f.Pack.Yes, popUp.GetChild(0).GetComponent<Image>()!.Sprite);
+        var shade = popUp.GetComponent<AdPopUpScript>()!.Shade!;
+        Assert.Same(popUp.Parent, shade.Parent);
+        Assert.Equal(popUp.SiblingIndex - 1, shade.SiblingIndex);
+        Assert.Equal(f.Stage.ScreenSize, shade.Rect.Size);
+        Assert.True(shade.GetComponent<Image>()!.Colour.A > 0.4f);
+
         f.Test.Click(popUp.GetChild(1));
         Assert.Equal(1f, f.Stage.Time.TimeScale);
         Assert.False(popUp.Exists);
+        Assert.False(shade.Exists);
     }
 
     [Fact]
@@ -165,10 +172,11 @@ public class AdsTests
     {
         using var f = Loaded();
         f.Load(2);
-        OpenPopUp(f);
+        var shade = OpenPopUp(f).GetComponent<AdPopUpScript>()!.Shade!;
         Assert.Equal(0f, f.Stage.Time.TimeScale);
         f.Load(2);
         Assert.Equal(1f, f.Stage.Time.TimeScale);
+        Assert.False(shade.Exists);
     }
 
     [Fact]
