@@ -188,7 +188,7 @@ public static class StartScene
         return (button, button.GetComponent<Image>()!);
     }
 
-    /// <summary>The quit alert: a dark pill with a line of text that fades out over <see cref="QuitAlertSeconds"/>.</summary>
+    /// <summary>The quit alert: an opaque dark pill with a line of text, shown for <see cref="QuitAlertSeconds"/>.</summary>
     private static SceneObject BuildQuitAlert(Vector2 position)
     {
         var alert = new SceneObject("QuitAlert");
@@ -197,7 +197,7 @@ public static class StartScene
         image.CornerRadius = 75;
         image.RaycastTarget = false;
         var script = alert.AddComponent<QuitAlertScript>();
-        script.StartColor = Palette.TextDark.WithAlpha(0.92f);
+        script.StartColor = Palette.TextDark;
         script.TextStartColor = Colour.White;
         script.WaitSeconds = QuitAlertSeconds;
         var text = SceneKit.Label(alert, "Text", "", 50, Colour.White, new Vector2(820, 120), Vector2.Zero, bold: true);

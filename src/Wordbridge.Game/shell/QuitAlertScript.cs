@@ -8,6 +8,8 @@ public class QuitAlertScript : Component
 {
     public Colour StartColor;
     public float WaitSeconds;
+    /// <summary>The last part of <see cref="WaitSeconds"/>, in which the alert fades out.</summary>
+    public float FadeSeconds = 0.4f;
     public Colour TextStartColor;
 
     /// <summary>The back action while the alert shows: a static method, so two copies compare equal.</summary>
@@ -18,23 +20,23 @@ public class QuitAlertScript : Component
     protected override void OnEnable()
     {
         if (Stage.FindFirst<AdManager>() is { } ads) ads.BackButtonAction = QuitAction;
-        if (GetComponent<Image>() is { } image)
-        {
-            image.Colour = StartColor;
-            image.ColourTo(StartColor.WithAlpha(0), WaitSeconds);
-        }
+        if (GetComponent<Image>() is { } image) image.Colour = StartColor;
         if (Object.GetComponentInChildren<Text>() is { } text)
         {
             text.Content = LanguageAssetsManager.Instance?.LanguageAsset?.quit_alert_text ?? "";
             text.Colour = TextStartColor;
-            text.ColourTo(TextStartColor.WithAlpha(0), WaitSeconds);
         }
         StartSequence(DisableObject());
     }
 
+    // Held as it is, so that nothing beneath shows through while it is read, and faded only at the end.
     public IEnumerator DisableObject()
     {
-        yield return Wait.Seconds(WaitSeconds);
+        float fade = Math.Clamp(FadeSeconds, 0, WaitSeconds);
+        yield return Wait.Seconds(WaitSeconds - fade);
+        GetComponent<Image>()?.ColourTo(StartColor.WithAlpha(0), fade);
+        Object.GetComponentInChildren<Text>()?.ColourTo(TextStartColor.WithAlpha(0), fade);
+        yield return Wait.Seconds(fade);
         if (Stage.FindFirst<AdManager>() is { } ads && ads.BackButtonAction == QuitAction
             && Stage.FindFirst<AdManagerInitializer>() is { } initializer)
             ads.BackButtonAction = initializer.QuitAlert;

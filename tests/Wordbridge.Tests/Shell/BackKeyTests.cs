@@ -23,21 +23,25 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void The_alert_fades_out_and_then_the_back_key_shows_it_again()
+    public void The_alert_stays_opaque_fades_out_at_its_end_and_then_the_back_key_shows_it_again()
     {
         using var f = ShellFixture.Start();
         f.Test.Key(Key.Escape);
         var image = Alert(f).GetComponent<Image>()!;
-        f.Test.Wait(StartScene.QuitAlertSeconds / 2);
+        var text = Alert(f).GetComponentInChildren<Text>()!;
+        float fade = Alert(f).GetComponent<QuitAlertScript>()!.FadeSeconds;
+        f.Test.Wait(StartScene.QuitAlertSeconds - fade - 0.1f);
+        Assert.Equal((1f, 1f), (image.Colour.A, text.Colour.A));
+        f.Test.Wait(0.1f + fade / 2);
         Assert.InRange(image.Colour.A, 0.2f, 0.8f);
-        f.Test.Wait(StartScene.QuitAlertSeconds / 2 + 0.1f);
+        f.Test.Wait(fade / 2 + 0.1f);
         Assert.False(Alert(f).ActiveSelf);
         Assert.Equal((Action)f.Stage.FindFirst<AdManagerInitializer>()!.QuitAlert, f.Ads.BackButtonAction);
 
         f.Test.Key(Key.Escape);
         Assert.True(Alert(f).ActiveSelf);
         Assert.False(f.Stage.QuitRequested);
-        Assert.InRange(image.Colour.A, 0.85f, 1f);
+        Assert.Equal(1f, image.Colour.A);
     }
 
     [Fact]
