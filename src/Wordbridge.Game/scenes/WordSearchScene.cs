@@ -38,6 +38,7 @@ public static class WordSearchScene
         BuildTopBar(level, ws);
         BuildStatusRow(level, ws);
         BuildLabels(level, ws);
+        BuildTimeUpNotice(level, ws);
         BuildEndPanel(canvas, ws);
         // Built last, so drawn above the level screen until a level starts.
         var menu = BuildMenu(canvas, ws);
@@ -280,6 +281,30 @@ public static class WordSearchScene
         return label;
     }
 
+    // ---- time-out notice ----------------------------------------------------------------------------------
+
+    // A red flash over the board and a clock reading 0:00, so that a player sees why the letters change.
+    private static void BuildTimeUpNotice(SceneObject parent, WordSearch ws)
+    {
+        var notice = new SceneObject("TimeUp", parent);
+        notice.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, BoardSide), new Vector2(0, BoardTop - BoardSide), new Vector2(0.5f, 0));
+        var flash = notice.AddComponent<Image>();
+        flash.Colour = Palette.Danger.WithAlpha(0.35f);
+        flash.CornerRadius = 36;
+        flash.RaycastTarget = false;
+        var group = notice.AddComponent<FadingGroup>();
+        group.BlocksRaycasts = false;
+
+        var toast = SceneKit.Pill(notice, "Toast", SceneKit.Centre, new Vector2(460, 170), Vector2.Zero, Palette.TextDark.WithAlpha(0.94f));
+        toast.GetComponent<Image>()!.RaycastTarget = false;
+        SceneKit.Icon(toast, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(110, 110), new Vector2(105, 0)).Colour = Palette.Danger;
+        SceneKit.Label(toast, "Zero", "0:00", 84, Palette.Danger, new Vector2(1, 0.5f), new Vector2(260, 150), new Vector2(-165, 0), bold: true);
+
+        var show = notice.AddComponent<TimeUpNotice>();
+        show.Setup(group);
+        ws.onTimeOut = show.Show;
+    }
+
     // ---- end panel ---------------------------------------------------------------------------------------
 
     private static void BuildEndPanel(SceneObject parent, WordSearch ws)
@@ -491,6 +516,34 @@ public static class WordSearchScene
             r.AnchoredX = Math.Clamp(r.AnchoredX, Inset + half, MathF.Max(Inset + half, board.Rect.Width - Inset - half));
             // Anchored at the board's top: y runs from 0 down to minus its height.
             r.AnchoredY = Math.Clamp(r.AnchoredY, MathF.Min(-Inset - halfHeight, -board.Rect.Height + Inset + halfHeight), -Inset - halfHeight);
+        }
+    }
+
+    /// <summary>Shows the time-out notice for a moment, fading it out at the end.</summary>
+    private sealed class TimeUpNotice : Component
+    {
+        public const float Seconds = 1.5f;
+        private const float FadeSeconds = 0.3f;
+        private FadingGroup? _group;
+        private float _left;
+
+        public void Setup(FadingGroup group)
+        {
+            _group = group;
+            group.Alpha = 0f;
+        }
+
+        public void Show()
+        {
+            _left = Seconds;
+            Object.SiblingIndex = Object.Parent?.ChildCount - 1 ?? 0;
+        }
+
+        protected override void OnTick()
+        {
+            if (_group is null) return;
+            if (_left > 0) _left -= Time.DeltaTime;
+            _group.Alpha = Math.Clamp(_left / FadeSeconds, 0f, 1f);
         }
     }
 

@@ -48,6 +48,7 @@ public partial class WordSearch
             SetRating("star1", false);
             SetRating("none", false);
             SetRating("restart", true);
+            onTimeOut?.Invoke();
             Shuffle(gameLevel);
             return;
         }

@@ -106,4 +106,6 @@ public partial class WordSearch : Component
     public float[] refPosYs = Array.Empty<float>();
     public float refContentSize;
     public Image? EndPanelImage;
+    /// <summary>Called when the clock runs out, just before the level is laid out anew.</summary>
+    public Action? onTimeOut;
 }
