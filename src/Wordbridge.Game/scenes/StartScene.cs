@@ -48,10 +48,10 @@ public static class StartScene
         play.GetComponent<Image>()!.PreserveAspect = true;
         SceneKit.ClickButton(play, loader.StartButton);
 
-        SceneKit.Label(bg, "MoreGames", "More puzzles", 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
-        GameCard(bg, "SudokuButton", "Sudoku", Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku));
-        GameCard(bg, "MemoryButton", "Memory", Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory));
-        GameCard(bg, "SlidingButton", "Sliding", Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding));
+        SceneKit.Label(bg, "MoreGames", pack.more_games_text, 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
+        GameCard(bg, "SudokuButton", pack.sudoku_text, Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku));
+        GameCard(bg, "MemoryButton", pack.memory_text, Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory));
+        GameCard(bg, "SlidingButton", pack.sliding_text, Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding));
 
         var (soundButton, soundImage) = RoundButton(bg, "SoundButton", Pictures.SoundOn(), -345);
         var (musicButton, musicImage) = RoundButton(bg, "MusicButton", Pictures.MusicOff(), -115);
@@ -147,17 +147,11 @@ public static class StartScene
 
         var title = SceneKit.Label(header, "Title", "Wordbridge", 150, Colour.White, new Vector2(1000, 190), Vector2.Zero, bold: true);
         Anchor(title.Object, new Vector2(0.5f, 1), new Vector2(0, -270));
-        var tagline = SceneKit.Label(header, "Tagline", "Find the word, learn the pair", 50, Colour.White.WithAlpha(0.85f), new Vector2(1000, 80), Vector2.Zero);
+        var tagline = SceneKit.Label(header, "Tagline", pack.tagline_text, 50, Colour.White.WithAlpha(0.85f), new Vector2(1000, 80), Vector2.Zero);
         Anchor(tagline.Object, new Vector2(0.5f, 1), new Vector2(0, -390));
 
-        string partner = pack.AssetLanguage switch
-        {
-            LanguageAssetsManager.LanguageModes.EnglishTurkish => "Türkçe",
-            LanguageAssetsManager.LanguageModes.EnglishFinnish => "Suomi",
-            _ => "Español",
-        };
-        Flag(header, "flag1", "English", -235);
-        Flag(header, "flag2", partner, 235);
+        Flag(header, "flag1", pack.english_name_text, -235);
+        Flag(header, "flag2", pack.partner_name_text, 235);
     }
 
     private static void Flag(SceneObject header, string tag, string language, float x)

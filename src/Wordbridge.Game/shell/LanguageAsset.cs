@@ -38,6 +38,21 @@ public sealed record LanguageAsset
     public required Sprite Yes { get; init; }
     public required Sprite No { get; init; }
     public required string quit_alert_text { get; init; }
+    // The start screen's captions; the English ones stand in for a record that names none.
+    /// <summary>Start screen: the names of the two languages under their flags.</summary>
+    public string english_name_text { get; init; } = "English";
+    /// <inheritdoc cref="english_name_text"/>
+    public string partner_name_text { get; init; } = "Español";
+    /// <summary>Start screen: the line under the title.</summary>
+    public string tagline_text { get; init; } = "Find the word, learn the pair";
+    /// <summary>Start screen: the heading over the other games and their card captions.</summary>
+    public string more_games_text { get; init; } = "More puzzles";
+    /// <inheritdoc cref="more_games_text"/>
+    public string sudoku_text { get; init; } = "Sudoku";
+    /// <inheritdoc cref="more_games_text"/>
+    public string memory_text { get; init; } = "Memory";
+    /// <inheritdoc cref="more_games_text"/>
+    public string sliding_text { get; init; } = "Sliding";
     public required string banner_id_android { get; init; }
     public required string interstitial_id_android { get; init; }
     public required string rewarded_id_android { get; init; }

@@ -22,7 +22,11 @@ public static class LanguagePacks
         string AdOffer,
         string Yes,
         string No,
-        string QuitAlert);
+        string QuitAlert,
+        StartCaptions Start);
+
+    private sealed record StartCaptions(
+        string English, string Partner, string Tagline, string MoreGames, string Sudoku, string Memory, string Sliding);
 
     // Category names follow the catalog's menu order.
     private static readonly Words Spanish = new(
@@ -40,7 +44,8 @@ public static class LanguagePacks
             "CAT", "GATO"),
         "Nivel", "Atrás", "Siguiente", "Continuar", "Siguiente nivel", "Categorías",
         "¿Sin pistas? Mira un vídeo y recibe 10 pistas", "Sí", "No",
-        "Pulsa Esc otra vez para salir");
+        "Pulsa Esc otra vez para salir",
+        new StartCaptions("Inglés", "Español", "Encuentra la palabra, aprende su par", "Más juegos", "Sudoku", "Parejas", "Puzle deslizante"));
 
     private static readonly Words Turkish = new(
         "tr", LanguageAssetsManager.LanguageModes.EnglishTurkish, "Oyna",
@@ -57,7 +62,8 @@ public static class LanguagePacks
             "CAT", "KEDİ"),
         "Seviye", "Geri", "İleri", "Devam", "Sonraki seviye", "Kategoriler",
         "İpucun kalmadı mı? Video izle, 10 ipucu kazan", "Evet", "Hayır",
-        "Çıkmak için Esc'ye tekrar bas");
+        "Çıkmak için Esc'ye tekrar bas",
+        new StartCaptions("İngilizce", "Türkçe", "Kelimeyi bul, eşini öğren", "Diğer bulmacalar", "Sudoku", "Hafıza", "Kaydırmaca"));
 
     private static readonly Words Finnish = new(
         "fi", LanguageAssetsManager.LanguageModes.EnglishFinnish, "Pelaa",
@@ -74,7 +80,8 @@ public static class LanguagePacks
             "CAT", "KISSA"),
         "Taso", "Takaisin", "Seuraava", "Jatka", "Seuraava taso", "Kategoriat",
         "Vihjeet loppu? Katso video ja saat 10 vihjettä", "Kyllä", "Ei",
-        "Poistu painamalla Esc uudelleen");
+        "Poistu painamalla Esc uudelleen",
+        new StartCaptions("Englanti", "Suomi", "Löydä sana, opi sen pari", "Lisää pelejä", "Sudoku", "Muistipeli", "Liukupala"));
 
     public static LanguageAsset EnglishSpanish() => Make(Spanish);
     public static LanguageAsset EnglishTurkish() => Make(Turkish);
@@ -120,6 +127,13 @@ public static class LanguagePacks
             Yes = Pictures.Yes(w.Yes),
             No = Pictures.No(w.No),
             quit_alert_text = w.QuitAlert,
+            english_name_text = w.Start.English,
+            partner_name_text = w.Start.Partner,
+            tagline_text = w.Start.Tagline,
+            more_games_text = w.Start.MoreGames,
+            sudoku_text = w.Start.Sudoku,
+            memory_text = w.Start.Memory,
+            sliding_text = w.Start.Sliding,
             banner_id_android = ad + "-banner-android",
             interstitial_id_android = ad + "-interstitial-android",
             rewarded_id_android = ad + "-rewarded-android",

@@ -68,6 +68,24 @@ public class LanguagePackTests
         Assert.Equal((WordSearch.Language.English, partner), (languages.Language1, languages.Language2));
     }
 
+    [Theory]
+    [InlineData("es", "Más juegos", "Parejas", "Puzle deslizante", "Inglés")]
+    [InlineData("tr", "Diğer bulmacalar", "Hafıza", "Kaydırmaca", "İngilizce")]
+    [InlineData("fi", "Lisää pelejä", "Muistipeli", "Liukupala", "Englanti")]
+    public void The_start_screen_speaks_the_partner_language(string code, string moreGames, string memory, string sliding, string english)
+    {
+        using var t = TestStage.App(code);
+        t.Step();
+        string Caption(string name) => t.Find(name).GetComponent<Text>()!.Content;
+        string CardCaption(string card) => t.Find(card).FindDescendant("Label")!.GetComponent<Text>()!.Content;
+        Assert.Equal(
+            (moreGames, "Sudoku", memory, sliding, english),
+            (Caption("MoreGames"), CardCaption("SudokuButton"), CardCaption("MemoryButton"), CardCaption("SlidingButton"), Caption("Nameflag1")));
+        var englishCaptions = new[] { "More puzzles", "Memory", "Sliding", "English", "Find the word, learn the pair" };
+        var shown = t.Stage.SceneRoot.SelfAndDescendants().Select(o => o.GetComponent<Text>()?.Content).OfType<string>();
+        Assert.Empty(shown.Intersect(englishCaptions));
+    }
+
     [Fact]
     public void Word_search_captions_are_applied_at_every_load_by_the_first_manager_and_the_tutorial_gets_nothing()
     {
