@@ -254,7 +254,7 @@ public static class WordSearchScene
         image.CornerRadius = 24;
 
         var textObject = new SceneObject("Text", label);
-        textObject.Rect.Stretch(14, 6, 14, 6);
+        textObject.Rect.Stretch(58, 6, 14, 6);
         var text = textObject.AddComponent<Text>();
         text.FontSize = 40;
         text.Bold = true;
@@ -273,8 +273,12 @@ public static class WordSearchScene
         tickImage.RaycastTarget = false;
         tick.SetActive(false);
 
-        label.AddComponent<FoundLook>().Setup(image, text, tick);
+        // A bulb says the label can be pressed for a hint, until the hint is shown or the word found.
+        var bulb = SceneKit.Icon(label, "Bulb", Pictures.Hint(), new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(36, 0));
+        bulb.PreserveAspect = true;
+
         var handler = label.AddComponent<WordLabelTranslationHandler>();
+        label.AddComponent<FoundLook>().Setup(image, text, tick, bulb.Object, handler);
         var button = label.AddComponent<Button>();
         label.AddComponent<ButtonClickSound>();
         button.AddAction(handler.TranslationButtonClick);
@@ -472,27 +476,33 @@ public static class WordSearchScene
         return button;
     }
 
-    /// <summary>A word label turns green while its tick shows.</summary>
+    /// <summary>A word label turns green while its tick shows; its bulb shows while a hint can still be had from it.</summary>
     private sealed class FoundLook : Component
     {
         private static readonly Colour FoundFill = Colour.Lerp(Palette.Surface, Palette.Success, 0.18f);
         private Image? _background;
         private Text? _text;
         private SceneObject? _tick;
+        private SceneObject? _bulb;
+        private WordLabelTranslationHandler? _hint;
 
-        public void Setup(Image background, Text text, SceneObject tick)
+        public void Setup(Image background, Text text, SceneObject tick, SceneObject bulb, WordLabelTranslationHandler hint)
         {
             _background = background;
             _text = text;
             _tick = tick;
+            _bulb = bulb;
+            _hint = hint;
         }
 
         protected override void OnTick()
         {
-            if (_background is null || _text is null || _tick is null) return;
+            if (_background is null || _text is null || _tick is null || _bulb is null || _hint is null) return;
             bool found = _tick.ActiveSelf;
             _background.Colour = found ? FoundFill : Palette.Surface;
             _text.Colour = found ? Palette.TextMuted : Palette.TextDark;
+            bool hintable = !found && !_hint.isTranslationShown;
+            if (_bulb.ActiveSelf != hintable) _bulb.SetActive(hintable);
         }
     }
 

@@ -30,6 +30,28 @@ public class HintTests
     }
 
     [Fact]
+    public void A_bulb_marks_each_label_until_its_hint_is_shown_or_its_word_found()
+    {
+        using var d = WordSearchDriver.Open();
+        d.StartLevel(0, 0);
+        var ws = d.Ws;
+        bool Bulb(int i) => ws.wordLabelObjects[i].FindChild("Bulb")!.ActiveSelf;
+        Assert.All(Enumerable.Range(0, ws.wordLabelObjects.Count), i => Assert.True(Bulb(i)));
+
+        d.T.Click(ws.wordLabelObjects[0]);
+        d.DrawWord(ws.allWordData[1]);
+        d.T.Step();
+        Assert.False(Bulb(0));
+        Assert.False(Bulb(1));
+        Assert.True(Bulb(2));
+
+        // A time-out deals new words: every label offers its hint again.
+        ws.RemainingTime = -0.01f;
+        d.T.Step(2);
+        Assert.All(Enumerable.Range(0, ws.wordLabelObjects.Count), i => Assert.True(Bulb(i)));
+    }
+
+    [Fact]
     public void With_no_hints_left_a_label_press_offers_a_video_that_refills_them_to_ten()
     {
         using var d = WordSearchDriver.Open(prefs: p =>
