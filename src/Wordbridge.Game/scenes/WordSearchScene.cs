@@ -430,12 +430,13 @@ public static class WordSearchScene
         button.AddComponent<ButtonClickSound>();
 
         // Right of the coloured mark that the picture paints at its left end.
-        var number = SceneKit.Label(button, "levelText", "", 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(210, 90), new Vector2(50 + 105, 4), bold: true);
+        var number = SceneKit.Label(button, "levelText", "", 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(220, 90), new Vector2(50 + 110, 4), bold: true);
         number.Alignment = TextAlign.Left;
         number.ShrinkToFit = true;
         number.MinFontSize = 22;
 
-        var best = SceneKit.Label(button, "BestTimeText", "", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(370, 0), bold: true);
+        // The clock sits clear of the longest level caption ("Seviye 12") and the stars after the time.
+        var best = SceneKit.Label(button, "BestTimeText", "", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(440, 0), bold: true);
         best.Object.SetActive(false);
         var clock = SceneKit.Icon(best.Object, "TimeImage", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(52, 52), new Vector2(-100, 0));
         var marks = new SceneObject("Achievements", clock.Object);
@@ -451,7 +452,7 @@ public static class WordSearchScene
                 SceneKit.Icon(stars, "Star" + i, Pictures.Star(i < lit), new Vector2(0.5f, 0.5f), new Vector2(48, 48), new Vector2(-52 + 52 * i, 0));
             stars.SetActive(false);
         }
-        AddLock(button, 80, new Vector2(0, 0.5f), new Vector2(480, 0));
+        AddLock(button, 80, new Vector2(1, 0.5f), new Vector2(-62, 0));
         return button;
     }
 
