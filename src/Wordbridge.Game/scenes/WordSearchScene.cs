@@ -399,6 +399,7 @@ public static class WordSearchScene
         image.CornerRadius = 32;
         button.AddComponent<Button>().Interactable = false;
         button.AddComponent<ButtonClickSound>();
+        button.AddComponent<LockedFeedback>();
         AddLock(button, 88, new Vector2(1, 0.5f), new Vector2(-62, 0));
         return button;
     }
@@ -428,6 +429,7 @@ public static class WordSearchScene
         image.CornerRadius = 18;
         button.AddComponent<Button>().Interactable = false;
         button.AddComponent<ButtonClickSound>();
+        button.AddComponent<LockedFeedback>();
 
         // Right of the coloured mark that the picture paints at its left end.
         var number = SceneKit.Label(button, "levelText", "", 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(220, 90), new Vector2(50 + 110, 4), bold: true);
@@ -527,6 +529,44 @@ public static class WordSearchScene
             r.AnchoredX = Math.Clamp(r.AnchoredX, Inset + half, MathF.Max(Inset + half, board.Rect.Width - Inset - half));
             // Anchored at the board's top: y runs from 0 down to minus its height.
             r.AnchoredY = Math.Clamp(r.AnchoredY, MathF.Min(-Inset - halfHeight, -board.Rect.Height + Inset + halfHeight), -Inset - halfHeight);
+        }
+    }
+
+    /// <summary>
+    /// A press on a locked button, which the button itself ignores, gives it a short shake and a soft click, so that
+    /// the lock is felt; unlocking stays the menu's business.
+    /// </summary>
+    private sealed class LockedFeedback : Component
+    {
+        public const float ShakeSeconds = 0.3f;
+        private const float ShakeDegrees = 3f;
+        private float _shake;
+
+        protected override void OnTick()
+        {
+            if (GetComponent<Button>() is not { } button) return;
+            if (_shake > 0)
+            {
+                _shake -= Time.UnscaledDeltaTime;
+                Rect.LocalRotation = _shake > 0 ? ShakeDegrees * MathF.Sin(_shake * 70f) * (_shake / ShakeSeconds) : 0f;
+            }
+            if (button.Interactable || !PressedHere()) return;
+            _shake = ShakeSeconds;
+            Stage.FindFirst<SoundManager>()?.ButtonClickSound?.Play();
+        }
+
+        // A press whose nearest button is this one: a level row inside a category's list answers for itself.
+        private bool PressedHere()
+        {
+            for (int i = 0; i < Input.TouchCount; i++)
+            {
+                var touch = Input.GetTouch(i);
+                if (touch.Phase != TouchPhase.Began) continue;
+                var o = Stage.RaycastAt(touch.Position);
+                while (o is not null && o.GetComponent<Button>() is null) o = o.Parent;
+                if (ReferenceEquals(o, Object)) return true;
+            }
+            return false;
         }
     }
 

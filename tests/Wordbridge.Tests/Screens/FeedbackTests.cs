@@ -28,4 +28,30 @@ public class FeedbackTests
         d.T.Wait(0.6f);
         Assert.Equal(0f, group.Alpha);
     }
+
+    [Fact]
+    public void A_press_on_a_locked_category_or_level_shakes_only_that_button_with_a_click_and_opens_nothing()
+    {
+        using var d = WordSearchDriver.Open();
+        d.T.Step(2);
+        d.OpenCategory(0);
+        var category = d.CategoryButton(0).Object;
+        var lockedLevel = d.LevelButton(0, 1);
+        d.ScrollIntoView(lockedLevel);
+        foreach (var locked in new[] { lockedLevel, d.CategoryButton(1).Object })
+        {
+            d.ScrollIntoView(locked);
+            int sounds = d.SoundsPlayed;
+            d.T.Click(locked);
+            d.T.Step(3);
+            Assert.NotEqual(0f, locked.Rect.LocalRotation);
+            Assert.Equal(0f, category.Rect.LocalRotation);
+            Assert.Equal(sounds + 1, d.SoundsPlayed);
+            Assert.False(locked.GetComponent<Button>()!.Interactable);
+            d.T.Wait(0.4f);
+            Assert.Equal(0f, locked.Rect.LocalRotation);
+        }
+        Assert.Equal(0, d.Ws.size);
+        Assert.Null(d.LevelList(1));
+    }
 }
