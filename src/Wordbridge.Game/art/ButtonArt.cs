@@ -38,8 +38,6 @@ internal static class ButtonArt
         p.Shadow(Shape.Circle(bcx, bcy, br), Ink.Darken(colour, 0.5f).WithAlpha(0.35f), 5f, 0, 3f);
         p.FillVertical(Shape.Circle(bcx, bcy, br), Colour.White, Ink.Lighten(colour, 0.86f));
         EmblemArt.Paint(p, index, bcx, bcy, br * 1.42f, colour);
-        var chevron = Shape.Polyline(9f, (x + w - 62, y + h / 2 - 16), (x + w - 46, y + h / 2), (x + w - 62, y + h / 2 + 16));
-        p.Fill(chevron, Colour.White.WithAlpha(0.75f));
         return p.ToTexture();
     }
 

@@ -26,6 +26,7 @@ internal static class IconArt
         "starDim" => StarIcon(name, false),
         "lock" => Padlock(name),
         "tick" => Check(name),
+        "chevron" => Chevron(name),
         "sudoku" => Tile(name, SudokuColour, SudokuGlyph),
         "memory" => Tile(name, Colour.Rgb(0xEC, 0x5F, 0x9E), MemoryGlyph),
         "sliding" => Tile(name, Colour.Rgb(0x1F, 0xA5, 0x9A), SlidingGlyph),
@@ -180,6 +181,15 @@ internal static class IconArt
         p.Shadow(disc, Palette.Shadow, 5f, 0, 3f);
         p.FillVertical(disc, Ink.Lighten(Palette.Success, 0.15f), Palette.Success);
         p.Fill(Shape.Polyline(r * 0.24f, (c - r * 0.45f, c + r * 0.02f), (c - r * 0.12f, c + r * 0.35f), (c + r * 0.48f, c - r * 0.32f)), Colour.White);
+        return p.ToTexture();
+    }
+
+    // Points right on a clear square, so that the scene can turn it to point down.
+    private static Texture Chevron(string name)
+    {
+        var p = new Painter(TickSize, TickSize, "icon:" + name);
+        float c = TickSize / 2f, a = TickSize * 0.2f;
+        p.Fill(Shape.Polyline(TickSize * 0.11f, (c - a * 0.5f, c - a), (c + a * 0.5f, c), (c - a * 0.5f, c + a)), Colour.White.WithAlpha(0.85f));
         return p.ToTexture();
     }
 

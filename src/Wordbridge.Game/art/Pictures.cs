@@ -89,6 +89,8 @@ public static class Pictures
     public static Sprite Star(bool lit) => Icon(lit ? "starLit" : "starDim");
     public static Sprite Lock() => Icon("lock");
     public static Sprite Tick() => Icon("tick");
+    /// <summary>A white arrow head pointing right, on a clear square.</summary>
+    public static Sprite Chevron() => Icon("chevron");
     public static Sprite Leaderboard() => Icon("leaderboard");
     public static Sprite Quit() => Icon("quit");
     public static Sprite Sudoku() => Icon("sudoku");

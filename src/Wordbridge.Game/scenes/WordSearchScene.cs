@@ -400,6 +400,8 @@ public static class WordSearchScene
         button.AddComponent<Button>().Interactable = false;
         button.AddComponent<ButtonClickSound>();
         button.AddComponent<LockedFeedback>();
+        // Turns down while the category's levels are open; the padlock takes its place while locked.
+        SceneKit.Icon(button, "Arrow", Pictures.Chevron(), new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-58, 0));
         AddLock(button, 88, new Vector2(1, 0.5f), new Vector2(-62, 0));
         return button;
     }

@@ -9,6 +9,9 @@ namespace Wordbridge.Game.WordSearchGame;
 public partial class WordSearch
 {
     private const float ScrollSeconds = 0.4f, FoldSeconds = 0.7f;
+    private const float ArrowSeconds = 0.2f;
+    /// <summary>The arrow's turn while a category is open: from pointing right to pointing down (y is up).</summary>
+    internal const float ArrowOpenDegrees = -90f;
 
     /// <summary>Height of a category button, from the viewport's height.</summary>
     public float categoryHeight => ((Viewport?.Height ?? 0f) - 160f) / 7f;
@@ -69,6 +72,7 @@ public partial class WordSearch
         if (Stage.FindWithTag("levelUI") is { } open) DestroyLevelUI(open);
         if (LevelUIPrefab is null || levelButtonPrefab is null || categoryList is null) return;
         var levelUI = Stage.Instantiate(LevelUIPrefab, categoryButton.Object);
+        TurnArrow(categoryButton, true);
         categoryList.MoveToY(-20f - refPosYs[buttonIndex] - categoryHeight * 0.5f, ScrollSeconds, Easing.InOutQuad);
 
         string levelText = LanguageAssetsManager.Instance?.LanguageAsset?.level_text ?? "Level";
@@ -124,6 +128,7 @@ public partial class WordSearch
             ProduceLevelUI(puzzleCount, buttonIndex, categoryButton);
             return;
         }
+        TurnArrow(categoryButton, false);
         for (int k = buttonIndex + 1; k < categoryList.ChildCount && k < refPosYs.Length; k++)
             categoryList.GetChild(k).MoveToY(refPosYs[k], FoldSeconds, Easing.InOutQuad);
         StartSequence(LevelUIDelete(levelUI, FoldSeconds));
@@ -153,7 +158,10 @@ public partial class WordSearch
             r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, refPosYs[k]);
         }
         if (owner.GetComponent<Button>() is { } button)
+        {
+            TurnArrow(button, false);
             ButtonClickSound.Rewire(button, () => ProduceLevelUI(levelCount, index, button));
+        }
     }
 
     /// <summary>Shows the cup or the stars a best time of <paramref name="Best"/> seconds earns.</summary>
@@ -180,6 +188,17 @@ public partial class WordSearch
     internal static string BestTimeText(int best) =>
         best / 60 + ":" + (best % 60 < 10 ? "0" : "") + best % 60;
 
-    /// <summary>A locked button shows its "Lock" child; an open one hides it.</summary>
-    internal static void ShowLocked(Button button) => button.Object.FindChild("Lock")?.SetActive(!button.Interactable);
+    /// <summary>A locked button shows its "Lock" child; an open one hides it and shows its "Arrow", if it has one.</summary>
+    internal static void ShowLocked(Button button)
+    {
+        button.Object.FindChild("Lock")?.SetActive(!button.Interactable);
+        button.Object.FindChild("Arrow")?.SetActive(button.Interactable);
+    }
+
+    /// <summary>The category button's arrow points down while its levels show and right when they are folded.</summary>
+    private void TurnArrow(Button categoryButton, bool open)
+    {
+        if (categoryButton.Object.FindChild("Arrow") is not { } arrow) return;
+        Stage.To(arrow, () => arrow.Rect.LocalRotation, v => arrow.Rect.LocalRotation = v, open ? ArrowOpenDegrees : 0f, ArrowSeconds, Easing.OutQuad);
+    }
 }

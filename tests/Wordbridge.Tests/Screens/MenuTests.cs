@@ -103,9 +103,14 @@ public class MenuTests
     {
         using var d = WordSearchDriver.Open();
         var ws = d.Ws;
+        var arrow = d.CategoryButton(0).Object.FindChild("Arrow")!;
+        Assert.True(arrow.ActiveSelf);
+        Assert.False(d.CategoryButton(1).Object.FindChild("Arrow")!.ActiveSelf);
         d.OpenCategory(0);
+        Assert.Equal(WordSearch.ArrowOpenDegrees, arrow.Rect.LocalRotation, Tolerance);
         d.OpenCategory(0);
         Assert.Null(d.LevelList(0));
+        Assert.Equal(0f, arrow.Rect.LocalRotation, Tolerance);
         Assert.Equal(ws.refContentSize, ws.categoryList!.Rect.Height, Tolerance);
         for (int k = 0; k < ws.categoryButtons.Count; k++)
             Assert.Equal(ws.refPosYs[k], d.CategoryButton(k).Rect.AnchoredY, Tolerance);
@@ -113,6 +118,7 @@ public class MenuTests
         d.OpenCategory(0);
         Assert.Equal(8, d.LevelList(0)!.ChildCount);
         Assert.Equal(ws.refPosYs[1] - ws.levelHeight * 8, d.CategoryButton(1).Rect.AnchoredY, Tolerance);
+        Assert.Equal(WordSearch.ArrowOpenDegrees, arrow.Rect.LocalRotation, Tolerance);
     }
 
     [Fact]
