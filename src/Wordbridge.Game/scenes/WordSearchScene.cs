@@ -400,6 +400,14 @@ public static class WordSearchScene
         button.AddComponent<Button>().Interactable = false;
         button.AddComponent<ButtonClickSound>();
         button.AddComponent<LockedFeedback>();
+        // Locked, the picture's white caption fades with the dimmed button: a dark copy over it keeps the name readable.
+        var lockedCaption = new SceneObject("LockedCaption", button);
+        lockedCaption.Rect.SetAnchors(new Vector2(ButtonArt.CategoryCaptionX - 0.31f, 0.3f), new Vector2(ButtonArt.CategoryCaptionX + 0.31f, 0.79f));
+        lockedCaption.Rect.SizeDelta = Vector2.Zero;
+        var lockedText = lockedCaption.AddComponent<Text>();
+        lockedText.Bold = true;
+        lockedText.ShrinkToFit = true;
+        lockedText.Colour = Palette.TextDark;
         // Turns down while the category's levels are open; the padlock takes its place while locked.
         SceneKit.Icon(button, "Arrow", Pictures.Chevron(), new Vector2(1, 0.5f), new Vector2(64, 64), new Vector2(-58, 0));
         AddLock(button, 88, new Vector2(1, 0.5f), new Vector2(-62, 0));

@@ -56,6 +56,11 @@ public partial class WordSearch
             refPosYs[i] = handle?.SetAnchor(button, i) ?? 0f;
             button.Rect.SizeDelta = new Vector2(viewportWidth, categoryHeight);
             if (button.GetComponent<Image>() is { } image) image.Sprite = categories[i].buttonSprite;
+            if (button.Object.FindChild("LockedCaption")?.GetComponent<Text>() is { } lockedCaption)
+            {
+                lockedCaption.Content = categories[i].name;
+                lockedCaption.FontSize = categoryHeight * 0.3f;
+            }
             button.Object.Name = i.ToString();
             ShowLocked(button);
             ButtonClickSound.Rewire(button, () =>
@@ -188,11 +193,12 @@ public partial class WordSearch
     internal static string BestTimeText(int best) =>
         best / 60 + ":" + (best % 60 < 10 ? "0" : "") + best % 60;
 
-    /// <summary>A locked button shows its "Lock" child; an open one hides it and shows its "Arrow", if it has one.</summary>
+    /// <summary>A locked button shows its "Lock" and "LockedCaption" children; an open one hides them and shows its "Arrow", if it has one.</summary>
     internal static void ShowLocked(Button button)
     {
         button.Object.FindChild("Lock")?.SetActive(!button.Interactable);
         button.Object.FindChild("Arrow")?.SetActive(button.Interactable);
+        button.Object.FindChild("LockedCaption")?.SetActive(!button.Interactable);
     }
 
     /// <summary>The category button's arrow points down while its levels show and right when they are folded.</summary>

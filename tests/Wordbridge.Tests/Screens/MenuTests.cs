@@ -20,6 +20,10 @@ public class MenuTests
         {
             Assert.Equal(i == 0, d.CategoryButton(i).Interactable);
             Assert.Equal(i != 0, d.CategoryButton(i).Object.FindChild("Lock")!.ActiveSelf);
+            // Locked, the name is written again in a dark colour that stays readable on the dimmed button.
+            var caption = d.CategoryButton(i).Object.FindChild("LockedCaption")!;
+            Assert.Equal(i != 0, caption.ActiveSelf);
+            Assert.Equal(d.Ws.categories[i].name, caption.GetComponent<Text>()!.Content);
         }
 
         // A locked category does nothing when pressed.
