@@ -18,7 +18,7 @@ public class LanguagePackTests
 
     [Theory]
     [MemberData(nameof(Packs))]
-    public void Each_pack_has_a_captioned_picture_per_category_three_tutorial_pages_and_its_captions(
+    public void Each_pack_has_a_captioned_button_and_a_level_row_per_category_three_tutorial_pages_and_its_captions(
         string code, LanguageAssetsManager.LanguageModes mode, WordSearch.Language _)
     {
         var pack = LanguagePacks.For(code);
@@ -27,11 +27,10 @@ public class LanguagePackTests
         Assert.Same(Pictures.Flag(code), pack.Flag2);
         int n = Catalog.Names.Count;
         Assert.Equal(n, pack.CategoryNames.Distinct().Count());
+        // The level rows carry no caption: the category button above them names the category.
+        Assert.Equal(n, pack.LevelSprites.Length);
         for (int i = 0; i < n; i++)
-        {
             Assert.Equal(pack.CategoryNames[i], pack.CategoryButtonsSprites[i].Captions.Single().Text);
-            Assert.Equal(pack.CategoryNames[i], pack.LevelSprites[i].Captions.Single().Text);
-        }
         Assert.Equal(3, pack.TutorialSprites.Distinct().Count());
         string[] captions =
         {
