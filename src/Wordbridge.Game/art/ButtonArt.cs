@@ -10,6 +10,9 @@ internal static class ButtonArt
     public const int LevelWidth = 1000, LevelHeight = 130;
     public const int PillWidth = 380, PillHeight = 150;
 
+    /// <summary>The level picture's caption: small, at the right end, across from the level number the scene writes at the left.</summary>
+    public const float LevelCaptionX = 0.84f, LevelCaptionY = 0.547f;
+
     /// <summary>Where the play caption sits: right of the round play badge.</summary>
     public const float PlayCaptionX = 0.58f;
     public const float CategoryCaptionX = 0.585f;

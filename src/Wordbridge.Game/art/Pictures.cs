@@ -32,14 +32,12 @@ public static class Pictures
             new SpriteText(caption, ButtonArt.CategoryCaptionX, 0.545f, 0.3f, Colour.White, true, 0.62f));
     }
 
-    /// <summary>
-    /// The background of a level button; the scene draws the level number, the best time and the padlock over it.
-    /// The category's name is not written on the rows: the category button above them already shows it large.
-    /// </summary>
+    /// <summary>The background of a level button, with the caption small at the right; the scene draws the level number over its left part.</summary>
     public static Sprite LevelPicture(int index, string caption)
     {
         RequireIndex(index);
-        return Captioned("level:" + index, caption, Picture("level:" + index, () => ButtonArt.Level(index)));
+        return Captioned("level:" + index, caption, Picture("level:" + index, () => ButtonArt.Level(index)),
+            new SpriteText(caption, ButtonArt.LevelCaptionX, ButtonArt.LevelCaptionY, 0.2f, Palette.TextMuted, false, 0.26f));
     }
 
     /// <summary>Tutorial page 0 (drawing a line over a word), 1 (revealing a translation) or 2 (the clock and the stars).</summary>

@@ -18,7 +18,8 @@ public partial class WordSearch
         if (asset is null) return;
         for (int i = 0; i < categories.Count; i++)
         {
-            if (i < asset.LevelSprites.Length) categories[i].levelSprite = asset.LevelSprites[i];
+            // The level rows leave the category's name to the category button above them, which shows it large.
+            if (i < asset.LevelSprites.Length) categories[i].levelSprite = Sprite.Whole(asset.LevelSprites[i].Texture, asset.LevelSprites[i].Name);
             if (i < asset.CategoryButtonsSprites.Length) categories[i].buttonSprite = asset.CategoryButtonsSprites[i];
         }
     }

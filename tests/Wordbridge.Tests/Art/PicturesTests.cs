@@ -62,6 +62,7 @@ public class PicturesTests
     [Theory]
     [InlineData("play")]
     [InlineData("category")]
+    [InlineData("level")]
     [InlineData("ad")]
     [InlineData("yes")]
     [InlineData("no")]
@@ -72,16 +73,13 @@ public class PicturesTests
         {
             "play" => Pictures.PlayButton(text),
             "category" => Pictures.CategoryButton(2, text),
+            "level" => Pictures.LevelPicture(2, text),
             "ad" => Pictures.AdPopUp(text),
             "yes" => Pictures.Yes(text),
             _ => Pictures.No(text),
         };
         Assert.Contains(s.Captions, c => c.Text == text);
     }
-
-    [Fact]
-    public void A_level_row_leaves_the_category_name_to_its_category_button() =>
-        Assert.Empty(Pictures.LevelPicture(2, "Familia y personas").Captions);
 
     [Fact]
     public void A_long_sentence_is_broken_into_two_lines_near_its_middle()

@@ -39,6 +39,8 @@ public class MenuTests
             Assert.Equal(l == 0, button.GetComponent<Button>()!.Interactable);
             Assert.Equal("Nivel " + (l + 1), button.FindDescendant("levelText")!.GetComponent<Text>()!.Content);
             Assert.False(button.FindChild("BestTimeText")!.ActiveSelf);
+            // The row leaves the category's name to the button above it.
+            Assert.Empty(button.GetComponent<Image>()!.Sprite!.Captions);
         }
     }
 
