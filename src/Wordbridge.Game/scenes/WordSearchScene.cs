@@ -209,15 +209,23 @@ public static class WordSearchScene
         restart.Colour = Palette.Danger;
 
         var anim = rating.AddComponent<AnimationController>();
+        var litStar = Pictures.Star(true);
+        var dimStar = Pictures.Star(false);
+        // The pictures and flags change only with the state; the pulse runs every frame.
+        (int Lit, bool Cup, bool Restart)? shown = null;
         void Show(int lit, bool showCup, bool showRestart, float t)
         {
-            for (int i = 0; i < 3; i++)
+            if (shown != (lit, showCup, showRestart))
             {
-                stars[i].Sprite = Pictures.Star(i < lit);
-                stars[i].Object.SetActive(!showRestart && !showCup);
+                shown = (lit, showCup, showRestart);
+                for (int i = 0; i < 3; i++)
+                {
+                    stars[i].Sprite = i < lit ? litStar : dimStar;
+                    stars[i].Object.SetActive(!showRestart && !showCup);
+                }
+                cup.Object.SetActive(showCup);
+                restart.Object.SetActive(showRestart);
             }
-            cup.Object.SetActive(showCup);
-            restart.Object.SetActive(showRestart);
             float pulse = 1f + 0.08f * MathF.Sin(t * 6f);
             cup.Rect.LocalScale = new Vector2(pulse, pulse);
             restart.Rect.LocalScale = new Vector2(pulse, pulse);
