@@ -91,12 +91,7 @@ public static class SudokuScene
 
     private static SceneObject MakeBox(SceneObject hidden, float side)
     {
-        var box = new SceneObject("Box", hidden);
-        box.Rect.Place(new Vector2(0, 1), new Vector2(side, side), Vector2.Zero, Centre);
-        var image = box.AddComponent<Image>();
-        image.Colour = BoxColour;
-        image.CornerRadius = 16;
-        image.RaycastTarget = false;
+        var box = Plate(hidden, "Box", new Vector2(0, 1), new Vector2(side, side), Vector2.Zero, BoxColour, 16).Object;
         var layout = box.AddComponent<GridLayout>();
         layout.FixedColumns = 3;
         layout.Padding = Padding.All(BoxPadding);
@@ -107,12 +102,8 @@ public static class SudokuScene
     // Root: background and highlight, tagged; child 0 the number; child 1 the cover that fades out.
     private static SceneObject MakeCell(SceneObject hidden, float side)
     {
-        var cell = new SceneObject("Cell", hidden) { Tag = DragNumber.CellTag };
-        cell.Rect.Place(new Vector2(0, 1), new Vector2(side, side), Vector2.Zero, Centre);
-        var image = cell.AddComponent<Image>();
-        image.Colour = Colour.White;
-        image.CornerRadius = 14;
-        image.RaycastTarget = false;
+        var cell = Plate(hidden, "Cell", new Vector2(0, 1), new Vector2(side, side), Vector2.Zero, Colour.White, 14).Object;
+        cell.Tag = DragNumber.CellTag;
         var outline = cell.AddComponent<Outline>();
         outline.Colour = Palette.Accent;
         outline.Thickness = BoxSpacing;
@@ -137,12 +128,7 @@ public static class SudokuScene
     // A ring over the cell that the keyboard writes into; drawn above the board, below the tiles.
     private static void BuildSelection(SceneObject parent, Sudoku sudoku)
     {
-        var ring = new SceneObject("Selection", parent);
-        ring.Rect.Place(Centre, new Vector2(100, 100), Vector2.Zero, Centre);
-        var image = ring.AddComponent<Image>();
-        image.Colour = Colour.Clear;
-        image.CornerRadius = 14;
-        image.RaycastTarget = false;
+        var ring = Plate(parent, "Selection", Centre, new Vector2(100, 100), Vector2.Zero, Colour.Clear, 14).Object;
         var outline = ring.AddComponent<Outline>();
         outline.Colour = Palette.Primary;
         outline.Thickness = BoxSpacing;
@@ -161,8 +147,7 @@ public static class SudokuScene
 
     private static void BuildLimitRow(SceneObject parent, Sudoku sudoku)
     {
-        var row = SceneKit.Panel(parent, "ClueLimit", new Vector2(0.5f, 0), new Vector2(BoardSide, LimitRowHeight), new Vector2(0, LimitRowY), Palette.Surface, 36);
-        row.GetComponent<Image>()!.RaycastTarget = false;
+        var row = Plate(parent, "ClueLimit", new Vector2(0.5f, 0), new Vector2(BoardSide, LimitRowHeight), new Vector2(0, LimitRowY), Palette.Surface, 36).Object;
 
         // The value is an upper bound for the next puzzle, not the clue count of the one on the board.
         var caption = SceneKit.Label(row, "LimitCaption", "Next game", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(340, 56), new Vector2(30 + 170, 16), bold: true);
@@ -196,8 +181,7 @@ public static class SudokuScene
         ring.Thickness = 6;
         handle.AddComponent<FollowSlider>().Slider = slider;
 
-        var pill = SceneKit.Panel(row, "LimitValue", new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-30 - 60, 0), Palette.PrimaryDark, 40);
-        pill.GetComponent<Image>()!.RaycastTarget = false;
+        var pill = Plate(row, "LimitValue", new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-30 - 60, 0), Palette.PrimaryDark, 40).Object;
         var value = SceneKit.Label(pill, "MaxCluesText", "", 48, Colour.White, Centre, new Vector2(110, 76), Vector2.Zero, bold: true);
 
         slider.AddValueChanged(_ => sudoku.updateMaxClues());
@@ -285,6 +269,14 @@ public static class SudokuScene
         var button = o.AddComponent<Button>();
         ButtonClickSound.Rewire(button);
         return button;
+    }
+
+    // A rounded box that lets presses through to what lies under it.
+    private static Image Plate(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour, float radius)
+    {
+        var image = SceneKit.Panel(parent, name, anchor, size, position, colour, radius).GetComponent<Image>()!;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>Keeps the slider's handle picture over the point its value marks.</summary>
