@@ -341,10 +341,16 @@ public static class WordSearchScene
 
         const float offscreen = -1500f;
         var anim = panel.AddComponent<AnimationController>();
+        int? shownSeconds = null;
         anim.AddState("shown", a => a.GetBool("done"), t =>
         {
-            // The clock stopped with the last word, so this is the time the level took.
-            timeText.Content = WordSearch.BestTimeText((int)(ws.Timer - ws.RemainingTime));
+            // The clock stopped with the last word, so this is the time the level took; the text is made only when it changes.
+            int seconds = (int)(ws.Timer - ws.RemainingTime);
+            if (shownSeconds != seconds)
+            {
+                shownSeconds = seconds;
+                timeText.Content = WordSearch.BestTimeText(seconds);
+            }
             SceneKit.DropIn(group, card, offscreen, t);
         });
         anim.AddState("hidden", _ => true, _ => SceneKit.PutAway(group, card, offscreen));
