@@ -4,7 +4,7 @@ namespace Wordbridge.Desktop;
 
 /// <summary>
 /// The app's two faces, loaded once per physical pixel size so that text is drawn at its atlas size (crisp).
-/// Cleared when the window's scale changes.
+/// Sizes no longer drawn, such as those of a window size left behind, are unloaded now and then.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -66,13 +66,11 @@ public sealed class FontCache : IDisposable
         return unloaded;
     }
 
-    public void Clear()
+    public void Dispose()
     {
         foreach (var f in _faces.Values) Raylib.UnloadFont(f.Font);
         _faces.Clear();
     }
-
-    public void Dispose() => Clear();
 
     private static int[] BuildCodepoints()
     {
