@@ -41,7 +41,7 @@ public class MemoryGame : Component
     public bool levelUpdated;
 
     private bool _paused;
-    private float _shownTime = float.NaN;
+    private long _shownTenths = long.MinValue;
 
     /// <summary>The stored level this game plays, 0-based; 0 outside level mode.</summary>
     public int Level { get; private set; }
@@ -94,11 +94,13 @@ public class MemoryGame : Component
     protected override void OnTick()
     {
         if (timer) time += Time.DeltaTime;
-        // Formatted only when the clock has moved, so a stopped clock costs nothing per frame.
-        if (timerLabel is not null && time != _shownTime)
+        // Formatted only when the tenth shown changes: the float times ten is exact in a double, and "f1" also rounds
+        // halves to even.
+        long tenths = (long)Math.Round(time * 10.0);
+        if (timerLabel is not null && tenths != _shownTenths)
         {
             timerLabel.Content = time.ToString("f1", CultureInfo.InvariantCulture);
-            _shownTime = time;
+            _shownTenths = tenths;
         }
     }
 
