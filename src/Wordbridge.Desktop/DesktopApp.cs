@@ -51,8 +51,9 @@ public static class DesktopApp
                 bool last = frame + 1 == options.Frames;
                 Raylib.BeginDrawing();
                 renderer.Draw(stage, screen);
-                foreach (string shot in player?.Screenshots ?? Enumerable.Empty<string>())
-                    window.SaveScreenshot(shot, log);
+                if (player is not null)
+                    foreach (string shot in player.Screenshots)
+                        window.SaveScreenshot(shot, log);
                 if (last && options.ScreenshotPath is { } path && !window.SaveScreenshot(path, log))
                     exitCode = 1;
                 Raylib.EndDrawing();
