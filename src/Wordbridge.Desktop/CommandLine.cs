@@ -18,6 +18,8 @@ public static class CommandLine
           --frames N             run N frames, then exit
           --screenshot PATH      with --frames: save the last frame as a PNG
           --script PATH          play timed pointer and key actions from a file
+                                 (syntax: "Input scripts" in README.md)
+          --verbose              information lines on standard error too, not only in the log file
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -32,6 +34,9 @@ public static class CommandLine
                     return o with { Help = true };
                 case "--mute":
                     o = o with { Mute = true };
+                    break;
+                case "--verbose":
+                    o = o with { Verbose = true };
                     break;
                 case "--pack":
                     string pack = Value(args, ref i);

@@ -21,6 +21,7 @@ public static class DesktopApp
             Seed = options.Seed,
             PrefsPath = options.PrefsPath ?? PreferenceStore.DefaultPath(),
             Mute = options.Mute,
+            VerboseLog = options.Verbose,
             StartScene = options.Scene,
             DataFolder = AppPaths.DataFolder(),
         }, audio);

@@ -11,6 +11,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? PrefsPath { get; init; }
     public bool Mute { get; init; }
+    /// <summary>Information lines on standard error too.</summary>
+    public bool Verbose { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     /// <summary>Run this many frames, then exit.</summary>

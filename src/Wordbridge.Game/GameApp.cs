@@ -16,7 +16,7 @@ public static class GameApp
             throw new ArgumentException($"Unknown pack '{options.Pack}'; use es, tr or fi.", nameof(options));
         Options = options;
         SoundManager.Reseed(options.Seed);
-        var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError);
+        var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError, options.VerboseLog);
         var stage = new Stage(new StageOptions
         {
             Scenes = GameScenes.All,

@@ -13,6 +13,8 @@ public sealed record GameOptions
     public string? DataFolder { get; init; }
     public bool ThrowOnComponentError { get; init; }
     public bool LogToStandardError { get; init; } = true;
+    /// <summary>Information lines go to standard error too, not only to the log file.</summary>
+    public bool VerboseLog { get; init; }
 
     public static readonly IReadOnlyList<string> Packs = new[] { "es", "tr", "fi" };
 }

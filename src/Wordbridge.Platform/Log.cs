@@ -1,17 +1,22 @@
 namespace Wordbridge.Platform;
 
-/// <summary>Error and information lines: kept in memory for tests, written to standard error and to a log file.</summary>
+/// <summary>
+/// Information, warning and error lines: kept in memory for tests and written to a log file. Standard error gets
+/// the warnings and errors only, so that a normal run is quiet there; <c>verbose</c> adds the information lines.
+/// </summary>
 public sealed class Log
 {
     private readonly List<LogLine> _lines = new();
     private readonly object _gate = new();
     private readonly string? _filePath;
     private readonly bool _toStandardError;
+    private readonly bool _verbose;
 
-    public Log(string? filePath = null, bool toStandardError = true)
+    public Log(string? filePath = null, bool toStandardError = true, bool verbose = false)
     {
         _filePath = filePath;
         _toStandardError = toStandardError;
+        _verbose = verbose;
         if (_filePath is not null)
         {
             try
@@ -34,19 +39,22 @@ public sealed class Log
     }
 
     public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Warnings => Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
     public IEnumerable<string> Infos => Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
     // May be called from a worker thread (the analytics check), hence the lock.
     private void Write(LogLevel level, string message)
     {
-        string text = $"{DateTime.Now:HH:mm:ss.fff} [{(level == LogLevel.Error ? "error" : "info")}] {message}";
+        string tag = level switch { LogLevel.Error => "error", LogLevel.Warning => "warning", _ => "info" };
+        string text = $"{DateTime.Now:HH:mm:ss.fff} [{tag}] {message}";
         lock (_gate)
         {
             _lines.Add(new LogLine(level, message));
-            if (_toStandardError)
+            if (_toStandardError && (_verbose || level != LogLevel.Info))
                 Console.Error.WriteLine(text);
             if (_filePath is not null)
             {

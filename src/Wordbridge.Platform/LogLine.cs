@@ -1,5 +1,5 @@
 namespace Wordbridge.Platform;
 
-public enum LogLevel { Info, Error }
+public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Message);

@@ -42,7 +42,7 @@ public class PlayLevelWindowTests
         var run = AppProcess.Run(folder.Path, new[]
         {
             "--pack", pack, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--scene", "2",
-            "--prefs", prefs, "--mute", "--script", script,
+            "--prefs", prefs, "--mute", "--verbose", "--script", script,
         });
         Assert.True(run.ExitCode == 0, run.StandardError);
 

@@ -34,7 +34,7 @@ public class ShellWindowTests
             "380 quit",
         ]);
 
-        var run = AppProcess.Run(dir.Path, ["--pack", pack, "--prefs", prefs, "--mute", "--script", dir.File("flow.txt")]);
+        var run = AppProcess.Run(dir.Path, ["--pack", pack, "--prefs", prefs, "--mute", "--verbose", "--script", dir.File("flow.txt")]);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         var loads = run.ErrorLines.Where(l => l.Contains("Scene loaded: ", StringComparison.Ordinal))

@@ -52,7 +52,7 @@ public class WindowTests
             "201 quit",
         ]);
 
-        var run = AppProcess.Run(dir.Path, ["--seed", "3", "--prefs", prefs, "--script", dir.File("play.txt")]);
+        var run = AppProcess.Run(dir.Path, ["--seed", "3", "--prefs", prefs, "--verbose", "--script", dir.File("play.txt")]);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         Assert.Contains(run.ErrorLines, l => l.EndsWith("Scene loaded: StartScreen (0)", StringComparison.Ordinal));
