@@ -1,16 +1,17 @@
 using System.Globalization;
+using Wordbridge.Game.Scenes;
+using Wordbridge.Game.Shell;
 
 namespace Wordbridge.Desktop;
 
 /// <summary>Reads the command line; any mistake becomes a <see cref="UsageException"/> with one clear line.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: Wordbridge [options]
           --help                 show this list and exit
-          --pack es|tr|fi        language pack: English with Spanish, Turkish or Finnish (default es)
-          --scene N              start in scene N, 0-5 (0 start screen, 1 tutorial, 2 word search,
-                                 3 Sudoku, 4 memory pairs, 5 sliding puzzle)
+          --pack {string.Join("|", Languages.PackCodes),-16}language pack: English with {PartnerNames()} (default {Languages.PackCodes[0]})
+          --scene N              start in scene N, 0-{GameScenes.Last} ({SceneList()})
           --seed N               seed every random source, so that a run can be repeated
           --prefs PATH           preferences file (default: the user's configuration folder)
           --mute                 silence all sound
@@ -21,6 +22,26 @@ public static class CommandLine
                                  (syntax: "Input scripts" in README.md)
           --verbose              information lines on standard error too, not only in the log file
         """;
+
+    private static string PartnerNames()
+    {
+        var names = Languages.Packs.Select(r => r.Language.ToString()).ToArray();
+        return string.Join(", ", names[..^1]) + " or " + names[^1];
+    }
+
+    // The scene list, wrapped under the option's description.
+    private static string SceneList()
+    {
+        const int width = 50;
+        var lines = new List<string> { "" };
+        foreach (var (item, i) in GameScenes.Described.Select((d, i) => (d, i)))
+        {
+            string piece = item + (i < GameScenes.Described.Count - 1 ? "," : "");
+            if (lines[^1].Length > 0 && lines[^1].Length + 1 + piece.Length > width) lines.Add("");
+            lines[^1] += (lines[^1].Length > 0 ? " " : "") + piece;
+        }
+        return string.Join("\n" + new string(' ', 25), lines);
+    }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -40,12 +61,12 @@ public static class CommandLine
                     break;
                 case "--pack":
                     string pack = Value(args, ref i);
-                    if (pack is not ("es" or "tr" or "fi"))
-                        throw new UsageException($"--pack must be es, tr or fi, not '{pack}'.");
+                    if (Languages.OfPack(pack) is null)
+                        throw new UsageException($"--pack must be {Languages.PackList()}, not '{pack}'.");
                     o = o with { Pack = pack };
                     break;
                 case "--scene":
-                    o = o with { Scene = Integer(args, ref i, 0, 5) };
+                    o = o with { Scene = Integer(args, ref i, 0, GameScenes.Last) };
                     break;
                 case "--seed":
                     o = o with { Seed = Integer(args, ref i, int.MinValue, int.MaxValue) };

@@ -12,8 +12,8 @@ public static class GameApp
 
     public static Stage Create(GameOptions options, IAudioBackend? audio = null)
     {
-        if (!GameOptions.Packs.Contains(options.Pack))
-            throw new ArgumentException($"Unknown pack '{options.Pack}'; use es, tr or fi.", nameof(options));
+        if (Languages.OfPack(options.Pack) is null)
+            throw new ArgumentException($"Unknown pack '{options.Pack}'; use {Languages.PackList()}.", nameof(options));
         Options = options;
         SoundManager.Reseed(options.Seed);
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError, options.VerboseLog);

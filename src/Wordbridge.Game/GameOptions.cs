@@ -3,7 +3,7 @@ namespace Wordbridge.Game;
 /// <summary>How a run is set up: from the command line, or by a test.</summary>
 public sealed record GameOptions
 {
-    /// <summary>"es", "tr" or "fi": which language pack the start screen holds.</summary>
+    /// <summary>One of <see cref="Shell.Languages.PackCodes"/>: which language pack the start screen holds.</summary>
     public string Pack { get; init; } = "es";
     public int? Seed { get; init; }
     /// <summary>Null keeps preferences in memory.</summary>
@@ -15,6 +15,4 @@ public sealed record GameOptions
     public bool LogToStandardError { get; init; } = true;
     /// <summary>Information lines go to standard error too, not only to the log file.</summary>
     public bool VerboseLog { get; init; }
-
-    public static readonly IReadOnlyList<string> Packs = new[] { "es", "tr", "fi" };
 }

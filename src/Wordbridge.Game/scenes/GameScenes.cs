@@ -2,18 +2,26 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Scenes;
 
-/// <summary>The scenes by build index.</summary>
+/// <summary>The scenes by build index: one row each, with the words the command line lists it by.</summary>
 public static class GameScenes
 {
     public const int Start = 0, Tutorial = 1, WordSearch = 2, Sudoku = 3, Memory = 4, Sliding = 5;
 
-    public static readonly IReadOnlyList<SceneDefinition> All = new[]
+    private static readonly (int Index, string Name, string Described, Action<Stage> Build)[] Rows =
     {
-        new SceneDefinition("StartScreen", Start, StartScene.Build),
-        new SceneDefinition("Tutorial", Tutorial, TutorialScene.Build),
-        new SceneDefinition("WordSearch", WordSearch, WordSearchScene.Build),
-        new SceneDefinition("Sudoku", Sudoku, SudokuScene.Build),
-        new SceneDefinition("Memory", Memory, MemoryScene.Build),
-        new SceneDefinition("SlidingPuzzle", Sliding, SlidingScene.Build),
+        (Start, "StartScreen", "start screen", StartScene.Build),
+        (Tutorial, "Tutorial", "tutorial", TutorialScene.Build),
+        (WordSearch, "WordSearch", "word search", WordSearchScene.Build),
+        (Sudoku, "Sudoku", "Sudoku", SudokuScene.Build),
+        (Memory, "Memory", "memory pairs", MemoryScene.Build),
+        (Sliding, "SlidingPuzzle", "sliding puzzle", SlidingScene.Build),
     };
+
+    public static readonly IReadOnlyList<SceneDefinition> All = Rows.Select(r => new SceneDefinition(r.Name, r.Index, r.Build)).ToArray();
+
+    /// <summary>The highest build index.</summary>
+    public static int Last => Rows.Max(r => r.Index);
+
+    /// <summary>Each scene's index and words, in index order: "0 start screen", "1 tutorial" and so on.</summary>
+    public static IReadOnlyList<string> Described { get; } = Rows.OrderBy(r => r.Index).Select(r => r.Index + " " + r.Described).ToArray();
 }

@@ -41,7 +41,7 @@ public class AdManager : Component
     {
         Time.TargetFrameRate = 60;
         BackButtonAction = Nothing;
-        Prefs.SetInt("SolvedWordCount", Prefs.GetInt("SolvedWordCount", 0));
+        Prefs.SetInt(StoredKeys.SolvedWordCount, Prefs.GetInt(StoredKeys.SolvedWordCount, 0));
         // Kept from creation on, so that a scene load before the first frame does not lose it.
         Object.SurvivesSceneLoads = true;
         var analytics = Stage.Services.Analytics;
@@ -152,7 +152,7 @@ public class AdManager : Component
 
     public void HandleRewardBasedVideoRewarded(object? sender, Reward args)
     {
-        Prefs.SetInt("HintCount", RewardHints);
+        Prefs.SetInt(StoredKeys.HintCount, RewardHints);
         Prefs.Save();
         if (Stage.FindFirst<WordSearch>()?.HintCount is { } hintText) hintText.Content = RewardHints.ToString();
         RemovePopUp();

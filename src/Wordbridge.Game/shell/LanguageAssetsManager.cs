@@ -1,3 +1,4 @@
+using Wordbridge.Game.Scenes;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
@@ -21,13 +22,7 @@ public class LanguageAssetsManager : Component
     public LanguageAsset? LanguageAsset;
 
     /// <summary>The partner language of a pair; null for a value outside the three pairs.</summary>
-    public static WordSearch.Language? PartnerOf(LanguageModes mode) => mode switch
-    {
-        LanguageModes.EnglishSpanish => WordSearch.Language.Spanish,
-        LanguageModes.EnglishTurkish => WordSearch.Language.Turkish,
-        LanguageModes.EnglishFinnish => WordSearch.Language.Finnish,
-        _ => null,
-    };
+    public static WordSearch.Language? PartnerOf(LanguageModes mode) => Languages.OfPair(mode)?.Language;
 
     protected override void OnCreate()
     {
@@ -47,12 +42,12 @@ public class LanguageAssetsManager : Component
         if (LanguageAsset is not { } asset) return;
         switch (scene.BuildIndex)
         {
-            case 2:
+            case GameScenes.WordSearch:
                 SetText("backButton", asset.back_button_text);
                 SetText("nextLevel", asset.new_level_text);
                 SetText("categories", asset.categories_text);
                 break;
-            case 0:
+            case GameScenes.Start:
                 SetSprite("flag1", asset.Flag1);
                 SetSprite("flag2", asset.Flag2);
                 SetSprite("playButton", asset.PlayButtonSprite);

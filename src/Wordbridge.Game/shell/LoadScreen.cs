@@ -1,3 +1,4 @@
+using Wordbridge.Game.Scenes;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
@@ -6,10 +7,9 @@ namespace Wordbridge.Game.Shell;
 public class LoadScreen : Component
 {
     public const string Leaderboard = "TopLexiconSeekers";
-    private const int StartScreen = 0, Tutorial = 1, WordSearch = 2;
 
     /// <summary>The tutorial until it has been seen, the word search after.</summary>
-    public void StartButton() => Stage.LoadScene(Prefs.GetInt("IsFirstStart", 1) == 1 ? Tutorial : WordSearch);
+    public void StartButton() => Stage.LoadScene(Prefs.GetInt(StoredKeys.IsFirstStart, 1) == 1 ? GameScenes.Tutorial : GameScenes.WordSearch);
 
     /// <summary>
     /// Loads a scene; with the back key down in this frame it goes one step back instead: quit from the start screen,
@@ -20,12 +20,12 @@ public class LoadScreen : Component
         if (Input.BackDown)
         {
             int active = Stage.ActiveScene.BuildIndex;
-            if (active == StartScreen)
+            if (active == GameScenes.Start)
             {
                 Stage.Quit();
                 return;
             }
-            SceneIndex = active == WordSearch ? Tutorial : StartScreen;
+            SceneIndex = active == GameScenes.WordSearch ? GameScenes.Tutorial : GameScenes.Start;
         }
         Stage.LoadScene(SceneIndex);
     }

@@ -31,7 +31,7 @@ public class TutorialSliderUI : Component
     protected override void OnCreate()
     {
         size = TutImages.Length;
-        Prefs.SetInt("IsFirstStart", 0);
+        Prefs.SetInt(StoredKeys.IsFirstStart, 0);
         Prefs.Save();
         if (Asset is { } asset)
             for (int i = 0; i < TutImages.Length && i < asset.TutorialSprites.Length; i++)
@@ -47,7 +47,7 @@ public class TutorialSliderUI : Component
 
     public void ShowTutorial()
     {
-        Prefs.SetInt("IsFirstStart", 0);
+        Prefs.SetInt(StoredKeys.IsFirstStart, 0);
         ShowChildren();
         Object.SetActive(true);
         GoSpecial(0);

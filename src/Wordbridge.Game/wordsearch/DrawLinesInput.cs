@@ -166,7 +166,7 @@ public abstract class DrawLinesInput : Component
             {
                 lines.Add(lineObject);
                 PlayInGame(0);
-                Prefs.SetInt("SolvedWordCount", Prefs.GetInt("SolvedWordCount", 0) + 1);
+                Prefs.SetInt(StoredKeys.SolvedWordCount, Prefs.GetInt(StoredKeys.SolvedWordCount, 0) + 1);
             }
             else
             {

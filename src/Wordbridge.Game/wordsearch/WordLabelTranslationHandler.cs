@@ -12,7 +12,7 @@ public class WordLabelTranslationHandler : Component
     public void TranslationButtonClick()
     {
         if (isTranslationShown) return;
-        int hints = Prefs.GetInt("HintCount", 0);
+        int hints = Prefs.GetInt(StoredKeys.HintCount, 0);
         if (hints <= 0)
         {
             // The pop-up offers a rewarded video that refills the hints; it goes on top of the whole screen.
@@ -23,7 +23,7 @@ public class WordLabelTranslationHandler : Component
         if (Object.GetChild(0).GetComponent<Text>() is { } text)
             text.Content = text.Content + " / " + WordTranslation;
         isTranslationShown = true;
-        Prefs.SetInt("HintCount", hints - 1);
+        Prefs.SetInt(StoredKeys.HintCount, hints - 1);
         if (Stage.FindFirst<WordSearch>()?.HintCount is { } counter) counter.Content = (hints - 1).ToString();
     }
 }

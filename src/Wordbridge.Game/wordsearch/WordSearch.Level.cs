@@ -70,7 +70,7 @@ public partial class WordSearch
 
         IsTimerSet = true;
         Timer = RemainingTime = GivenTimePerWord * wordsOnGrid.Count;
-        if (HintCount is not null) HintCount.Content = Prefs.GetInt("HintCount", 0).ToString();
+        if (HintCount is not null) HintCount.Content = Prefs.GetInt(StoredKeys.HintCount, 0).ToString();
         if (levelLabel is not null)
         {
             string levelText = LanguageAssetsManager.Instance?.LanguageAsset?.level_text ?? "Level";
@@ -102,7 +102,7 @@ public partial class WordSearch
         if (layout is null) return;
         int n = size;
         float W = area.Width, H = area.Height;
-        width = W / n - layout.Spacing.X * (n - 1) / n - (layout.Padding.Left + layout.Padding.Right) / n;
+        width = layout.SquareCellSide(W, n);
         layout.CellSize = new Vector2(width, width);
         if (center)
             layout.Padding = layout.Padding with { Top = (int)(H * 0.5f - (width + layout.Spacing.Y) * n * 0.5f) };

@@ -90,7 +90,7 @@ public partial class WordSearch
             ShowLocked(button);
             var r = levelObject.Rect;
             r.SizeDelta = new Vector2(r.SizeDelta.X, levelHeight);
-            int best = Prefs.GetInt(buttonIndex + "_" + l + "Best", -1);
+            int best = Prefs.GetInt(StoredKeys.Best(buttonIndex, l), -1);
             if (best != -1 && levelObject.FindDescendant("BestTimeText") is { } bestTime)
             {
                 bestTime.SetActive(true);
@@ -175,19 +175,15 @@ public partial class WordSearch
         if (AchievementFor(Best, numberOfWords) is { } name) Achievements.FindChild(name)?.SetActive(true);
     }
 
-    /// <summary>
-    /// "cup", "star3", "star2", "star1" or null. Stars count the seconds that would have been left of 17 per word,
-    /// whatever the allowance was.
-    /// </summary>
-    internal static string? AchievementFor(int best, int numberOfWords)
+    /// <summary>The child of "Achievements" that a best time's grade shows: "cup", "star3", "star2", "star1" or null.</summary>
+    internal static string? AchievementFor(int best, int numberOfWords) => Grading.OfBestTime(best, numberOfWords) switch
     {
-        if (best < 3 * numberOfWords) return "cup";
-        int r = 17 * numberOfWords - best;
-        if (r >= 31) return "star3";
-        if (r >= 16) return "star2";
-        if (r >= 6) return "star1";
-        return null;
-    }
+        Grade.Cup => "cup",
+        Grade.ThreeStars => "star3",
+        Grade.TwoStars => "star2",
+        Grade.OneStar => "star1",
+        _ => null,
+    };
 
     /// <summary>Whole seconds as minutes and two-digit seconds: 65 gives 1:05.</summary>
     internal static string BestTimeText(int best) =>

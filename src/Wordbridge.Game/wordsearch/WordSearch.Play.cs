@@ -8,18 +8,6 @@ namespace Wordbridge.Game.WordSearchGame;
 // A running level: the cover fade, the clock and its running rating, matching drawn lines, and the level end.
 public partial class WordSearch
 {
-    private enum Grade { Cup, ThreeStars, TwoStars, OneStar, None }
-
-    // Thresholds are fixed: a cup within 3 s per word, otherwise stars by the seconds left.
-    private static Grade GradeOf(float elapsed, float remaining, int numberOfWords)
-    {
-        if (elapsed <= 3 * numberOfWords) return Grade.Cup;
-        if (remaining > 30) return Grade.ThreeStars;
-        if (remaining > 15) return Grade.TwoStars;
-        if (remaining > 5) return Grade.OneStar;
-        return Grade.None;
-    }
-
     private float Elapsed => Timer - RemainingTime;
 
     protected override void OnTick()
@@ -63,7 +51,7 @@ public partial class WordSearch
             TimerLabel.Content = ((int)MathF.Floor(RemainingTime) + 1).ToString();
 
         // Parameters only ever turn on here; the time-out turns them off again.
-        switch (GradeOf(Elapsed, RemainingTime, GetNumberOfWords(category, level)))
+        switch (Grading.Of(Elapsed, RemainingTime, GetNumberOfWords(category, level)))
         {
             case Grade.ThreeStars:
                 SetRating("restart", false);
@@ -118,7 +106,7 @@ public partial class WordSearch
 
     private void RecordBestTime(float elapsed)
     {
-        string key = categoryIndex + "_" + gameLevel + "Best";
+        string key = StoredKeys.Best(categoryIndex, gameLevel);
         int stored = Prefs.GetInt(key, -1);
         if (stored != -1 && stored <= elapsed) return;
         Prefs.SetInt(key, (int)elapsed);
@@ -143,7 +131,7 @@ public partial class WordSearch
         var asset = LanguageAssetsManager.Instance?.LanguageAsset;
         if (EndPanelImage is not null && asset is not null)
         {
-            EndPanelImage.Sprite = GradeOf(Elapsed, RemainingTime, GetNumberOfWords(category, level)) switch
+            EndPanelImage.Sprite = Grading.Of(Elapsed, RemainingTime, GetNumberOfWords(category, level)) switch
             {
                 Grade.Cup => asset.cupSprite,
                 Grade.ThreeStars => asset.star3Sprite,

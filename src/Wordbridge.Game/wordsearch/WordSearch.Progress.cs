@@ -1,3 +1,4 @@
+using Wordbridge.Game.Shell;
 namespace Wordbridge.Game.WordSearchGame;
 
 // Stored progress: every getter reads the store, every setter writes and saves at once.
@@ -6,32 +7,32 @@ public partial class WordSearch
     /// <summary>The current level within the current category ("LastLevel").</summary>
     public int gameLevel
     {
-        get => Prefs.GetInt("LastLevel", 0);
-        set => Store("LastLevel", value);
+        get => Prefs.GetInt(StoredKeys.LastLevel, 0);
+        set => Store(StoredKeys.LastLevel, value);
     }
 
     /// <summary>The current category ("CategoryIndex"); −1 means none, and the menu shows.</summary>
     public int categoryIndex
     {
-        get => Prefs.GetInt("CategoryIndex", -1);
-        set => Store("CategoryIndex", value);
+        get => Prefs.GetInt(StoredKeys.CategoryIndex, -1);
+        set => Store(StoredKeys.CategoryIndex, value);
     }
 
     /// <summary>The highest unlocked category.</summary>
     public int LastOpenedCategory
     {
-        get => Prefs.GetInt("LastOpenedCategory", 0);
-        set => Store("LastOpenedCategory", value);
+        get => Prefs.GetInt(StoredKeys.LastOpenedCategory, 0);
+        set => Store(StoredKeys.LastOpenedCategory, value);
     }
 
     /// <summary>The highest unlocked level of the stored current category.</summary>
     public int LastOpenedLevel
     {
-        get => Prefs.GetInt(categoryIndex + "LastOpenedLevel", 0);
-        set => Store(categoryIndex + "LastOpenedLevel", value);
+        get => Prefs.GetInt(StoredKeys.LastOpenedLevel(categoryIndex), 0);
+        set => Store(StoredKeys.LastOpenedLevel(categoryIndex), value);
     }
 
-    public int getLastOpenedwithCategoryIndex(int categoryIndex) => Prefs.GetInt(categoryIndex + "LastOpenedLevel", 0);
+    public int getLastOpenedwithCategoryIndex(int categoryIndex) => Prefs.GetInt(StoredKeys.LastOpenedLevel(categoryIndex), 0);
 
     /// <summary>Unlocks the next level, or after a category's last level the next category, for the level just finished.</summary>
     public void LevelCategoryPassHandle()
@@ -47,9 +48,9 @@ public partial class WordSearch
     /// <summary>At the scene's first opening ever: 10 translation hints.</summary>
     public void GiveFirstOpeningHints()
     {
-        if (Prefs.GetInt("IsGameOpenedOnce", 0) != 0) return;
-        Prefs.SetInt("IsGameOpenedOnce", 1);
-        Prefs.SetInt("HintCount", 10);
+        if (Prefs.GetInt(StoredKeys.IsGameOpenedOnce, 0) != 0) return;
+        Prefs.SetInt(StoredKeys.IsGameOpenedOnce, 1);
+        Prefs.SetInt(StoredKeys.HintCount, 10);
     }
 
     private void Store(string key, int value)

@@ -6,13 +6,9 @@ namespace Wordbridge.Game.WordSearchGame;
 // Word lists: the category word file, the language coin flip and the draw of a level's words.
 public partial class WordSearch
 {
-    // Line of each language in the word file, indexed by Language.
-    private static readonly int[] WordFileLine = { 0, 1, 3, 2 };
-    private static readonly string[] Cultures = { "en-US", "tr-TR", "es-ES", "fi-FI" };
-
     // Per language, the lower-cased entry to the entry as the file spells it: the labels and hints teach the
     // capitals ("December") that the grid and the matching leave out.
-    private readonly Dictionary<string, string>[] fileSpellings = { new(), new(), new(), new() };
+    private readonly Dictionary<Language, Dictionary<string, string>> fileSpellings = Languages.All.ToDictionary(r => r.Language, _ => new Dictionary<string, string>());
     private Language labelLanguage;
 
     /// <summary>The coin flip: copies of the grid and label languages' lists; sets the grid language and its fill alphabet.</summary>
@@ -61,8 +57,8 @@ public partial class WordSearch
     public int GetNumberOfWords(int category, int level) => categories[category].wordPuzzles[level].numberOfWords;
 
     /// <summary>
-    /// Reads the category's word file into the four language lists, lower-cased with each language's culture.
-    /// A missing file or one with fewer than four lines is logged and gives false.
+    /// Reads the category's word file into the language lists, lower-cased with each language's culture.
+    /// A missing or malformed file is logged and gives false.
     /// </summary>
     internal bool ReadWordFile(int categoryIndex)
     {
@@ -72,31 +68,24 @@ public partial class WordSearch
             Log.Error($"Category '{cat.name}' has no word file.");
             return false;
         }
-        var fileLines = cat.words.Text.Split('\n');
-        if (fileLines.Length < 4)
+        if (WordFile.Read(cat.words.Text, out string? problem) is not { } file)
         {
-            Log.Error($"The word file of category '{cat.name}' has {fileLines.Length} line(s); it needs four: English, Turkish, Finnish and Spanish.");
+            Log.Error($"The word file of category '{cat.name}' {problem}");
             return false;
         }
-        turkishWords = ReadLine(fileLines, Language.Turkish);
-        englishWords = ReadLine(fileLines, Language.English);
-        spanishWords = ReadLine(fileLines, Language.Spanish);
-        finnishWords = ReadLine(fileLines, Language.Finnish);
+        foreach (var row in Languages.All)
+            wordLists[row.Language] = Lowered(file.Entries(row.Language), row);
         return true;
     }
 
-    private List<string> ReadLine(string[] fileLines, Language language)
+    private List<string> Lowered(IReadOnlyList<string> entries, LanguageRow row)
     {
-        // A file saved with CRLF line ends would otherwise hide a "\r" in the last word of each line.
-        string line = fileLines[WordFileLine[(int)language]];
-        if (line.EndsWith('\r')) line = line[..^1];
-        string culture = Cultures[(int)language];
-        var words = new List<string>();
-        var spellings = fileSpellings[(int)language];
+        var words = new List<string>(entries.Count);
+        var spellings = fileSpellings[row.Language];
         spellings.Clear();
-        foreach (var entry in line.Split(' '))
+        foreach (var entry in entries)
         {
-            string lower = Casing.ToLower(entry, culture);
+            string lower = Casing.ToLower(entry, row.Culture);
             words.Add(lower);
             spellings[lower] = entry;
         }
@@ -145,23 +134,11 @@ public partial class WordSearch
 
     // Lists set in code rather than read from a file have no spellings: their entries stand as they are.
     private string AsSpelled(Language language, string entry) =>
-        fileSpellings[(int)language].TryGetValue(entry, out var spelled) ? spelled : entry;
+        fileSpellings[language].TryGetValue(entry, out var spelled) ? spelled : entry;
 
-    private List<string> WordsOf(Language language) => language switch
-    {
-        Language.Turkish => turkishWords,
-        Language.Spanish => spanishWords,
-        Language.Finnish => finnishWords,
-        _ => englishWords,
-    };
+    private List<string> WordsOf(Language language) => wordLists[language];
 
-    private string[] AlphabetOf(Language language) => language switch
-    {
-        Language.Turkish => turkish_alphabet,
-        Language.Spanish => spanish_alphabet,
-        Language.Finnish => finnish_alphabet,
-        _ => english_alphabet,
-    };
+    private static string[] AlphabetOf(Language language) => Languages.Of(language).Alphabet;
 
-    private static string CultureOf(Language language) => Cultures[(int)language];
+    private static string CultureOf(Language language) => Languages.Of(language).Culture;
 }

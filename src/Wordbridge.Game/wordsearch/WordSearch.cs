@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 // The word choice and placement steps are timed on their own by the benchmark and checked by the tests.
@@ -23,12 +24,13 @@ public partial class WordSearch : Component
         Finnish = 3,
     }
 
-    public List<string> turkishWords = new();
-    public List<string> englishWords = new();
-    public List<string> spanishWords = new();
-    public List<string> finnishWords = new();
+    // Every language's word list, read from the category's word file; the four named lists are views of it.
+    private readonly Dictionary<Language, List<string>> wordLists = Languages.All.ToDictionary(r => r.Language, _ => new List<string>());
+    public List<string> turkishWords { get => wordLists[Language.Turkish]; set => wordLists[Language.Turkish] = value; }
+    public List<string> englishWords { get => wordLists[Language.English]; set => wordLists[Language.English] = value; }
+    public List<string> spanishWords { get => wordLists[Language.Spanish]; set => wordLists[Language.Spanish] = value; }
+    public List<string> finnishWords { get => wordLists[Language.Finnish]; set => wordLists[Language.Finnish] = value; }
     public List<category> categories = new();
-    public List<string> firstLangWords = new();
     public Template? characterCell;
     public Template? categoryButton;
     public Template? wordLabel;
@@ -50,26 +52,11 @@ public partial class WordSearch : Component
     public bool[] enabledDirections = new bool[8];
     public GridLayout? grid;
     public UiRect? rect;
-    public string[] turkish_alphabet =
-    {
-        "A", "B", "C", "\u00C7", "D", "E", "F", "G", "\u011E", "H", "I", "\u0130", "J", "K", "L", "M", "N", "O",
-        "\u00D6", "P", "R", "S", "\u015E", "T", "U", "\u00DC", "V", "Y", "Z",
-    };
-    public string[] english_alphabet =
-    {
-        "A", "B", "C", "D", "E", "F", "G", "H", "I", "J", "K", "L", "M", "N", "O", "P", "Q", "R", "S", "T", "U", "V",
-        "W", "X", "Y", "Z",
-    };
-    public string[] spanish_alphabet =
-    {
-        "A", "B", "C", "D", "E", "F", "G", "H", "I", "J", "K", "L", "M", "N", "\u00D1", "O", "P", "Q", "R", "S", "T",
-        "U", "V", "W", "X", "Y", "Z",
-    };
-    public string[] finnish_alphabet =
-    {
-        "A", "B", "C", "D", "E", "F", "G", "H", "I", "J", "K", "L", "M", "N", "O", "P", "Q", "R", "S", "T", "U", "V",
-        "W", "X", "Y", "Z", "\u00C5", "\u00C4", "\u00D6",
-    };
+    // The fill alphabets are the language table's.
+    public string[] turkish_alphabet => Languages.Of(Language.Turkish).Alphabet;
+    public string[] english_alphabet => Languages.Of(Language.English).Alphabet;
+    public string[] spanish_alphabet => Languages.Of(Language.Spanish).Alphabet;
+    public string[] finnish_alphabet => Languages.Of(Language.Finnish).Alphabet;
     public string[]? alphabet_for_random;
     public List<characterCell> characters = new();
     public float width;

@@ -14,6 +14,16 @@ public sealed class GridLayout : Component, ILayout
     /// <summary>0 lets the width decide; otherwise exactly this many columns.</summary>
     public int FixedColumns { get; set; }
 
+    /// <summary>
+    /// The one cell-size rule: the side of each of <paramref name="count"/> cells that, with the spacing between them
+    /// and both paddings, fill <paramref name="length"/> exactly.
+    /// </summary>
+    public static float FitCells(float length, int count, float spacing, float paddings) =>
+        length / count - spacing * (count - 1) / count - paddings / count;
+
+    /// <summary>The side of square cells, <paramref name="columns"/> to a row, that fill <paramref name="width"/>.</summary>
+    public float SquareCellSide(float width, int columns) => FitCells(width, columns, Spacing.X, Padding.Left + Padding.Right);
+
     public int Columns(int count)
     {
         if (FixedColumns > 0) return FixedColumns;
