@@ -17,7 +17,7 @@ public static class CommandLine
           --mute                 silence all sound
           --size WxH             window size in pixels (default 540x960)
           --frames N             run N frames, then exit
-          --screenshot PATH      with --frames: save the last frame as a PNG
+          --screenshot PATH      with --frames: save the last frame as a PNG (PATH ends in .png)
           --script PATH          play timed pointer and key actions from a file
                                  (syntax: "Input scripts" in README.md)
           --verbose              information lines on standard error too, not only in the log file
@@ -82,7 +82,10 @@ public static class CommandLine
                     o = o with { Frames = Integer(args, ref i, 1, int.MaxValue) };
                     break;
                 case "--screenshot":
-                    o = o with { ScreenshotPath = PathValue(args, ref i) };
+                    string shot = PathValue(args, ref i);
+                    if (!IsPngName(shot))
+                        throw new UsageException($"--screenshot saves a PNG: its name must end in .png, not '{shot}'.");
+                    o = o with { ScreenshotPath = shot };
                     break;
                 case "--script":
                     o = o with { ScriptPath = PathValue(args, ref i) };
@@ -95,6 +98,10 @@ public static class CommandLine
             throw new UsageException("--screenshot needs --frames N: the frame to save.");
         return o;
     }
+
+    /// <summary>Screenshots are always PNG, and the writer picks its format by the name.</summary>
+    public static bool IsPngName(string path) =>
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileName(path).Length > ".png".Length;
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Desktop;
@@ -18,17 +19,32 @@ public sealed class InputScript
     /// <summary>In frame order; actions of one frame keep their line order.</summary>
     public IReadOnlyList<ScriptAction> Actions { get; }
 
+    /// <summary>Far above any real script; a larger file is refused instead of read.</summary>
+    public const long MaxBytes = 10 * 1024 * 1024;
+
     public static InputScript Load(string path)
     {
-        string[] lines;
+        string text;
         try
         {
-            lines = File.ReadAllLines(path);
+            text = new UTF8Encoding(false, true).GetString(Files.ReadRegular(path, MaxBytes));
+        }
+        catch (FileRefusedException e)
+        {
+            throw new UsageException($"Cannot read the script '{path}': it {e.Message}.");
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new UsageException($"Cannot read the script '{path}': it is not UTF-8 text.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             throw new UsageException($"Cannot read the script '{path}': {e.Message}");
         }
+        var lines = new List<string>();
+        using (var reader = new StringReader(text.StartsWith('\uFEFF') ? text[1..] : text))
+            for (string? line = reader.ReadLine(); line is not null; line = reader.ReadLine())
+                lines.Add(line);
         return Parse(lines, path);
     }
 
@@ -77,6 +93,7 @@ public sealed class InputScript
             case "screenshot":
                 if (words.Length < 3) throw new FormatException("screenshot needs a file path.");
                 string rest = line[(line.IndexOf(words[1], StringComparison.Ordinal) + words[1].Length)..].Trim();
+                if (!CommandLine.IsPngName(rest)) throw new FormatException($"a screenshot is saved as PNG: its name must end in .png, not '{rest}'.");
                 return new ScriptAction(frame, ScriptVerb.Screenshot, Path: rest);
             case "quit":
                 Expect(words, 2, "quit");

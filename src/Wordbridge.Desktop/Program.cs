@@ -1,4 +1,5 @@
 using Wordbridge.Desktop;
+using Wordbridge.Platform;
 
 try
 {
@@ -9,12 +10,16 @@ try
         return 0;
     }
     var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
+    // A chosen preferences path that holds something else is never touched: say so before the window opens.
+    if (options.PrefsPath is { } prefs && PreferenceStore.Refusal(prefs) is { } refusal)
+        throw new UsageException(refusal);
     // Without a display raylib dies inside its GL set-up; say so instead.
     if (!AppPaths.HasDisplay())
     {
         Console.Error.WriteLine("wordbridge: no display: neither DISPLAY nor WAYLAND_DISPLAY is set (try xvfb-run).");
         return 1;
     }
+    RuntimeLitter.Sweep(AppPaths.DataFolder(), Path.GetTempPath());
     return DesktopApp.Run(options, script);
 }
 catch (UsageException e)

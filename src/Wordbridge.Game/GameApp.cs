@@ -20,7 +20,9 @@ public static class GameApp
         var stage = new Stage(new StageOptions
         {
             Scenes = GameScenes.All,
-            Prefs = new PreferenceStore(options.PrefsPath, log),
+            // A path other than the default came from the user: a file there is theirs unless it has our header.
+            Prefs = new PreferenceStore(options.PrefsPath, log, chosenByUser: options.PrefsPath is { } prefs
+                && Path.GetFullPath(prefs) != Path.GetFullPath(PreferenceStore.DefaultPath())),
             Log = log,
             Seed = options.Seed,
             // Muted runs play into the silent backend, whatever the front end offers.

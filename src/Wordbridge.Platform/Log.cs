@@ -21,12 +21,15 @@ public sealed class Log
         {
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath))!);
+                Files.CreatePrivateFolder(Path.GetDirectoryName(Path.GetFullPath(_filePath))!);
+                // Opening a FIFO for writing would wait for a reader.
+                if (Files.Probe(_filePath) is { Kind: not (FileKind.Missing or FileKind.Regular) } facts)
+                    throw new IOException($"'{_filePath}' is {facts.Description}, not a regular file");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _filePath = null;
-                Console.Error.WriteLine($"[error] Cannot create log folder: {e.Message}");
+                Console.Error.WriteLine($"[error] Cannot write the log file: {e.Message}");
             }
         }
     }
@@ -58,7 +61,7 @@ public sealed class Log
                 Console.Error.WriteLine(text);
             if (_filePath is not null)
             {
-                try { File.AppendAllText(_filePath, text + Environment.NewLine); }
+                try { Files.AppendPrivate(_filePath, text + Environment.NewLine); }
                 catch (IOException) { }
                 catch (UnauthorizedAccessException) { }
             }

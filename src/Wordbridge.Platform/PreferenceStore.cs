@@ -6,19 +6,31 @@ namespace Wordbridge.Platform;
 /// 32-bit integers under case-sensitive keys, kept in one file. Saving writes a temporary file and renames it
 /// over the old one, so a crash mid-save leaves either the old or the new file, never a torn one.
 /// </summary>
+/// <remarks>
+/// Only a regular file is ever opened; a symbolic link is followed and its target written. Whatever else sits at
+/// the path, or a file that cannot be read, is left untouched and the store plays in memory, saving nothing
+/// (<see cref="NotSavedReason"/>). Only the app's own broken file is moved aside: one with the header, or any
+/// regular file at the default path. A path chosen by the user that holds something else is refused.
+/// </remarks>
 public sealed class PreferenceStore
 {
     private const string Header = "wordbridge-prefs 1";
+    /// <summary>Far above any real store; a larger file is broken, not read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
+    /// <summary>The file written: the path, or the final target of a link there; null while in memory.</summary>
+    private readonly string? _file;
 
     /// <summary>An in-memory store (tests) or one backed by <paramref name="path"/>.</summary>
-    public PreferenceStore(string? path, Log? log = null)
+    /// <param name="chosenByUser">The path came from the user (the command line), not the default: a file there
+    /// without the header is the user's, not a broken store of ours.</param>
+    public PreferenceStore(string? path, Log? log = null, bool chosenByUser = false)
     {
         Path = path;
         _log = log;
         if (path is not null)
-            Load(path);
+            _file = Load(path, chosenByUser);
     }
 
     public string? Path { get; }
@@ -79,19 +91,18 @@ public sealed class PreferenceStore
     public void Save()
     {
         HasUnsavedChanges = false;
-        if (Path is null)
+        if (_file is not { } full)
             return;
         try
         {
-            string full = System.IO.Path.GetFullPath(Path);
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+            Files.CreatePrivateFolder(System.IO.Path.GetDirectoryName(full)!);
             var sb = new StringBuilder();
             sb.Append(Header).Append('\n');
             foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
                 sb.Append(k).Append('=').Append(v.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
             sb.Append("end\n");
-            string temp = full + ".tmp" + Environment.ProcessId;
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            string temp = full + TempMark + Environment.ProcessId;
+            using (var fs = Files.CreatePrivate(temp))
             {
                 byte[] bytes = new UTF8Encoding(false).GetBytes(sb.ToString());
                 fs.Write(bytes);
@@ -108,32 +119,141 @@ public sealed class PreferenceStore
         }
     }
 
-    private void Load(string path)
+    /// <summary>Set when a path was given but the store plays in memory: why progress is not saved.</summary>
+    public string? NotSavedReason { get; private set; }
+
+    /// <summary>
+    /// Why a path chosen by the user cannot hold the store (something other than a regular file there, or a file
+    /// without the preferences header), as one line; null when it can, or when only reading it fails.
+    /// </summary>
+    public static string? Refusal(string path)
     {
-        if (!File.Exists(path))
-            return;
+        var (verdict, detail, _) = Inspect(Resolve(path), chosenByUser: true);
+        return verdict == Verdict.Refuse ? $"--prefs: '{path}' {detail}; it is left as it is." : null;
+    }
+
+    private const string TempMark = ".tmp";
+
+    private enum Verdict { Fresh, Read, MoveAside, Refuse, InMemory }
+
+    private string? Load(string path, bool chosenByUser)
+    {
+        string file = Resolve(path);
+        var (verdict, detail, bytes) = Inspect(file, chosenByUser);
+        switch (verdict)
+        {
+            case Verdict.Refuse or Verdict.InMemory:
+                return InMemory(path, detail);
+            case Verdict.MoveAside:
+                if (!MoveAside(file, detail)) return InMemory(path, "cannot be moved aside");
+                break;
+            case Verdict.Read:
+                if (TryParse(bytes!, out var parsed, out string why))
+                    foreach (var (k, v) in parsed) _values[k] = v;
+                else if (!MoveAside(file, why))
+                    return InMemory(path, "cannot be moved aside");
+                break;
+        }
+        RemoveStaleTemps(file);
+        return file;
+    }
+
+    private string? InMemory(string path, string detail)
+    {
+        NotSavedReason = $"the preferences file {detail}";
+        _log?.Error($"Preferences file '{path}' {detail}; it is left as it is, and progress is kept in memory this time, not saved.");
+        return null;
+    }
+
+    /// <summary>The final target of a link at the path, so that saving replaces the target and keeps the link.</summary>
+    private static string Resolve(string path)
+    {
+        string full = System.IO.Path.GetFullPath(path);
+        try
+        {
+            return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+        }
+        catch (IOException)
+        {
+            return full;
+        }
+    }
+
+    private static (Verdict, string Detail, byte[]? Bytes) Inspect(string file, bool chosenByUser)
+    {
+        var facts = Files.Probe(file);
+        switch (facts.Kind)
+        {
+            case FileKind.Missing:
+                return (Verdict.Fresh, "", null);
+            case FileKind.Folder or FileKind.Special:
+                return (Verdict.Refuse, $"is {facts.Description}, not a regular file", null);
+            case FileKind.Unreachable:
+                return (Verdict.InMemory, $"cannot be reached ({facts.Description})", null);
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = facts.Size > MaxFileBytes ? ReadStart(file, Header.Length + 1) : File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (Verdict.InMemory, $"cannot be read ({e.Message})", null);
+        }
+        bool headed = bytes.AsSpan().StartsWith(Encoding.ASCII.GetBytes(Header + "\n"));
+        if (chosenByUser && !headed)
+            return (Verdict.Refuse, "is not a Wordbridge preferences file", null);
+        if (facts.Size > MaxFileBytes)
+            return (Verdict.MoveAside, $"{facts.Size:N0} bytes, over the {MaxFileBytes:N0} a store may have", null);
+        return (Verdict.Read, "", bytes);
+    }
+
+    private static byte[] ReadStart(string file, int count)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[count];
+        int total = 0, n;
+        while (total < count && (n = stream.Read(buffer, total, count - total)) > 0) total += n;
+        return buffer[..total];
+    }
+
+    /// <summary>Removes the temporary files of earlier saves whose process is gone: a kill mid-save leaves one.</summary>
+    private void RemoveStaleTemps(string file)
+    {
+        string? folder = System.IO.Path.GetDirectoryName(file);
+        if (folder is null || !Directory.Exists(folder)) return;
+        string prefix = System.IO.Path.GetFileName(file) + TempMark;
+        try
+        {
+            foreach (string temp in Directory.EnumerateFiles(folder, prefix + "*"))
+            {
+                string digits = System.IO.Path.GetFileName(temp)[prefix.Length..];
+                if (!int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)
+                    || pid == Environment.ProcessId || Processes.IsRunning(pid) || Files.Probe(temp).Kind != FileKind.Regular)
+                    continue;
+                File.Delete(temp);
+                _log?.Info($"Removed '{temp}', left by an earlier save that was cut short.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"Could not clear old temporary files beside '{file}': {e.Message}");
+        }
+    }
+
+    private static bool TryParse(byte[] bytes, out Dictionary<string, int> values, out string why)
+    {
+        values = new Dictionary<string, int>(StringComparer.Ordinal);
         string text;
         try
         {
-            text = File.ReadAllText(path, new UTF8Encoding(false, true));
+            text = new UTF8Encoding(false, true).GetString(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (DecoderFallbackException e)
         {
-            MoveAside(path, e.Message);
-            return;
+            why = e.Message;
+            return false;
         }
-        if (!TryParse(text, out var parsed, out string why))
-        {
-            MoveAside(path, why);
-            return;
-        }
-        foreach (var (k, v) in parsed)
-            _values[k] = v;
-    }
-
-    private static bool TryParse(string text, out Dictionary<string, int> values, out string why)
-    {
-        values = new Dictionary<string, int>(StringComparer.Ordinal);
         string[] lines = text.Split('\n');
         if (lines.Length < 2 || lines[0] != Header)
         {
@@ -163,17 +283,26 @@ public sealed class PreferenceStore
         return true;
     }
 
-    private void MoveAside(string path, string why)
+    private bool MoveAside(string path, string why)
     {
-        string aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-        try
+        // Time plus a counter: two files moved aside in one second keep both copies.
+        string stem = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) + "-";
+        for (int n = 1; ; n++)
         {
-            File.Move(path, aside, overwrite: true);
-            _log?.Error($"Preferences file '{path}' could not be read ({why}); moved to '{aside}', starting empty.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Error($"Preferences file '{path}' could not be read ({why}) nor moved aside ({e.Message}); starting empty.");
+            string aside = stem + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            try
+            {
+                if (Files.Probe(aside).Kind != FileKind.Missing) continue;
+                File.Move(path, aside, overwrite: false);
+                _log?.Error($"Preferences file '{path}' could not be read ({why}); moved to '{aside}', starting empty.");
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (n < 1000 && File.Exists(aside)) continue;
+                _log?.Error($"Preferences file '{path}' could not be read ({why}) nor moved aside ({e.Message}).");
+                return false;
+            }
         }
     }
 }

@@ -18,6 +18,8 @@ public sealed class Stage : IDisposable
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly InputFrame _idleInput = new();
     private SceneDefinition? _pendingLoad;
+    private StoreNotice? _storeNotice;
+    private bool _storeNoticeShown;
     private long _ids;
     private bool _disposed;
 
@@ -137,6 +139,7 @@ public sealed class Stage : IDisposable
         Time.Advance(deltaSeconds);
         Prefs.Now = Time.EngineTime;
         CarryOutLoad();
+        ShowStoreNotice();
         if (input is null)
         {
             _idleInput.MousePosition = Input.MousePosition;
@@ -154,6 +157,21 @@ public sealed class Stage : IDisposable
         EndOfFrame();
         if (Prefs.HasUnsavedChanges && Time.EngineTime - Prefs.UnsavedSince >= 3.0)
             Prefs.Save();
+    }
+
+    /// <summary>The on-screen note that progress is not saved this session, if it is not; null once it has gone.</summary>
+    public string? StoreNoticeMessage => _storeNotice?.Message;
+
+    // Once per run: a store that plays in memory says so on screen, beside the error in the log.
+    private void ShowStoreNotice()
+    {
+        if (!_storeNoticeShown && Prefs.NotSavedReason is { } reason)
+        {
+            _storeNoticeShown = true;
+            _storeNotice = new StoreNotice(this, reason);
+        }
+        else if (_storeNotice is not null && !_storeNotice.Tick(this))
+            _storeNotice = null;
     }
 
     private void CarryOutLoad()

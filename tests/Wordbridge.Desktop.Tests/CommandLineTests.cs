@@ -15,10 +15,26 @@ public class CommandLineTests
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
     [InlineData("--script missing.txt", "Cannot read the script")]
     [InlineData("--script bad.txt", "bad.txt, line 3: unknown key 'hyper'")]
+    [InlineData("--script fifo", "'fifo': it is a FIFO, not a regular file")]
+    [InlineData("--script /dev/zero", "it is a character device, not a regular file")]
+    [InlineData("--script huge.txt", "over the 10,485,760 allowed")]
+    [InlineData("--script jpeg.txt", "jpeg.txt, line 1: a screenshot is saved as PNG")]
+    [InlineData("--frames 1 --screenshot shot.jpg", "--screenshot saves a PNG: its name must end in .png, not 'shot.jpg'")]
+    [InlineData("--frames 1 --screenshot shot", "--screenshot saves a PNG")]
+    [InlineData("--prefs fifo", "--prefs: 'fifo' is a FIFO, not a regular file; it is left as it is")]
+    [InlineData("--prefs /dev/null", "--prefs: '/dev/null' is a character device")]
+    [InlineData("--prefs folder", "--prefs: 'folder' is a folder")]
+    [InlineData("--prefs essay.txt", "--prefs: 'essay.txt' is not a Wordbridge preferences file; it is left as it is")]
     public void A_bad_option_or_script_prints_one_line_and_exits_2(string args, string expected)
     {
         using var dir = new TempFolder();
         File.WriteAllLines(dir.File("bad.txt"), ["# fine so far", "10 click 540 700", "20 key hyper", "30 wheel 1 2"]);
+        File.WriteAllLines(dir.File("jpeg.txt"), ["10 screenshot shot.jpg"]);
+        File.WriteAllText(dir.File("essay.txt"), "My summer holidays\n");
+        using (var huge = File.Create(dir.File("huge.txt"))) huge.SetLength(InputScript.MaxBytes + 1);
+        Directory.CreateDirectory(dir.File("folder"));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [dir.File("fifo")])) mkfifo.WaitForExit();
+        var before = Listing(dir.Path);
 
         var run = AppProcess.Run(dir.Path, args.Split(' '));
 
@@ -26,7 +42,14 @@ public class CommandLineTests
         var line = Assert.Single(run.ErrorLines);
         Assert.Contains(expected, line);
         Assert.DoesNotContain("   at ", run.StandardError);
+        Assert.Equal(before, Listing(dir.Path));
+        Assert.Equal("My summer holidays\n", File.ReadAllText(dir.File("essay.txt")));
     }
+
+    // Every entry with its kind and size: a refused path is left exactly as it was.
+    private static string Listing(string folder) => string.Join("\n", new DirectoryInfo(folder).GetFileSystemInfos()
+        .OrderBy(i => i.Name, StringComparer.Ordinal)
+        .Select(i => $"{i.Name} {i.Attributes} {(i is FileInfo f ? f.Length : 0)} {i.LastWriteTimeUtc:O}"));
 
     [Fact]
     public void Help_lists_every_option_and_exits_0()

@@ -14,9 +14,12 @@ public sealed class AccessToken
     public string TokenString { get; }
     public DateTime ExpirationTime { get; }
 
-    /// <summary>User id, expiry and the last four characters of the token; never the token.</summary>
+    /// <summary>A token shorter than this shows none of its characters: four of a short one give too much away.</summary>
+    public const int ShownTailMinimumLength = 16;
+
+    /// <summary>User id, expiry and, for a long token, its last four characters; never the token.</summary>
     public string RedactedDescription =>
-        $"AccessToken(user='{UserId}', expires='{ExpirationTime:O}', token='****{(TokenString.Length > 4 ? TokenString[^4..] : "")}')";
+        $"AccessToken(user='{UserId}', expires='{ExpirationTime:O}', token='****{(TokenString.Length >= ShownTailMinimumLength ? TokenString[^4..] : "")}')";
 
     public override string ToString() => RedactedDescription;
 }

@@ -42,8 +42,8 @@ public sealed class AnalyticsService : IDisposable
             if (_file is null) return;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_file))!);
-                File.AppendAllText(_file, $"{DateTime.UtcNow:O}\t{name}{Environment.NewLine}");
+                Files.CreatePrivateFolder(Path.GetDirectoryName(Path.GetFullPath(_file))!);
+                Files.AppendPrivate(_file, $"{DateTime.UtcNow:O}\t{name}{Environment.NewLine}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -112,21 +112,19 @@ public sealed class PreferenceStoreTests : IDisposable
                 writer.WaitForExit();
             }
 
+            // A temporary file left behind shows the kill landed inside a save; the next open must clear it.
+            string[] temps = Directory.GetFiles(_folder, "preferences.txt.tmp*");
+            killedMidSave += temps.Length;
+
             var log = new Log(null, toStandardError: false);
             var store = new PreferenceStore(PrefsPath, log);
             Assert.Empty(log.Errors);
+            Assert.Empty(Directory.GetFiles(_folder, "preferences.txt.tmp*"));
             Assert.Equal(keys, store.Values.Count);
             int generation = store.GetInt("k0");
             Assert.All(store.Values.Values, v => Assert.Equal(generation, v));
             Assert.True(generation > lastGeneration, $"run {run}: generation {generation} after {lastGeneration}");
             lastGeneration = generation;
-
-            // A temporary file left behind shows the kill landed inside a save.
-            foreach (var temp in Directory.GetFiles(_folder, "preferences.txt.tmp*"))
-            {
-                killedMidSave++;
-                File.Delete(temp);
-            }
         }
         Assert.True(killedMidSave > 0, "No kill landed inside a save.");
     }

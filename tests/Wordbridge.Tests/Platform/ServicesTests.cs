@@ -250,4 +250,18 @@ public class ServicesTests
         bool apart = titleMax.X <= closeMin.X || closeMax.X <= titleMin.X || titleMax.Y <= closeMin.Y || closeMax.Y <= titleMin.Y;
         Assert.True(apart, "the title runs under the close button");
     }
+
+    [Theory]
+    [InlineData("abcde", "****")]
+    [InlineData("fifteen-chars-x", "****")]
+    [InlineData("sixteen-chars-xy", "****s-xy")]
+    [InlineData("EAAB-very-secret-token-9f3k", "****9f3k")]
+    [InlineData("", "****")]
+    public void A_token_shows_its_last_four_characters_only_when_it_is_at_least_sixteen_long(string token, string shown)
+    {
+        string text = new AccessToken("u", token, DateTime.UnixEpoch).RedactedDescription;
+
+        Assert.Contains($"token='{shown}'", text);
+        if (token.Length > 0) Assert.DoesNotContain(token, text);
+    }
 }
