@@ -12,9 +12,11 @@ public static class Program
             case "wordsearch":
                 return WordSearchBench.Run(rest);
             case "frame": return FrameBench.Run(rest);
+            case "kill-soak": return KillSoak.Run(rest);
             default:
                 Console.Error.WriteLine("Usage: Wordbridge.Bench <benchmark> [options]");
-                Console.Error.WriteLine("Benchmarks: wordsearch [--levels N] [--js RESULTS.json]");
+                Console.Error.WriteLine("Benchmarks: wordsearch [--levels N] [--js RESULTS.json]; frame;");
+                Console.Error.WriteLine("  kill-soak --app Wordbridge.Desktop.dll [--runs N] (under a display)");
                 return 2;
         }
     }
