@@ -4,7 +4,10 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Desktop;
 
-/// <summary>The running desktop app: initialise, loop (update, then draw), de-initialise.</summary>
+/// <summary>
+/// The running desktop app: initialise, loop, de-initialise. Each frame steps the stage, then draws only if something
+/// a player could see has changed since the last drawing; either way it sleeps out the rest of the frame.
+/// </summary>
 public static class DesktopApp
 {
     /// <summary>Fixed frame time for scripted and counted runs, so that a seed reproduces them.</summary>
@@ -34,7 +37,9 @@ public static class DesktopApp
         var reader = new InputReader();
         var player = script is null ? null : new ScriptPlayer(script);
         var input = new InputFrame();
+        var pacer = new FramePacer();
         bool fixedStep = script is not null || options.Frames is not null;
+        double sinceDrawn = 0;
         int exitCode = 0;
         try
         {
@@ -43,22 +48,33 @@ public static class DesktopApp
                 Letterbox screen = window.Screen;
                 if (player is not null) player.Build(frame, input);
                 else reader.Read(input, screen);
-                stage.Step(fixedStep ? FixedStep : window.FrameTime, input);
+                float dt = pacer.Delta();
+                stage.Step(fixedStep ? FixedStep : dt, input);
                 (audio as RaylibAudio)?.Update();
-                // 0 or less asks for the platform's usual rate, as game code may expect.
-                int rate = stage.Time.TargetFrameRate;
-                window.TargetFrameRate = rate <= 0 ? 60 : Math.Clamp(rate, 10, 240);
 
                 bool last = frame + 1 == options.Frames;
-                Raylib.BeginDrawing();
-                renderer.Draw(stage, screen);
-                if (player is not null)
-                    foreach (string shot in player.Screenshots)
-                        window.SaveScreenshot(shot, log);
-                if (last && options.ScreenshotPath is { } path && !window.SaveScreenshot(path, log))
-                    exitCode = 1;
-                Raylib.EndDrawing();
+                bool shoot = player?.Screenshots.Count > 0 || (last && options.ScreenshotPath is not null);
+                sinceDrawn += dt;
+                // Both asked every frame, so that neither keeps a stale answer behind the other.
+                bool changed = stage.TakeVisibleChange();
+                bool windowAsks = window.NeedsRedraw(sinceDrawn);
+                if (changed || windowAsks || shoot)
+                {
+                    sinceDrawn = 0;
+                    Raylib.BeginDrawing();
+                    renderer.Draw(stage, screen);
+                    if (player is not null)
+                        foreach (string shot in player.Screenshots)
+                            window.SaveScreenshot(shot, log);
+                    if (last && options.ScreenshotPath is { } path && !window.SaveScreenshot(path, log))
+                        exitCode = 1;
+                    Raylib.EndDrawing();
+                }
+                else Window.PollEvents();
                 if (last || player?.QuitAsked == true) break;
+                // 0 or less asks for the platform's usual rate, as game code may expect.
+                int rate = stage.Time.TargetFrameRate;
+                pacer.Wait(rate <= 0 ? 60 : Math.Clamp(rate, 10, 240));
             }
         }
         catch (Exception e)

@@ -19,6 +19,7 @@ public sealed unsafe class Renderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly List<(int X, int Y, int W, int H)> _clips = new();
     private Letterbox _screen;
+    private Stage? _stage;
 
     // What an object hands down to its subtree: the fading groups' alpha and the dimming of a disabled button.
     private readonly record struct Paint(float Alpha, bool Dim);
@@ -33,6 +34,7 @@ public sealed unsafe class Renderer : IDisposable
     {
         if (screen.Scale != _screen.Scale) _layouts.Clear();
         _screen = screen;
+        _stage = stage;
         Raylib.ClearBackground(BarColour);
         var (x, y, w, h) = screen.Viewport;
         _clips.Clear();
@@ -91,9 +93,18 @@ public sealed unsafe class Renderer : IDisposable
             PushClip(bx, by, bw, bh);
         }
         var children = obj.Children;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = FirstUncovered(children, paint); i < children.Count; i++)
             Walk(children[i], world, paint);
         if (mask) PopClip();
+    }
+
+    // Children under a later opaque cover (a full-screen page over another) are hidden: start from the cover.
+    private int FirstUncovered(IReadOnlyList<SceneObject> children, Paint paint)
+    {
+        if (paint.Alpha < 0.999f || paint.Dim) return 0;
+        for (int i = children.Count - 1; i > 0; i--)
+            if (_stage!.IsOpaqueCover(children[i])) return i;
+        return 0;
     }
 
     private void DrawImage(Image image, in Box box, Paint paint, bool held)

@@ -8,6 +8,8 @@ public sealed class Window : IDisposable
 {
     public const string Title = "Wordbridge";
 
+    private bool _focused, _minimised;
+
     public Window(int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -16,25 +18,30 @@ public sealed class Window : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         // Escape is the app's back key, not a way out; the close button still ends the app.
         Raylib.SetExitKey(KeyboardKey.Null);
-        TargetFrameRate = 60;
-    }
-
-    public int TargetFrameRate
-    {
-        get;
-        set
-        {
-            if (field == value) return;
-            field = value;
-            Raylib.SetTargetFPS(value);
-        }
+        // The loop paces itself (see FramePacer): raylib's own frame cap would busy-wait.
+        Raylib.SetTargetFPS(0);
     }
 
     public bool CloseAsked => Raylib.WindowShouldClose();
 
     public Letterbox Screen => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public float FrameTime => Raylib.GetFrameTime();
+    /// <summary>
+    /// True when the window itself wants drawing whatever the stage says: resized, shown again after being minimised,
+    /// focus won or lost, or a second gone since the last drawing (in case part of it was uncovered meanwhile).
+    /// </summary>
+    public bool NeedsRedraw(double secondsSinceDrawn)
+    {
+        bool focused = Raylib.IsWindowFocused(), minimised = Raylib.IsWindowMinimized();
+        bool changed = focused != _focused || minimised != _minimised;
+        _focused = focused;
+        _minimised = minimised;
+        if (minimised) return false;
+        return changed || Raylib.IsWindowResized() || secondsSinceDrawn >= 1.0;
+    }
+
+    /// <summary>Reads the mouse, keyboard and window events for a frame that is not drawn (drawing's end reads them otherwise).</summary>
+    public static void PollEvents() => Raylib.PollInputEvents();
 
     /// <summary>Saves what has been drawn so far this frame as a PNG; call between drawing and the frame's end.</summary>
     public bool SaveScreenshot(string path, Log log)

@@ -29,7 +29,10 @@ public abstract class Component
         set
         {
             if (_enabled == value) return;
+            // Checked before and after: switching a faded-out group on hides what it holds, switching it off shows it.
+            Changed();
             _enabled = value;
+            Changed();
             if (Destroyed) return;
             if (value) Object.Stage.Lifecycle.TryEnable(this);
             else Object.Stage.Lifecycle.TryDisable(this);
@@ -48,6 +51,12 @@ public abstract class Component
     protected internal virtual void OnDestroyed() { }
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    /// <summary>Tells the stage that something drawn has changed; a component not yet on an object has nothing drawn.</summary>
+    private protected void Changed()
+    {
+        if (Object is { } o) o.Stage.MarkVisibleChange(o);
+    }
 
     /// <summary>Starts a timed sequence owned by this component's object; it runs at once up to its first wait.</summary>
     public TimedSequence StartSequence(IEnumerator routine) => Stage.Sequences.Start(Object, routine);

@@ -29,6 +29,7 @@ public sealed class SceneObject
             Parent = root;
             root._children.Add(this);
         }
+        stage.MarkVisibleChange(this);
     }
 
     public Stage Stage { get; }
@@ -110,6 +111,7 @@ public sealed class SceneObject
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
             Stage.Layout.MarkDirty();
+            Stage.MarkVisibleChange(this);
         }
     }
 
@@ -126,12 +128,14 @@ public sealed class SceneObject
         for (SceneObject? p = parent; p is not null; p = p.Parent)
             if (ReferenceEquals(p, this)) throw new InvalidOperationException($"Cannot put '{Name}' under its own descendant.");
         bool wasActive = ActiveInHierarchy;
+        Stage.MarkVisibleChange(this);
         var world = Rect.WorldPosition;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
         if (keepWorldPosition) Rect.WorldPosition = world;
         Stage.Layout.MarkDirty();
+        Stage.MarkVisibleChange(this);
         Stage.Lifecycle.ActiveChanged(this, wasActive);
     }
 
@@ -140,8 +144,11 @@ public sealed class SceneObject
     {
         if (_activeSelf == active) return;
         bool wasActive = ActiveInHierarchy;
+        // Checked before and after: hiding a drawn object is a change, as is showing one.
+        Stage.MarkVisibleChange(this);
         _activeSelf = active;
         Stage.Layout.MarkDirty();
+        Stage.MarkVisibleChange(this);
         Stage.Lifecycle.ActiveChanged(this, wasActive);
     }
 
@@ -153,6 +160,7 @@ public sealed class SceneObject
         component.Object = this;
         component.CreationOrder = Stage.NextId();
         _components.Add(component);
+        Stage.MarkVisibleChange(this);
         if (component is ILayout or ContentSizeFitter) Stage.Layout.MarkDirty();
         Stage.Lifecycle.Added(component);
         return component;
@@ -191,7 +199,11 @@ public sealed class SceneObject
     /// <summary>Asks for the object's removal at the end of the frame.</summary>
     public void Destroy() => Stage.Destroy(this);
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        Stage.MarkVisibleChange(this);
+    }
 
     internal void DetachFromParent()
     {

@@ -93,6 +93,87 @@ public sealed class Stage : IDisposable
     public float DragThreshold { get; set; } = 20f;
     public long FrameCount => Time.FrameCount;
 
+    /// <summary>
+    /// True when something a player could see has changed since the last call: an element shown, hidden, placed,
+    /// recoloured or retexted, an object or component added or removed, a painted texture changed. A front end that
+    /// gets false has nothing new to draw. The UI elements report their own changes, so game code need not.
+    /// </summary>
+    public bool TakeVisibleChange()
+    {
+        bool changed = _visibleChange;
+        _visibleChange = false;
+        return changed;
+    }
+
+    /// <summary>Reports a change that may show anywhere.</summary>
+    public void MarkVisibleChange() => _visibleChange = true;
+
+    /// <summary>Reports a change to <paramref name="at"/>, which counts only while the object can be seen.</summary>
+    public void MarkVisibleChange(SceneObject at)
+    {
+        if (!_visibleChange && CanBeSeen(at)) _visibleChange = true;
+    }
+
+    /// <summary>
+    /// Whether the object can show on screen: under the scene or overlay root, active all the way up, not under a
+    /// fading group that has faded out, and not beneath an opaque cover (see <see cref="IsOpaqueCover"/>) drawn after it.
+    /// </summary>
+    public bool CanBeSeen(SceneObject o)
+    {
+        bool covered = false;
+        for (SceneObject? p = o; p is not null; p = p.Parent)
+        {
+            if (!p.ActiveSelf || p.IsDestroyed) return false;
+            if (p.IsRoot) return !covered && (ReferenceEquals(p, SceneRoot) || ReferenceEquals(p, OverlayRoot));
+            float alpha = GroupAlpha(p);
+            if (alpha <= 0.002f) return false;
+            // A see-through group lets what lies under a cover inside it show through.
+            if (alpha < 0.999f) covered = false;
+            if (!covered && p.Parent is { } parent)
+            {
+                var siblings = parent.Children;
+                for (int i = siblings.Count - 1; i >= 0 && !ReferenceEquals(siblings[i], p); i--)
+                    if (IsOpaqueCover(siblings[i])) { covered = true; break; }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// An object that hides everything drawn before it: active, an upright opaque plain-colour image over the whole
+    /// screen, neither faded nor dimmed. Its children may be anything; what lies under it needs no drawing.
+    /// </summary>
+    public bool IsOpaqueCover(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return false;
+        Image? image = null;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.Enabled || !c.Exists) continue;
+            if (c is Image im) image ??= im;
+            else if (c is FadingGroup { Alpha: < 0.999f } or Button { Interactable: false }) return false;
+        }
+        if (image is not { Sprite: null, CornerRadius: <= 0f, Colour.A: >= 0.999f }) return false;
+        var m = o.Rect.WorldMatrix;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f || m.M11 <= 0 || m.M22 <= 0) return false;
+        var (min, max) = o.Rect.LocalBounds;
+        Vector2 a = Vector2.Transform(min, m), b = Vector2.Transform(max, m);
+        return a.X <= 0.5f && a.Y <= 0.5f && b.X >= VirtualScreen.X - 0.5f && b.Y >= VirtualScreen.Y - 0.5f;
+    }
+
+    private static float GroupAlpha(SceneObject o)
+    {
+        float alpha = 1f;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is FadingGroup { Enabled: true } g && g.Exists) alpha *= Math.Clamp(g.Alpha, 0, 1);
+        return alpha;
+    }
+
+    private bool _visibleChange = true;
+
     internal long NextId() => ++_ids;
 
     private SceneObject MakeRoot(string name, SceneObject? parent = null)
@@ -238,6 +319,7 @@ public sealed class Stage : IDisposable
     private void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
+        MarkVisibleChange(obj);
         var all = obj.SelfAndDescendants().ToList();
         foreach (var o in all)
             foreach (var c in o.Components.ToArray())

@@ -21,7 +21,11 @@ public sealed class Texture
     public int Version { get; private set; }
 
     /// <summary>Call after writing <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        Stage.Current?.MarkVisibleChange();
+    }
 
     public Colour GetPixel(int x, int y)
     {

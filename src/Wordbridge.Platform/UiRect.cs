@@ -12,14 +12,16 @@ public sealed class UiRect
 
     internal UiRect(SceneObject owner) => _owner = owner;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private void Changed() => _owner.Stage.MarkVisibleChange(_owner);
+
+    public Vector2 AnchorMin { get; set { if (field == value) return; field = value; Changed(); } } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set { if (field == value) return; field = value; Changed(); } } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set { if (field == value) return; field = value; Changed(); } } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set { if (field == value) return; field = value; Changed(); } }
+    public Vector2 SizeDelta { get; set { if (field == value) return; field = value; Changed(); } } = new(100, 100);
     /// <summary>Rotation about z in degrees, counter-clockwise with y up.</summary>
-    public float LocalRotation { get; set; }
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public float LocalRotation { get; set { if (field == value) return; field = value; Changed(); } }
+    public Vector2 LocalScale { get; set { if (field == value) return; field = value; Changed(); } } = Vector2.One;
 
     public float AnchoredX { get => AnchoredPosition.X; set => AnchoredPosition = AnchoredPosition with { X = value }; }
     public float AnchoredY { get => AnchoredPosition.Y; set => AnchoredPosition = AnchoredPosition with { Y = value }; }

@@ -7,9 +7,9 @@ public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHa
 {
     private readonly List<Action> _actions = new();
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set { if (field == value) return; field = value; Changed(); } } = true;
     /// <summary>True while a press that began on the button is held (drawn darker).</summary>
-    public bool IsHeld { get; private set; }
+    public bool IsHeld { get; private set { if (field == value) return; field = value; Changed(); } }
     public IReadOnlyList<Action> PressActions => _actions;
 
     public void AddAction(Action action) => _actions.Add(action);

@@ -6,12 +6,12 @@ public sealed class Slider : Component, IPressHandler, IDragHandler, IBeginDragH
     private float _value;
     private readonly List<Action<float>> _changed = new();
 
-    public float MinValue { get; set; }
-    public float MaxValue { get; set; } = 1;
+    public float MinValue { get; set { if (field == value) return; field = value; Changed(); } }
+    public float MaxValue { get; set { if (field == value) return; field = value; Changed(); } } = 1;
     public bool WholeNumbers { get; set; }
-    public Colour TrackColour { get; set; } = Colour.Rgb(220, 224, 232);
-    public Colour FillColour { get; set; } = Colour.Rgb(46, 134, 222);
-    public Colour HandleColour { get; set; } = Colour.White;
+    public Colour TrackColour { get; set { if (field == value) return; field = value; Changed(); } } = Colour.Rgb(220, 224, 232);
+    public Colour FillColour { get; set { if (field == value) return; field = value; Changed(); } } = Colour.Rgb(46, 134, 222);
+    public Colour HandleColour { get; set { if (field == value) return; field = value; Changed(); } } = Colour.White;
 
     public float Value
     {
@@ -22,6 +22,7 @@ public sealed class Slider : Component, IPressHandler, IDragHandler, IBeginDragH
             if (WholeNumbers) v = MathF.Round(v);
             if (v == _value) return;
             _value = v;
+            Changed();
             foreach (var a in _changed.ToArray()) Stage.Guard(a, v);
         }
     }
@@ -30,7 +31,10 @@ public sealed class Slider : Component, IPressHandler, IDragHandler, IBeginDragH
     public void SetValueWithoutNotify(float value)
     {
         float v = Math.Clamp(value, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
-        _value = WholeNumbers ? MathF.Round(v) : v;
+        v = WholeNumbers ? MathF.Round(v) : v;
+        if (v == _value) return;
+        _value = v;
+        Changed();
     }
 
     public float NormalizedValue => MaxValue == MinValue ? 0 : (_value - MinValue) / (MaxValue - MinValue);
