@@ -28,27 +28,28 @@ public static class SlidingScene
 
     public static void Build(Stage stage)
     {
+        var captions = SlidingCaptions.English;
         var bg = SceneKit.Background();
         var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
 
-        BuildTopBar(bg, loader);
+        BuildTopBar(bg, loader, captions);
         var level = SceneKit.Label(bg, "LevelLabel", "", 56, Palette.TextDark, new Vector2(700, 90), Vector2.Zero, bold: true);
         level.Object.Rect.Place(new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -BarHeight - 65), Centre);
 
-        var puzzle = BuildBoard(bg, level);
-        var controls = BuildControls(bg, puzzle);
-        BuildEndCard(bg, puzzle, controls);
+        var puzzle = BuildBoard(bg, level, captions, stage.FindFirst<SoundManager>());
+        var controls = BuildControls(bg, puzzle, captions);
+        BuildEndCard(bg, puzzle, controls, captions);
     }
 
-    private static void BuildTopBar(SceneObject bg, LoadScreen loader)
+    private static void BuildTopBar(SceneObject bg, LoadScreen loader, SlidingCaptions captions)
     {
         var bar = SceneKit.TitleBar(bg, BarHeight, Margin, loader);
-        SceneKit.Label(bar, "Title", "Sliding Puzzle", 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(bar, "Title", captions.Title, 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
         var icon = SceneKit.Icon(bar, "Icon", Pictures.Sliding(), new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0));
         icon.PreserveAspect = true;
     }
 
-    private static SlidingPuzzle BuildBoard(SceneObject bg, Text levelLabel)
+    private static SlidingPuzzle BuildBoard(SceneObject bg, Text levelLabel, SlidingCaptions captions, SoundManager? sounds)
     {
         var position = new Vector2(0, BoardTop - BoardSide / 2 - 1920f / 2);
         var card = SceneKit.Card(bg, "BoardCard", new Vector2(BoardSide, BoardSide), position, Palette.Surface, 44, shadow: true);
@@ -79,6 +80,8 @@ public static class SlidingScene
             mainTile = new Template("MainTile", MakeMainTile),
             tilesPanel = panel,
             levelLabel = levelLabel,
+            captions = captions,
+            sounds = sounds,
         };
         for (int i = 0; i < SlidingArt.Count; i++)
             puzzle.puzzles.Add(new puzzle { image = SlidingArt.Picture(i), size = Sizes[i] });
@@ -103,7 +106,10 @@ public static class SlidingScene
     {
         var piece = new SceneObject("MainTile", hidden);
         piece.Rect.Place(new Vector2(0, 1), new Vector2(100, 100), Vector2.Zero, Centre);
-        piece.AddComponent<Image>().RaycastTarget = false;
+        var picture = piece.AddComponent<Image>();
+        picture.RaycastTarget = false;
+        var view = piece.AddComponent<SlidingPiece>();
+        view.picture = picture;
 
         var badge = new SceneObject("Number", piece);
         badge.Rect.SetAnchors(new Vector2(0.05f, 0.71f), new Vector2(0.29f, 0.95f));
@@ -120,19 +126,14 @@ public static class SlidingScene
         text.ShrinkToFit = true;
         text.Bold = true;
         text.Colour = Colour.White;
-
-        foreach (var (name, sprite) in new[] { ("Frame", SlidingArt.Frame()), ("Bevel", SlidingArt.Bevel()) })
-        {
-            var o = new SceneObject(name, piece);
-            o.Rect.Stretch();
-            var image = o.AddComponent<Image>();
-            image.Sprite = sprite;
-            image.Colour = Colour.Clear;
-            image.RaycastTarget = false;
-        }
+        view.badge = badge;
+        view.number = text;
+        view.frame = Border(piece, "Frame", SlidingArt.Frame());
+        view.bevel = Border(piece, "Bevel", SlidingArt.Bevel());
 
         // Shown: the piece pops in. Closing: it swells once, and the whole picture breathes together.
         var anim = piece.AddComponent<AnimationController>();
+        view.animator = anim;
         anim.AddState("effect", a => a.GetBool("effect"), t =>
         {
             float s = 1f + 0.05f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.45f, 0f, 1f));
@@ -146,11 +147,22 @@ public static class SlidingScene
         return piece;
     }
 
-    private static SceneObject BuildControls(SceneObject bg, SlidingPuzzle puzzle)
+    private static Image Border(SceneObject piece, string name, Sprite sprite)
+    {
+        var o = new SceneObject(name, piece);
+        o.Rect.Stretch();
+        var image = o.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Colour = Colour.Clear;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static FadingGroup BuildControls(SceneObject bg, SlidingPuzzle puzzle, SlidingCaptions captions)
     {
         var controls = new SceneObject("Controls", bg);
         controls.Rect.Place(new Vector2(0.5f, 0), new Vector2(1080 - 2 * Margin, LowerTop - LowerBottom), new Vector2(0, LowerBottom), new Vector2(0.5f, 0));
-        controls.AddComponent<FadingGroup>();
+        var fading = controls.AddComponent<FadingGroup>();
         float height = LowerTop - LowerBottom;
 
         var goal = SceneKit.Panel(controls, "Goal", new Vector2(0, 0.5f), new Vector2(380, height), new Vector2(190, 0), Palette.Surface, 36);
@@ -166,40 +178,40 @@ public static class SlidingScene
 
         const float columnX = 420f, columnW = 1080 - 2 * Margin - columnX;
         var moves = Pill(controls, "Moves", new Vector2(columnX, height - 55), new Vector2(columnW, 110), Palette.Surface);
-        var movesCaption = SceneKit.Label(moves, "MovesCaption", "Moves", 44, Palette.TextMuted, new Vector2(260, 80), new Vector2(-120, 0), bold: true);
+        var movesCaption = SceneKit.Label(moves, "MovesCaption", captions.Moves, 44, Palette.TextMuted, new Vector2(260, 80), new Vector2(-120, 0), bold: true);
         movesCaption.Alignment = TextAlign.Left;
         puzzle.movesLabel = SceneKit.Label(moves, "MovesCount", "0", 56, Palette.TextDark, new Vector2(200, 90), new Vector2(150, 0), bold: true);
         puzzle.movesLabel.Alignment = TextAlign.Right;
 
         var mode = Pill(controls, "Mode", new Vector2(columnX, height / 2), new Vector2(columnW, 110), Palette.BackgroundDeep);
-        var tap = Segment(mode, "TapMode", "Tap", -columnW / 4);
-        var drag = Segment(mode, "SlideMode", "Slide", columnW / 4);
+        var tap = Segment(mode, "TapMode", captions.TapMode, -columnW / 4);
+        var drag = Segment(mode, "SlideMode", captions.SlideMode, columnW / 4);
         mode.AddComponent<ModeSwitch>().Setup(puzzle, tap, drag);
 
         var shuffle = Pill(controls, "Shuffle", new Vector2(columnX, 55), new Vector2(columnW, 110), Palette.Accent);
         SceneKit.ClickButton(shuffle, puzzle.reload);
-        SceneKit.Label(shuffle, "Caption", "New shuffle", 50, Colour.White, new Vector2(columnW - 40, 90), Vector2.Zero, bold: true).ShrinkToFit = true;
-        return controls;
+        SceneKit.Label(shuffle, "Caption", captions.NewShuffle, 50, Colour.White, new Vector2(columnW - 40, 90), Vector2.Zero, bold: true).ShrinkToFit = true;
+        return fading;
     }
 
     // Placed by the middle of its left end, from the controls' lower left corner.
     private static SceneObject Pill(SceneObject parent, string name, Vector2 leftCentre, Vector2 size, Colour colour) =>
         SceneKit.Pill(parent, name, Vector2.Zero, size, leftCentre + new Vector2(size.X / 2, 0), colour);
 
-    private static (Image Fill, Text Caption) Segment(SceneObject mode, string name, string caption, float x)
+    private static ModeSwitch.Segment Segment(SceneObject mode, string name, string caption, float x)
     {
         float width = mode.Rect.Width / 2 - 12;
         var o = new SceneObject(name, mode);
         o.Rect.Place(Centre, new Vector2(width, 90), new Vector2(x, 0));
         var image = o.AddComponent<Image>();
         image.CornerRadius = 45;
-        o.AddComponent<Button>();
+        var button = o.AddComponent<Button>();
         var text = SceneKit.Label(o, "Caption", caption, 46, Palette.TextDark, new Vector2(width - 20, 80), Vector2.Zero, bold: true);
         text.ShrinkToFit = true;
-        return (image, text);
+        return new ModeSwitch.Segment(button, image, text);
     }
 
-    private static void BuildEndCard(SceneObject bg, SlidingPuzzle puzzle, SceneObject controls)
+    private static void BuildEndCard(SceneObject bg, SlidingPuzzle puzzle, FadingGroup controlsGroup, SlidingCaptions captions)
     {
         var end = new SceneObject("EndCard", bg);
         end.Rect.Place(new Vector2(0.5f, 0), new Vector2(1080 - 2 * Margin, LowerTop - LowerBottom), new Vector2(0, LowerBottom), new Vector2(0.5f, 0));
@@ -209,22 +221,21 @@ public static class SlidingScene
         var group = end.AddComponent<FadingGroup>();
         float height = LowerTop - LowerBottom;
 
-        var title = SceneKit.Label(end, "EndTitle", "Picture complete!", 72, Palette.Success, new Vector2(900, 100), new Vector2(0, height / 2 - 80), bold: true);
+        var title = SceneKit.Label(end, "EndTitle", captions.Complete, 72, Palette.Success, new Vector2(900, 100), new Vector2(0, height / 2 - 80), bold: true);
         title.ShrinkToFit = true;
         var summary = SceneKit.Label(end, "EndSummary", "", 44, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, height / 2 - 165), bold: true);
         summary.ShrinkToFit = true;
         var next = SceneKit.Pill(end, "NextPicture", Centre, new Vector2(620, 140), new Vector2(0, -height / 2 + 110), Palette.Success);
         SceneKit.ClickButton(next, puzzle.reload);
-        SceneKit.Label(next, "Caption", "Next picture", 60, Colour.White, new Vector2(560, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(next, "Caption", captions.NextPicture, 60, Colour.White, new Vector2(560, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
 
-        var controlsGroup = controls.GetComponent<FadingGroup>()!;
         const float drop = -120f;
         var anim = puzzle.animator!;
         // The card comes in once the picture has closed and had a moment to be seen whole.
         anim.AddState("end", a => a.GetBool("end game"), t =>
         {
             float f = Math.Clamp((t - 0.6f) / 0.45f, 0f, 1f);
-            summary.Content = $"Solved in {puzzle.moves} moves";
+            summary.Content = captions.Solved(puzzle.moves);
             end.SetActive(true);
             group.Alpha = f;
             group.BlocksRaycasts = f > 0.5f;
@@ -239,64 +250,5 @@ public static class SlidingScene
             controlsGroup.BlocksRaycasts = true;
         });
         end.SetActive(false);
-    }
-
-    /// <summary>Shows the level's whole picture and its title once the puzzle has chosen its level.</summary>
-    private sealed class GoalPreview : Component
-    {
-        private SlidingPuzzle? _puzzle;
-        private Image? _image;
-        private Text? _name;
-
-        public void Setup(SlidingPuzzle puzzle, Image image, Text name)
-        {
-            _puzzle = puzzle;
-            _image = image;
-            _name = name;
-        }
-
-        protected override void OnTick()
-        {
-            if (_image is null || _name is null || _image.Sprite is not null || _puzzle?.sourceImage is not { } picture) return;
-            _image.Sprite = Sprite.Whole(picture, picture.Name);
-            _name.Content = picture.Name;
-        }
-    }
-
-    /// <summary>The tap or slide switch: the chosen half is filled; a press on either half chooses it.</summary>
-    private sealed class ModeSwitch : Component
-    {
-        private SlidingPuzzle? _puzzle;
-        private (Image Fill, Text Caption) _tap, _slide;
-
-        public void Setup(SlidingPuzzle puzzle, (Image, Text) tap, (Image, Text) slide)
-        {
-            _puzzle = puzzle;
-            _tap = tap;
-            _slide = slide;
-            ButtonClickSound.Rewire(tap.Item1.GetComponent<Button>()!, () => Choose(false));
-            ButtonClickSound.Rewire(slide.Item1.GetComponent<Button>()!, () => Choose(true));
-            Show();
-        }
-
-        private void Choose(bool slide)
-        {
-            if (_puzzle is null) return;
-            _puzzle.slide = slide;
-            Show();
-        }
-
-        private void Show()
-        {
-            bool slide = _puzzle?.slide ?? false;
-            Paint(_tap, !slide);
-            Paint(_slide, slide);
-        }
-
-        private static void Paint((Image Fill, Text Caption) segment, bool chosen)
-        {
-            segment.Fill.Colour = chosen ? Palette.Primary : Colour.Clear;
-            segment.Caption.Colour = chosen ? Colour.White : Palette.TextMuted;
-        }
     }
 }

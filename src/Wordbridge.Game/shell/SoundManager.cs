@@ -9,6 +9,8 @@ namespace Wordbridge.Game.Shell;
 public class SoundManager : Component
 {
     public const float InGameVolume = 1f, LineStartVolume = 1f, ClickVolume = 0.35f, MusicVolume = 0.11f;
+    /// <summary>The first slots of the three-variant groups in <see cref="InGameSounds"/>.</summary>
+    public const int FoundSounds = 0, MissedSounds = 3, LevelEndSounds = 6;
 
     /// <summary>The shared random source: language coin flip and sound variants.</summary>
     public static Random random { get; private set; } = new();
@@ -29,6 +31,9 @@ public class SoundManager : Component
 
     /// <summary>A fixed seed makes a run reproducible; null seeds from the clock.</summary>
     public static void Reseed(int? seed) => random = seed is { } s ? new Random(s) : new Random();
+
+    /// <summary>Plays one of the three variants from <paramref name="firstSlot"/>, picked by the shared random source.</summary>
+    public void PlayVariant(int firstSlot) => InGameSounds?.Play(firstSlot + random.Next(3));
 
     public bool SoundEffectsOn => IsInGameSoundOpen;
     public bool MusicOn => IsMusicOpen;

@@ -9,12 +9,14 @@ namespace Wordbridge.Game.Sliding;
 public partial class SlidingPuzzle
 {
     public const float ClosingDelay = 0.2f;
-    private const int LevelEndSound = 6;
 
     /// <summary>Shows the number of moves made; optional.</summary>
     public Text? movesLabel;
     /// <summary>Moves made on this board: a tap move, or a drag that ends in the other cell.</summary>
     public int moves;
+
+    // The move the carried piece makes if it is let go nearer the empty cell than its own.
+    private SlideMove? _carried;
 
     /// <summary>True once the picture is solved: from then on the pointer moves nothing, so the level is raised once.</summary>
     public bool Solved { get; private set; }
@@ -55,15 +57,9 @@ public partial class SlidingPuzzle
     // On a keyboard an arrow moves the piece beside the empty cell that way into it; not while a piece is carried.
     private void ArrowKeys()
     {
-        int from = Input.KeyDown(Key.Left) ? 1 : Input.KeyDown(Key.Right) ? -1 : Input.KeyDown(Key.Up) ? size : Input.KeyDown(Key.Down) ? -size : 0;
-        if (from == 0) return;
-        int empty = baseTiles.FindIndex(b => !hasMainTile(b));
-        int cell = empty + from;
-        if (empty < 0 || cell < 0 || cell >= totalLength) return;
-        if ((from == 1 || from == -1) && cell / size != empty / size) return;
-        if (TileAt(baseTiles[cell])?.mainTile is not { } piece) return;
-        piece.Rect.AnchoredPosition = baseTiles[empty].Rect.AnchoredPosition;
-        Moved();
+        int side = Input.KeyDown(Key.Left) ? 1 : Input.KeyDown(Key.Right) ? -1 : Input.KeyDown(Key.Up) ? size : Input.KeyDown(Key.Down) ? -size : 0;
+        if (side == 0 || board?.MoveToEmptyFrom(side) is not { } move) return;
+        Apply(move);
     }
 
     private void Press(Vector2 pointer)
@@ -71,36 +67,29 @@ public partial class SlidingPuzzle
         clickedMainTile = null;
         closestBaseTile = null;
         startDragPosition = pointer;
-        float nearest = float.PositiveInfinity, reach = Reach;
-        var at = new Vector3(pointer, 0);
-        foreach (var b in baseTiles)
+        canMove = false;
+        _carried = null;
+        int cell = CellAt(pointer);
+        if (board is null || cell < 0) return;
+        closestBaseTile = baseTiles[cell];
+        int piece = board.PieceAt(cell);
+        if (piece == PuzzleBoard.Empty) return;
+        clickedMainTile = tiles[piece].mainTile;
+        if (board.MoveFrom(cell) is not { } move) return;
+        emptyBaseTileIndex = move.To - move.From;
+        if (!slide)
         {
-            float d = Vector3.Distance(at, new Vector3(b.Rect.WorldPosition, 0));
-            if (d >= nearest) continue;
-            nearest = d;
-            if (d < reach) closestBaseTile = b;
-        }
-        if (closestBaseTile is not null)
-            foreach (var t in tiles)
-                if (t.mainTile is { } m && At(m, closestBaseTile)) clickedMainTile = m;
-        Vector2 target = Vector2.Zero;
-        if (closestBaseTile is not null && clickedMainTile is not null) target = emptyPosition();
-        bool hasTarget = target.LengthSquared() >= SamePlace;
-        if (clickedMainTile is not null && hasTarget && slide)
-        {
-            mainTileRect = clickedMainTile.Rect;
-            SwitchAnimation(clickedMainTile, false);
-            mainTileRect.LocalScale = new Vector2(dragTileScale.X, dragTileScale.Y);
-            clickedMainTileStartPosition = mainTileRect.AnchoredPosition;
-            // Drawn above its neighbours while it is carried.
-            clickedMainTile.SetAsLastSibling();
-            canMove = true;
+            Apply(move);
             return;
         }
-        canMove = false;
-        if (clickedMainTile is null || !hasTarget) return;
-        clickedMainTile.Rect.AnchoredPosition = target;
-        Moved();
+        _carried = move;
+        mainTileRect = clickedMainTile!.Rect;
+        SwitchAnimation(clickedMainTile, false);
+        mainTileRect.LocalScale = new Vector2(dragTileScale.X, dragTileScale.Y);
+        clickedMainTileStartPosition = mainTileRect.AnchoredPosition;
+        // Drawn above its neighbours while it is carried.
+        clickedMainTile.SetAsLastSibling();
+        canMove = true;
     }
 
     private void Hold(Vector2 pointer)
@@ -124,35 +113,34 @@ public partial class SlidingPuzzle
             mainTileRect.AnchoredPosition = new Vector2(clickedMainTileStartPosition.X, clickedMainTileStartPosition.Y + pointer.Y - startDragPosition.Y);
     }
 
+    // The piece snaps to the nearer of its own cell and the empty one; only the empty one makes a move.
     private void Release()
     {
-        if (!canMove || clickedMainTile is null) return;
+        if (!canMove || clickedMainTile is null || _carried is not { } move || board is null) return;
         SwitchAnimation(clickedMainTile, true);
         var r = clickedMainTile.Rect;
-        Vector2 p = r.AnchoredPosition;
-        SceneObject? best = null;
-        float bestDistance = float.PositiveInfinity;
-        foreach (var b in baseTiles)
-        {
-            float d = Vector2.Distance(p, b.Rect.AnchoredPosition);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = b;
-            }
-        }
-        if (best is not null) r.AnchoredPosition = best.Rect.AnchoredPosition;
         r.LocalScale = Vector2.One;
-        if ((r.AnchoredPosition - clickedMainTileStartPosition).LengthSquared() >= SamePlace) Moved();
-        else if (done()) StartSequence(endGame());
+        Vector2 p = r.AnchoredPosition;
+        float toEmpty = Vector2.Distance(p, CellPosition(move.To)), toOwn = Vector2.Distance(p, CellPosition(move.From));
+        // Halfway, the cell earlier in reading order wins.
+        bool into = toEmpty < toOwn || (toEmpty == toOwn && move.To < move.From);
+        _carried = null;
+        if (into) Apply(move);
+        else
+        {
+            r.AnchoredPosition = CellPosition(move.From);
+            if (done()) StartSequence(endGame());
+        }
     }
 
-    // After a piece has changed cells: count it, click, and close the picture if that was the last move.
-    private void Moved()
+    // A move into the model, then the piece to its new cell: count it, click, and close the picture if it was the last.
+    private void Apply(SlideMove move)
     {
+        board!.Apply(move);
+        tiles[move.Piece].mainTile!.Rect.AnchoredPosition = CellPosition(move.To);
         moves++;
         if (movesLabel is not null) movesLabel.Content = moves.ToString();
-        Stage.FindFirst<SoundManager>()?.LineStartSound?.Play();
+        sounds?.LineStartSound?.Play();
         if (done()) StartSequence(endGame());
     }
 
@@ -164,7 +152,7 @@ public partial class SlidingPuzzle
     /// <summary>True when every piece is home; then the stored level goes up by one.</summary>
     public bool done()
     {
-        if (!AllHome()) return false;
+        if (board is not { IsSolved: true }) return false;
         Prefs.SetInt(LevelKey, Prefs.GetInt(LevelKey, 0) + 1);
         Solved = true;
         return true;
@@ -174,8 +162,7 @@ public partial class SlidingPuzzle
     public IEnumerator endGame()
     {
         animator?.SetBool("end game", true);
-        var sounds = Stage.FindFirst<SoundManager>();
-        sounds?.InGameSounds?.Play(LevelEndSound + SoundManager.random.Next(3));
+        sounds?.PlayVariant(SoundManager.LevelEndSounds);
         yield return Wait.Seconds(ClosingDelay);
         var spacing = grid!.Spacing;
         var padding = grid.Padding;
@@ -185,11 +172,12 @@ public partial class SlidingPuzzle
         for (int k = 0; k < totalLength - 1; k++)
         {
             var piece = tiles[k].mainTile!;
+            var view = piece.GetComponent<SlidingPiece>()!;
             // Read now, before the grid lays the base tiles out again, so the pieces keep the old centres.
             piece.Rect.AnchoredPosition = tiles[k].originalBaseTile!.Rect.AnchoredPosition;
             piece.Rect.SizeDelta += spacing;
-            for (int child = 0; child < 3; child++) piece.GetChild(child).SetActive(false);
-            piece.GetComponent<AnimationController>()?.SetBool("effect", true);
+            view.HideDecorations();
+            view.animator?.SetBool("effect", true);
         }
         loadLastTile(spacing);
     }

@@ -1,24 +1,22 @@
 using System.Collections;
 using System.Numerics;
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Sliding;
 
 /// <summary>
-/// The sliding picture puzzle. The picture is cut into size x size pieces; the bottom-right one is left out, the
-/// others are dealt into a solvable order over a grid of base tiles, and the player moves pieces into the empty
-/// cell until every piece is home.
-/// Which piece lies where is never stored: a piece is at a cell when their anchored positions coincide, so the
-/// pieces' panel lies exactly over the grid.
+/// The sliding picture puzzle on screen. The picture is cut into size x size pieces; the bottom-right one is left
+/// out, the others are dealt into a solvable order over a grid of base tiles, and the player moves pieces into the
+/// empty cell until every piece is home. Which piece lies where is the <see cref="board"/>'s to say; this component
+/// puts each piece at its cell's base tile and turns the pointer into moves of the board.
 /// </summary>
 public partial class SlidingPuzzle : Component
 {
     public const string LevelKey = "Sliding Puzzle Level";
-    /// <summary>The square of 1e-5 in single precision: closer than this, two anchored positions are one place.</summary>
-    public const float SamePlace = 9.9999994e-11f;
     public const float PixelsPerUnit = 100f;
 
-    // Scene settings.
+    // The puzzle's settings and state under the names the game's design gives them.
     public List<puzzle> puzzles;
     public Vector3 dragTileScale = Vector3.One;
     public float spawnEffectTime;
@@ -32,8 +30,6 @@ public partial class SlidingPuzzle : Component
     public SceneObject? tilesPanel;
     public Text? levelLabel;
     public AnimationController? animator;
-
-    // Board state.
     public List<SceneObject> baseTiles;
     public List<tile> tiles;
     public int size;
@@ -51,12 +47,20 @@ public partial class SlidingPuzzle : Component
     public SceneObject? closestBaseTile;
     public Vector2 startDragPosition;
 
+    /// <summary>The texts it shows.</summary>
+    public SlidingCaptions captions = SlidingCaptions.English;
+    /// <summary>Plays the move click and the level end; none in a scene without sound.</summary>
+    public SoundManager? sounds;
+
     public SlidingPuzzle()
     {
         puzzles = new List<puzzle>();
         baseTiles = new List<SceneObject>();
         tiles = new List<tile>();
     }
+
+    /// <summary>Which piece lies in which cell; null until the first deal.</summary>
+    public PuzzleBoard? board { get; private set; }
 
     /// <summary>The level being played, 0-based, as stored when the scene started.</summary>
     public int Level { get; private set; }
@@ -72,7 +76,7 @@ public partial class SlidingPuzzle : Component
         }
         // A stored level past the last puzzle (every picture solved) starts the pictures over, still counting up.
         Level = Math.Max(0, Prefs.GetInt(LevelKey, 0));
-        if (levelLabel is not null) levelLabel.Content = "- Level " + (Level + 1) + " -";
+        if (levelLabel is not null) levelLabel.Content = captions.LevelLine(Level + 1);
         var level = puzzles[Level % puzzles.Count];
         if (level.image is null || level.size < 2)
         {
@@ -112,14 +116,14 @@ public partial class SlidingPuzzle : Component
         yield return Wait.Frame;
         // A deal that is already solved is no puzzle; it is thrown away like an unsolvable one.
         do addTiles();
-        while (!solvable() || AllHome());
+        while (!solvable() || board!.IsSolved);
         for (int i = 0; i < totalLength - 1; i++)
         {
             yield return Wait.Seconds(spawnEffectTime / totalLength);
             var piece = tiles[i].mainTile!;
-            if (!displayNumbers) piece.GetChild(0).SetActive(false);
-            piece.GetChild(1).GetComponent<Image>()!.Colour = borderEffectColor;
-            piece.GetChild(2).GetComponent<Image>()!.Colour = borderEffectColor;
+            var view = piece.GetComponent<SlidingPiece>()!;
+            if (!displayNumbers) view.badge?.SetActive(false);
+            view.ColourBorders(borderEffectColor);
             piece.SetActive(true);
         }
     }
@@ -128,31 +132,36 @@ public partial class SlidingPuzzle : Component
     public void addTiles()
     {
         if (tiles.Count > 0) clearAll();
-        int n = totalLength;
-        var remaining = new List<int>(n - 1);
-        for (int i = 0; i < n - 1; i++) remaining.Add(i);
-        var order = new List<int>(n - 1);
-        for (int i = 0; i < n - 1; i++)
-        {
-            int r = Random.Range(0, remaining.Count);
-            order.Add(remaining[r]);
-            remaining.RemoveAt(r);
-        }
+        var dealt = PuzzleBoard.Deal(size, Random.Range);
         for (int i = 0; i < size; i++)
             for (int j = 0; j < size; j++)
             {
                 if (i == size - 1 && j == size - 1) break;
                 int k = i * size + j;
                 var piece = Stage.Instantiate(mainTile!, tilesPanel);
-                piece.GetChild(0).GetChild(0).GetComponent<Text>()!.Content = (k + 1).ToString();
+                var view = piece.GetComponent<SlidingPiece>()!;
+                if (view.number is not null) view.number.Content = (k + 1).ToString();
                 piece.Name = k.ToString();
                 piece.Rect.SizeDelta = new Vector2(cellWidth, cellWidth);
-                piece.Rect.AnchoredPosition = baseTiles[order[k]].Rect.AnchoredPosition;
-                piece.GetComponent<Image>()!.Sprite = Piece(i, j);
+                if (view.picture is not null) view.picture.Sprite = Piece(i, j);
                 piece.SetActive(false);
                 tiles.Add(new tile { originalBaseTile = baseTiles[k], mainTile = piece, number = k + 1 });
             }
+        Place(dealt);
     }
+
+    /// <summary>Takes <paramref name="arrangement"/> as the board and puts every piece at its cell.</summary>
+    public void Place(PuzzleBoard arrangement)
+    {
+        if (arrangement.Size != size)
+            throw new ArgumentException($"The board is {size} a side, not {arrangement.Size}.", nameof(arrangement));
+        board = arrangement;
+        for (int k = 0; k < tiles.Count; k++)
+            tiles[k].mainTile!.Rect.AnchoredPosition = CellPosition(arrangement.CellOf(k));
+    }
+
+    /// <summary>Where a piece in the cell stands: its base tile's anchored position, in the pieces' panel too.</summary>
+    public Vector2 CellPosition(int cell) => baseTiles[cell].Rect.AnchoredPosition;
 
     private Sprite Piece(int row, int column)
     {
@@ -166,52 +175,36 @@ public partial class SlidingPuzzle : Component
         for (int k = 0; k < totalLength - 1 && k < tiles.Count; k++)
             tiles[k].mainTile?.Destroy();
         tiles.Clear();
+        board = null;
+    }
+
+    /// <summary>Whether the deal can be solved (see <see cref="PuzzleBoard.IsSolvable"/>).</summary>
+    public bool solvable() => board?.IsSolvable ?? false;
+
+    /// <summary>Whether some piece lies at the base tile.</summary>
+    public bool hasMainTile(SceneObject baseTileObject)
+    {
+        int cell = baseTiles.IndexOf(baseTileObject);
+        return board is not null && cell >= 0 && board.PieceAt(cell) != PuzzleBoard.Empty;
     }
 
     /// <summary>
-    /// Whether the deal can be solved: its inversion count is even. A sideways move keeps the reading order; a
-    /// vertical one carries a piece past the size - 1 pieces between its cell and the empty one, changing the count
-    /// by size - 1 steps of one. A solution leaves the empty cell in the bottom-right corner where it started, so it
-    /// makes an even number of vertical moves and never changes the count's parity, and the solved board has none.
-    /// Even parity is also enough (the classic result for the 15 puzzle), so the rule is the same for every size.
+    /// The cell whose centre is nearest to a screen point, if the point lies within <see cref="Reach"/> of it; -1
+    /// otherwise. Worked out from the board's rectangle and the grid's cell size, spacing and padding, which place the
+    /// base tiles row by row from the top left.
     /// </summary>
-    public bool solvable()
+    public int CellAt(Vector2 screen)
     {
-        var sequence = new List<int>(totalLength);
-        foreach (var b in baseTiles)
-            if (TileAt(b) is { } t) sequence.Add(t.number);
-        return InversionCount(sequence) % 2 == 0;
-    }
-
-    /// <summary>Pairs of positions a &lt; b with sequence[b] &lt; sequence[a].</summary>
-    public static int InversionCount(IReadOnlyList<int> sequence)
-    {
-        int count = 0;
-        for (int a = 0; a < sequence.Count; a++)
-            for (int b = a + 1; b < sequence.Count; b++)
-                if (sequence[b] < sequence[a]) count++;
-        return count;
-    }
-
-    /// <summary>Whether some piece lies at the base tile.</summary>
-    public bool hasMainTile(SceneObject baseTileObject) => TileAt(baseTileObject) is not null;
-
-    private tile? TileAt(SceneObject baseTileObject)
-    {
-        foreach (var t in tiles)
-            if (t.mainTile is { } m && At(m, baseTileObject)) return t;
-        return null;
-    }
-
-    /// <summary>Whether two objects stand at the same anchored position.</summary>
-    public static bool At(SceneObject a, SceneObject b) =>
-        (a.Rect.AnchoredPosition - b.Rect.AnchoredPosition).LengthSquared() < SamePlace;
-
-    private bool AllHome()
-    {
-        foreach (var t in tiles)
-            if (t.mainTile is null || t.originalBaseTile is null || !At(t.mainTile, t.originalBaseTile)) return false;
-        return true;
+        if (grid is null || rect is null || size < 1 || !Matrix3x2.Invert(rect.WorldMatrix, out var toLocal)) return -1;
+        var (min, max) = rect.LocalBounds;
+        var p = Vector2.Transform(screen, toLocal);
+        Vector2 cell = grid.CellSize, pitch = cell + grid.Spacing;
+        var firstCentre = new Vector2(min.X + grid.Padding.Left + cell.X / 2, max.Y - grid.Padding.Top - cell.Y / 2);
+        // Nearest on each axis is nearest on the grid; halfway between two, the earlier one, as in reading order.
+        int column = Math.Clamp((int)MathF.Ceiling((p.X - firstCentre.X) / pitch.X - 0.5f), 0, size - 1);
+        int row = Math.Clamp((int)MathF.Ceiling((firstCentre.Y - p.Y) / pitch.Y - 0.5f), 0, size - 1);
+        var centre = Vector2.Transform(firstCentre + new Vector2(column * pitch.X, -row * pitch.Y), rect.WorldMatrix);
+        return Vector2.Distance(screen, centre) < Reach ? row * size + column : -1;
     }
 
     /// <summary>
@@ -220,33 +213,25 @@ public partial class SlidingPuzzle : Component
     /// </summary>
     public Vector2 emptyPosition()
     {
-        if (closestBaseTile is null) return Vector2.Zero;
+        if (board is null || closestBaseTile is null) return Vector2.Zero;
         int c = baseTiles.IndexOf(closestBaseTile);
-        if (c < 0) return Vector2.Zero;
-        foreach (int d in new[] { 1, -1, size, -size })
-        {
-            int index = c + d;
-            if (index < 0 || index >= totalLength) continue;
-            var candidate = baseTiles[index];
-            // Sideways neighbours must share the row: the cell after a row's last one starts the next row.
-            if ((d == 1 || d == -1) && candidate.Rect.AnchoredPosition.Y != closestBaseTile.Rect.AnchoredPosition.Y) continue;
-            if (hasMainTile(candidate)) continue;
-            emptyBaseTileIndex = d;
-            return candidate.Rect.AnchoredPosition;
-        }
-        return Vector2.Zero;
+        int d = board.EmptyOffsetFrom(c);
+        if (c < 0 || d == 0) return Vector2.Zero;
+        emptyBaseTileIndex = d;
+        return CellPosition(c + d);
     }
 
     /// <summary>Puts in the bottom-right piece when the picture closes, grown by the spacing the grid had.</summary>
     public void loadLastTile(Vector2 originalSpacing)
     {
         var piece = Stage.Instantiate(mainTile!, tilesPanel);
+        var view = piece.GetComponent<SlidingPiece>()!;
         piece.Name = (totalLength - 1).ToString();
         piece.Rect.SizeDelta = new Vector2(cellWidth, cellWidth) + originalSpacing;
-        piece.Rect.AnchoredPosition = baseTiles[totalLength - 1].Rect.AnchoredPosition;
-        piece.GetComponent<Image>()!.Sprite = Piece(size - 1, size - 1);
-        for (int c = 0; c < 3; c++) piece.GetChild(c).SetActive(false);
-        piece.GetComponent<AnimationController>()?.SetBool("effect", true);
+        piece.Rect.AnchoredPosition = CellPosition(totalLength - 1);
+        if (view.picture is not null) view.picture.Sprite = Piece(size - 1, size - 1);
+        view.HideDecorations();
+        view.animator?.SetBool("effect", true);
     }
 
     /// <summary>Starts the scene again, which plays the level now stored.</summary>

@@ -44,18 +44,24 @@ internal sealed class SlidingBoard : StageFixture
     }
 
     /// <summary>Puts the pieces where the board string says.</summary>
-    public void Arrange(string board)
-    {
-        var cells = board.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (cells.Length != Puzzle.totalLength) throw new ArgumentException($"A board of {Puzzle.totalLength} cells was expected: {board}");
-        for (int c = 0; c < cells.Length; c++)
-            if (cells[c] != "_")
-                Puzzle.tiles[int.Parse(cells[c]) - 1].mainTile!.Rect.AnchoredPosition = Puzzle.baseTiles[c].Rect.AnchoredPosition;
-    }
+    public void Arrange(string board) => Puzzle.Place(Parse(Puzzle.size, board));
 
-    /// <summary>The board as it stands, found by the pieces' positions.</summary>
-    public string Layout() => string.Join(" ", Puzzle.baseTiles.Select(b =>
-        Puzzle.tiles.FirstOrDefault(t => SlidingPuzzle.At(t.mainTile!, b))?.number.ToString() ?? "_"));
+    /// <summary>A board from its string: piece numbers in reading order, "_" for the empty cell.</summary>
+    public static PuzzleBoard Parse(int size, string board) =>
+        new(size, board.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(c => c == "_" ? PuzzleBoard.Empty : int.Parse(c) - 1).ToList());
+
+    /// <summary>The board string of a model.</summary>
+    public static string Show(PuzzleBoard board) =>
+        string.Join(" ", Enumerable.Range(0, board.Length).Select(c => board.PieceAt(c) is var p && p == PuzzleBoard.Empty ? "_" : (p + 1).ToString()));
+
+    /// <summary>The board as the model has it, once every piece stands at its cell on screen too.</summary>
+    public string Layout()
+    {
+        var board = Puzzle.board!;
+        for (int piece = 0; piece < Puzzle.tiles.Count; piece++)
+            Assert.Equal(Puzzle.baseTiles[board.CellOf(piece)].Rect.AnchoredPosition, Puzzle.tiles[piece].mainTile!.Rect.AnchoredPosition);
+        return Show(board);
+    }
 
     /// <summary>The cell's centre on screen.</summary>
     public Vector2 Centre(int cell) => Puzzle.baseTiles[cell].Rect.WorldPosition;

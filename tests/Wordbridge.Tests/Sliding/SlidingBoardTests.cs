@@ -26,7 +26,7 @@ public class SlidingBoardTests
         Assert.Equal("_", cells[8]);
         Assert.Equal(Enumerable.Range(1, 8), cells.Take(8).Select(int.Parse).Order());
         Assert.True(p.solvable());
-        Assert.Equal(0, SlidingPuzzle.InversionCount(cells.Take(8).Select(int.Parse).ToList()) % 2);
+        Assert.Equal(0, PuzzleBoard.InversionCount(cells.Take(8).Select(int.Parse).ToList()) % 2);
         Assert.NotEqual("1 2 3 4 5 6 7 8 _", b.Layout());
     }
 
@@ -39,7 +39,7 @@ public class SlidingBoardTests
         using var b = SlidingBoard.Open(storedLevel: 2, seed: seed);
         var numbers = b.Layout().Split(' ').Where(c => c != "_").Select(int.Parse).ToList();
         Assert.Equal(15, numbers.Distinct().Count());
-        Assert.Equal(0, SlidingPuzzle.InversionCount(numbers) % 2);
+        Assert.Equal(0, PuzzleBoard.InversionCount(numbers) % 2);
         Assert.False(b.Puzzle.hasMainTile(b.Puzzle.baseTiles[15]));
         Assert.NotEqual(Enumerable.Range(1, 15), numbers);
     }

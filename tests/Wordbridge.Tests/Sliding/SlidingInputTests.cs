@@ -53,6 +53,24 @@ public class SlidingInputTests
         Assert.Equal(moves ? "1 2 3 4 5 6 _ 7 8" : OneToGo, b.Layout());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void A_point_maps_to_the_nearest_cell_within_reach_as_the_laid_out_cells_stand(int storedLevel)
+    {
+        using var b = SlidingBoard.Open(storedLevel: storedLevel);
+        var p = b.Puzzle;
+        var corners = b.Test.Find("Puzzle").Rect.WorldCorners();
+        for (float x = corners[0].X - 30; x <= corners[2].X + 30; x += 23)
+            for (float y = corners[0].Y - 30; y <= corners[2].Y + 30; y += 23)
+            {
+                var at = new Vector2(x, y);
+                var nearest = p.baseTiles.Select((t, i) => (Distance: Vector2.Distance(at, t.Rect.WorldPosition), Cell: i)).MinBy(c => c.Distance);
+                int expected = nearest.Distance < p.Reach ? nearest.Cell : -1;
+                Assert.True(expected == p.CellAt(at), $"At {at}: cell {expected} expected, {p.CellAt(at)} found.");
+            }
+    }
+
     // Pointer movements in pitches (the distance between neighbouring cell centres); y up.
     [Theory]
     [InlineData(OneToGo, 6, 0.6f, 0f, true, 0.6f, 0f, "1 2 3 4 5 6 _ 7 8")]
@@ -70,7 +88,7 @@ public class SlidingInputTests
     {
         using var b = SlidingBoard.Open(slide: true);
         b.Arrange(board);
-        var piece = b.Stage.FindByName("Tiles")!.Children.First(c => SlidingPuzzle.At(c, b.Puzzle.baseTiles[cell]));
+        var piece = b.Piece(b.Puzzle.board!.PieceAt(cell) + 1);
         var home = piece.Rect.AnchoredPosition;
         var from = b.Centre(cell);
         var to = from + new Vector2(dx, dy) * b.Pitch;

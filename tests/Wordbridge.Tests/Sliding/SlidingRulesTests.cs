@@ -14,7 +14,7 @@ public class SlidingRulesTests
     [InlineData("1 2 3 4 5 6 7 8 9 10 11 12 13 15 14", 1)]
     [InlineData("2 1 3 4 5 6 7 8 9 10 11 12 13 15 14", 2)]
     public void Inversions_count_every_pair_out_of_order(string sequence, int inversions) =>
-        Assert.Equal(inversions, SlidingPuzzle.InversionCount(sequence.Split(' ').Select(int.Parse).ToList()));
+        Assert.Equal(inversions, PuzzleBoard.InversionCount(sequence.Split(' ').Select(int.Parse).ToList()));
 
     [Theory]
     [InlineData(100, 100, 3, 0, 0, 0, 66)]
