@@ -6,16 +6,17 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.Memory;
 
 /// <summary>
-/// The memory board: sizes the grid, deals the tiles face down in a random order, compares every two tiles turned
-/// in a row, runs the clock from the first turn to the last pair and, when playing by levels, moves the stored level
-/// on once the board is cleared. The slots it deals become its children; the grid layout on its object places them.
+/// The memory board on screen: sizes the grid, deals the tiles face down in a random order, shows what its
+/// <see cref="deck"/> makes of every two tiles turned in a row, runs the clock from the first turn to the last pair
+/// and, when playing by levels, moves the stored level on once the board is cleared. The slots it deals become its
+/// children; the grid layout on its object places them.
 /// </summary>
 public class MemoryGame : Component
 {
     public const string LevelKey = "Memory Puzzle Level";
     public const float RemoveSeconds = 1f;
 
-    // Scene settings.
+    // The board's settings and state under the names the game's design gives them.
     public List<level> levels = new();
     public bool useLevels;
     public Template? cell;
@@ -31,14 +32,25 @@ public class MemoryGame : Component
     public int y;
     public List<Sprite> images = new();
 
-    // Game state.
     public GridLayout? grid;
     public UiRect? rect;
-    public SceneObject? flippedTile;
-    public int pairsLeft;
+    public SceneObject? flippedTile => deck?.Waiting is int t ? _tiles[t].Object : null;
+    public int pairsLeft => deck?.PairsLeft ?? 0;
     public bool timer;
     public float time;
     public bool levelUpdated;
+
+    /// <summary>The texts of the two new-game buttons, which the level mode changes.</summary>
+    public Text? newGameCaption;
+    public Text? newGameSmallCaption;
+    /// <summary>The texts it shows.</summary>
+    public MemoryCaptions captions = MemoryCaptions.English;
+
+    /// <summary>Which tiles are face up, matched or gone; made at the first frame.</summary>
+    public MemoryDeck? deck { get; private set; }
+
+    // The dealt tiles, by their place in the deck.
+    private readonly List<MemoryTile> _tiles = new();
 
     private bool _paused;
     private long _shownTenths = long.MinValue;
@@ -56,18 +68,16 @@ public class MemoryGame : Component
                 return;
             }
             // Past the last level the list starts over, while the number shown keeps counting.
-            Level = Math.Max(0, Prefs.GetInt(LevelKey, 0));
-            var current = levels[Level % levels.Count];
+            int stored = Prefs.GetInt(LevelKey, 0);
+            Level = Math.Max(0, stored);
+            var current = levels[MemoryDeck.LevelEntry(stored, levels.Count)];
             x = current.x;
             y = current.y;
             images = current.images;
-            string caption = "LEVEL " + (Level + 1);
-            if (newGameButtonSmall is not null)
-            {
-                SetCaption(newGameButtonSmall, caption);
-                if (newGameButtonSmall.GetComponent<Button>() is { } small) small.Enabled = false;
-            }
-            if (newGameButton is not null) SetCaption(newGameButton, "NEXT LEVEL");
+            string caption = captions.Level(Level + 1);
+            if (newGameSmallCaption is not null) newGameSmallCaption.Content = caption;
+            if (newGameButtonSmall?.GetComponent<Button>() is { } small) small.Enabled = false;
+            if (newGameCaption is not null) newGameCaption.Content = captions.NextLevel;
             if (levelLabel is not null) levelLabel.Content = caption;
             openLevelUI();
         }
@@ -87,7 +97,7 @@ public class MemoryGame : Component
             var p = grid.Padding;
             grid.Padding = p with { Top = (int)(rect.Height * 0.5f - (w + grid.Spacing.Y) * y * 0.5f) };
         }
-        pairsLeft = x * y / 2;
+        deck = new MemoryDeck(x * y / 2);
         StartSequence(loadGrid());
     }
 
@@ -126,9 +136,13 @@ public class MemoryGame : Component
             for (int twice = 0; twice < 2; twice++)
             {
                 var slot = Stage.Instantiate(cell);
-                var tile = slot.GetChild(0);
-                if (tile.GetComponent<MemoryTile>() is { } memoryTile) memoryTile.pairIndex = j;
-                if (tile.GetChild(1).GetComponent<Image>() is { } picture) picture.Sprite = pictures[j];
+                var tile = slot.GetComponentInChildren<MemoryTile>(includeInactive: true)
+                    ?? throw new InvalidOperationException("A memory cell needs a tile.");
+                tile.pairIndex = j;
+                tile.index = _tiles.Count;
+                tile.memoryGame = this;
+                if (tile.picture is not null) tile.picture.Sprite = pictures[j];
+                _tiles.Add(tile);
                 pending.Add(slot);
                 slot.SetActive(false);
             }
@@ -159,35 +173,31 @@ public class MemoryGame : Component
     public void tileFlipped(SceneObject tile)
     {
         timer = true;
-        if (flippedTile is { Exists: true } first && !ReferenceEquals(first, tile))
-        {
-            StartSequence(checkTiles(tile, first));
-            flippedTile = null;
-        }
-        else flippedTile = tile;
+        if (deck is null || tile.GetComponent<MemoryTile>() is not { } turned) return;
+        var outcome = deck.EndTurn(turned.index);
+        if (outcome.Result != TurnResult.Waits) StartSequence(checkTiles(tile, _tiles[outcome.Partner].Object));
     }
 
-    /// <summary>A matching pair goes after <see cref="RemoveSeconds"/>; any other pair turns face down at once.</summary>
+    /// <summary>A matched pair goes after <see cref="RemoveSeconds"/>; any other pair turns face down at once.</summary>
     public IEnumerator checkTiles(SceneObject tile1, SceneObject tile2)
     {
-        var a = tile1.GetComponent<MemoryTile>();
-        var b = tile2.GetComponent<MemoryTile>();
-        if (a is not null && b is not null && a.pairIndex == b.pairIndex)
+        var a = tile1.GetComponent<MemoryTile>()!;
+        var b = tile2.GetComponent<MemoryTile>()!;
+        if (deck!.FaceOf(a.index) == TileFace.Matched)
         {
-            pairsLeft--;
             a.animator?.SetBool("remove tile", true);
             b.animator?.SetBool("remove tile", true);
             yield return Wait.Seconds(RemoveSeconds);
+            deck.Remove(a.index, b.index);
             tile1.Destroy();
             tile2.Destroy();
-            if (pairsLeft == 0) done();
         }
         else
         {
-            a?.animator?.SetBool("image visible", false);
-            b?.animator?.SetBool("image visible", false);
-            if (pairsLeft == 0) done();
+            a.animator?.SetBool("image visible", false);
+            b.animator?.SetBool("image visible", false);
         }
+        if (deck.Cleared) done();
     }
 
     /// <summary>The last pair is gone: the clock stops, the game-over panel shows, and the stored level moves on once.</summary>
@@ -197,7 +207,7 @@ public class MemoryGame : Component
         gameOverAnimator?.SetBool("game over", true);
         if (useLevels && !levelUpdated)
         {
-            Prefs.SetInt(LevelKey, Math.Max(0, Prefs.GetInt(LevelKey, 0)) + 1);
+            Prefs.SetInt(LevelKey, MemoryDeck.NextLevel(Prefs.GetInt(LevelKey, 0)));
             levelUpdated = true;
         }
     }
@@ -219,11 +229,4 @@ public class MemoryGame : Component
     }
 
     public void newGame() => Stage.LoadScene(Stage.ActiveScene.Name);
-
-    public void quit() => Stage.Quit();
-
-    private static void SetCaption(SceneObject button, string caption)
-    {
-        if (button.ChildCount > 0 && button.GetChild(0).GetComponent<Text>() is { } text) text.Content = caption;
-    }
 }

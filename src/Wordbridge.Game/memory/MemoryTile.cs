@@ -4,39 +4,43 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.Memory;
 
 /// <summary>
-/// A memory tile: face down until pressed, then turned over in <see cref="TurnSeconds"/> and handed to the board.
-/// Its animation controller draws the turn ("image visible") and the removal ("remove tile").
+/// A memory tile on screen: pressed face down, it turns over in <see cref="TurnSeconds"/> and is handed to the board.
+/// Its animation controller draws the turn ("image visible") and the removal ("remove tile"); whether it may turn is
+/// the board's deck's to say.
 /// </summary>
 public class MemoryTile : Component
 {
     public const float TurnSeconds = 0.7f;
 
+    // The tile's fields under the names the game's design gives them.
     public int pairIndex;
     public AnimationController? animator;
     public MemoryGame? memoryGame;
     public bool canFlip = true;
 
-    protected override void OnFirstFrame()
-    {
-        animator = GetComponent<AnimationController>();
-        memoryGame = Stage.FindFirst<MemoryGame>();
-    }
+    /// <summary>Its place in the board's deck, given at the deal.</summary>
+    public int index;
+    /// <summary>The image that shows the picture, given by the template that builds the tile.</summary>
+    public Image? picture;
+
+    protected override void OnFirstFrame() => animator ??= GetComponent<AnimationController>();
 
     /// <summary>Whether the picture side is up (or turning up).</summary>
     public bool FaceUp => animator?.GetBool("image visible") ?? false;
 
-    /// <summary>Turns the tile over if it may. A tile already face up stays as it is, so it can never pair with itself.</summary>
+    /// <summary>Turns the tile over if the deck lets it: only a face-down tile turns, so it never pairs with itself.</summary>
     public void flip()
     {
-        if (canFlip && !FaceUp) StartSequence(flipTile());
+        if (canFlip && memoryGame?.deck is { } deck && deck.CanTurn(index)) StartSequence(flipTile());
     }
 
     public IEnumerator flipTile()
     {
         canFlip = false;
+        memoryGame!.deck!.BeginTurn(index);
         animator?.SetBool("image visible", true);
         yield return Wait.Seconds(TurnSeconds);
         canFlip = true;
-        memoryGame?.tileFlipped(Object);
+        memoryGame.tileFlipped(Object);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Memory;
@@ -28,25 +27,27 @@ public static class MemoryScene
 
     public static void Build(Stage stage)
     {
+        var captions = MemoryCaptions.English;
+        var soundManager = stage.FindFirst<SoundManager>();
         var bg = SceneKit.Background();
         var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
 
-        BuildTopBar(bg, loader);
-        var game = BuildBoard(bg);
+        BuildTopBar(bg, loader, captions);
+        var game = BuildBoard(bg, captions, new MemorySounds(soundManager));
         BuildStatusRow(bg, game);
-        BuildGameOver(bg, game, loader);
+        BuildGameOver(bg, game, loader, new MemorySounds(soundManager));
         BuildLevelStart(bg, game, game.Object.AddComponent<FadingGroup>());
     }
 
-    private static void BuildTopBar(SceneObject bg, LoadScreen loader)
+    private static void BuildTopBar(SceneObject bg, LoadScreen loader, MemoryCaptions captions)
     {
         var bar = SceneKit.TitleBar(bg, BarHeight, Margin, loader);
-        SceneKit.Label(bar, "Title", "Memory Pairs", 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(bar, "Title", captions.Title, 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
         var icon = SceneKit.Icon(bar, "Icon", Pictures.Memory(), new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0));
         icon.PreserveAspect = true;
     }
 
-    private static MemoryGame BuildBoard(SceneObject bg)
+    private static MemoryGame BuildBoard(SceneObject bg, MemoryCaptions captions, MemorySounds sounds)
     {
         float height = BoardTop - BoardBottom;
         var card = SceneKit.Card(bg, "BoardCard", new Vector2(BoardWidth, height), new Vector2(0, BoardBottom + height / 2 - 960f),
@@ -58,9 +59,9 @@ public static class MemoryScene
         var grid = board.AddComponent<GridLayout>();
         grid.Spacing = new Vector2(TileSpacing, TileSpacing);
 
-        var sounds = new Cue();
         var game = new MemoryGame
         {
+            captions = captions,
             useLevels = true,
             effectTime = DealSeconds,
             center = true,
@@ -76,8 +77,8 @@ public static class MemoryScene
         return game;
     }
 
-    // A grid slot: child 0 is the tile, whose child 0 is the back and child 1 the picture.
-    private static SceneObject MakeCell(SceneObject hidden, Cue sounds)
+    // A grid slot holding the tile, whose back and picture show one at a time.
+    private static SceneObject MakeCell(SceneObject hidden, MemorySounds sounds)
     {
         var slot = new SceneObject("Cell", hidden);
         slot.Rect.Pivot = Centre;
@@ -103,6 +104,7 @@ public static class MemoryScene
         front.Rect.Stretch();
         var picture = front.AddComponent<Image>();
         picture.RaycastTarget = false;
+        memoryTile.picture = picture;
         front.SetActive(false);
 
         var ring = new SceneObject("Found", tile);
@@ -112,13 +114,13 @@ public static class MemoryScene
         ringImage.RaycastTarget = false;
         ring.SetActive(false);
 
-        AnimateTile(tile, back, front, fade, ring, sounds);
+        memoryTile.animator = AnimateTile(tile, back, front, fade, ring, sounds);
         return slot;
     }
 
     // Turning is a squeeze to nothing across the tile's width and out again with the other side showing; a matched
     // pair lights up, swells a little, then shrinks away before the board removes it.
-    private static void AnimateTile(SceneObject tile, SceneObject back, SceneObject front, FadingGroup fade, SceneObject ring, Cue sounds)
+    private static AnimationController AnimateTile(SceneObject tile, SceneObject back, SceneObject front, FadingGroup fade, SceneObject ring, MemorySounds sounds)
     {
         const float half = TurnSeconds / 2;
         bool shownUp = false, missCued = false;
@@ -131,7 +133,7 @@ public static class MemoryScene
         var anim = tile.AddComponent<AnimationController>();
         anim.AddState("removed", a => a.GetBool("remove tile"), t =>
         {
-            if (!ring.ActiveSelf) sounds.Play(tile.Stage, Cue.Found);
+            if (!ring.ActiveSelf) sounds.Found(tile.Stage);
             Side(true, 1f);
             ring.SetActive(true);
             float swell = 1f + 0.1f * MathF.Sin(MathF.PI * Math.Clamp(t / 0.4f, 0f, 1f));
@@ -152,12 +154,13 @@ public static class MemoryScene
                 Side(false, 1f);
                 return;
             }
-            if (!missCued) sounds.Play(tile.Stage, Cue.Missed);
+            if (!missCued) sounds.Missed(tile.Stage);
             missCued = true;
             if (t < half) Side(true, 1f - t / half);
             else Side(false, (t - half) / half);
             if (t >= TurnSeconds) shownUp = missCued = false;
         });
+        return anim;
     }
 
     private static void BuildStatusRow(SceneObject bg, MemoryGame game)
@@ -167,9 +170,11 @@ public static class MemoryScene
 
         // Pressable outside level mode; in level mode the game turns it into the level's badge.
         var small = SceneKit.Pill(row, "NewGameSmall", new Vector2(0, 0.5f), new Vector2(340, 100), new Vector2(170, 0), Palette.PrimaryDark);
-        SceneKit.Label(small, "Caption", "NEW GAME", 46, Colour.White, new Vector2(300, 84), Vector2.Zero, bold: true).ShrinkToFit = true;
+        var smallCaption = SceneKit.Label(small, "Caption", game.captions.NewGame, 46, Colour.White, new Vector2(300, 84), Vector2.Zero, bold: true);
+        smallCaption.ShrinkToFit = true;
         SceneKit.ClickButton(small, game.newGame);
         game.newGameButtonSmall = small;
+        game.newGameSmallCaption = smallCaption;
 
         var clock = SceneKit.Pill(row, "Clock", new Vector2(1, 0.5f), new Vector2(280, 100), new Vector2(-140, 0), Palette.TextDark);
         SceneKit.Icon(clock, "ClockIcon", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(68, 68), new Vector2(54, 0));
@@ -195,22 +200,22 @@ public static class MemoryScene
 
         var start = SceneKit.Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 130), Palette.Success);
         var startButton = SceneKit.ClickButton(start, game.startLevel);
-        SceneKit.Label(start, "Caption", "START", 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
-        panel.AddComponent<StartKeys>().Setup(startButton, game, hint, tiles);
+        SceneKit.Label(start, "Caption", game.captions.Start, 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
+        panel.AddComponent<LevelStartPanel>().Setup(startButton, game, hint, tiles);
 
         panel.SetActive(false);
         game.startLevelUI = panel;
     }
 
-    private static void BuildGameOver(SceneObject bg, MemoryGame game, LoadScreen loader)
+    private static void BuildGameOver(SceneObject bg, MemoryGame game, LoadScreen loader, MemorySounds sounds)
     {
         var panel = SceneKit.Cover(bg, "GameOver", new Colour(0.06f, 0.09f, 0.16f, 0.55f), BarHeight);
         var group = panel.AddComponent<FadingGroup>();
 
         var card = SceneKit.Card(panel, "GameOverCard", new Vector2(900, 980), Vector2.Zero, Palette.Surface, 56, shadow: false);
-        var title = SceneKit.Label(card, "GameOverTitle", "Well done!", 92, Palette.Success, new Vector2(800, 120), new Vector2(0, 370), bold: true);
+        var title = SceneKit.Label(card, "GameOverTitle", game.captions.WellDone, 92, Palette.Success, new Vector2(800, 120), new Vector2(0, 370), bold: true);
         title.ShrinkToFit = true;
-        SceneKit.Label(card, "GameOverSummary", "All pairs found", 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true);
+        SceneKit.Label(card, "GameOverSummary", game.captions.AllFound, 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true);
 
         var timeRow = new SceneObject("TimeTaken", card);
         timeRow.Rect.Place(Centre, new Vector2(420, 100), new Vector2(0, 165));
@@ -231,25 +236,26 @@ public static class MemoryScene
         ticks.SetActive(false);
 
         var next = SceneKit.Pill(card, "NewGame", Centre, new Vector2(640, 140), new Vector2(0, -235), Palette.Success);
-        SceneKit.Label(next, "Caption", "NEW GAME", 60, Colour.White, new Vector2(580, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
+        var nextCaption = SceneKit.Label(next, "Caption", game.captions.NewGame, 60, Colour.White, new Vector2(580, 120), Vector2.Zero, bold: true);
+        nextCaption.ShrinkToFit = true;
         SceneKit.ClickButton(next, game.newGame);
         game.newGameButton = next;
+        game.newGameCaption = nextCaption;
         var menu = SceneKit.Pill(card, "Menu", Centre, new Vector2(640, 120), new Vector2(0, -395), Palette.Primary);
-        SceneKit.Label(menu, "Caption", "MENU", 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(menu, "Caption", game.captions.Menu, 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
         SceneKit.ClickButton(menu, () => loader.SceneLoader(GameScenes.Start));
 
         const float offscreen = -1500f;
-        var sounds = new Cue();
         var anim = panel.AddComponent<AnimationController>();
         anim.AddState("shown", a => a.GetBool("game over"), t =>
         {
-            if (timeText.Content.Length == 0) timeText.Content = game.time.ToString("f1", CultureInfo.InvariantCulture) + " s";
+            if (timeText.Content.Length == 0) timeText.Content = game.captions.Time(game.time);
             SceneKit.DropIn(group, card, offscreen, t);
             if (t >= 0.55f && !ticks.ActiveSelf)
             {
                 (loaderGrid.x, loaderGrid.y) = TickRows(game.x * game.y / 2);
                 ticks.SetActive(true);
-                sounds.Play(panel.Stage, Cue.Cleared);
+                sounds.Cleared(panel.Stage);
             }
         });
         anim.AddState("hidden", _ => true, _ => SceneKit.PutAway(group, card, offscreen));
@@ -281,63 +287,5 @@ public static class MemoryScene
         });
         tick.Rect.LocalScale = Vector2.Zero;
         return tick;
-    }
-
-    /// <summary>
-    /// The word search's sounds, reused: found, missed and the level end, a random one of each three. Both tiles of a
-    /// pair change together, so a sound already played in this frame is not played again.
-    /// </summary>
-    private sealed class Cue
-    {
-        public const int Found = 0, Missed = 3, Cleared = 6;
-        private long _frame = -1;
-
-        public void Play(Stage stage, int firstSlot)
-        {
-            if (_frame == stage.FrameCount) return;
-            _frame = stage.FrameCount;
-            stage.FindFirst<SoundManager>()?.InGameSounds?.Play(SoundManager.random.Next(3) + firstSlot);
-        }
-    }
-
-    /// <summary>
-    /// While the level-start panel shows: says how many pairs wait, Enter or Space presses the start button, and the
-    /// tiles stay hidden: the deal's first tile is already out, frozen mid pop-in while the game is paused.
-    /// </summary>
-    private sealed class StartKeys : Component
-    {
-        private Button? _start;
-        private MemoryGame? _game;
-        private Text? _hint;
-        private FadingGroup? _tiles;
-        private int _pairs = -1;
-
-        public void Setup(Button start, MemoryGame game, Text hint, FadingGroup tiles)
-        {
-            _start = start;
-            _game = game;
-            _hint = hint;
-            _tiles = tiles;
-        }
-
-        protected override void OnEnable()
-        {
-            if (_tiles is not null) _tiles.Alpha = 0;
-        }
-
-        protected override void OnDisable()
-        {
-            if (_tiles is not null) _tiles.Alpha = 1;
-        }
-
-        protected override void OnTick()
-        {
-            if (_game is not null && _hint is not null && _game.x * _game.y / 2 != _pairs)
-            {
-                _pairs = _game.x * _game.y / 2;
-                _hint.Content = $"Find the {_pairs} pairs: turn two tiles at a time.";
-            }
-            if (_start is not null && (Input.KeyDown(Key.Enter) || Input.KeyDown(Key.Space))) _start.Invoke();
-        }
     }
 }

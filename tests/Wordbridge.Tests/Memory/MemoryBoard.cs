@@ -53,7 +53,7 @@ internal sealed class MemoryBoard : StageFixture
         tile.AddComponent<Image>();
         tile.AddComponent<Button>().AddAction(memoryTile.flip);
         new SceneObject("Back", tile).AddComponent<Image>();
-        new SceneObject("Picture", tile).AddComponent<Image>();
+        memoryTile.picture = new SceneObject("Picture", tile).AddComponent<Image>();
         return slot;
     }
 
@@ -63,7 +63,7 @@ internal sealed class MemoryBoard : StageFixture
     /// <summary>The tiles still on the board.</summary>
     public List<MemoryTile> Tiles => Stage.FindAll<MemoryTile>();
 
-    public static Sprite? PictureOf(MemoryTile tile) => tile.Object.GetChild(1).GetComponent<Image>()!.Sprite;
+    public static Sprite? PictureOf(MemoryTile tile) => tile.picture!.Sprite;
 
     /// <summary>The two tiles of a pair.</summary>
     public (MemoryTile, MemoryTile) Pair(int pairIndex)
