@@ -34,8 +34,8 @@ public class Grid : Component
     /// <summary>The cell size at which x columns and y rows, their spacing and the paddings fill the rectangle.</summary>
     public static Vector2 CellSize(float width, float height, int x, int y, Vector2 spacing, Padding padding, bool square)
     {
-        float w = width / x - spacing.X * (x - 1) / x - (padding.Left + padding.Right) / x;
-        float h = square ? w : height / y - spacing.Y * (y - 1) / y - (padding.Bottom + padding.Top) / y;
+        float w = GridLayout.FitCells(width, x, spacing.X, padding.Left + padding.Right);
+        float h = square ? w : GridLayout.FitCells(height, y, spacing.Y, padding.Bottom + padding.Top);
         return new Vector2(w, h);
     }
 

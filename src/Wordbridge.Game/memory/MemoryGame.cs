@@ -90,7 +90,7 @@ public class MemoryGame : Component
             return;
         }
         // The columns decide the side; the rows follow from it.
-        float w = Grid.CellSize(rect.Width, rect.Height, x, y, grid.Spacing, grid.Padding, square: true).X;
+        float w = grid.SquareCellSide(rect.Width, x);
         grid.CellSize = new Vector2(w, w);
         if (center)
         {

@@ -167,7 +167,7 @@ public partial class SlidingPuzzle
         var spacing = grid!.Spacing;
         var padding = grid.Padding;
         grid.Spacing = Vector2.Zero;
-        float c = rect!.Width / size - (padding.Left + padding.Right) / size;
+        float c = GridLayout.FitCells(rect!.Width, size, 0, padding.Left + padding.Right);
         grid.CellSize = new Vector2(c, c);
         for (int k = 0; k < totalLength - 1; k++)
         {

@@ -87,16 +87,12 @@ public partial class SlidingPuzzle : Component
         size = level.size;
         sourceImage = level.image;
         totalLength = size * size;
-        cellWidth = CellWidthFor(rect.Width, size, grid.Spacing, grid.Padding);
+        cellWidth = grid.SquareCellSide(rect.Width, size);
         grid.CellSize = new Vector2(cellWidth, cellWidth);
         if (centerVertically)
             grid.Padding = grid.Padding with { Top = (int)(rect.Height * 0.5f - (cellWidth + grid.Spacing.Y) * size * 0.5f) };
         StartSequence(addBaseTiles());
     }
-
-    /// <summary>Side of one cell so that <paramref name="size"/> cells and their gaps fill the width inside the padding.</summary>
-    public static float CellWidthFor(float width, int size, Vector2 spacing, Padding padding) =>
-        width / size - spacing.X * (size - 1) / size - (padding.Left + padding.Right) / size;
 
     /// <summary>
     /// The texture rectangle of the piece in <paramref name="row"/> (0 at the top) and <paramref name="column"/>,

@@ -34,7 +34,7 @@ public class SlidingRulesTests
     [InlineData(700, 5, 6, 20, 4)]
     public void Cells_and_gaps_fill_the_width_inside_the_padding(float width, int size, float spacing, float left, float right)
     {
-        float cell = SlidingPuzzle.CellWidthFor(width, size, new Vector2(spacing, spacing), new Padding(left, right, 0, 0));
+        float cell = GridLayout.FitCells(width, size, spacing, left + right);
         Assert.Equal(width, left + right + size * cell + (size - 1) * spacing, 3);
     }
 }
