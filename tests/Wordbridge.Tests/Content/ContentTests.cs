@@ -10,9 +10,10 @@ namespace Wordbridge.Tests.Content;
 /// </summary>
 public class ContentTests
 {
-    // Word-file lines in file order: English, Turkish, Finnish, Spanish.
-    private static readonly string[] LineNames = { "English", "Turkish", "Finnish", "Spanish" };
-    private static readonly string[] LineCultures = { "en-US", "tr-TR", "fi-FI", "es-ES" };
+    // Word-file lines in file order: English, Turkish, Finnish, Spanish, German. German cases by the plain rules English
+    // uses: ß has no one-letter capital under them and stays ß on the grid, one letter per cell.
+    private static readonly string[] LineNames = { "English", "Turkish", "Finnish", "Spanish", "German" };
+    private static readonly string[] LineCultures = { "en-US", "tr-TR", "fi-FI", "es-ES", "en-US" };
     private const int English = 0;
 
     // Words from the file must be longer than no level's grid side minus one (same-length words are off).
@@ -27,7 +28,7 @@ public class ContentTests
         return data;
     }
 
-    /// <summary>Every category with each partner language: the builds are English with Turkish, Finnish or Spanish.</summary>
+    /// <summary>Every category with each partner line: English with Turkish, Finnish, Spanish or German.</summary>
     public static TheoryData<string, int> Pairs()
     {
         var data = new TheoryData<string, int>();
@@ -79,14 +80,14 @@ public class ContentTests
 
     [Theory]
     [MemberData(nameof(Slugs))]
-    public void Word_file_has_four_parallel_lines_of_distinct_words_in_their_own_letters(string slug)
+    public void Word_file_has_parallel_lines_of_distinct_words_in_their_own_letters(string slug)
     {
         string text = ReadText(slug);
         var lines = text.Split('\n');
 
-        // A final line feed only adds an empty fifth line, which the reader ignores; anything more is a mistake.
-        Assert.InRange(lines.Length, 4, 5);
-        if (lines.Length == 5) Assert.Equal("", lines[4]);
+        // A final line feed only adds an empty line after the last language, which the reader ignores; anything more is a mistake.
+        Assert.InRange(lines.Length, LineNames.Length, LineNames.Length + 1);
+        if (lines.Length > LineNames.Length) Assert.Equal("", lines[^1]);
 
         var entries = ReadEntries(text);
         int count = entries[English].Length;
@@ -190,17 +191,17 @@ public class ContentTests
         return resource?.Text ?? throw new InvalidOperationException($"{slug}: word file is not embedded");
     }
 
-    /// <summary>The four language lines as the game reads them: split at line feeds and spaces, each entry lower-cased.</summary>
+    /// <summary>The language lines as the game reads them: split at line feeds and spaces, each entry lower-cased.</summary>
     private static string[][] ReadEntries(string text)
     {
         var lines = text.Split('\n');
-        Assert.True(lines.Length >= 4, $"only {lines.Length} lines");
+        Assert.True(lines.Length >= LineNames.Length, $"only {lines.Length} lines");
         return Enumerable.Range(0, LineNames.Length)
             .Select(line => lines[line].Split(' ').Select(e => Casing.ToLower(e, LineCultures[line])).ToArray())
             .ToArray();
     }
 
-    /// <summary>Fill letters of each word-file line; Spanish words also carry accented vowels.</summary>
+    /// <summary>Grid letters of each word-file line: the fill alphabets, with Spanish accented vowels; German is A-Z with Ä, Ö, Ü and ß.</summary>
     private static HashSet<string>[] Alphabets()
     {
         var board = new WordSearch();
@@ -210,6 +211,7 @@ public class ContentTests
             board.turkish_alphabet.ToHashSet(),
             board.finnish_alphabet.ToHashSet(),
             board.spanish_alphabet.Concat(new[] { "Á", "É", "Í", "Ó", "Ú", "Ü" }).ToHashSet(),
+            board.english_alphabet.Concat(new[] { "Ä", "Ö", "Ü", "ß" }).ToHashSet(),
         };
     }
 }
