@@ -115,7 +115,7 @@ public sealed unsafe class Renderer : IDisposable
         {
             float radius = image.CornerRadius * _screen.Scale * MathF.Min(box.Scale.X, box.Scale.Y);
             Vector2 o = Begin(box);
-            FillRect(o, box.Width, box.Height, radius, tint);
+            FillRect(o, box.Width, box.Height, radius, tint, box.Rotated);
             End(box);
             return;
         }
@@ -173,11 +173,10 @@ public sealed unsafe class Renderer : IDisposable
         float radius = (image?.Sprite is null ? image?.CornerRadius ?? 0 : 0) * _screen.Scale * MathF.Min(box.Scale.X, box.Scale.Y);
         var (w, h) = image is null ? (box.Width, box.Height) : SpriteSize(image, box);
         Vector2 o = Begin(box);
-        var rect = new Rectangle(o.X - w / 2, o.Y - h / 2, w, h);
-        if (radius > 0.5f)
-            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(radius, w, h), 0, thickness, colour);
+        if (radius > 0.5f || box.Rotated)
+            SmoothShapes.Ring(o, w, h, radius, thickness, colour);
         else
-            Raylib.DrawRectangleLinesEx(new Rectangle(rect.X - thickness, rect.Y - thickness, rect.Width + 2 * thickness, rect.Height + 2 * thickness), thickness, colour);
+            Raylib.DrawRectangleLinesEx(new Rectangle(o.X - w / 2 - thickness, o.Y - h / 2 - thickness, w + 2 * thickness, h + 2 * thickness), thickness, colour);
         End(box);
     }
 
@@ -186,14 +185,15 @@ public sealed unsafe class Renderer : IDisposable
         float w = box.Width, h = box.Height;
         float t = Math.Clamp(slider.NormalizedValue, 0, 1);
         Vector2 o = Begin(box);
-        FillRect(o, w, h, h / 2, Tint(slider.TrackColour, paint, false));
+        SmoothShapes.Fill(o, w, h, h / 2, Tint(slider.TrackColour, paint, false));
         float filled = w * t;
         if (filled > 0.5f)
-            FillRect(o + new Vector2(-w / 2 + filled / 2, 0), filled, h, MathF.Min(h, filled) / 2, Tint(slider.FillColour, paint, false));
+            SmoothShapes.Fill(o + new Vector2(-w / 2 + filled / 2, 0), filled, h, MathF.Min(h, filled) / 2, Tint(slider.FillColour, paint, false));
         var knob = o + new Vector2(-w / 2 + filled, 0);
         float r = MathF.Max(h * 0.9f, 8 * _screen.Scale);
-        Raylib.DrawCircleV(knob + new Vector2(0, r * 0.08f), r * 1.04f, Tint(new Colour(0, 0, 0, 0.22f), paint, false));
-        Raylib.DrawCircleV(knob, r, Tint(slider.HandleColour, paint, false));
+        float shadow = r * 1.04f;
+        SmoothShapes.Fill(knob + new Vector2(0, r * 0.08f), 2 * shadow, 2 * shadow, shadow, Tint(new Colour(0, 0, 0, 0.22f), paint, false));
+        SmoothShapes.Fill(knob, 2 * r, 2 * r, r, Tint(slider.HandleColour, paint, false));
         End(box);
     }
 
@@ -254,16 +254,13 @@ public sealed unsafe class Renderer : IDisposable
         if (box.Rotated) Rlgl.PopMatrix();
     }
 
-    private static void FillRect(Vector2 centre, float w, float h, float radius, Color colour)
+    // Upright square-cornered boxes stay crisp on the pixel grid; rounded and turned ones get smooth edges.
+    private static void FillRect(Vector2 centre, float w, float h, float radius, Color colour, bool rotated)
     {
         if (w <= 0 || h <= 0) return;
-        var rect = new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
-        if (radius > 0.5f) Raylib.DrawRectangleRounded(rect, Roundness(radius, w, h), 0, colour);
-        else Raylib.DrawRectangleRec(rect, colour);
+        if (radius > 0.5f || rotated) SmoothShapes.Fill(centre, w, h, radius, colour);
+        else Raylib.DrawRectangleRec(new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h), colour);
     }
-
-    // raylib's roundness is the corner radius as a share of half the shorter side.
-    private static float Roundness(float radius, float w, float h) => Math.Clamp(2 * radius / MathF.Min(w, h), 0, 1);
 
     private void PushClip(float x, float y, float w, float h)
     {

@@ -13,7 +13,7 @@ public sealed class Window : IDisposable
     public Window(int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetWindowMinSize(180, 320);
         // Escape is the app's back key, not a way out; the close button still ends the app.
