@@ -57,6 +57,7 @@ public sealed class InputReader
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.Z, KeyboardKey.Z), (Key.H, KeyboardKey.H), (Key.R, KeyboardKey.R), (Key.M, KeyboardKey.M), (Key.S, KeyboardKey.S),
+            (Key.Y, KeyboardKey.Y),
             (Key.F1, KeyboardKey.F1),
         };
         for (int d = 0; d <= 9; d++)

@@ -7,9 +7,10 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.Scenes;
 
 /// <summary>
-/// The Sudoku scene: a title bar with the way back, the clue-limit slider, the board of nine box grids, the row of
-/// number tiles (1 to 9 and an eraser) with the solution button, and the new-game button, above the banner's room.
-/// Digits can also be typed into a cell picked with a click.
+/// The Sudoku scene: a title bar with the way back, the puzzle's grade and the clock, the clue-limit slider with its
+/// difficulty word, the board of nine box grids, the row of number tiles (1 to 9 and an eraser), the notes, undo,
+/// redo and mistakes buttons, the solution and new-game buttons above the banner's room, and the solved card.
+/// A cell is picked with a click or the arrow keys; a tile click, a typed digit or a drag writes into it.
 /// </summary>
 public static class SudokuScene
 {
@@ -21,11 +22,12 @@ public static class SudokuScene
     private const float BoardBottom = 600f;
     private const float LimitRowY = 1690f, LimitRowHeight = 120f;
     private const float TileRowY = 498f;
-    private const float ButtonRowY = AdsService.BannerHeight + 180f;
+    private const float ToolRowY = 372f, ToolHeight = 78f, ToolWidth = 226f;
+    private const float ButtonRowY = AdsService.BannerHeight + 92f;
     private const float BoardPadding = 12f, BoardSpacing = 12f, BoxPadding = 6f, BoxSpacing = 6f;
     private const int Tiles = 10;
     private const float TileWidth = 92f, TileHeight = TileWidth * SudokuArt.TileHeight / SudokuArt.TileWidth;
-    private const float ButtonWidth = 490f, ButtonHeight = ButtonWidth * SudokuArt.ButtonHeight / SudokuArt.ButtonWidth;
+    private const float ButtonWidth = 470f, ButtonHeight = ButtonWidth * SudokuArt.ButtonHeight / SudokuArt.ButtonWidth;
 
     public const float EffectTime = 2.43f;
     public const float FadeSpeed = 1.6f;
@@ -38,17 +40,22 @@ public static class SudokuScene
     private static readonly Colour BoxColour = Colour.Rgb(0xC4, 0xD2, 0xE8);
     private static readonly Colour CoverColour = Ink.Lighten(Palette.Primary, 0.55f);
 
-    public static void Build(Stage stage)
+    public static void Build(Stage stage) => Build(stage, SudokuCaptions.English);
+
+    public static void Build(Stage stage, SudokuCaptions captions)
     {
         var bg = SceneKit.Background();
         var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
 
         var sudoku = BuildBoard(bg);
-        BuildTopBar(bg, loader);
+        sudoku.captions = captions;
+        BuildTopBar(bg, loader, sudoku);
         BuildLimitRow(bg, sudoku);
         BuildSelection(bg, sudoku);
         BuildTiles(bg, sudoku);
+        BuildTools(bg, sudoku);
         BuildNewButton(bg, sudoku);
+        BuildSolvedCard(bg, sudoku);
     }
 
     // ---- board -------------------------------------------------------------------------------------------
@@ -81,6 +88,13 @@ public static class SudokuScene
             fadeSpeed = FadeSpeed,
             correctColor = Colour.Lerp(Colour.White, Palette.Success, 0.38f),
             wrongColor = Colour.Lerp(Colour.White, Palette.Danger, 0.42f),
+            peerColor = Colour.Rgb(0xC9, 0xDB, 0xF5),
+            sameDigitColor = Colour.Rgb(0xA9, 0xC8, 0xF2),
+            selectedColor = Colour.Rgb(0xFF, 0xE2, 0x9E),
+            conflictColor = Palette.Danger,
+            noteColor = Palette.TextMuted,
+            toggleOnColor = Palette.Primary,
+            toggleOffColor = Palette.TextMuted,
             // Authored at the size the board gives them, so that a box or cell never shows at another size first.
             cellGrid = new Template("Box", hidden => MakeBox(hidden, boxSide)),
             cell = new Template("Cell", hidden => MakeCell(hidden, cellSide)),
@@ -133,16 +147,23 @@ public static class SudokuScene
         outline.Colour = Palette.Primary;
         outline.Thickness = BoxSpacing;
         ring.SetActive(false);
-        sudoku.Object.AddComponent<CellKeyboardInput>().marker = ring;
+        var input = sudoku.Object.AddComponent<SudokuInput>();
+        input.marker = ring;
+        input.sudoku = sudoku;
     }
 
     // ---- title bar and clue limit ------------------------------------------------------------------------
 
-    private static void BuildTopBar(SceneObject parent, LoadScreen loader)
+    private static void BuildTopBar(SceneObject parent, LoadScreen loader, Sudoku sudoku)
     {
         var bar = SceneKit.TitleBar(parent, TopBarHeight, Margin, loader);
-        SceneKit.Label(bar, "Title", "Sudoku", 64, Colour.White, Centre, new Vector2(600, 110), Vector2.Zero, bold: true);
-        SceneKit.Icon(bar, "Emblem", Pictures.Sudoku(), new Vector2(1, 0.5f), new Vector2(100, 100), new Vector2(-Margin - 56, 0)).PreserveAspect = true;
+        SceneKit.Label(bar, "Title", sudoku.captions.Title, 60, Colour.White, Centre, new Vector2(600, 80), new Vector2(0, 22), bold: true);
+        var grade = SceneKit.Label(bar, "Grade", "", 32, Ink.Lighten(Palette.Primary, 0.7f), Centre, new Vector2(600, 44), new Vector2(0, -40), bold: true);
+        grade.ShrinkToFit = true;
+        sudoku.gradeText = grade;
+        var pill = SceneKit.Pill(bar, "ClockPill", new Vector2(1, 0.5f), new Vector2(170, 84), new Vector2(-Margin - 85, 0), Palette.PrimaryDark);
+        pill.GetComponent<Image>()!.RaycastTarget = false;
+        sudoku.clockText = SceneKit.Label(pill, "Clock", "0:00", 46, Colour.White, Centre, new Vector2(160, 80), Vector2.Zero, bold: true);
     }
 
     private static void BuildLimitRow(SceneObject parent, Sudoku sudoku)
@@ -150,14 +171,15 @@ public static class SudokuScene
         var row = Plate(parent, "ClueLimit", new Vector2(0.5f, 0), new Vector2(BoardSide, LimitRowHeight), new Vector2(0, LimitRowY), Palette.Surface, 36).Object;
 
         // The value is an upper bound for the next puzzle, not the clue count of the one on the board.
-        var caption = SceneKit.Label(row, "LimitCaption", "Next game", 42, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(340, 56), new Vector2(30 + 170, 16), bold: true);
+        var caption = SceneKit.Label(row, "LimitCaption", sudoku.captions.NextGame, 40, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(290, 56), new Vector2(30 + 145, 16), bold: true);
         caption.Alignment = TextAlign.Left;
-        var next = SceneKit.Label(row, "LimitNote", "at most this many clues", 28, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(340, 40), new Vector2(30 + 170, -26));
+        caption.ShrinkToFit = true;
+        var next = SceneKit.Label(row, "LimitNote", sudoku.captions.LimitNote, 26, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(290, 40), new Vector2(30 + 145, -26));
         next.Alignment = TextAlign.Left;
         next.ShrinkToFit = true;
 
         var sliderObject = new SceneObject("MaxCluesSlider", row);
-        sliderObject.Rect.Place(Centre, new Vector2(400, 22), new Vector2(95, 0));
+        sliderObject.Rect.Place(Centre, new Vector2(300, 22), new Vector2(12, 0));
         var slider = sliderObject.AddComponent<Slider>();
         slider.MinValue = SliderMin;
         slider.MaxValue = SliderMax;
@@ -181,8 +203,11 @@ public static class SudokuScene
         ring.Thickness = 6;
         handle.AddComponent<FollowSlider>().Slider = slider;
 
+        var word = SceneKit.Label(row, "MaxCluesWord", "", 34, Palette.PrimaryDark, new Vector2(1, 0.5f), new Vector2(150, 60), new Vector2(-30 - 120 - 16 - 75, 0), bold: true);
+        word.ShrinkToFit = true;
         var pill = Plate(row, "LimitValue", new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-30 - 60, 0), Palette.PrimaryDark, 40).Object;
         var value = SceneKit.Label(pill, "MaxCluesText", "", 48, Colour.White, Centre, new Vector2(110, 76), Vector2.Zero, bold: true);
+        sudoku.maxCluesWord = word;
 
         slider.AddValueChanged(_ => sudoku.updateMaxClues());
         sudoku.maxCluesSlider = slider;
@@ -198,7 +223,7 @@ public static class SudokuScene
         var numbers = new SceneObject("Numbers", parent);
         numbers.Rect.Stretch();
 
-        var solution = WideButton(numbers, "ShowSolution", "Show solution", Palette.Success, new Vector2(-ButtonWidth / 2 - 10, ButtonRowY));
+        var solution = WideButton(numbers, "ShowSolution", sudoku.captions.ShowSolution, Palette.Success, new Vector2(-ButtonWidth / 2 - 10, ButtonRowY));
         solution.AddAction(sudoku.showSolution);
 
         float step = (BoardSide - TileWidth) / (Tiles - 1);
@@ -206,15 +231,15 @@ public static class SudokuScene
         {
             bool eraser = i == Tiles;
             float x = Margin + TileWidth / 2 + (i - 1) * step - ScreenW / 2;
-            MakeTile(numbers, eraser ? "Eraser" : "Tile" + i, eraser ? "" : i.ToString(), eraser, new Vector2(x, TileRowY));
+            MakeTile(numbers, eraser ? "Eraser" : "Tile" + i, eraser ? "" : i.ToString(), eraser, new Vector2(x, TileRowY), sudoku);
         }
         sudoku.numbers = numbers;
 
-        var loading = SceneKit.Label(parent, "LoadingText", "Making your puzzle...", 52, Palette.TextMuted, new Vector2(0.5f, 0), new Vector2(BoardSide, 90), new Vector2(0, TileRowY), bold: true);
+        var loading = SceneKit.Label(parent, "LoadingText", sudoku.captions.Loading, 52, Palette.TextMuted, new Vector2(0.5f, 0), new Vector2(BoardSide, 90), new Vector2(0, TileRowY), bold: true);
         sudoku.loadingText = loading;
     }
 
-    private static void MakeTile(SceneObject parent, string name, string digit, bool eraser, Vector2 position)
+    private static void MakeTile(SceneObject parent, string name, string digit, bool eraser, Vector2 position, Sudoku sudoku)
     {
         var tile = new SceneObject(name, parent);
         tile.Rect.Place(new Vector2(0.5f, 0), new Vector2(TileWidth, TileHeight), position, Centre);
@@ -232,6 +257,7 @@ public static class SudokuScene
         t.Colour = Palette.PrimaryDark;
 
         var drag = tile.AddComponent<DragNumber>();
+        drag.sudoku = sudoku;
         drag.maxDropDistance = MaxDropDistance;
         drag.resetSpeed = ResetSpeed;
 
@@ -253,9 +279,54 @@ public static class SudokuScene
 
     private static void BuildNewButton(SceneObject parent, Sudoku sudoku)
     {
-        var button = WideButton(parent, "NewGame", "New game", Palette.Primary, new Vector2(ButtonWidth / 2 + 10, ButtonRowY));
+        var button = WideButton(parent, "NewGame", sudoku.captions.NewGame, Palette.Primary, new Vector2(ButtonWidth / 2 + 10, ButtonRowY));
         button.AddAction(sudoku.restart);
         sudoku.newButton = button.GetComponent<Image>();
+    }
+
+    // Notes, undo, redo and the mistakes switch, in a row between the tiles and the wide buttons.
+    private static void BuildTools(SceneObject parent, Sudoku sudoku)
+    {
+        var c = sudoku.captions;
+        float step = (BoardSide - ToolWidth) / 3;
+        var names = new[] { ("NotesButton", c.Notes), ("UndoButton", c.Undo), ("RedoButton", c.Redo), ("MistakesButton", c.Mistakes) };
+        var actions = new Action[] { sudoku.ToggleNotes, sudoku.Undo, sudoku.Redo, sudoku.ToggleConflicts };
+        var images = new Image[4];
+        for (int k = 0; k < 4; k++)
+        {
+            float x = Margin + ToolWidth / 2 + k * step - ScreenW / 2;
+            var o = SceneKit.Pill(parent, names[k].Item1, new Vector2(0.5f, 0), new Vector2(ToolWidth, ToolHeight), new Vector2(x, ToolRowY), k is 1 or 2 ? Palette.PrimaryDark : Palette.TextMuted);
+            var label = SceneKit.Label(o, "Caption", names[k].Item2, 34, Colour.White, Centre, new Vector2(ToolWidth - 24, ToolHeight - 10), Vector2.Zero, bold: true);
+            label.ShrinkToFit = true;
+            SceneKit.ClickButton(o, actions[k]);
+            images[k] = o.GetComponent<Image>()!;
+        }
+        sudoku.notesButton = images[0];
+        sudoku.conflictsButton = images[3];
+    }
+
+    // The solved card: a shade over the screen and a card that rises into view with the time, the best time and a
+    // way to the next game; out of sight until the game is solved.
+    private static void BuildSolvedCard(SceneObject parent, Sudoku sudoku)
+    {
+        const float offscreen = -1500f;
+        var c = sudoku.captions;
+        var shade = SceneKit.Cover(parent, "SolvedShade", Palette.TextDark.WithAlpha(0.45f));
+        var group = shade.AddComponent<FadingGroup>();
+        var card = SceneKit.Card(shade, "SolvedCard", new Vector2(820, 640), Vector2.Zero, Palette.Surface, 56, shadow: false);
+        SceneKit.Icon(card, "SolvedEmblem", Pictures.Sudoku(), Centre, new Vector2(150, 150), new Vector2(0, 200)).PreserveAspect = true;
+        SceneKit.Label(card, "SolvedTitle", c.Solved, 80, Palette.PrimaryDark, new Vector2(760, 100), new Vector2(0, 60), bold: true);
+        sudoku.solvedTime = SceneKit.Label(card, "SolvedTime", "", 50, Palette.TextDark, new Vector2(760, 70), new Vector2(0, -40), bold: true);
+        sudoku.solvedBest = SceneKit.Label(card, "SolvedBest", "", 38, Palette.TextMuted, new Vector2(760, 56), new Vector2(0, -110));
+        var again = WideButton(card, "SolvedNewGame", c.NewGame, Palette.Primary, Vector2.Zero);
+        again.Object.Rect.Place(Centre, new Vector2(ButtonWidth, ButtonHeight), new Vector2(0, -220));
+        again.AddAction(sudoku.restart);
+
+        var anim = shade.AddComponent<AnimationController>();
+        anim.AddState("solved", a => a.GetBool("solved"), t => SceneKit.DropIn(group, card, offscreen, t));
+        anim.AddState("hidden", _ => true, _ => SceneKit.PutAway(group, card, offscreen));
+        SceneKit.PutAway(group, card, offscreen);
+        sudoku.solvedAnimator = anim;
     }
 
     // ---- small builders ----------------------------------------------------------------------------------

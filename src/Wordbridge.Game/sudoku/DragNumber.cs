@@ -5,10 +5,11 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.SudokuGame;
 
 /// <summary>
-/// A number tile: dragged over the board it lights the nearest free cell within reach, and dropped there it writes
-/// its digit into the cell and springs home; dropped anywhere else it glides home.
+/// A number tile: clicked, it writes its digit into the picked cell; dragged over the board it lights the nearest
+/// free cell within reach, and dropped there it writes its digit into that cell and springs home; dropped anywhere
+/// else it glides home. The eraser tile (no digit) clears instead.
 /// </summary>
-public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IClickHandler
 {
     public const string CellTag = "cell";
 
@@ -24,7 +25,7 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
 
     protected override void OnFirstFrame()
     {
-        sudoku = Stage.FindFirst<Sudoku>();
+        sudoku ??= Stage.FindFirst<Sudoku>();
         animator = GetComponent<AnimationController>();
         startPosition = Rect.WorldPosition;
     }
@@ -40,6 +41,9 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         Rect.WorldPosition = at;
         if (Vector2.DistanceSquared(at, startPosition) < 1e-10f) returnToStart = false;
     }
+
+    /// <summary>The digit the tile writes, from its text; 0 for the eraser.</summary>
+    public int digit => int.TryParse(Object.GetChild(0).GetComponent<Text>()?.Content, out int d) && d is >= 1 and <= 9 ? d : 0;
 
     /// <summary>The cell object nearest the tile, the first found among equally near ones; switches every cell's highlight off.</summary>
     public SceneObject? getClosestCell()
@@ -70,6 +74,8 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         animator?.SetBool("end", false);
     }
 
+    void IClickHandler.OnClick(PointerEvent e) => sudoku?.Digit(digit, ShiftHeld);
+
     void IBeginDragHandler.OnBeginDrag(PointerEvent e) => returnToStart = false;
 
     void IDragHandler.OnDrag(PointerEvent e)
@@ -82,7 +88,7 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     {
         if (FreeCellInReach() is { } target)
         {
-            sudoku!.cells[int.Parse(target.Name)].label!.Content = Object.GetChild(0).GetComponent<Text>()?.Content ?? "";
+            sudoku!.Digit(int.Parse(target.Name), digit, ShiftHeld);
             StartSequence(reset(target.Rect.WorldPosition));
             return;
         }
@@ -92,11 +98,13 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         returnToStart = true;
     }
 
-    // The nearest cell when it is within reach and not a clue; every highlight is off afterwards.
+    private bool ShiftHeld => Input.KeyHeld(Key.LeftShift) || Input.KeyHeld(Key.RightShift);
+
+    // The nearest cell when it is within reach, open and the game under way; every highlight is off afterwards.
     private SceneObject? FreeCellInReach()
     {
         var c = getClosestCell();
-        if (c is null || sudoku is null) return null;
+        if (c is null || sudoku is not { dealt: true, finished: false }) return null;
         float d = Vector2.Distance(Rect.WorldPosition, c.Rect.WorldPosition);
         int k = int.Parse(c.Name);
         return d <= maxDropDistance && !sudoku.cells[k].clue ? c : null;

@@ -5,10 +5,33 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.SudokuGame;
 
 // The screen: the first frame, the board built cell by cell, the covers fading out, the number tiles revealed one by
-// one, the solution display and the new-game button.
+// one, the solution display and the new-game button, and the painting of the model into the cells.
 public partial class Sudoku
 {
+    /// <summary>Background of the cells in the picked cell's row, column and box.</summary>
+    public Colour peerColor;
+    /// <summary>Background of the cells that show the picked cell's digit.</summary>
+    public Colour sameDigitColor;
+    /// <summary>Background of the picked cell.</summary>
+    public Colour selectedColor;
+    /// <summary>Colour of a player's digit that repeats in its row, column or box.</summary>
+    public Colour conflictColor;
+    /// <summary>Colour of the pencil marks.</summary>
+    public Colour noteColor;
+    /// <summary>Shows the grade and clue count of the puzzle on the board.</summary>
+    public Text? gradeText;
+
     private TimedSequence? solutionDisplay;
+    // What the player had entered when the solution was first shown: true for a right digit. Judged once, so a
+    // second display can never find the solution it wrote itself and call it right.
+    private bool[]? verdict;
+    private readonly bool[] revealed = new bool[SudokuBoard.Cells];
+
+    /// <summary>The puzzle's grade by the techniques it needs; set when the clues are dealt.</summary>
+    public Difficulty grade { get; private set; }
+
+    /// <summary>True once the clues are dealt and the player may play.</summary>
+    public bool dealt { get; private set; }
 
     protected override void OnFirstFrame()
     {
@@ -17,12 +40,15 @@ public partial class Sudoku
         grid = GetComponent<GridLayout>();
         rect = Rect;
         if (grid is not null) grid.CellSize = SquareCell(grid, rect.Width);
+        conflictsShown = Prefs.GetInt(ConflictsKey, 1) != 0;
+        ShowToggles();
         SetUpLimit();
         generate();
     }
 
     protected override void OnTick()
     {
+        TickClock();
         if (!fade) return;
         if (newButton is not null) newButton.Colour = newButton.Colour.WithAlpha(1f);
         if (loadingText is not null) loadingText.Colour = Colour.White.WithAlpha(0f);
@@ -55,6 +81,9 @@ public partial class Sudoku
             }
         }
         yield return Wait.Seconds(0.2f);
+        // The search has had the whole building time; on the rare puzzle that needs longer it goes on a pass a
+        // frame, and the loading text stays.
+        while (!Maker.Done) yield return Wait.Frame;
         getClues();
     }
 
@@ -73,24 +102,34 @@ public partial class Sudoku
         container.GetChild(0).SetActive(true);
     }
 
-    /// <summary>Colours every non-clue cell right or wrong and writes its solution in; a press while it runs is ignored.</summary>
+    /// <summary>
+    /// Colours every open cell right or wrong and shows its solution. The verdict is taken from the player's entries
+    /// at the first press and kept, so a later press shows the same one; a press while it runs is ignored. The game
+    /// then counts as not solved by the player.
+    /// </summary>
     public void showSolution()
     {
-        // A second run over cells the first has already rewritten would call every one of them right.
-        if (solutionDisplay is { IsRunning: true }) return;
+        if (!dealt || solutionDisplay is { IsRunning: true }) return;
+        if (verdict is null)
+        {
+            verdict = new bool[SudokuBoard.Cells];
+            for (int i = 0; i < SudokuBoard.Cells; i++) verdict[i] = !board.given[i] && board.entry[i] == board.solution[i];
+            solutionShown = true;
+            StopPlay();
+        }
+        Array.Clear(revealed);
+        Paint();
         solutionDisplay = StartSequence(solution());
     }
 
-    /// <summary>The solution display, one non-clue cell every <see cref="effectTime"/> / 81 seconds.</summary>
+    /// <summary>The solution display, one open cell every <see cref="effectTime"/> / 81 seconds.</summary>
     public IEnumerator solution()
     {
         for (int i = 0; i < cells.Count; i++)
         {
-            var c = cells[i];
-            if (c.clue || c.label is not { } label) continue;
-            string answer = DigitText(c.solution);
-            if (Background(c) is { } background) background.Colour = label.Content == answer ? correctColor : wrongColor;
-            label.Content = answer;
+            if (board.given[i]) continue;
+            revealed[i] = true;
+            PaintCell(i);
             yield return Wait.Seconds(effectTime / 81f);
         }
     }
@@ -111,9 +150,94 @@ public partial class Sudoku
     /// <summary>The side of that cell, from the grid's horizontal spacing and its left and right padding together.</summary>
     public static float SquareSide(float width, float spacing, float padding) => width / 3f - 2f * spacing / 3f - padding / 3f;
 
+    /// <summary>The clues are dealt: the board painted as the puzzle begins, the grade shown, play open.</summary>
+    internal void DealPuzzle()
+    {
+        board.ClearPlay();
+        grade = SudokuGrader.Grade(board.GivenDigits());
+        if (gradeText is not null) gradeText.Content = string.Format(captions.GradeLine, captions.Word(grade), clues());
+        dealt = true;
+        Paint();
+    }
+
+    /// <summary>Shows the model in every cell: digits, notes, highlights, conflicts and the solution display.</summary>
+    private void Paint()
+    {
+        if (!dealt) return;
+        for (int i = 0; i < cells.Count; i++) PaintCell(i);
+    }
+
+    private void PaintCell(int i)
+    {
+        var c = cells[i];
+        if (c.label is not { } label) return;
+        bool given = board.given[i];
+        bool showSolution = !given && revealed[i];
+        int shown = showSolution ? board.solution[i] : board.Shown(i);
+        Set(label, shown == 0 ? "" : DigitText(shown));
+        var ink = given ? clueLabelColor : labelColor;
+        if (!given && !showSolution && conflictsShown && board.Conflicts(i)) ink = conflictColor;
+        if (label.Colour != ink) label.Colour = ink;
+        if (Background(c) is { } background)
+        {
+            var colour = given ? clueColor : emptyColor;
+            if (showSolution && verdict is not null) colour = verdict[i] ? correctColor : wrongColor;
+            else if (selected >= 0 && !finished)
+            {
+                int picked = board.Shown(selected);
+                if (i == selected) colour = selectedColor;
+                else if (picked != 0 && board.Shown(i) == picked) colour = sameDigitColor;
+                else if (Peers(i, selected)) colour = Colour.Lerp(colour, peerColor, 0.5f);
+            }
+            if (background.Colour != colour) background.Colour = colour;
+            var sprite = given ? null : cellBackground;
+            if (background.Sprite != sprite) background.Sprite = sprite;
+        }
+        PaintNotes(c, showSolution ? 0 : board.notes[i]);
+    }
+
+    // The pencil marks: nine small digits in a 3 × 3 grid over the cell, made the first time the cell takes one.
+    private void PaintNotes(cell c, int marks)
+    {
+        if (c.label?.Object?.Parent is not { } root) return;
+        var holder = root.ChildCount > 2 ? root.GetChild(2) : null;
+        if (holder is null)
+        {
+            if (marks == 0) return;
+            holder = new SceneObject("Notes", root);
+            holder.Rect.Stretch();
+            float side = root.Rect.Width;
+            for (int d = 1; d <= 9; d++)
+            {
+                var o = new SceneObject("Note" + d, holder);
+                var anchor = new Vector2(((d - 1) % 3 + 0.5f) / 3f, 1f - ((d - 1) / 3 + 0.5f) / 3f);
+                o.Rect.Place(anchor, new Vector2(side / 3f, side / 3f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+                var t = o.AddComponent<Text>();
+                t.FontSize = side * 0.27f;
+                t.Bold = true;
+                t.Colour = noteColor;
+            }
+        }
+        for (int d = 1; d <= 9; d++)
+        {
+            var t = holder.GetChild(d - 1).GetComponent<Text>()!;
+            Set(t, (marks & 1 << d) != 0 ? DigitText(d) : "");
+        }
+    }
+
+    private static bool Peers(int a, int b) =>
+        SudokuBoard.Row(a) == SudokuBoard.Row(b) || SudokuBoard.Column(a) == SudokuBoard.Column(b) || SudokuBoard.Box(a) == SudokuBoard.Box(b);
+
+    private static void Set(Text t, string content)
+    {
+        if (t.Content != content) t.Content = content;
+    }
+
     private static Image? Cover(cell c)
     {
         var root = c.label?.Object?.Parent;
         return root is { ChildCount: > 1 } ? root.GetChild(1).GetComponent<Image>() : null;
     }
+
+    private static Image? Background(cell c) => c.label?.Object?.Parent?.GetComponent<Image>();
 }

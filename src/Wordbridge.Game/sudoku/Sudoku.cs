@@ -3,10 +3,12 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.SudokuGame;
 
 /// <summary>
-/// The Sudoku board on the object that holds the nine box grids. Cells are kept box by box: board index =
-/// 9 × box + position, with box = 3 × (row div 3) + column div 3 and position = 3 × (row mod 3) + column mod 3.
-/// Fields are the scene's configuration and the game's state; the solution grid and rule checks, the clue
-/// generators and the board's sequences live in the partial files beside this one.
+/// The Sudoku board on the object that holds the nine box grids. The rules live in <see cref="board"/>, a plain
+/// <see cref="SudokuBoard"/>; the component makes the puzzle on it through a <see cref="PuzzleMaker"/>, shows it
+/// in the cells' scene objects and turns the player's input into moves on it. Cells are kept box by box: board
+/// index = 9 × box + position, with box = 3 × (row div 3) + column div 3 and position = 3 × (row mod 3) + column
+/// mod 3. The solution grid and rule checks, the clue generators, the board's sequences and the play live in the
+/// partial files beside this one.
 /// </summary>
 public partial class Sudoku : Component
 {
@@ -17,16 +19,17 @@ public partial class Sudoku : Component
         automatic = 2,
     }
 
+    /// <summary>The game's rules and state; <see cref="cells"/> are views of it.</summary>
+    public readonly SudokuBoard board = new();
     public List<cell> cells = new();
-    public List<int> notClues = new();
-    public int solutionCount;
 
     public clueGenerator clueGeneratorType;
     public int simpleClueGeneratorMinClues;
     public int maxClues;
-    public int clueAttempts;
     public Slider? maxCluesSlider;
     public Text? maxCluesText;
+    /// <summary>The difficulty word shown beside the limit.</summary>
+    public Text? maxCluesWord;
     public Image? maxCluesHandle;
     public Colour clueColor;
     public Colour clueLabelColor;
@@ -47,7 +50,31 @@ public partial class Sudoku : Component
     public UiRect? rect;
     public bool fade;
 
-    // Digits as the labels show them, so the solution counter's many comparisons allocate nothing.
+    public SudokuCaptions captions = SudokuCaptions.English;
+
+    private PuzzleMaker? maker;
+
+    /// <summary>The puzzle maker over <see cref="board"/>, drawing from the engine's random generator.</summary>
+    public PuzzleMaker Maker => maker ??= new PuzzleMaker(board, Random);
+
+    /// <summary>Board indices of the open cells as of the last count, ascending.</summary>
+    public List<int> notClues => Maker.notClues;
+
+    /// <summary>The last count's result: 0, 1, or 2 for more than one.</summary>
+    public int solutionCount
+    {
+        get => Maker.solutionCount;
+        set => Maker.solutionCount = value;
+    }
+
+    /// <summary>Passes made on the current solution grid.</summary>
+    public int clueAttempts
+    {
+        get => Maker.clueAttempts;
+        set => Maker.clueAttempts = value;
+    }
+
+    // Digits as the labels show them, so painting allocates nothing.
     private static readonly string[] digitTexts = Enumerable.Range(0, 11).Select(d => d.ToString()).ToArray();
 
     private static string DigitText(int d) => d is >= 0 and <= 10 ? digitTexts[d] : d.ToString();

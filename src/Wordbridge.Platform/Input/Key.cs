@@ -6,7 +6,7 @@ public enum Key
     Escape, Enter, Space, Backspace, Delete, Tab,
     Left, Right, Up, Down,
     LeftControl, RightControl, LeftShift, RightShift,
-    Z, H, R, M, S,
+    Z, H, R, M, S, Y,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     F1,
 }

@@ -71,11 +71,13 @@ public sealed class TestStage : IDisposable
 
     public void Click(string name) => Click(Find(name));
 
-    public void Key(Key key)
+    /// <summary>Presses a key for one frame, with <paramref name="held"/> (Control, Shift) held down around it.</summary>
+    public void Key(Key key, params Key[] held)
     {
         var down = Frame();
         down.KeysHeld.Add(key);
         down.KeysPressed.Add(key);
+        foreach (var h in held) down.KeysHeld.Add(h);
         Stage.Step(FrameTime, down);
         var up = Frame();
         up.KeysReleased.Add(key);

@@ -23,36 +23,31 @@ public class BoardTests
         Assert.Equal(limit, g.maxClues);
         Assert.Equal(limit, g.maxCluesSlider!.Value);
         Assert.Equal(limit.ToString(), g.maxCluesText!.Content);
-        Assert.Equal(Sudoku.LimitColour((limit - SudokuScene.SliderMin) / (float)(SudokuScene.SliderMax - SudokuScene.SliderMin)), g.maxCluesHandle!.Colour);
+        Assert.Equal(Sudoku.LimitColour(limit), g.maxCluesHandle!.Colour);
+        Assert.Equal(g.captions.Word(SudokuGrader.ForClues(limit)), g.maxCluesWord!.Content);
         Assert.Equal(generator, g.clueGeneratorType);
 
         d.WaitReady();
-        Assert.InRange(g.clues(), 17, limit);
+        // Above the slider's least value the clues are topped up to the limit; at it, as few as the passes leave.
+        if (limit > SudokuScene.SliderMin) Assert.Equal(limit, g.clues());
+        else Assert.InRange(g.clues(), 17, limit);
         Assert.Equal(1, Boards.CountSolutions(g.cells));
         Assert.True(Boards.IsSolved(g.cells));
     }
 
-    public static TheoryData<float, Colour> HandleColours => new()
-    {
-        { -1f, Palette.Danger },
-        { 0f, Palette.Danger },
-        { 0.25f, Colour.Lerp(Palette.Danger, Palette.Warning, 0.5f) },
-        { 0.5f, Palette.Warning },
-        { 0.75f, Colour.Lerp(Palette.Warning, Palette.Success, 0.5f) },
-        { 1f, Palette.Success },
-        { 2f, Palette.Success },
-    };
-
-    // The handle keeps to the app's colours: red for the fewest clues, green for the most.
+    // (100 − m) / 100 red, m / 130 green: the default 50 gives (0.5, 50/130, 0.2, 1); at 100 no red is left.
     [Theory]
-    [MemberData(nameof(HandleColours))]
-    public void The_handle_colour_runs_from_the_app_red_through_yellow_to_green(float share, Colour expected)
+    [InlineData(50, 0.5f, 50f / 130f)]
+    [InlineData(24, 0.76f, 24f / 130f)]
+    [InlineData(60, 0.4f, 60f / 130f)]
+    [InlineData(100, 0f, 100f / 130f)]
+    public void The_handle_colour_follows_the_limit(int limit, float red, float green)
     {
-        var c = Sudoku.LimitColour(share);
-        Assert.Equal(expected.R, c.R, 3);
-        Assert.Equal(expected.G, c.G, 3);
-        Assert.Equal(expected.B, c.B, 3);
-        Assert.Equal(1f, c.A, 3);
+        var c = Sudoku.LimitColour(limit);
+        Assert.Equal(red, c.R, 5);
+        Assert.Equal(green, c.G, 5);
+        Assert.Equal(0.2f, c.B, 5);
+        Assert.Equal(1f, c.A);
     }
 
     [Fact]
@@ -66,8 +61,8 @@ public class BoardTests
         g.maxCluesSlider!.Value = 27.9f;
         Assert.Equal(27, d.Stage.Prefs.GetInt(Sudoku.MaxCluesKey));
         Assert.Equal((27, "27"), (g.maxClues, g.maxCluesText!.Content));
-        Assert.Equal(Sudoku.LimitColour(g.maxCluesSlider.NormalizedValue), g.maxCluesHandle!.Colour);
-        Assert.NotEqual(Sudoku.LimitColour(1f), g.maxCluesHandle.Colour);
+        Assert.Equal(Sudoku.LimitColour(27), g.maxCluesHandle!.Colour);
+        Assert.Equal(g.captions.Expert, g.maxCluesWord!.Content);
 
         // A press at the track's left end takes the slider to its least value.
         var corners = g.maxCluesSlider.Rect.WorldCorners();
@@ -98,12 +93,15 @@ public class BoardTests
         var board = d.Test.Find("Sudoku");
         Assert.All(Enumerable.Range(0, 81), i => Assert.Same(board.GetChild(i / 9), d.Cell(i).Parent));
 
+        // The clue search ran in slices while the board was built; the clues are dealt 0.2 s after the last cell.
         d.Test.Step(11);
         Assert.False(d.Game.fade);
-        Assert.Equal(81, d.Game.clues());
+        Assert.False(d.Game.dealt);
+        Assert.All(d.Game.cells, c => Assert.Equal("", c.label!.Content));
         d.Test.Step();
         Assert.True(d.Game.fade);
-        Assert.InRange(d.Game.clues(), 17, 50);
+        Assert.True(d.Game.dealt);
+        Assert.Equal(50, d.Game.clues());
     }
 
     [Fact]
@@ -173,17 +171,21 @@ public class BoardTests
         var g = d.Game;
         var open = d.OpenCells.ToArray();
         int right = open[0], wrong = open[1], empty = open[2];
+        var clueColours = Enumerable.Range(0, 81).Where(i => g.cells[i].clue).ToDictionary(i => i, i => d.Background(i).Colour);
         d.Drop(g.cells[right].solution, d.CellCentre(right));
         d.Drop(g.cells[wrong].solution % 9 + 1, d.CellCentre(wrong));
-        var clueColours = Enumerable.Range(0, 81).Where(i => g.cells[i].clue).ToDictionary(i => i, i => d.Background(i).Colour);
 
         d.Test.Click("ShowSolution");
-        // A second press while it runs is ignored: it would find the cells already rewritten and call them all right.
+        // A second press while it runs is ignored: it would start the display over.
         d.Test.Click("ShowSolution");
-        // One open cell per 0.1 s, from the press on: not done one frame before open x 0.1 s, done after.
-        d.Test.Wait(open.Length * 0.1f - 0.1f - TestStage.FrameTime * 3);
-        Assert.Equal("", g.cells[open[^1]].label!.Content);
-        d.Test.Wait(0.2f);
+        // One open cell per 0.1 s (six frames) from the press on, clues skipped without a pause.
+        int frames = 4;
+        while (g.cells[open[^1]].label!.Content == "")
+        {
+            d.Test.Step();
+            frames++;
+        }
+        Assert.InRange(frames, (open.Length - 1) * 6 - 1, (open.Length - 1) * 6 + 3);
 
         Assert.Equal(g.correctColor, d.Background(right).Colour);
         Assert.Equal(g.wrongColor, d.Background(wrong).Colour);
@@ -206,6 +208,14 @@ public class BoardTests
         Assert.False(d.Stage.QuitRequested);
     }
 
+    // Inside a faded group that lets presses through (the solved card while it is away).
+    private static bool PassesPresses(SceneObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p.GetComponent<FadingGroup>() is { BlocksRaycasts: false }) return true;
+        return false;
+    }
+
     [Fact]
     public void The_board_and_tiles_fit_the_screen_above_the_banner_with_room_for_a_finger()
     {
@@ -218,7 +228,7 @@ public class BoardTests
         Assert.InRange(board[0].X, 20, 60);
         Assert.InRange(board[2].X, 1020, 1060);
         var lowest = d.Stage.SceneRoot.SelfAndDescendants()
-            .Where(o => o.ActiveInHierarchy && o.GetComponent<Image>() is { RaycastTarget: true } && o.Name != "Background")
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Image>() is { RaycastTarget: true } && o.Name != "Background" && !PassesPresses(o))
             .Min(o => o.Rect.WorldCorners()[0].Y);
         Assert.True(lowest >= AdsService.BannerHeight, $"something takes presses at y {lowest}, over the banner");
         // The last box's last cell sits inside the board.

@@ -36,25 +36,31 @@ internal static class Boards
     /// <summary>The known grid as a puzzle: every cell a clue showing its number, but <paramref name="open"/> empty.</summary>
     public static void Load(Sudoku sudoku, params int[] open)
     {
-        sudoku.cells.Clear();
+        sudoku.BindCells();
+        sudoku.board.ClearPlay();
         for (int i = 0; i < 81; i++)
         {
             bool isOpen = open.Contains(i);
-            sudoku.cells.Add(new cell
-            {
-                solution = Solution(i), gridIndex = i / 9, clue = !isOpen,
-                label = new Text { Content = isOpen ? "" : Solution(i).ToString() },
-            });
+            sudoku.board.solution[i] = Solution(i);
+            sudoku.board.given[i] = !isOpen;
+            sudoku.cells[i].label = new Text { Content = isOpen ? "" : Solution(i).ToString() };
         }
         sudoku.notClues.Clear();
         sudoku.notClues.AddRange(Enumerable.Range(0, 81).Where(i => open.Contains(i)));
     }
 
+    /// <summary>The puzzle as one digit per board index, 0 for the open cells.</summary>
+    public static int[] Digits(params int[] open) => Enumerable.Range(0, 81).Select(i => open.Contains(i) ? 0 : Solution(i)).ToArray();
+
     /// <summary>Solutions of the puzzle the clue flags describe (given numbers from the cells' solutions), up to <paramref name="cap"/>.</summary>
-    public static int CountSolutions(IReadOnlyList<cell> cells, int cap = 2)
+    public static int CountSolutions(IReadOnlyList<cell> cells, int cap = 2) =>
+        CountSolutions(cells.Select(c => (c.solution, c.clue)).ToArray(), cap);
+
+    /// <summary>Solutions of the puzzle given as (solution, given) per board index, up to <paramref name="cap"/>.</summary>
+    public static int CountSolutions(IReadOnlyList<(int Solution, bool Given)> cells, int cap = 2)
     {
         var grid = new int[81];
-        for (int i = 0; i < 81; i++) grid[Row(i) * 9 + Column(i)] = cells[i].clue ? cells[i].solution : 0;
+        for (int i = 0; i < 81; i++) grid[Row(i) * 9 + Column(i)] = cells[i].Given ? cells[i].Solution : 0;
         return Count(grid, cap);
     }
 

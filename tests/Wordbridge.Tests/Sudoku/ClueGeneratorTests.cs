@@ -16,7 +16,6 @@ public class ClueGeneratorTests
         var (test, sudoku) = Boards.Empty(seed);
         using var _ = test;
         sudoku.clueGeneratorType = generator;
-        for (int i = 0; i < 81; i++) sudoku.cells.Add(new cell { label = new Wordbridge.Platform.Text() });
         while (sudoku.regenerate())
             foreach (var c in sudoku.cells) c.solution = 0;
 

@@ -60,6 +60,7 @@ public class DragTests
                 label.Content = board.cells[index].label!.Content;
                 board.cells[index].label = label;
             }
+            board.DealPuzzle();
             foreach (int digit in new[] { 3, 5 })
             {
                 var tile = new SceneObject("Tile" + digit);

@@ -12,7 +12,6 @@ public class SolutionRulesTests
     {
         var (test, sudoku) = Boards.Empty(seed);
         using var _ = test;
-        for (int i = 0; i < 81; i++) sudoku.cells.Add(new cell());
         int attempts = 1;
         while (sudoku.regenerate())
         {
@@ -104,55 +103,6 @@ public class SolutionRulesTests
         sudoku.checkSolutions();
         Assert.Equal(1, sudoku.solutionCount);
         Assert.All(sudoku.notClues, i => Assert.Equal("", sudoku.cells[i].label!.Content));
-    }
-
-    [Fact]
-    public void Two_solutions_count_2_and_the_labels_keep_the_second_in_search_order()
-    {
-        var (test, sudoku) = Boards.Empty();
-        using var _ = test;
-        Boards.Load(sudoku, Boards.Rectangle);
-        sudoku.checkSolutions();
-        Assert.Equal(2, sudoku.solutionCount);
-        // The first solution in ascending cells and digits is the grid's 6 7 / 7 6; the second swaps them.
-        Assert.Equal(new[] { "7", "6", "6", "7" }, Boards.Rectangle.Select(i => sudoku.cells[i].label!.Content));
-    }
-
-    [Fact]
-    public void A_wide_open_puzzle_stops_counting_at_2_with_a_real_solution_in_its_labels()
-    {
-        var (test, sudoku) = Boards.Empty();
-        using var _ = test;
-        // Three whole boxes open: many solutions.
-        Boards.Load(sudoku, Enumerable.Range(0, 27).ToArray());
-        sudoku.checkSolutions();
-        Assert.Equal(2, sudoku.solutionCount);
-        foreach (var c in sudoku.cells) c.solution = int.Parse(c.label!.Content);
-        Assert.True(Boards.IsSolved(sudoku.cells));
-    }
-
-    [Fact]
-    public void A_cell_at_9_is_cleared_and_the_search_steps_back_and_at_the_first_cell_it_ends()
-    {
-        var (test, sudoku) = Boards.Empty();
-        using var _ = test;
-        Boards.Load(sudoku, Boards.Rectangle);
-        var labels = Boards.Rectangle.Select(i => sudoku.cells[i].label!).ToArray();
-
-        labels[0].Content = "9";
-        Assert.False(sudoku.backtrack(Boards.Rectangle[0]));
-        Assert.Equal("", labels[0].Content);
-
-        // From the second solution every cell runs out in turn, back to the first: no further solution.
-        for (int k = 0; k < 4; k++) labels[k].Content = new[] { "7", "6", "6", "7" }[k];
-        Assert.False(sudoku.newSolution(3));
-        Assert.All(labels, l => Assert.Equal("", l.Content));
-
-        // The second cell at 9 steps back to the first, which moves on from 6 to 7 and the search goes on from there.
-        labels[0].Content = "6";
-        labels[1].Content = "9";
-        Assert.True(sudoku.newSolution(1));
-        Assert.Equal(new[] { "7", "6", "6", "7" }, labels.Select(l => l.Content));
     }
 
     [Fact]

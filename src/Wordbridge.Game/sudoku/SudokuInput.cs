@@ -1,0 +1,62 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.SudokuGame;
+
+/// <summary>
+/// The board's mouse and keyboard: a click picks a cell, which a ring marks; the arrow keys move the pick over every
+/// cell; 1-9 write a digit (Shift+digit a pencil mark), 0, Backspace and Delete clear; Ctrl+Z undoes, Ctrl+Y and
+/// Ctrl+Shift+Z redo.
+/// </summary>
+public class SudokuInput : Component, IClickHandler
+{
+    /// <summary>The ring drawn over the picked cell.</summary>
+    public SceneObject? marker;
+    public Sudoku? sudoku;
+
+    protected override void OnFirstFrame() => sudoku ??= GetComponent<Sudoku>();
+
+    void IClickHandler.OnClick(PointerEvent e)
+    {
+        if (sudoku is null || sudoku.cells.Count != SudokuBoard.Cells) return;
+        for (int i = 0; i < SudokuBoard.Cells; i++)
+            if (CellObject(i) is { } o && o.Rect.Contains(e.Position))
+            {
+                sudoku.Select(i);
+                return;
+            }
+    }
+
+    protected override void OnTick()
+    {
+        if (sudoku is null) return;
+        ReadKeys(sudoku);
+        bool show = sudoku.selected >= 0 && CellObject(sudoku.selected) is not null;
+        if (marker is null) return;
+        if (marker.ActiveSelf != show) marker.SetActive(show);
+        if (show && CellObject(sudoku.selected) is { } cell)
+        {
+            if (marker.Rect.WorldPosition != cell.Rect.WorldPosition) marker.Rect.WorldPosition = cell.Rect.WorldPosition;
+            if (marker.Rect.SizeDelta != cell.Rect.Size) marker.Rect.SizeDelta = cell.Rect.Size;
+        }
+    }
+
+    private void ReadKeys(Sudoku s)
+    {
+        bool control = Input.ControlHeld, shift = Input.KeyHeld(Key.LeftShift) || Input.KeyHeld(Key.RightShift);
+        if (control)
+        {
+            if (Input.KeyDown(Key.Z)) (shift ? (Action)s.Redo : s.Undo)();
+            if (Input.KeyDown(Key.Y)) s.Redo();
+            return;
+        }
+        for (int d = 0; d <= 9; d++)
+            if (Input.KeyDown(Key.D0 + d)) s.Digit(d, shift);
+        if (Input.KeyDown(Key.Backspace) || Input.KeyDown(Key.Delete)) s.Digit(0);
+        if (Input.KeyDown(Key.Left)) s.MoveSelection(0, -1);
+        if (Input.KeyDown(Key.Right)) s.MoveSelection(0, 1);
+        if (Input.KeyDown(Key.Up)) s.MoveSelection(-1, 0);
+        if (Input.KeyDown(Key.Down)) s.MoveSelection(1, 0);
+    }
+
+    private SceneObject? CellObject(int i) => sudoku!.cells[i].label?.Object?.Parent;
+}
