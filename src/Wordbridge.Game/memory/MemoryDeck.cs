@@ -28,9 +28,6 @@ public sealed class MemoryDeck
 
     public bool Cleared => PairsLeft == 0;
 
-    /// <summary>A turn has been completed: the clock runs from then on.</summary>
-    public bool Started { get; private set; }
-
     /// <summary>The face-up tile waiting for a partner, if any.</summary>
     public int? Waiting { get; private set; }
 
@@ -54,7 +51,6 @@ public sealed class MemoryDeck
     public TurnOutcome EndTurn(int tile)
     {
         if (_faces[tile] != TileFace.Turning) throw new InvalidOperationException($"Tile {tile} is {_faces[tile]}, not turning.");
-        Started = true;
         _faces[tile] = TileFace.Up;
         if (Waiting is not int first)
         {

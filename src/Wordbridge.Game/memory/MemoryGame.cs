@@ -31,7 +31,6 @@ public class MemoryGame : Component
     public int x;
     public int y;
     public List<Sprite> images = new();
-
     public GridLayout? grid;
     public UiRect? rect;
     public SceneObject? flippedTile => deck?.Waiting is int t ? _tiles[t].Object : null;

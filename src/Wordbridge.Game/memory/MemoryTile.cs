@@ -25,9 +25,6 @@ public class MemoryTile : Component
 
     protected override void OnFirstFrame() => animator ??= GetComponent<AnimationController>();
 
-    /// <summary>Whether the picture side is up (or turning up).</summary>
-    public bool FaceUp => animator?.GetBool("image visible") ?? false;
-
     /// <summary>Turns the tile over if the deck lets it: only a face-down tile turns, so it never pairs with itself.</summary>
     public void flip()
     {

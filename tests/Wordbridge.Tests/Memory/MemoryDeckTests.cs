@@ -28,14 +28,12 @@ public class MemoryDeckTests
         var deck = new MemoryDeck(3);
         Assert.Equal(results, Turn(deck, tiles));
         Assert.Equal(pairsLeft, deck.PairsLeft);
-        Assert.True(deck.Started);
     }
 
     [Fact]
     public void Only_a_face_down_tile_turns_so_none_is_ever_paired_with_itself()
     {
         var deck = new MemoryDeck(2);
-        Assert.False(deck.Started);
         deck.BeginTurn(0);
         Assert.False(deck.CanTurn(0));
         Assert.Throws<InvalidOperationException>(() => deck.BeginTurn(0));
