@@ -155,6 +155,20 @@ public class MemorySceneTests
     }
 
     [Fact]
+    public void Every_text_on_the_screen_comes_from_the_captions()
+    {
+        var (t, game) = Open();
+        using var _ = t;
+        Assert.Same(MemoryCaptions.English, game.captions);
+        ShownTexts.AllFrom(t.Stage, "Background", game.captions);
+        StartAndDeal(t, game);
+        game.done();
+        t.Wait(2f);
+        Assert.Equal(game.captions.Time(game.time), t.Find("Time").GetComponent<Text>()!.Content);
+        ShownTexts.AllFrom(t.Stage, "Background", game.captions);
+    }
+
+    [Fact]
     public void Enter_starts_the_level()
     {
         var (t, game) = Open();

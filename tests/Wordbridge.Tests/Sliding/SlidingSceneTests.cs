@@ -1,5 +1,6 @@
 using Wordbridge.Game.Sliding;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.SlidingTests;
 
@@ -69,6 +70,20 @@ public class SlidingSceneTests
         b.Test.Step();
         Assert.Equal(0, b.Stage.ActiveScene.BuildIndex);
         Assert.False(b.Stage.QuitRequested);
+    }
+
+    [Fact]
+    public void Every_text_on_the_screen_but_the_picture_title_comes_from_the_captions()
+    {
+        using var b = SlidingBoard.Open();
+        var captions = b.Puzzle.captions;
+        Assert.Same(SlidingCaptions.English, captions);
+        ShownTexts.AllFrom(b.Stage, "Background", captions, b.Puzzle.sourceImage!.Name);
+        b.Arrange("1 2 3 4 5 6 7 _ 8");
+        b.Tap(8);
+        b.Test.Wait(1.5f);
+        Assert.Equal(captions.Solved(1), b.Test.Find("EndSummary").GetComponent<Text>()!.Content);
+        ShownTexts.AllFrom(b.Stage, "Background", captions, b.Puzzle.sourceImage!.Name);
     }
 
     [Fact]
