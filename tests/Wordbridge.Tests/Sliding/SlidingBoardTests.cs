@@ -90,6 +90,25 @@ public class SlidingBoardTests
     }
 
     [Theory]
+    [InlineData(0, 3)]
+    [InlineData(4, -1)]
+    [InlineData(6, -3)]
+    [InlineData(2, 0)]
+    [InlineData(5, 0)]
+    public void The_empty_neighbour_of_the_pressed_cell_gives_its_place_and_offset_and_none_across_a_row_end(int cell, int offset)
+    {
+        using var b = SlidingBoard.Open();
+        var p = b.Puzzle;
+        b.Arrange("1 2 3 _ 5 6 4 7 8");
+        p.emptyBaseTileIndex = 99;
+        p.closestBaseTile = p.baseTiles[cell];
+        var at = p.emptyPosition();
+        Assert.Equal(offset == 0 ? System.Numerics.Vector2.Zero : p.CellPosition(3), at);
+        Assert.Equal(offset == 0 ? 99 : offset, p.emptyBaseTileIndex);
+        Assert.Equal(cell != 3, p.hasMainTile(p.baseTiles[cell]));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_pieces_show_one_after_another_with_their_borders_coloured(bool numbers)
