@@ -49,10 +49,11 @@ public static class KillSoak
             // Most kills go for the save itself; some land anywhere, before or after it.
             bool aimed = run % 4 != 3;
             var wait = Stopwatch.StartNew();
+            bool saveSeen = false;
             if (aimed)
             {
-                while (!File.Exists(temp) && !p.HasExited && wait.Elapsed < TimeSpan.FromSeconds(20)) Thread.SpinWait(200);
-                Thread.Sleep(random.Next(0, 40));
+                while (!(saveSeen = File.Exists(temp)) && !p.HasExited && wait.Elapsed < TimeSpan.FromSeconds(20)) Thread.SpinWait(200);
+                Thread.Sleep(random.Next(0, 15));
             }
             else Thread.Sleep(random.Next(300, 3000));
             p.Kill();
@@ -70,13 +71,17 @@ public static class KillSoak
             // The soak's own start file is world-readable; whatever the app writes must be the user's alone.
             bool saved = newState > before;
             if (saved && !OperatingSystem.IsWindows() && File.GetUnixFileMode(prefs) != (UnixFileMode.UserRead | UnixFileMode.UserWrite)) wrongMode++;
-            // Everything of earlier kills is gone by now: this run's start removed it.
-            foreach (int earlier in killed.Take(killed.Count - 1))
+            // A run that got as far as saving had started in full, so everything of earlier kills must be gone: that
+            // start removed it. A run killed sooner may not have got there; its predecessors wait for the next one.
+            if (saveSeen || newState > before)
             {
-                leftTemps += File.Exists(prefs + ".tmp" + earlier) ? 1 : 0;
-                leftRuntime += RuntimeFiles(earlier).Length;
+                foreach (int earlier in killed.Take(killed.Count - 1))
+                {
+                    leftTemps += File.Exists(prefs + ".tmp" + earlier) ? 1 : 0;
+                    leftRuntime += RuntimeFiles(earlier).Length;
+                }
+                killed.RemoveRange(0, killed.Count - 1);
             }
-            killed.RemoveRange(0, killed.Count - 1);
         }
 
         // One clean start and exit: nothing of the last kill may be left either.
@@ -90,7 +95,7 @@ public static class KillSoak
         Console.WriteLine($"  killed with the save's temporary file present (mid-save): {midSave}");
         Console.WriteLine($"  file after the kill: whole as the soak wrote it {oldState}, whole as the app saved it {newState}, torn or unreadable {torn}");
         Console.WriteLine($"  saved files with a mode other than 0600 (umask of this run: {Umask()}): {wrongMode}");
-        Console.WriteLine($"  temporary files of earlier kills left after the next start: {leftTemps}, runtime sockets and pipes: {leftRuntime}");
+        Console.WriteLine($"  temporary files of earlier kills left after the next full start: {leftTemps}, runtime sockets and pipes: {leftRuntime}");
         Console.WriteLine($"  after a final clean start: temporary files {finalTemps}, runtime files of the last kill {finalRuntime}");
         Directory.Delete(root, recursive: true);
         return torn + leftTemps + leftRuntime + wrongMode + finalTemps + finalRuntime == 0 ? 0 : 1;

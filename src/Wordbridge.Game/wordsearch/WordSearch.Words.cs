@@ -68,26 +68,50 @@ public partial class WordSearch
             Log.Error($"Category '{cat.name}' has no word file.");
             return false;
         }
-        if (WordFile.Read(cat.words.Text, out string? problem) is not { } file)
+        if (WordFile.Read(cat.words.Bytes, out string? problem) is not { } file)
         {
-            Log.Error($"The word file of category '{cat.name}' {problem}");
+            Log.Error($"The word file of category '{cat.name}' ('{cat.words.Name}') {problem}");
             return false;
         }
+        var skipped = SkippedEntries(file, cat.words.Name);
         foreach (var row in Languages.All)
-            wordLists[row.Language] = Lowered(file.Entries(row.Language), row);
+            wordLists[row.Language] = Lowered(file.Entries(row.Language), row, skipped);
         return true;
     }
 
-    private List<string> Lowered(IReadOnlyList<string> entries, LanguageRow row)
+    // An entry of the pair that cannot be used takes its partner with it, so the two lines stay parallel. Lines
+    // of unequal length are left whole: the word choice reports them.
+    private HashSet<int> SkippedEntries(WordFile file, string fileName)
+    {
+        var skipped = new HashSet<int>();
+        var pair = LanguageManager.Instance;
+        if (pair is null) return skipped;
+        var languages = new[] { pair.Language1, pair.Language2 };
+        if (file.Entries(languages[0]).Count != file.Entries(languages[1]).Count) return skipped;
+        foreach (var language in languages)
+        {
+            var entries = file.Entries(language);
+            for (int i = 0; i < entries.Count; i++)
+                if (file.Problem(language, i) is { } why)
+                {
+                    skipped.Add(i);
+                    Log.Warning($"Word file '{fileName}', line {Languages.Of(language).WordFileLine + 1}, entry {i + 1} '{WordFile.Printable(entries[i])}': {why}; it is skipped.");
+                }
+        }
+        return skipped;
+    }
+
+    private List<string> Lowered(IReadOnlyList<string> entries, LanguageRow row, HashSet<int> skipped)
     {
         var words = new List<string>(entries.Count);
         var spellings = fileSpellings[row.Language];
         spellings.Clear();
-        foreach (var entry in entries)
+        for (int i = 0; i < entries.Count; i++)
         {
-            string lower = Casing.ToLower(entry, row.Culture);
+            if (skipped.Contains(i)) continue;
+            string lower = Casing.ToLower(entries[i], row.Culture);
             words.Add(lower);
-            spellings[lower] = entry;
+            spellings[lower] = entries[i];
         }
         return words;
     }
@@ -126,8 +150,12 @@ public partial class WordSearch
                 wordsOnLabels.Add(ReplaceSpacetoString(AsSpelled(labelLanguage, L[idx])));
                 taken++;
             }
-            G.RemoveAt(idx);
-            L.RemoveAt(idx);
+            // The last entry takes the drawn one's place: the rest stay equally likely, and a long file whose
+            // entries are mostly rejected costs no more than its length.
+            G[idx] = G[^1];
+            G.RemoveAt(G.Count - 1);
+            L[idx] = L[^1];
+            L.RemoveAt(L.Count - 1);
         }
         return true;
     }
