@@ -126,4 +126,19 @@ public class WordFileCheckTests
         Assert.Null(file.Problem(language, 0));
         Assert.NotNull(file.Problem(WordSearch.Language.English, 0));
     }
+
+    [Fact]
+    public void Every_shipped_word_file_passes_the_checks_in_every_language()
+    {
+        foreach (string slug in Wordbridge.Game.Content.Catalog.Slugs)
+        {
+            var resource = TextResource.FromAssembly(typeof(WordFile).Assembly, Wordbridge.Game.Content.Catalog.ResourceName(slug))!;
+            var file = WordFile.Read(resource.Bytes, out var problem);
+            Assert.True(file is not null, $"{slug}: {problem}");
+            foreach (var row in Wordbridge.Game.Shell.Languages.All)
+                for (int i = 0; i < file.Entries(row.Language).Count; i++)
+                    Assert.True(file.Problem(row.Language, i) is null,
+                        $"{slug}, {row.Language} entry {i + 1} '{file.Entries(row.Language)[i]}': {file.Problem(row.Language, i)}");
+        }
+    }
 }
