@@ -1,0 +1,11 @@
+namespace Wordbridge.Game.Learning;
+
+/// <summary>What happened to a pair in a level. The numbers are stored: never renumber them.</summary>
+public enum ReviewEventKind
+{
+    Shown = 0,
+    Found = 1,
+    FoundWithHint = 2,
+    Hinted = 3,
+    UnfoundAtTimeout = 4,
+}

@@ -1,0 +1,477 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Learning;
+
+/// <summary>
+/// The learner's record: every event of every pair in a SQLite file (one table of review events, one of card
+/// state), and the cards' memory states kept by the <see cref="ReviewScheduler"/>. A level's events go in one
+/// transaction, in WAL mode with full sync, so a crash (even of the machine) loses at most the level being
+/// saved and never harms earlier ones. The game never stops for it: a file that cannot be used is logged and
+/// replaced (see <see cref="Open"/>), and a batch that cannot be written is kept and tried again with the next.
+/// Main thread only.
+/// </summary>
+public sealed partial class VocabularyRecord : IDisposable
+{
+    /// <summary>The record's file name in the data folder.</summary>
+    public const string FileName = "words.sqlite";
+    /// <summary>Stored as the database's user_version; a file with a higher one belongs to a newer game.</summary>
+    public const int SchemaVersion = 1;
+    /// <summary>A pair counts as learned on the first day a review leaves its stability at this many days or more.</summary>
+    public const double LearnedStabilityDays = 7;
+    // Another process's write lasts milliseconds; waiting longer would freeze the frame. The driver retries a
+    // busy statement for whole seconds only, so its wait is one second and SQLite's own one a fraction of it.
+    private const int BusyTimeoutMs = 100, CommandTimeoutSeconds = 1;
+    private static readonly string[] Companions = { "", "-wal", "-shm", "-journal" };
+
+    private readonly IDaySource _days;
+    private readonly Log _log;
+    private readonly List<LevelLog> _pending = new();
+    private SqliteConnection _db;
+    private SqliteCommand? _upsertCard, _insertEvent, _updateCard;
+
+    private VocabularyRecord(SqliteConnection db, string? path, IDaySource days, Log log, ReviewScheduler scheduler)
+    {
+        _db = db;
+        Path = path;
+        _days = days;
+        _log = log;
+        Scheduler = scheduler;
+    }
+
+    /// <summary>The file in use, or null when the record lives in memory for this run only.</summary>
+    public string? Path { get; private set; }
+    public ReviewScheduler Scheduler { get; }
+    /// <summary>Levels whose save failed (a full disk, say); they are written before the next level.</summary>
+    public int PendingLevels => _pending.Count;
+
+    /// <summary>
+    /// Opens the record at <paramref name="path"/> (null: in memory, for tests). A missing file is created (0600,
+    /// its folder 0700). A corrupt file, or one that is not this game's, is logged, moved aside (its name gains
+    /// ".broken-", the time and a counter) and started afresh. A file of a newer schema is left untouched and
+    /// <see cref="BesidePath"/> is used instead. A file locked by another running process, or one that cannot be
+    /// opened at all, is left as it is and the record lives in memory for this run.
+    /// </summary>
+    public static VocabularyRecord Open(string? path, IDaySource days, Log log, ReviewScheduler? scheduler = null)
+    {
+        ArgumentNullException.ThrowIfNull(days);
+        ArgumentNullException.ThrowIfNull(log);
+        var (db, file) = path is null ? (OpenMemory(), null) : OpenOrRecover(System.IO.Path.GetFullPath(path), log, allowBeside: true);
+        return new VocabularyRecord(db, file, days, log, scheduler ?? new ReviewScheduler());
+    }
+
+    /// <summary>Where a record is kept when the one at <paramref name="path"/> belongs to a newer game: "words.schema1.sqlite".</summary>
+    public static string BesidePath(string path) =>
+        System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path) ?? "",
+            $"{System.IO.Path.GetFileNameWithoutExtension(path)}.schema{SchemaVersion}{System.IO.Path.GetExtension(path)}");
+
+    /// <summary>
+    /// Writes the level's events and its pairs' new memory states in one transaction, after any level still
+    /// pending. Answers false (the error logged, the level kept for the next try) when the write fails.
+    /// </summary>
+    public bool Save(LevelLog level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        if (level.Events.Count > 0 && !_pending.Contains(level))
+            _pending.Add(level);
+        bool recovered = false;
+        while (_pending.Count > 0)
+        {
+            try
+            {
+                Write(_pending[0]);
+                _pending.RemoveAt(0);
+            }
+            catch (SqliteException e) when (IsBroken(e) && !recovered)
+            {
+                recovered = true;
+                Recover(e.Message);
+            }
+            catch (SqliteException e)
+            {
+                _log.Error($"Could not save a level to the vocabulary record '{Path ?? ":memory:"}' ({e.Message}); it is kept and tried again after the next level.");
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Tells the record which entries a category's word file holds now. Cards of entries no longer there keep
+    /// their history but leave the due lists and review levels; they come back if the entry returns.
+    /// </summary>
+    public void SyncCategory(string pack, string category, IEnumerable<string> entries)
+    {
+        var present = entries.ToHashSet(StringComparer.Ordinal);
+        Run(() =>
+        {
+            using var tx = _db.BeginTransaction(deferred: false);
+            var changes = new List<(long Id, bool Retire)>();
+            using (var read = Command(tx, "SELECT id, entry, retired FROM card WHERE pack = $pack AND category = $category", ("$pack", pack), ("$category", category)))
+            using (var r = read.ExecuteReader())
+                while (r.Read())
+                {
+                    bool retire = !present.Contains(r.GetString(1));
+                    if (retire != (r.GetInt64(2) != 0)) changes.Add((r.GetInt64(0), retire));
+                }
+            foreach (var (id, retire) in changes)
+            {
+                using var update = Command(tx, "UPDATE card SET retired = $retired WHERE id = $id", ("$retired", retire ? 1 : 0), ("$id", id));
+                update.ExecuteNonQuery();
+            }
+            tx.Commit();
+            return 0;
+        }, 0, "update the entries of category " + category);
+    }
+
+    /// <summary>Saves what is pending and closes the file.</summary>
+    public void Dispose()
+    {
+        if (_pending.Count > 0)
+            Save(_pending[^1]);
+        DropCommands();
+        _db.Dispose();
+    }
+
+    private void Write(LevelLog level)
+    {
+        var today = _days.Today;
+        int day = today.DayNumber;
+        using var tx = _db.BeginTransaction(deferred: false);
+        var cards = new Dictionary<CardKey, CardRow>();
+        _upsertCard ??= Prepare("INSERT INTO card (pack, category, entry) VALUES ($pack, $category, $entry) " +
+            "ON CONFLICT (pack, category, entry) DO UPDATE SET retired = 0 " +
+            "RETURNING id, stability, difficulty, last_day, reviews, lapses, learned_day", "$pack", "$category", "$entry");
+        _insertEvent ??= Prepare("INSERT INTO review_event (card, kind, at_ms, day, level_ms) VALUES ($card, $kind, $at, $day, $level)",
+            "$card", "$kind", "$at", "$day", "$level");
+        _updateCard ??= Prepare("UPDATE card SET stability = $s, difficulty = $d, last_day = $day, due_day = $due, " +
+            "reviews = $reviews, lapses = $lapses, learned_day = $learned WHERE id = $id",
+            "$s", "$d", "$day", "$due", "$reviews", "$lapses", "$learned", "$id");
+        foreach (var e in level.Events)
+        {
+            if (!cards.TryGetValue(e.Card, out var card))
+            {
+                cards[e.Card] = card = Upsert(tx, level.Pack, e.Card);
+            }
+            _insertEvent.Transaction = tx;
+            var p = _insertEvent.Parameters;
+            p[0].Value = card.Id;
+            p[1].Value = (int)e.Kind;
+            p[2].Value = e.Time.ToUnixTimeMilliseconds();
+            p[3].Value = day;
+            p[4].Value = (long)Math.Round(e.LevelSeconds * 1000);
+            _insertEvent.ExecuteNonQuery();
+        }
+        foreach (var (key, grade) in level.Grades())
+        {
+            var card = cards[key];
+            var state = card.State is { } before
+                ? Scheduler.Review(before, day - card.LastDay, grade)
+                : Scheduler.First(grade);
+            int? learned = card.Learned ?? (state.Stability >= LearnedStabilityDays ? day : null);
+            _updateCard.Transaction = tx;
+            var p = _updateCard.Parameters;
+            p[0].Value = state.Stability;
+            p[1].Value = state.Difficulty;
+            p[2].Value = day;
+            p[3].Value = day + Scheduler.IntervalDays(state.Stability);
+            p[4].Value = card.Reviews + 1;
+            p[5].Value = card.Lapses + (grade == Grade.Again && card.State is not null ? 1 : 0);
+            p[6].Value = learned is { } l ? l : DBNull.Value;
+            p[7].Value = card.Id;
+            _updateCard.ExecuteNonQuery();
+        }
+        tx.Commit();
+    }
+
+    private CardRow Upsert(SqliteTransaction tx, string pack, CardKey key)
+    {
+        var upsert = _upsertCard!;
+        upsert.Transaction = tx;
+        upsert.Parameters[0].Value = pack;
+        upsert.Parameters[1].Value = key.Category;
+        upsert.Parameters[2].Value = key.Entry;
+        using var r = upsert.ExecuteReader();
+        r.Read();
+        MemoryState? state = r.IsDBNull(1) ? null : new MemoryState(r.GetDouble(1), r.GetDouble(2));
+        return new CardRow(r.GetInt64(0), state, r.IsDBNull(3) ? 0 : r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.IsDBNull(6) ? null : r.GetInt32(6));
+    }
+
+    private readonly record struct CardRow(long Id, MemoryState? State, int LastDay, int Reviews, int Lapses, int? Learned);
+
+    private SqliteCommand Prepare(string sql, params string[] names)
+    {
+        var command = _db.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in names)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        return command;
+    }
+
+    private SqliteCommand Command(SqliteTransaction? tx, string sql, params (string Name, object Value)[] parameters)
+    {
+        var command = _db.CreateCommand();
+        command.Transaction = tx;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value);
+        return command;
+    }
+
+    private void DropCommands()
+    {
+        _upsertCard?.Dispose();
+        _insertEvent?.Dispose();
+        _updateCard?.Dispose();
+        _upsertCard = _insertEvent = _updateCard = null;
+    }
+
+    /// <summary>Runs a query; a database error is logged and gives <paramref name="fallback"/>, a broken file is replaced.</summary>
+    private T Run<T>(Func<T> query, T fallback, string what)
+    {
+        try
+        {
+            return query();
+        }
+        catch (SqliteException e)
+        {
+            if (IsBroken(e))
+                Recover(e.Message);
+            else
+                _log.Error($"Could not {what} in the vocabulary record '{Path ?? ":memory:"}': {e.Message}");
+            return fallback;
+        }
+    }
+
+    private static bool IsBroken(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+
+    /// <summary>The open file turned out corrupt: move it aside and go on with a fresh one.</summary>
+    private void Recover(string why)
+    {
+        DropCommands();
+        _db.Dispose();
+        if (Path is null)
+        {
+            _log.Error($"The in-memory vocabulary record failed ({why}); starting it afresh.");
+            _db = OpenMemory();
+            return;
+        }
+        string file = Path;
+        if (MoveAside(file, why, _log))
+            (_db, Path) = OpenOrRecover(file, _log, allowBeside: false);
+        else
+            (_db, Path) = (OpenMemory(), null);
+    }
+
+    private const int SqliteBusy = 5, SqliteLocked = 6, SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    private enum Outcome { Ready, Broken, Newer, Locked, Unavailable }
+
+    private static (SqliteConnection Db, string? Path) OpenOrRecover(string file, Log log, bool allowBeside)
+    {
+        var outcome = TryOpenFile(file, log, out var db, out string why);
+        if (outcome == Outcome.Broken && MoveAside(file, why, log))
+            outcome = TryOpenFile(file, log, out db, out why);
+        switch (outcome)
+        {
+            case Outcome.Ready:
+                return (db!, file);
+            case Outcome.Newer when allowBeside:
+                string beside = BesidePath(file);
+                log.Error($"The vocabulary record '{file}' was written by a newer Wordbridge ({why}); it is left as it is and '{beside}' is used beside it.");
+                return OpenOrRecover(beside, log, allowBeside: false);
+            case Outcome.Locked:
+                log.Error($"The vocabulary record '{file}' is locked by another program ({why}); it is left alone and this run's words are kept in memory only.");
+                return (OpenMemory(), null);
+            default:
+                log.Error($"The vocabulary record '{file}' cannot be used ({why}); this run's words are kept in memory only.");
+                return (OpenMemory(), null);
+        }
+    }
+
+    private static Outcome TryOpenFile(string file, Log log, out SqliteConnection? db, out string why)
+    {
+        db = null;
+        why = "";
+        try
+        {
+            if (!File.Exists(file))
+            {
+                CreatePrivateFile(file);
+                log.Info($"Started a new vocabulary record at '{file}'.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+            return Outcome.Unavailable;
+        }
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+            DefaultTimeout = CommandTimeoutSeconds,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMs}");
+            long version = (long)Scalar(connection, "PRAGMA user_version")!;
+            if (version > SchemaVersion)
+            {
+                why = $"schema version {version}; this game knows {SchemaVersion}";
+                connection.Dispose();
+                return Outcome.Newer;
+            }
+            string check = Scalar(connection, "PRAGMA quick_check") as string ?? "";
+            var tables = new HashSet<string>(StringComparer.Ordinal);
+            using (var list = connection.CreateCommand())
+            {
+                list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
+                using var r = list.ExecuteReader();
+                while (r.Read()) tables.Add(r.GetString(0));
+            }
+            why = check != "ok" ? "integrity check: " + check
+                : version < 0 ? $"schema version {version}"
+                : version == 0 && tables.Count > 0 ? "tables of another program"
+                : version == SchemaVersion && !(tables.Contains("card") && tables.Contains("review_event")) ? "tables missing"
+                : "";
+            if (why != "")
+            {
+                connection.Dispose();
+                return Outcome.Broken;
+            }
+            MakePrivate(file);
+            Configure(connection);
+            if (version == 0)
+                CreateSchema(connection);
+            db = connection;
+            return Outcome.Ready;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            why = e.Message;
+            return e.SqliteErrorCode switch
+            {
+                SqliteBusy or SqliteLocked => Outcome.Locked,
+                SqliteCorrupt or SqliteNotADatabase => Outcome.Broken,
+                _ => Outcome.Unavailable,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            connection.Dispose();
+            why = e.Message;
+            return Outcome.Unavailable;
+        }
+    }
+
+    private static SqliteConnection OpenMemory()
+    {
+        var db = new SqliteConnection("Data Source=:memory:");
+        db.Open();
+        CreateSchema(db);
+        return db;
+    }
+
+    // WAL with full sync: a commit is on the disk when Save returns, readers never block the writer, and a torn
+    // write at a crash is rolled back by the log on the next open.
+    private static void Configure(SqliteConnection db)
+    {
+        Execute(db, "PRAGMA journal_mode = WAL");
+        Execute(db, "PRAGMA synchronous = FULL");
+    }
+
+    private static void CreateSchema(SqliteConnection db)
+    {
+        using var tx = db.BeginTransaction();
+        foreach (var sql in new[]
+        {
+            "CREATE TABLE card (id INTEGER PRIMARY KEY, pack TEXT NOT NULL, category TEXT NOT NULL, entry TEXT NOT NULL, " +
+                "stability REAL, difficulty REAL, last_day INTEGER, due_day INTEGER, reviews INTEGER NOT NULL DEFAULT 0, " +
+                "lapses INTEGER NOT NULL DEFAULT 0, learned_day INTEGER, retired INTEGER NOT NULL DEFAULT 0, " +
+                "UNIQUE (pack, category, entry))",
+            "CREATE INDEX card_due ON card (pack, retired, due_day, stability)",
+            "CREATE TABLE review_event (id INTEGER PRIMARY KEY, card INTEGER NOT NULL REFERENCES card (id), " +
+                "kind INTEGER NOT NULL, at_ms INTEGER NOT NULL, day INTEGER NOT NULL, level_ms INTEGER NOT NULL)",
+            "CREATE INDEX review_event_card ON review_event (card)",
+            $"PRAGMA user_version = {SchemaVersion}",
+        })
+        {
+            using var command = db.CreateCommand();
+            command.Transaction = tx;
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        tx.Commit();
+    }
+
+    private static void Execute(SqliteConnection db, string sql)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection db, string sql)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void CreatePrivateFile(string file)
+    {
+        string folder = System.IO.Path.GetDirectoryName(file)!;
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            File.Create(file).Dispose();
+            return;
+        }
+        if (!Directory.Exists(folder))
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        new FileStream(file, new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.Write,
+            UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+        }).Dispose();
+    }
+
+    // SQLite gives its -wal and -shm files the main file's mode, so this covers them too.
+    private static void MakePrivate(string file)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (File.GetUnixFileMode(file) != Private)
+            File.SetUnixFileMode(file, Private);
+    }
+
+    /// <summary>Moves the file and its journal files to a name no earlier move took; false if it cannot.</summary>
+    private static bool MoveAside(string file, string why, Log log)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string aside;
+        int counter = 1;
+        do aside = $"{file}.broken-{stamp}-{counter++}";
+        while (Companions.Any(c => File.Exists(aside + c)));
+        try
+        {
+            foreach (var c in Companions)
+                if (File.Exists(file + c))
+                    File.Move(file + c, aside + c);
+            log.Error($"The vocabulary record '{file}' could not be read ({why}); moved to '{aside}', starting afresh.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The vocabulary record '{file}' could not be read ({why}) nor moved aside ({e.Message}).");
+            return false;
+        }
+    }
+}
