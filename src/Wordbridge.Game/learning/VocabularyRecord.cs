@@ -7,10 +7,11 @@ namespace Wordbridge.Game.Learning;
 /// <summary>
 /// The learner's record: every event of every pair in a SQLite file (one table of review events, one of card
 /// state), and the cards' memory states kept by the <see cref="ReviewScheduler"/>. A level's events go in one
-/// transaction, in WAL mode with full sync, so a crash (even of the machine) loses at most the level being
-/// saved and never harms earlier ones. The game never stops for it: a file that cannot be used is logged and
-/// replaced (see <see cref="Open"/>), and a batch that cannot be written is kept and tried again with the next.
-/// Main thread only.
+/// transaction in WAL mode: once <see cref="Save"/> returns, a crash or kill of the game loses nothing of it, and
+/// a crash at any moment never harms what was saved before. A power cut or system crash may also lose the levels
+/// saved since the last checkpoint (at most <see cref="CheckpointEveryLevels"/>), never more and never corrupting.
+/// The game never stops for it: a file that cannot be used is logged and replaced (see <see cref="Open"/>), and a
+/// batch that cannot be written is kept and tried again with the next. Main thread only.
 /// </summary>
 public sealed partial class VocabularyRecord : IDisposable
 {
@@ -24,12 +25,16 @@ public sealed partial class VocabularyRecord : IDisposable
     // busy statement for whole seconds only, so its wait is one second and SQLite's own one a fraction of it.
     private const int BusyTimeoutMs = 100, CommandTimeoutSeconds = 1;
     private static readonly string[] Companions = { "", "-wal", "-shm", "-journal" };
+    /// <summary>Levels between checkpoints, which copy the log into the file (and to the disk) on a worker thread.</summary>
+    public const int CheckpointEveryLevels = 25;
 
     private readonly IDaySource _days;
     private readonly Log _log;
     private readonly List<LevelLog> _pending = new();
     private SqliteConnection _db;
     private SqliteCommand? _upsertCard, _insertEvent, _updateCard;
+    private Task? _checkpoint;
+    private int _levelsSinceCheckpoint;
 
     private VocabularyRecord(SqliteConnection db, string? path, IDaySource days, Log log, ReviewScheduler scheduler)
     {
@@ -82,6 +87,8 @@ public sealed partial class VocabularyRecord : IDisposable
             {
                 Write(_pending[0]);
                 _pending.RemoveAt(0);
+                if (++_levelsSinceCheckpoint >= CheckpointEveryLevels)
+                    StartCheckpoint();
             }
             catch (SqliteException e) when (IsBroken(e) && !recovered)
             {
@@ -130,8 +137,32 @@ public sealed partial class VocabularyRecord : IDisposable
     {
         if (_pending.Count > 0)
             Save(_pending[^1]);
+        _checkpoint?.Wait();
         DropCommands();
         _db.Dispose();
+    }
+
+    // The copy and its disk flushes take tens of milliseconds: too long for the frame that saves a level. SQLite
+    // lets a second connection checkpoint while this one goes on writing.
+    private void StartCheckpoint()
+    {
+        if (Path is not { } file || _checkpoint is { IsCompleted: false })
+            return;
+        _levelsSinceCheckpoint = 0;
+        var log = _log;
+        _checkpoint = Task.Run(() =>
+        {
+            try
+            {
+                using var db = new SqliteConnection(ConnectionString(file));
+                db.Open();
+                Execute(db, "PRAGMA wal_checkpoint(PASSIVE)");
+            }
+            catch (SqliteException e)
+            {
+                log.Error($"Could not checkpoint the vocabulary record '{file}': {e.Message}");
+            }
+        });
     }
 
     private void Write(LevelLog level)
@@ -249,6 +280,7 @@ public sealed partial class VocabularyRecord : IDisposable
     /// <summary>The open file turned out corrupt: move it aside and go on with a fresh one.</summary>
     private void Recover(string why)
     {
+        _checkpoint?.Wait();
         DropCommands();
         _db.Dispose();
         if (Path is null)
@@ -307,13 +339,7 @@ public sealed partial class VocabularyRecord : IDisposable
             why = e.Message;
             return Outcome.Unavailable;
         }
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = file,
-            Mode = SqliteOpenMode.ReadWrite,
-            Pooling = false,
-            DefaultTimeout = CommandTimeoutSeconds,
-        }.ToString());
+        var connection = new SqliteConnection(ConnectionString(file));
         try
         {
             connection.Open();
@@ -344,7 +370,7 @@ public sealed partial class VocabularyRecord : IDisposable
                 return Outcome.Broken;
             }
             MakePrivate(file);
-            Configure(connection);
+            Configure(connection, fresh: version == 0);
             if (version == 0)
                 CreateSchema(connection);
             db = connection;
@@ -369,6 +395,14 @@ public sealed partial class VocabularyRecord : IDisposable
         }
     }
 
+    private static string ConnectionString(string file) => new SqliteConnectionStringBuilder
+    {
+        DataSource = file,
+        Mode = SqliteOpenMode.ReadWrite,
+        Pooling = false,
+        DefaultTimeout = CommandTimeoutSeconds,
+    }.ToString();
+
     private static SqliteConnection OpenMemory()
     {
         var db = new SqliteConnection("Data Source=:memory:");
@@ -377,12 +411,17 @@ public sealed partial class VocabularyRecord : IDisposable
         return db;
     }
 
-    // WAL with full sync: a commit is on the disk when Save returns, readers never block the writer, and a torn
-    // write at a crash is rolled back by the log on the next open.
-    private static void Configure(SqliteConnection db)
+    // WAL with normal sync: a commit is in the log when Save returns, and the log reaches the disk at each
+    // checkpoint. A full sync at every commit would add the disk's flush time, 8 to 14 ms at the 99th percentile
+    // on the benchmark machine, to every level's save. A level touches a few rows in many b-tree pages, so small
+    // pages keep the bytes each commit writes down. The automatic checkpoint is only a backstop for the worker's.
+    private static void Configure(SqliteConnection db, bool fresh)
     {
+        if (fresh)
+            Execute(db, "PRAGMA page_size = 1024");
         Execute(db, "PRAGMA journal_mode = WAL");
-        Execute(db, "PRAGMA synchronous = FULL");
+        Execute(db, "PRAGMA synchronous = NORMAL");
+        Execute(db, "PRAGMA wal_autocheckpoint = 4000");
     }
 
     private static void CreateSchema(SqliteConnection db)
@@ -395,9 +434,9 @@ public sealed partial class VocabularyRecord : IDisposable
                 "lapses INTEGER NOT NULL DEFAULT 0, learned_day INTEGER, retired INTEGER NOT NULL DEFAULT 0, " +
                 "UNIQUE (pack, category, entry))",
             "CREATE INDEX card_due ON card (pack, retired, due_day, stability)",
+            // No index by card: only a pair's history reads events that way, and each index adds pages to every save.
             "CREATE TABLE review_event (id INTEGER PRIMARY KEY, card INTEGER NOT NULL REFERENCES card (id), " +
                 "kind INTEGER NOT NULL, at_ms INTEGER NOT NULL, day INTEGER NOT NULL, level_ms INTEGER NOT NULL)",
-            "CREATE INDEX review_event_card ON review_event (card)",
             $"PRAGMA user_version = {SchemaVersion}",
         })
         {
