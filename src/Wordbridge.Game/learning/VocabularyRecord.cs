@@ -32,7 +32,7 @@ public sealed partial class VocabularyRecord : IDisposable
     private readonly Log _log;
     private readonly List<LevelLog> _pending = new();
     private SqliteConnection _db;
-    private SqliteCommand? _upsertCard, _insertEvent, _updateCard;
+    private SqliteCommand? _findCard, _insertCard, _restoreCard, _insertEvent, _updateCard;
     private Task? _checkpoint;
     private int _levelsSinceCheckpoint;
 
@@ -171,9 +171,11 @@ public sealed partial class VocabularyRecord : IDisposable
         int day = today.DayNumber;
         using var tx = _db.BeginTransaction(deferred: false);
         var cards = new Dictionary<CardKey, CardRow>();
-        _upsertCard ??= Prepare("INSERT INTO card (pack, category, entry) VALUES ($pack, $category, $entry) " +
-            "ON CONFLICT (pack, category, entry) DO UPDATE SET retired = 0 " +
-            "RETURNING id, stability, difficulty, last_day, reviews, lapses, learned_day", "$pack", "$category", "$entry");
+        // Find first and write only what changes: every page a save touches is written again at the checkpoint.
+        _findCard ??= Prepare("SELECT id, stability, difficulty, last_day, reviews, lapses, learned_day, retired FROM card " +
+            "WHERE pack = $pack AND category = $category AND entry = $entry", "$pack", "$category", "$entry");
+        _insertCard ??= Prepare("INSERT INTO card (pack, category, entry) VALUES ($pack, $category, $entry) RETURNING id", "$pack", "$category", "$entry");
+        _restoreCard ??= Prepare("UPDATE card SET retired = 0 WHERE id = $id", "$id");
         _insertEvent ??= Prepare("INSERT INTO review_event (card, kind, at_ms, day, level_ms) VALUES ($card, $kind, $at, $day, $level)",
             "$card", "$kind", "$at", "$day", "$level");
         _updateCard ??= Prepare("UPDATE card SET stability = $s, difficulty = $d, last_day = $day, due_day = $due, " +
@@ -183,7 +185,7 @@ public sealed partial class VocabularyRecord : IDisposable
         {
             if (!cards.TryGetValue(e.Card, out var card))
             {
-                cards[e.Card] = card = Upsert(tx, level.Pack, e.Card);
+                cards[e.Card] = card = FindOrAdd(tx, level.Pack, e.Card);
             }
             _insertEvent.Transaction = tx;
             var p = _insertEvent.Parameters;
@@ -216,17 +218,29 @@ public sealed partial class VocabularyRecord : IDisposable
         tx.Commit();
     }
 
-    private CardRow Upsert(SqliteTransaction tx, string pack, CardKey key)
+    private CardRow FindOrAdd(SqliteTransaction tx, string pack, CardKey key)
     {
-        var upsert = _upsertCard!;
-        upsert.Transaction = tx;
-        upsert.Parameters[0].Value = pack;
-        upsert.Parameters[1].Value = key.Category;
-        upsert.Parameters[2].Value = key.Entry;
-        using var r = upsert.ExecuteReader();
-        r.Read();
-        MemoryState? state = r.IsDBNull(1) ? null : new MemoryState(r.GetDouble(1), r.GetDouble(2));
-        return new CardRow(r.GetInt64(0), state, r.IsDBNull(3) ? 0 : r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.IsDBNull(6) ? null : r.GetInt32(6));
+        bool retired;
+        CardRow card;
+        using (var r = Bind(_findCard!, tx, pack, key.Category, key.Entry).ExecuteReader())
+        {
+            if (!r.Read())
+                return new CardRow((long)Bind(_insertCard!, tx, pack, key.Category, key.Entry).ExecuteScalar()!, null, 0, 0, 0, null);
+            MemoryState? state = r.IsDBNull(1) ? null : new MemoryState(r.GetDouble(1), r.GetDouble(2));
+            card = new CardRow(r.GetInt64(0), state, r.IsDBNull(3) ? 0 : r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.IsDBNull(6) ? null : r.GetInt32(6));
+            retired = r.GetInt64(7) != 0;
+        }
+        if (retired)
+            Bind(_restoreCard!, tx, card.Id).ExecuteNonQuery();
+        return card;
+    }
+
+    private static SqliteCommand Bind(SqliteCommand command, SqliteTransaction tx, params object[] values)
+    {
+        command.Transaction = tx;
+        for (int i = 0; i < values.Length; i++)
+            command.Parameters[i].Value = values[i];
+        return command;
     }
 
     private readonly record struct CardRow(long Id, MemoryState? State, int LastDay, int Reviews, int Lapses, int? Learned);
@@ -252,10 +266,9 @@ public sealed partial class VocabularyRecord : IDisposable
 
     private void DropCommands()
     {
-        _upsertCard?.Dispose();
-        _insertEvent?.Dispose();
-        _updateCard?.Dispose();
-        _upsertCard = _insertEvent = _updateCard = null;
+        foreach (var command in new[] { _findCard, _insertCard, _restoreCard, _insertEvent, _updateCard })
+            command?.Dispose();
+        _findCard = _insertCard = _restoreCard = _insertEvent = _updateCard = null;
     }
 
     /// <summary>Runs a query; a database error is logged and gives <paramref name="fallback"/>, a broken file is replaced.</summary>
