@@ -273,6 +273,24 @@ public sealed class VocabularyRecordTests : IDisposable
         Assert.Equal(1, record.Cards("es").Single(c => c.Entry == "cat").Reviews);
     }
 
+    [Fact]
+    public void A_pair_shown_again_after_leaving_its_word_file_is_back_in_the_lists()
+    {
+        using var record = VocabularyRecord.Open(null, _days, _log);
+        Assert.Null(record.Path);
+        record.Save(FirstLevel());
+        record.SyncCategory("es", "animals", new[] { "dog" });
+        Assert.Equal(new[] { "dog" }, record.Cards("es").Select(c => c.Entry));
+
+        var level = new LevelLog("es");
+        level.Shown("animals", "cat");
+        record.Save(level);
+
+        Assert.Equal(new[] { "cat", "dog" }, record.Cards("es").Select(c => c.Entry));
+        Assert.Equal(3.7145, record.Cards("es")[0].Stability!.Value, 12);
+        Assert.Empty(_log.Errors);
+    }
+
     private static byte[] MakeDatabase(string sql)
     {
         string file = Path.Combine(Path.GetTempPath(), $"wordbridge-other-{Guid.NewGuid():N}.db");
