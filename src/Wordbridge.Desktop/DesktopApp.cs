@@ -16,18 +16,25 @@ public static class DesktopApp
     public static int Run(LaunchOptions options, InputScript? script)
     {
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "fonts"));
-        using var window = new Window(options.Width, options.Height);
         var audio = RaylibAudio.Open(options.Mute, out bool silent);
-        var stage = GameApp.Create(new GameOptions
+        // The stage and the first screen's pictures need no window: they are made while the window opens.
+        var starting = Task.Run(() =>
         {
-            Pack = options.Pack,
-            Seed = options.Seed,
-            PrefsPath = options.PrefsPath ?? PreferenceStore.DefaultPath(),
-            Mute = options.Mute,
-            VerboseLog = options.Verbose,
-            StartScene = options.Scene,
-            DataFolder = AppPaths.DataFolder(),
-        }, audio);
+            var made = GameApp.Create(new GameOptions
+            {
+                Pack = options.Pack,
+                Seed = options.Seed,
+                PrefsPath = options.PrefsPath ?? PreferenceStore.DefaultPath(),
+                Mute = options.Mute,
+                VerboseLog = options.Verbose,
+                StartScene = options.Scene,
+                DataFolder = AppPaths.DataFolder(),
+            }, audio);
+            PaintShownPictures(made);
+            return made;
+        });
+        using var window = new Window(options.Width, options.Height);
+        var stage = starting.GetAwaiter().GetResult();
         var log = stage.Log;
         if (silent) log.Info("No sound device opened; playing without sound.");
         LogScene(log, stage.ActiveScene);
@@ -69,6 +76,7 @@ public static class DesktopApp
                     if (last && options.ScreenshotPath is { } path && !window.SaveScreenshot(path, log))
                         exitCode = 1;
                     Raylib.EndDrawing();
+                    if (frame == 0) LogFirstFrame(log);
                 }
                 else Window.PollEvents();
                 if (last || player?.QuitAsked == true) break;
@@ -91,6 +99,25 @@ public static class DesktopApp
             (audio as IDisposable)?.Dispose();
         }
         return exitCode;
+    }
+
+    // The time a player waits for the window to show something, from the process's own start.
+    private static void LogFirstFrame(Log log)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame shown {ms:0} ms after start"));
+    }
+
+    // Pictures are painted when first read; the first screen's are read here, side by side, instead of one by one
+    // inside the first drawing.
+    private static void PaintShownPictures(Stage stage)
+    {
+        var textures = new HashSet<Platform.Texture>();
+        foreach (var o in stage.SceneRoot.SelfAndDescendants())
+            if (o.ActiveInHierarchy && o.GetComponent<Platform.Image>() is { Sprite: { } sprite } && !sprite.Texture.IsPainted)
+                textures.Add(sprite.Texture);
+        Parallel.ForEach(textures, t => _ = t.Pixels);
     }
 
     private static void LogScene(Log log, SceneInfo scene) => log.Info($"Scene loaded: {scene.Name} ({scene.BuildIndex})");

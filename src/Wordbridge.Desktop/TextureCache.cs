@@ -25,8 +25,8 @@ public sealed unsafe class TextureCache : IDisposable
         {
             if (e.Version != texture.Version)
             {
-                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Gpu, p);
-                Raylib.GenTextureMipmaps(ref e.Gpu);
+                Raylib.UnloadTexture(e.Gpu);
+                e.Gpu = Upload(texture);
                 e.Version = texture.Version;
             }
             return e.Gpu;
@@ -40,21 +40,21 @@ public sealed unsafe class TextureCache : IDisposable
     private static Texture2D Upload(Platform.Texture texture)
     {
         Texture2D gpu;
+        // Mipmaps keep pictures smooth in small windows, where they are drawn at a fraction of their size.
+        var (levels, count) = MipChain.Build(texture.Pixels, texture.Width, texture.Height);
         // The image only borrows the pinned managed pixels: it is never unloaded.
-        fixed (byte* p = texture.Pixels)
+        fixed (byte* p = levels)
         {
             var image = new Image
             {
                 Data = p,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = count,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        // Mipmaps keep pictures smooth in small windows, where they are drawn at a fraction of their size.
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         return gpu;
     }

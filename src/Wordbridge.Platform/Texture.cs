@@ -1,23 +1,61 @@
 namespace Wordbridge.Platform;
 
-/// <summary>An RGBA pixel buffer, row 0 at the top. <see cref="Version"/> grows on every change so a renderer can re-upload.</summary>
+/// <summary>
+/// An RGBA pixel buffer, row 0 at the top. <see cref="Version"/> grows on every change so a renderer can re-upload.
+/// A texture may be painted on first use: its size is known at once, its pixels only when first read.
+/// </summary>
 public sealed class Texture
 {
+    private readonly object _gate = new();
+    private byte[]? _pixels;
+    private Func<byte[]>? _paint;
+
     public Texture(int width, int height, string name = "")
     {
-        if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "Texture width must be positive.");
-        if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "Texture height must be positive.");
+        Check(width, height);
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>A texture whose pixels <paramref name="paint"/> makes (width x height x 4 bytes) when they are first read.</summary>
+    public Texture(int width, int height, string name, Func<byte[]> paint)
+    {
+        Check(width, height);
+        Width = width;
+        Height = height;
+        Name = name;
+        _paint = paint;
+    }
+
+    private static void Check(int width, int height)
+    {
+        if (width <= 0) throw new ArgumentOutOfRangeException(nameof(width), width, "Texture width must be positive.");
+        if (height <= 0) throw new ArgumentOutOfRangeException(nameof(height), height, "Texture height must be positive.");
     }
 
     public int Width { get; }
     public int Height { get; }
     public string Name { get; }
     /// <summary>RGBA bytes, row-major from the top row.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ?? PaintNow();
+    /// <summary>False until the pixels of a texture painted on first use have been read.</summary>
+    public bool IsPainted => _pixels is not null;
+
+    private byte[] PaintNow()
+    {
+        lock (_gate)
+        {
+            if (_pixels is not null) return _pixels;
+            var pixels = _paint!();
+            if (pixels.Length != Width * Height * 4)
+                throw new InvalidOperationException($"The picture '{Name}' was painted at {pixels.Length} bytes, not {Width} x {Height} x 4.");
+            _pixels = pixels;
+            _paint = null;
+            return pixels;
+        }
+    }
     public int Version { get; private set; }
 
     /// <summary>Call after writing <see cref="Pixels"/>.</summary>

@@ -5,35 +5,37 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.Art;
 
 /// <summary>
-/// Paints shapes straight into a texture's pixels (y down, row 0 at the top), kept premultiplied while painting
-/// and turned to plain RGBA once by <see cref="ToTexture"/>, after which the painter is done.
-/// Coverage comes from each shape's signed distance at the pixel centre, so edges are anti-aliased.
+/// Paints shapes into a texture's pixels (y down, row 0 at the top), kept premultiplied while painting and turned to
+/// plain RGBA at the end. Coverage comes from each shape's signed distance at the pixel centre, so edges are
+/// anti-aliased. The strokes are only noted until the texture's pixels are first read: a picture never drawn is never
+/// painted, which keeps start-up quick.
 /// </summary>
 public sealed class Painter
 {
-    private readonly Texture texture;
-    private readonly byte[] px;
-    private bool finished;
+    private readonly List<Stroke> strokes = new();
+    private Texture? texture;
+    private byte[] px = Array.Empty<byte>();
 
     public Painter(int width, int height, string name = "")
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size must be positive, got {width} x {height}.");
         Width = width;
         Height = height;
-        texture = new Texture(width, height, name);
-        px = texture.Pixels;
+        Name = name;
     }
+
+    private string Name { get; }
 
     public int Width { get; }
     public int Height { get; }
 
-    public void Fill(Shape shape, Colour colour) => Paint(shape, 0f, new Brush(colour, colour, 0f, 1f));
+    public void Fill(Shape shape, Colour colour) => Note(shape, 0f, new Brush(colour, colour, 0f, 1f));
 
     /// <summary>Fills with a vertical gradient running from <paramref name="top"/> to <paramref name="bottom"/> over the shape's bounds.</summary>
     public void FillVertical(Shape shape, Colour top, Colour bottom)
     {
         var (_, y0, _, y1) = shape.Bounds;
-        Paint(shape, 0f, new Brush(top, bottom, y0, MathF.Max(1f, y1 - y0)));
+        Note(shape, 0f, new Brush(top, bottom, y0, MathF.Max(1f, y1 - y0)));
     }
 
     /// <summary>
@@ -41,14 +43,31 @@ public sealed class Painter
     /// It is left out under the shape itself, which is painted over it next.
     /// </summary>
     public void Shadow(Shape shape, Colour colour, float blur, float dx = 0f, float dy = 0f) =>
-        Paint(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), new Brush(colour, colour, 0f, 1f), shape);
+        Note(shape.Offset(dx, dy), MathF.Max(blur, 0.5f), new Brush(colour, colour, 0f, 1f), shape);
 
-    /// <summary>Ends painting and hands over the texture; later calls return the same texture.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public Texture ToTexture()
+    /// <summary>Ends painting and hands over the texture, painted when its pixels are first read; later calls return the same texture.</summary>
+    public Texture ToTexture() => texture ??= new Texture(Width, Height, Name, Render);
+
+    private void Note(Shape shape, float blur, Brush brush, Shape? hole = null)
     {
-        if (finished) return texture;
-        finished = true;
+        if (texture is not null) throw new InvalidOperationException("This painter has handed over its texture; start a new one.");
+        strokes.Add(new Stroke(shape, blur, brush, hole));
+    }
+
+    private byte[] Render()
+    {
+        px = new byte[Width * Height * 4];
+        foreach (var s in strokes) Paint(s.Shape, s.Blur, s.Brush, s.Hole);
+        strokes.Clear();
+        Unpremultiply();
+        var done = px;
+        px = Array.Empty<byte>();
+        return done;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Unpremultiply()
+    {
         Parallel.For(0, Height, y =>
         {
             for (int i = y * Width * 4, end = i + Width * 4; i < end; i += 4)
@@ -60,17 +79,14 @@ public sealed class Painter
                 px[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
             }
         });
-        texture.MarkChanged();
-        return texture;
     }
 
     // blur 0 is a crisp one-pixel edge; a blur widens the falloff into a shadow. Pixels inside the hole get
     // nothing, so a shadow is not painted under the opaque shape that casts it.
     // Distances change by at most one per pixel, so an 8 x 8 tile whose centre lies far enough
     // inside or outside is filled or skipped whole without asking the shape again.
-    private void Paint(Shape shape, float blur, Brush brush, Shape? hole = null)
+    private void Paint(Shape shape, float blur, Brush brush, Shape? hole)
     {
-        if (finished) throw new InvalidOperationException("This painter has handed over its texture; start a new one.");
         var (bx0, by0, bx1, by1) = shape.Bounds;
         float pad = blur + 1f;
         int x0 = Math.Max(0, (int)MathF.Floor(bx0 - pad)), y0 = Math.Max(0, (int)MathF.Floor(by0 - pad));
@@ -196,6 +212,8 @@ public sealed class Painter
         uint r = (uint)(c.R * 255f + 0.5f), g = (uint)(c.G * 255f + 0.5f), b = (uint)(c.B * 255f + 0.5f);
         return BitConverter.IsLittleEndian ? r | g << 8 | b << 16 | 0xFF000000u : r << 24 | g << 16 | b << 8 | 0xFFu;
     }
+
+    private readonly record struct Stroke(Shape Shape, float Blur, Brush Brush, Shape? Hole);
 
     // A solid colour is a gradient from a colour to itself.
     private readonly record struct Brush(Colour Top, Colour Bottom, float Y0, float Span);

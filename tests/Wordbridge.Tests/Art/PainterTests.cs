@@ -35,6 +35,34 @@ public class PainterTests
     }
 
     [Fact]
+    public void A_picture_is_painted_when_its_pixels_are_first_read_and_only_then()
+    {
+        int painted = 0;
+        var p = new Painter(20, 20, "lazy");
+        p.Fill(new CountingShape(() => painted++), Colour.White);
+        var t = p.ToTexture();
+        Assert.Equal((20, 20, false), (t.Width, t.Height, t.IsPainted));
+        Assert.Equal(0, painted);
+        Assert.Equal(1f, t.GetPixel(10, 10).A);
+        int once = painted;
+        Assert.True(once > 0 && t.IsPainted);
+        Assert.Equal(0f, t.GetPixel(1, 1).A);
+        Assert.Equal(once, painted);
+    }
+
+    // A square 4..16 that counts how often painting asks it for distances.
+    private sealed class CountingShape(Action asked) : Shape
+    {
+        public override (float MinX, float MinY, float MaxX, float MaxY) Bounds => (4, 4, 16, 16);
+
+        public override float Distance(float x, float y)
+        {
+            asked();
+            return MathF.Max(MathF.Abs(x - 10), MathF.Abs(y - 10)) - 6;
+        }
+    }
+
+    [Fact]
     public void Handing_over_the_texture_ends_painting()
     {
         var p = new Painter(10, 10, "done");
