@@ -7,7 +7,7 @@ namespace Wordbridge.Game.Memory;
 
 /// <summary>
 /// The memory board on screen: sizes the grid, deals the tiles face down in a random order, shows what its
-/// <see cref="deck"/> makes of every two tiles turned in a row, runs the clock from the first turn to the last pair
+/// <see cref="Deck"/> makes of every two tiles turned in a row, runs the clock from the first turn to the last pair
 /// and, when playing by levels, moves the stored level on once the board is cleared. The slots it deals become its
 /// children; the grid layout on its object places them.
 /// </summary>
@@ -33,8 +33,8 @@ public class MemoryGame : Component
     public List<Sprite> images = new();
     public GridLayout? grid;
     public UiRect? rect;
-    public SceneObject? flippedTile => deck?.Waiting is int t ? _tiles[t].Object : null;
-    public int pairsLeft => deck?.PairsLeft ?? 0;
+    public SceneObject? flippedTile => Deck?.Waiting is int t ? _tiles[t].Object : null;
+    public int pairsLeft => Deck?.PairsLeft ?? 0;
     public bool timer;
     public float time;
     public bool levelUpdated;
@@ -46,7 +46,7 @@ public class MemoryGame : Component
     public MemoryCaptions captions = MemoryCaptions.English;
 
     /// <summary>Which tiles are face up, matched or gone; made at the first frame.</summary>
-    public MemoryDeck? deck { get; private set; }
+    public MemoryDeck? Deck { get; private set; }
 
     // The dealt tiles, by their place in the deck.
     private readonly List<MemoryTile> _tiles = new();
@@ -96,7 +96,7 @@ public class MemoryGame : Component
             var p = grid.Padding;
             grid.Padding = p with { Top = (int)(rect.Height * 0.5f - (w + grid.Spacing.Y) * y * 0.5f) };
         }
-        deck = new MemoryDeck(x * y / 2);
+        Deck = new MemoryDeck(x * y / 2);
         StartSequence(loadGrid());
     }
 
@@ -172,8 +172,8 @@ public class MemoryGame : Component
     public void tileFlipped(SceneObject tile)
     {
         timer = true;
-        if (deck is null || tile.GetComponent<MemoryTile>() is not { } turned) return;
-        var outcome = deck.EndTurn(turned.index);
+        if (Deck is null || tile.GetComponent<MemoryTile>() is not { } turned) return;
+        var outcome = Deck.EndTurn(turned.index);
         if (outcome.Result != TurnResult.Waits) StartSequence(checkTiles(tile, _tiles[outcome.Partner].Object));
     }
 
@@ -182,12 +182,12 @@ public class MemoryGame : Component
     {
         var a = tile1.GetComponent<MemoryTile>()!;
         var b = tile2.GetComponent<MemoryTile>()!;
-        if (deck!.FaceOf(a.index) == TileFace.Matched)
+        if (Deck!.FaceOf(a.index) == TileFace.Matched)
         {
             a.animator?.SetBool("remove tile", true);
             b.animator?.SetBool("remove tile", true);
             yield return Wait.Seconds(RemoveSeconds);
-            deck.Remove(a.index, b.index);
+            Deck.Remove(a.index, b.index);
             tile1.Destroy();
             tile2.Destroy();
         }
@@ -196,7 +196,7 @@ public class MemoryGame : Component
             a.animator?.SetBool("image visible", false);
             b.animator?.SetBool("image visible", false);
         }
-        if (deck.Cleared) done();
+        if (Deck.Cleared) done();
     }
 
     /// <summary>The last pair is gone: the clock stops, the game-over panel shows, and the stored level moves on once.</summary>

@@ -28,13 +28,13 @@ public class MemoryTile : Component
     /// <summary>Turns the tile over if the deck lets it: only a face-down tile turns, so it never pairs with itself.</summary>
     public void flip()
     {
-        if (canFlip && memoryGame?.deck is { } deck && deck.CanTurn(index)) StartSequence(flipTile());
+        if (canFlip && memoryGame?.Deck is { } deck && deck.CanTurn(index)) StartSequence(flipTile());
     }
 
     public IEnumerator flipTile()
     {
         canFlip = false;
-        memoryGame!.deck!.BeginTurn(index);
+        memoryGame!.Deck!.BeginTurn(index);
         animator?.SetBool("image visible", true);
         yield return Wait.Seconds(TurnSeconds);
         canFlip = true;

@@ -58,7 +58,7 @@ public partial class SlidingPuzzle
     private void ArrowKeys()
     {
         int side = Input.KeyDown(Key.Left) ? 1 : Input.KeyDown(Key.Right) ? -1 : Input.KeyDown(Key.Up) ? size : Input.KeyDown(Key.Down) ? -size : 0;
-        if (side == 0 || board?.MoveToEmptyFrom(side) is not { } move) return;
+        if (side == 0 || Board?.MoveToEmptyFrom(side) is not { } move) return;
         Apply(move);
     }
 
@@ -70,12 +70,12 @@ public partial class SlidingPuzzle
         canMove = false;
         _carried = null;
         int cell = CellAt(pointer);
-        if (board is null || cell < 0) return;
+        if (Board is null || cell < 0) return;
         closestBaseTile = baseTiles[cell];
-        int piece = board.PieceAt(cell);
+        int piece = Board.PieceAt(cell);
         if (piece == PuzzleBoard.Empty) return;
         clickedMainTile = tiles[piece].mainTile;
-        if (board.MoveFrom(cell) is not { } move) return;
+        if (Board.MoveFrom(cell) is not { } move) return;
         emptyBaseTileIndex = move.To - move.From;
         if (!slide)
         {
@@ -116,7 +116,7 @@ public partial class SlidingPuzzle
     // The piece snaps to the nearer of its own cell and the empty one; only the empty one makes a move.
     private void Release()
     {
-        if (!canMove || clickedMainTile is null || _carried is not { } move || board is null) return;
+        if (!canMove || clickedMainTile is null || _carried is not { } move || Board is null) return;
         SwitchAnimation(clickedMainTile, true);
         var r = clickedMainTile.Rect;
         r.LocalScale = Vector2.One;
@@ -136,7 +136,7 @@ public partial class SlidingPuzzle
     // A move into the model, then the piece to its new cell: count it, click, and close the picture if it was the last.
     private void Apply(SlideMove move)
     {
-        board!.Apply(move);
+        Board!.Apply(move);
         tiles[move.Piece].mainTile!.Rect.AnchoredPosition = CellPosition(move.To);
         moves++;
         if (movesLabel is not null) movesLabel.Content = moves.ToString();
@@ -152,7 +152,7 @@ public partial class SlidingPuzzle
     /// <summary>True when every piece is home; then the stored level goes up by one.</summary>
     public bool done()
     {
-        if (board is not { IsSolved: true }) return false;
+        if (Board is not { IsSolved: true }) return false;
         Prefs.SetInt(LevelKey, Prefs.GetInt(LevelKey, 0) + 1);
         Solved = true;
         return true;

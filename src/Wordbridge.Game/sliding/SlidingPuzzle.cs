@@ -8,7 +8,7 @@ namespace Wordbridge.Game.Sliding;
 /// <summary>
 /// The sliding picture puzzle on screen. The picture is cut into size x size pieces; the bottom-right one is left
 /// out, the others are dealt into a solvable order over a grid of base tiles, and the player moves pieces into the
-/// empty cell until every piece is home. Which piece lies where is the <see cref="board"/>'s to say; this component
+/// empty cell until every piece is home. Which piece lies where is the <see cref="Board"/>'s to say; this component
 /// puts each piece at its cell's base tile and turns the pointer into moves of the board.
 /// </summary>
 public partial class SlidingPuzzle : Component
@@ -60,7 +60,7 @@ public partial class SlidingPuzzle : Component
     }
 
     /// <summary>Which piece lies in which cell; null until the first deal.</summary>
-    public PuzzleBoard? board { get; private set; }
+    public PuzzleBoard? Board { get; private set; }
 
     /// <summary>The level being played, 0-based, as stored when the scene started.</summary>
     public int Level { get; private set; }
@@ -112,7 +112,7 @@ public partial class SlidingPuzzle : Component
         yield return Wait.Frame;
         // A deal that is already solved is no puzzle; it is thrown away like an unsolvable one.
         do addTiles();
-        while (!solvable() || board!.IsSolved);
+        while (!solvable() || Board!.IsSolved);
         for (int i = 0; i < totalLength - 1; i++)
         {
             yield return Wait.Seconds(spawnEffectTime / totalLength);
@@ -151,7 +151,7 @@ public partial class SlidingPuzzle : Component
     {
         if (arrangement.Size != size)
             throw new ArgumentException($"The board is {size} a side, not {arrangement.Size}.", nameof(arrangement));
-        board = arrangement;
+        Board = arrangement;
         for (int k = 0; k < tiles.Count; k++)
             tiles[k].mainTile!.Rect.AnchoredPosition = CellPosition(arrangement.CellOf(k));
     }
@@ -171,17 +171,17 @@ public partial class SlidingPuzzle : Component
         for (int k = 0; k < totalLength - 1 && k < tiles.Count; k++)
             tiles[k].mainTile?.Destroy();
         tiles.Clear();
-        board = null;
+        Board = null;
     }
 
     /// <summary>Whether the deal can be solved (see <see cref="PuzzleBoard.IsSolvable"/>).</summary>
-    public bool solvable() => board?.IsSolvable ?? false;
+    public bool solvable() => Board?.IsSolvable ?? false;
 
     /// <summary>Whether some piece lies at the base tile.</summary>
     public bool hasMainTile(SceneObject baseTileObject)
     {
         int cell = baseTiles.IndexOf(baseTileObject);
-        return board is not null && cell >= 0 && board.PieceAt(cell) != PuzzleBoard.Empty;
+        return Board is not null && cell >= 0 && Board.PieceAt(cell) != PuzzleBoard.Empty;
     }
 
     /// <summary>
@@ -209,9 +209,9 @@ public partial class SlidingPuzzle : Component
     /// </summary>
     public Vector2 emptyPosition()
     {
-        if (board is null || closestBaseTile is null) return Vector2.Zero;
+        if (Board is null || closestBaseTile is null) return Vector2.Zero;
         int c = baseTiles.IndexOf(closestBaseTile);
-        int d = board.EmptyOffsetFrom(c);
+        int d = Board.EmptyOffsetFrom(c);
         if (c < 0 || d == 0) return Vector2.Zero;
         emptyBaseTileIndex = d;
         return CellPosition(c + d);

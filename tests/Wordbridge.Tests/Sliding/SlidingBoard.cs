@@ -57,7 +57,7 @@ internal sealed class SlidingBoard : StageFixture
     /// <summary>The board as the model has it, once every piece stands at its cell on screen too.</summary>
     public string Layout()
     {
-        var board = Puzzle.board!;
+        var board = Puzzle.Board!;
         for (int piece = 0; piece < Puzzle.tiles.Count; piece++)
             Assert.Equal(Puzzle.baseTiles[board.CellOf(piece)].Rect.AnchoredPosition, Puzzle.tiles[piece].mainTile!.Rect.AnchoredPosition);
         return Show(board);

@@ -88,7 +88,7 @@ public class SlidingInputTests
     {
         using var b = SlidingBoard.Open(slide: true);
         b.Arrange(board);
-        var piece = b.Piece(b.Puzzle.board!.PieceAt(cell) + 1);
+        var piece = b.Piece(b.Puzzle.Board!.PieceAt(cell) + 1);
         var home = piece.Rect.AnchoredPosition;
         var from = b.Centre(cell);
         var to = from + new Vector2(dx, dy) * b.Pitch;
