@@ -84,7 +84,7 @@ public static class SlidingScene
             sounds = sounds,
         };
         for (int i = 0; i < SlidingArt.Count; i++)
-            puzzle.puzzles.Add(new puzzle { image = SlidingArt.Picture(i), size = Sizes[i] });
+            puzzle.puzzles.Add(new puzzle { image = SlidingArt.Picture(i), size = Sizes[i], title = captions.PictureTitles[i] });
         board.AddComponent(puzzle);
         puzzle.animator = board.AddComponent<AnimationController>();
         return puzzle;

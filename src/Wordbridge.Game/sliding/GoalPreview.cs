@@ -20,6 +20,6 @@ public sealed class GoalPreview : Component
     {
         if (_image is null || _name is null || _image.Sprite is not null || _puzzle?.sourceImage is not { } picture) return;
         _image.Sprite = Sprite.Whole(picture, picture.Name);
-        _name.Content = picture.Name;
+        _name.Content = _puzzle.PictureTitle;
     }
 }

@@ -16,6 +16,8 @@ public sealed record SlidingCaptions
     /// <summary>The end card's summary; {0} is the number of moves.</summary>
     public required string SolvedFormat { get; init; }
     public required string NextPicture { get; init; }
+    /// <summary>The pictures' titles, in the order of the pictures.</summary>
+    public required IReadOnlyList<string> PictureTitles { get; init; }
 
     public static SlidingCaptions English { get; } = new()
     {
@@ -28,6 +30,10 @@ public sealed record SlidingCaptions
         Complete = "Picture complete!",
         SolvedFormat = "Solved in {0} moves",
         NextPicture = "Next picture",
+        PictureTitles = new[]
+        {
+            "Sunset over the sea", "Mountain lake", "City lights", "Balloons over the hills", "Island palms", "Windmill in autumn",
+        },
     };
 
     public string LevelLine(int number) => string.Format(CultureInfo.InvariantCulture, LevelFormat, number);

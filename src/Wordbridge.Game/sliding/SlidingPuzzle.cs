@@ -65,6 +65,9 @@ public partial class SlidingPuzzle : Component
     /// <summary>The level being played, 0-based, as stored when the scene started.</summary>
     public int Level { get; private set; }
 
+    /// <summary>The title of the level's picture; empty until the level is chosen.</summary>
+    public string PictureTitle { get; private set; } = "";
+
     protected override void OnFirstFrame()
     {
         grid = GetComponent<GridLayout>();
@@ -86,6 +89,7 @@ public partial class SlidingPuzzle : Component
         }
         size = level.size;
         sourceImage = level.image;
+        PictureTitle = level.title;
         totalLength = size * size;
         cellWidth = grid.SquareCellSide(rect.Width, size);
         grid.CellSize = new Vector2(cellWidth, cellWidth);

@@ -7,4 +7,6 @@ public class puzzle
 {
     public Texture? image;
     public int size;
+    /// <summary>The picture's title, shown beside the board.</summary>
+    public string title = "";
 }

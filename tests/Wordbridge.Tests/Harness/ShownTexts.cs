@@ -7,14 +7,14 @@ namespace Wordbridge.Tests.Harness;
 internal static class ShownTexts
 {
     /// <summary>
-    /// Every non-empty text under the scene root <paramref name="root"/> is one of the record's string values, fits one
-    /// of its "{0}" formats, is a plain number, or is one of <paramref name="others"/>.
+    /// Every non-empty text under the scene root <paramref name="root"/> is one of the record's string values (lists of
+    /// them included), fits one of its "{0}" formats, is a plain number, or is one of <paramref name="others"/>.
     /// </summary>
     public static void AllFrom(Stage stage, string root, object captions, params string[] others)
     {
-        var patterns = captions.GetType().GetProperties()
-            .Where(p => p.PropertyType == typeof(string))
-            .Select(p => (string)p.GetValue(captions)!)
+        var properties = captions.GetType().GetProperties();
+        var patterns = properties.Where(p => p.PropertyType == typeof(string)).Select(p => (string)p.GetValue(captions)!)
+            .Concat(properties.Select(p => p.GetValue(captions)).OfType<IEnumerable<string>>().SelectMany(v => v))
             .Concat(others)
             .Select(c => "^" + Regex.Escape(c).Replace(@"\{0}", ".+") + "$")
             .Append(@"^[0-9]+(\.[0-9])?$")

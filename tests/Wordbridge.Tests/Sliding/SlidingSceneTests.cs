@@ -73,17 +73,19 @@ public class SlidingSceneTests
     }
 
     [Fact]
-    public void Every_text_on_the_screen_but_the_picture_title_comes_from_the_captions()
+    public void Every_text_on_the_screen_comes_from_the_captions()
     {
         using var b = SlidingBoard.Open();
         var captions = b.Puzzle.captions;
         Assert.Same(SlidingCaptions.English, captions);
-        ShownTexts.AllFrom(b.Stage, "Background", captions, b.Puzzle.sourceImage!.Name);
+        Assert.Equal(captions.PictureTitles.Count, b.Puzzle.puzzles.Count);
+        Assert.Equal(captions.PictureTitles[0], b.Test.Find("PictureName").GetComponent<Text>()!.Content);
+        ShownTexts.AllFrom(b.Stage, "Background", captions);
         b.Arrange("1 2 3 4 5 6 7 _ 8");
         b.Tap(8);
         b.Test.Wait(1.5f);
         Assert.Equal(captions.Solved(1), b.Test.Find("EndSummary").GetComponent<Text>()!.Content);
-        ShownTexts.AllFrom(b.Stage, "Background", captions, b.Puzzle.sourceImage!.Name);
+        ShownTexts.AllFrom(b.Stage, "Background", captions);
     }
 
     [Fact]
