@@ -6,4 +6,4 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 WORDBRIDGE_FUZZ_CASES="${1:-10000}" dotnet test -c Release tests/Wordbridge.Tests \
     --filter "FullyQualifiedName~WordFileFuzzTests" --logger "console;verbosity=detailed" 2>&1 \
-    | grep -E "fuzzed word files|Passed!|Failed!|Error Message|shows U\+|nothing was logged"
+    | grep -E "fuzzed word files|Test Run|Passed!|Failed!|Error Message|shows U\+|nothing was logged"

@@ -57,9 +57,17 @@ public partial class WordSearch
         TranslationWords = new List<string>();
         if (textFileWords)
         {
-            if (!ReadWordFile(category) || !HasLanguagePair()) return;
+            if (!ReadWordFile(category) || !HasLanguagePair())
+            {
+                LevelCannotBeBuilt();
+                return;
+            }
             LanguageSetter(out var G, out var L);
-            if (!ChooseWords(G, L, puzzle.numberOfWords)) return;
+            if (!ChooseWords(G, L, puzzle.numberOfWords))
+            {
+                LevelCannotBeBuilt();
+                return;
+            }
             puzzle.words = wordsOnGrid;
         }
         else wordsOnGrid = puzzle.words;
@@ -82,11 +90,13 @@ public partial class WordSearch
         SizeCells();
 
         resetCharacters();
+        resetCount = 0;
         while (true)
         {
             if (resetCount > ResetBudget - 1)
             {
                 Log.Error(CouldNotCreateMessage);
+                LevelCannotBeBuilt();
                 return;
             }
             if (placedCharacters()) break;
@@ -123,12 +133,20 @@ public partial class WordSearch
         var puzzle = categories[category].wordPuzzles[level];
         if (textFileWords)
         {
-            if (!HasLanguagePair()) return;
+            if (!HasLanguagePair())
+            {
+                LevelCannotBeBuilt();
+                return;
+            }
             LanguageSetter(out var G, out var L);
             wordsOnGrid = new List<string>();
             wordsOnLabels = new List<string>();
             TranslationWords = new List<string>();
-            if (!ChooseWords(G, L, puzzle.numberOfWords)) return;
+            if (!ChooseWords(G, L, puzzle.numberOfWords))
+            {
+                LevelCannotBeBuilt();
+                return;
+            }
             puzzle.words = wordsOnGrid;
         }
         // Fixed words have no lists to draw from: the same words are laid out anew.
@@ -145,8 +163,16 @@ public partial class WordSearch
                 labelCheckmark = i < old.Count ? old[i].labelCheckmark : null,
             });
         }
-        // The first attempt works on the old grid's letters; the first failure clears it.
-        while (resetCount <= ResetBudget - 1 && !ResetAttempt()) { }
+        // The first attempt works on the old grid's letters; the first failure clears it. Every re-shuffle has
+        // the whole allowance: a level that once needed many resets must not be left without a grid later.
+        resetCount = 0;
+        while (!ResetAttempt())
+            if (resetCount > ResetBudget - 1)
+            {
+                Log.Error(CouldNotCreateMessage);
+                LevelCannotBeBuilt();
+                return;
+            }
         RemainingTime = Timer;
         UpdateWordLabels(TranslationWords);
         if (TimerLabel is not null) TimerLabel.Colour = new Colour(0, 1, 0, 1);
