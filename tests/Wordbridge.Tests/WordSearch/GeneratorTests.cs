@@ -185,11 +185,12 @@ public class GeneratorTests
         Assert.Empty(f.Game.characterCells);
         Assert.False(f.Game.fade);
 
-        // The clock still runs, and its time-out re-shuffles without another message.
-        Assert.True(f.Game.IsTimerSet);
-        f.Game.RemainingTime = 0.01f;
-        f.Test.Step(2);
-        Assert.Equal(f.Game.Timer, f.Game.RemainingTime);
+        // The clock stops and the notice offers the way back; no time-out comes, and no second message.
+        Assert.False(f.Game.IsTimerSet);
+        Assert.NotNull(f.Game.brokenLevelNotice);
+        float remaining = f.Game.RemainingTime;
+        f.Test.Wait(f.Game.Timer + 2);
+        Assert.Equal(remaining, f.Game.RemainingTime);
         Assert.Single(f.Errors);
         Assert.Empty(f.Game.characterCells);
     }
