@@ -68,6 +68,10 @@ public static class WordsBench
         }
         record.Dispose();
         long closed = FileSize(path) + FileSize(path + "-wal");
+        // The game's start: open (with its integrity check) and the menu's due count.
+        var opening = Stopwatch.StartNew();
+        using (var again = VocabularyRecord.Open(path, days, log)) again.DueCount(Pack);
+        double openMs = opening.Elapsed.TotalMilliseconds;
 
         var write = Summary.Of(writes.ToArray());
         var start = Summary.Of(starts);
@@ -76,6 +80,7 @@ public static class WordsBench
         Console.WriteLine($"{"level write (one transaction)",-44}{write.Median,12:F3}{write.P99,12:F3}{write.Max,12:F3}");
         Console.WriteLine($"{$"review level pick ({WordsPerLevel} of {due:N0} due)",-44}{start.Median,12:F3}{start.P99,12:F3}{start.Max,12:F3}");
         Console.WriteLine($"Database size: {live / 1e6:F2} MB while open (file and its log), {closed / 1e6:F2} MB closed");
+        Console.WriteLine($"Opening it again and counting the due pairs: {openMs:F1} ms");
         bool met = write.P99 < 5 && start.P99 < 2 && Math.Max(live, closed) < 10_000_000;
         Console.WriteLine(met ? "Goals (write p99 < 5 ms, pick p99 < 2 ms, size < 10 MB): met" : "Goals (write p99 < 5 ms, pick p99 < 2 ms, size < 10 MB): NOT met");
         return met ? 0 : 1;
