@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Wordbridge.Game;
+using Wordbridge.Game.Art;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Desktop;
@@ -12,6 +13,7 @@ public static class DesktopApp
 {
     /// <summary>Fixed frame time for scripted and counted runs, so that a seed reproduces them.</summary>
     private const float FixedStep = 1f / 60f;
+    private const int IconSide = 64;
 
     public static int Run(LaunchOptions options, InputScript? script)
     {
@@ -33,7 +35,14 @@ public static class DesktopApp
             PaintShownPictures(made);
             return made;
         });
+        var icon = Task.Run(() =>
+        {
+            var painted = AppIconArt.Paint(IconSide);
+            _ = painted.Pixels;
+            return painted;
+        });
         using var window = new Window(options.Width, options.Height);
+        window.SetIcon(icon.GetAwaiter().GetResult());
         var stage = starting.GetAwaiter().GetResult();
         var log = stage.Log;
         if (silent) log.Info("No sound device opened; playing without sound.");

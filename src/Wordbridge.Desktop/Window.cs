@@ -22,6 +22,14 @@ public sealed class Window : IDisposable
         Raylib.SetTargetFPS(0);
     }
 
+    /// <summary>The window's icon, for the title bar and the task switcher.</summary>
+    public unsafe void SetIcon(Platform.Texture icon)
+    {
+        // The window system copies the pixels at once, so they need only be pinned for the call.
+        fixed (byte* p = icon.Pixels)
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
     public bool CloseAsked => Raylib.WindowShouldClose();
 
     public Letterbox Screen => Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
