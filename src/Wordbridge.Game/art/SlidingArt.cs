@@ -27,7 +27,7 @@ public static class SlidingArt
 
     public static int Count => scenes.Length;
 
-    /// <summary>Picture <paramref name="index"/>, <see cref="Side"/> pixels square; the texture's name is its title.</summary>
+    /// <summary>Picture <paramref name="index"/>, <see cref="Side"/> pixels square; its texture is named by its English title, which only keys the cache; the name shown comes from the pack.</summary>
     public static Texture Picture(int index)
     {
         if (index < 0 || index >= scenes.Length)

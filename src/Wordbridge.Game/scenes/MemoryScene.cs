@@ -27,7 +27,7 @@ public static class MemoryScene
 
     public static void Build(Stage stage)
     {
-        var captions = MemoryCaptions.English;
+        var captions = SceneKit.Pack(stage)?.memory_captions ?? MemoryCaptions.English;
         var soundManager = stage.FindFirst<SoundManager>();
         var bg = SceneKit.Background();
         var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();

@@ -10,6 +10,9 @@ internal static class SceneKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>The run's language record, held by the start screen's long-lived manager; null before it exists.</summary>
+    public static LanguageAsset? Pack(Stage stage) => stage.FindFirst<LanguageAssetsManager>()?.LanguageAsset;
+
     /// <summary>The scene's root: the app's background colour over the whole screen.</summary>
     public static SceneObject Background(string name = "Background") => Cover(null, name, Palette.Background);
 

@@ -50,8 +50,8 @@ public static class StartScene
 
         SceneKit.Label(bg, "MoreGames", pack.more_games_text, 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
         GameCard(bg, "SudokuButton", pack.sudoku_text, Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku));
-        GameCard(bg, "MemoryButton", pack.memory_text, Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory));
-        GameCard(bg, "SlidingButton", pack.sliding_text, Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding));
+        GameCard(bg, "MemoryButton", pack.memory_captions.Title, Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory));
+        GameCard(bg, "SlidingButton", pack.sliding_captions.Title, Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding));
 
         var (soundButton, soundImage) = RoundButton(bg, "SoundButton", Pictures.SoundOn(), -345);
         var (musicButton, musicImage) = RoundButton(bg, "MusicButton", Pictures.MusicOff(), -115);
@@ -145,7 +145,7 @@ public static class StartScene
         hi.Colour = Palette.Primary;
         hi.CornerRadius = 90;
 
-        var title = SceneKit.Label(header, "Title", "Wordbridge", 150, Colour.White, new Vector2(1000, 190), Vector2.Zero, bold: true);
+        var title = SceneKit.Label(header, "Title", pack.app_name_text, 150, Colour.White, new Vector2(1000, 190), Vector2.Zero, bold: true);
         Anchor(title.Object, new Vector2(0.5f, 1), new Vector2(0, -270));
         var tagline = SceneKit.Label(header, "Tagline", pack.tagline_text, 50, Colour.White.WithAlpha(0.85f), new Vector2(1000, 80), Vector2.Zero);
         Anchor(tagline.Object, new Vector2(0.5f, 1), new Vector2(0, -390));

@@ -28,7 +28,7 @@ public static class TutorialScene
         var slider = root.AddComponent<TutorialSliderUI>();
         slider.SwitchTime = SwitchTime;
 
-        var title = SceneKit.Label(root, "Title", "Wordbridge", 84, Palette.PrimaryDark, new Vector2(700, 110), new Vector2(0, 845), bold: true);
+        var title = SceneKit.Label(root, "Title", SceneKit.Pack(stage)?.app_name_text ?? "Wordbridge", 84, Palette.PrimaryDark, new Vector2(700, 110), new Vector2(0, 845), bold: true);
         title.ShrinkToFit = true;
 
         SceneKit.BackButton(root, Centre, new Vector2(130, 130), new Vector2(-445, 845), loader);

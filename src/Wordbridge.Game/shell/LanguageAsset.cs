@@ -1,3 +1,5 @@
+using Wordbridge.Game.Memory;
+using Wordbridge.Game.Sliding;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
@@ -47,12 +49,20 @@ public sealed record LanguageAsset
     public string tagline_text { get; init; } = "Find the word, learn the pair";
     /// <summary>Start screen: the heading over the other games and their card captions.</summary>
     public string more_games_text { get; init; } = "More puzzles";
-    /// <inheritdoc cref="more_games_text"/>
+    /// <summary>The Sudoku's name, on its start card and over its screen.</summary>
     public string sudoku_text { get; init; } = "Sudoku";
-    /// <inheritdoc cref="more_games_text"/>
-    public string memory_text { get; init; } = "Memory";
-    /// <inheritdoc cref="more_games_text"/>
-    public string sliding_text { get; init; } = "Sliding";
+    /// <summary>Everything the memory game shows; its title is the start card's caption too.</summary>
+    public MemoryCaptions memory_captions { get; init; } = MemoryCaptions.English;
+    /// <summary>Everything the sliding puzzle shows; its title is the start card's caption too.</summary>
+    public SlidingCaptions sliding_captions { get; init; } = SlidingCaptions.English;
+    /// <summary>What the local services' overlays say: banner, full-screen ads, rewarded video and leaderboard.</summary>
+    public OverlayCaptions overlay_captions { get; init; } = OverlayCaptions.English;
+    /// <summary>The leaderboard's title.</summary>
+    public string leaderboard_text { get; init; } = LoadScreen.LeaderboardTitle;
+    /// <summary>The word search's notice when the clock runs out and the level is dealt anew.</summary>
+    public string time_out_text { get; init; } = "Time's up: new words";
+    /// <summary>The app's name over the start screen, the tutorial and the category menu.</summary>
+    public string app_name_text { get; init; } = "Wordbridge";
     public required string banner_id_android { get; init; }
     public required string interstitial_id_android { get; init; }
     public required string rewarded_id_android { get; init; }

@@ -6,7 +6,7 @@ namespace Wordbridge.Game.Shell;
 
 /// <summary>
 /// Holds the build's language pack for the whole run and, after every scene load, puts its pictures and captions on
-/// the tagged objects of the start screen and the word-search scene.
+/// the tagged objects of the start screen and the word-search scene; it gives the services' overlays the pack's captions.
 /// </summary>
 public class LanguageAssetsManager : Component
 {
@@ -26,7 +26,10 @@ public class LanguageAssetsManager : Component
 
     protected override void OnCreate()
     {
-        if (SingleInstance.Claim(this, Instance, m => Instance = m)) Stage.SceneLoaded += SceneLoading;
+        if (!SingleInstance.Claim(this, Instance, m => Instance = m)) return;
+        Stage.SceneLoaded += SceneLoading;
+        // The services' overlays speak the pack's language too.
+        if (LanguageAsset is { } asset) Stage.Services.Captions = asset.overlay_captions;
     }
 
     public void ChangeLanguage()

@@ -1,5 +1,8 @@
 using Wordbridge.Game.Art;
+using Wordbridge.Game.Memory;
+using Wordbridge.Game.Sliding;
 using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
 
@@ -41,7 +44,55 @@ public static class Languages
                 "Nivel", "Atrás", "Siguiente", "Continuar", "Siguiente nivel", "Categorías",
                 "¿Sin pistas? Mira un vídeo y recibe 10 pistas", "Sí", "No",
                 "Pulsa Esc otra vez para salir",
-                new StartCaptions("Inglés", "Español", "Encuentra la palabra, aprende su par", "Más juegos", "Sudoku", "Parejas", "Puzle deslizante"))),
+                new StartCaptions("Inglés", "Español", "Encuentra la palabra, aprende su par", "Más juegos", "Sudoku"),
+                new MemoryCaptions
+                {
+                    Title = "Parejas",
+                    LevelFormat = "NIVEL {0}",
+                    NewGame = "NUEVA PARTIDA",
+                    NextLevel = "SIGUIENTE NIVEL",
+                    HintFormat = "Encuentra las {0} parejas: gira dos fichas cada vez.",
+                    Start = "EMPEZAR",
+                    WellDone = "¡Bien hecho!",
+                    AllFound = "Todas las parejas encontradas",
+                    TimeFormat = "{0} s",
+                    Menu = "MENÚ",
+                },
+                new SlidingCaptions
+                {
+                    Title = "Puzle deslizante",
+                    LevelFormat = "- Nivel {0} -",
+                    Moves = "Movimientos",
+                    TapMode = "Tocar",
+                    SlideMode = "Deslizar",
+                    NewShuffle = "Nueva mezcla",
+                    Complete = "¡Imagen completa!",
+                    SolvedFormat = "Resuelto en {0} movimientos",
+                    NextPicture = "Siguiente imagen",
+                    PictureTitles = new[]
+                    {
+                        "Atardecer sobre el mar", "Lago de montaña", "Luces de la ciudad", "Globos sobre las colinas",
+                        "Palmeras de la isla", "Molino en otoño",
+                    },
+                },
+                new OverlayCaptions
+                {
+                    AdTag = "ANUNCIO",
+                    Banner = "Wordbridge · una palabra nueva cada día",
+                    InterstitialTitle = "Wordbridge Plus",
+                    InterstitialBody = "Aprende donde estés.\nUn breve descanso de tu puzle.",
+                    RewardTitle = "Vídeo con premio",
+                    RewardCountdownFormat = "Tu premio en {0} s",
+                    RewardEarned = "¡Premio conseguido!\nCierra para seguir.",
+                    Leaderboard = "Clasificación",
+                    LeaderboardBest = "Tu mejor marca de esta sesión",
+                    LeaderboardRowFormat = "1.   Tú   {0}",
+                    NotSignedIn = "No has iniciado sesión",
+                    NoScores = "Las puntuaciones aparecerán aquí cuando los servicios de juego estén conectados y hayas iniciado sesión.",
+                },
+                "Mejores cazapalabras",
+                "Se acabó el tiempo: palabras nuevas",
+                "Wordbridge")),
         new(WordSearch.Language.Turkish, "tr", "tr-TR", 1, "tr",
             new[]
             {
@@ -65,7 +116,55 @@ public static class Languages
                 "Seviye", "Geri", "İleri", "Devam", "Sonraki seviye", "Kategoriler",
                 "İpucun kalmadı mı? Video izle, 10 ipucu kazan", "Evet", "Hayır",
                 "Çıkmak için Esc'ye tekrar bas",
-                new StartCaptions("İngilizce", "Türkçe", "Kelimeyi bul, eşini öğren", "Diğer bulmacalar", "Sudoku", "Hafıza", "Kaydırmaca"))),
+                new StartCaptions("İngilizce", "Türkçe", "Kelimeyi bul, eşini öğren", "Diğer bulmacalar", "Sudoku"),
+                new MemoryCaptions
+                {
+                    Title = "Hafıza",
+                    LevelFormat = "SEVİYE {0}",
+                    NewGame = "YENİ OYUN",
+                    NextLevel = "SONRAKİ SEVİYE",
+                    HintFormat = "{0} çifti bul: her seferinde iki kart çevir.",
+                    Start = "BAŞLA",
+                    WellDone = "Aferin!",
+                    AllFound = "Tüm çiftler bulundu",
+                    TimeFormat = "{0} sn",
+                    Menu = "MENÜ",
+                },
+                new SlidingCaptions
+                {
+                    Title = "Kaydırmaca",
+                    LevelFormat = "- Seviye {0} -",
+                    Moves = "Hamle",
+                    TapMode = "Dokun",
+                    SlideMode = "Kaydır",
+                    NewShuffle = "Yeniden karıştır",
+                    Complete = "Resim tamamlandı!",
+                    SolvedFormat = "{0} hamlede çözüldü",
+                    NextPicture = "Sonraki resim",
+                    PictureTitles = new[]
+                    {
+                        "Denizde gün batımı", "Dağ gölü", "Şehir ışıkları", "Tepelerin üstünde balonlar", "Ada palmiyeleri",
+                        "Sonbaharda yel değirmeni",
+                    },
+                },
+                new OverlayCaptions
+                {
+                    AdTag = "REKLAM",
+                    Banner = "Wordbridge · her gün bir kelime öğren",
+                    InterstitialTitle = "Wordbridge Plus",
+                    InterstitialBody = "Her yerde öğren.\nBulmacana kısa bir ara.",
+                    RewardTitle = "Ödüllü video",
+                    RewardCountdownFormat = "Ödülün {0} sn sonra",
+                    RewardEarned = "Ödül kazanıldı!\nDevam etmek için kapat.",
+                    Leaderboard = "Liderlik tablosu",
+                    LeaderboardBest = "Bu oturumdaki en iyi skorun",
+                    LeaderboardRowFormat = "1.   Sen   {0}",
+                    NotSignedIn = "Oturum açılmadı",
+                    NoScores = "Oyun hizmetleri bağlanıp oturum açtığında skorlar burada görünür.",
+                },
+                "En iyi kelime avcıları",
+                "Süre doldu: yeni kelimeler",
+                "Wordbridge")),
         new(WordSearch.Language.Finnish, "fi", "fi-FI", 2, "fi",
             new[]
             {
@@ -89,7 +188,55 @@ public static class Languages
                 "Taso", "Takaisin", "Seuraava", "Jatka", "Seuraava taso", "Kategoriat",
                 "Vihjeet loppu? Katso video ja saat 10 vihjettä", "Kyllä", "Ei",
                 "Poistu painamalla Esc uudelleen",
-                new StartCaptions("Englanti", "Suomi", "Löydä sana, opi sen pari", "Lisää pelejä", "Sudoku", "Muistipeli", "Liukupala"))),
+                new StartCaptions("Englanti", "Suomi", "Löydä sana, opi sen pari", "Lisää pelejä", "Sudoku"),
+                new MemoryCaptions
+                {
+                    Title = "Muistipeli",
+                    LevelFormat = "TASO {0}",
+                    NewGame = "UUSI PELI",
+                    NextLevel = "SEURAAVA TASO",
+                    HintFormat = "Löydä {0} paria: käännä kaksi laattaa kerrallaan.",
+                    Start = "ALOITA",
+                    WellDone = "Hienoa!",
+                    AllFound = "Kaikki parit löydetty",
+                    TimeFormat = "{0} s",
+                    Menu = "VALIKKO",
+                },
+                new SlidingCaptions
+                {
+                    Title = "Liukupala",
+                    LevelFormat = "- Taso {0} -",
+                    Moves = "Siirrot",
+                    TapMode = "Napauta",
+                    SlideMode = "Liu'uta",
+                    NewShuffle = "Uusi sekoitus",
+                    Complete = "Kuva valmis!",
+                    SolvedFormat = "Ratkaistu {0} siirrolla",
+                    NextPicture = "Seuraava kuva",
+                    PictureTitles = new[]
+                    {
+                        "Auringonlasku meren yllä", "Vuoristojärvi", "Kaupungin valot", "Kuumailmapallot kukkuloilla",
+                        "Saaren palmut", "Tuulimylly syksyllä",
+                    },
+                },
+                new OverlayCaptions
+                {
+                    AdTag = "MAINOS",
+                    Banner = "Wordbridge · opi sana päivässä",
+                    InterstitialTitle = "Wordbridge Plus",
+                    InterstitialBody = "Opi missä vain.\nPieni tauko pulmastasi.",
+                    RewardTitle = "Palkintovideo",
+                    RewardCountdownFormat = "Palkinto {0} s kuluttua",
+                    RewardEarned = "Palkinto ansaittu!\nSulje ja jatka.",
+                    Leaderboard = "Tulostaulu",
+                    LeaderboardBest = "Paras tuloksesi tällä kertaa",
+                    LeaderboardRowFormat = "1.   Sinä   {0}",
+                    NotSignedIn = "Et ole kirjautunut",
+                    NoScores = "Tulokset näkyvät täällä, kun pelipalvelut on yhdistetty ja olet kirjautunut.",
+                },
+                "Parhaat sananetsijät",
+                "Aika loppui: uudet sanat",
+                "Wordbridge")),
     };
 
     /// <summary>The partner languages that make a pack, in the order the command line lists them.</summary>

@@ -7,6 +7,8 @@ namespace Wordbridge.Game.Shell;
 public class LoadScreen : Component
 {
     public const string Leaderboard = "TopLexiconSeekers";
+    /// <summary>The leaderboard's English title; a pack gives its own.</summary>
+    public const string LeaderboardTitle = "Top Lexicon Seekers";
 
     /// <summary>The tutorial until it has been seen, the word search after.</summary>
     public void StartButton() => Stage.LoadScene(Prefs.GetInt(StoredKeys.IsFirstStart, 1) == 1 ? GameScenes.Tutorial : GameScenes.WordSearch);
@@ -30,7 +32,8 @@ public class LoadScreen : Component
         Stage.LoadScene(SceneIndex);
     }
 
-    public void ShowLeaderboard() => Stage.Services.Games.ShowLeaderboard(Leaderboard, "Top Lexicon Seekers");
+    public void ShowLeaderboard() =>
+        Stage.Services.Games.ShowLeaderboard(Leaderboard, LanguageAssetsManager.Instance?.LanguageAsset?.leaderboard_text ?? LeaderboardTitle);
 
     public void QUIT() => Stage.Quit();
 }

@@ -1,10 +1,15 @@
 using Wordbridge.Game.Art;
+using Wordbridge.Game.Memory;
+using Wordbridge.Game.Sliding;
+using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
 
 /// <summary>
 /// Every caption a language pack shows, in its partner language. Captions of one screen go in a group of their own
-/// (<see cref="Start"/>, <see cref="Tutorial"/>), so that a new screen's texts are one more group.
+/// (<see cref="Start"/>, <see cref="Tutorial"/>, <see cref="Memory"/>, <see cref="Sliding"/>, <see cref="Overlays"/>),
+/// so that a new screen's texts are one more group. A game's own group holds its name, which the start screen's card
+/// shows too.
 /// </summary>
 public sealed record PackCaptions(
     string Play,
@@ -20,8 +25,13 @@ public sealed record PackCaptions(
     string Yes,
     string No,
     string QuitAlert,
-    StartCaptions Start);
+    StartCaptions Start,
+    MemoryCaptions Memory,
+    SlidingCaptions Sliding,
+    OverlayCaptions Overlays,
+    string Leaderboard,
+    string TimeOut,
+    string AppName);
 
-/// <summary>The start screen's captions: the two language names, the tagline and the other games' heading and names.</summary>
-public sealed record StartCaptions(
-    string English, string Partner, string Tagline, string MoreGames, string Sudoku, string Memory, string Sliding);
+/// <summary>The start screen's captions: the two language names, the tagline, the other games' heading and the Sudoku's name.</summary>
+public sealed record StartCaptions(string English, string Partner, string Tagline, string MoreGames, string Sudoku);

@@ -21,6 +21,7 @@ public sealed class AdsService
     }
 
     internal Stage Stage => _stage;
+    internal OverlayCaptions Captions => _stage.Services.Captions;
     public bool Initialized { get; private set; }
     /// <summary>Makes every load fail.</summary>
     public bool FailLoads { get; set; }
@@ -73,7 +74,7 @@ public sealed class AdsService
         var shade = root.AddComponent<Image>();
         shade.Colour = Colour.Rgb(10, 14, 24, 225);
         var box = Overlay.Box(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(860, 1100), Vector2.Zero, card, 48);
-        Overlay.Label(box, "Tag", "AD", 40, Colour.Rgb(255, 255, 255, 200), new Vector2(0, 1), new Vector2(120, 60), new Vector2(90, -60), bold: true);
+        Overlay.Label(box, "Tag", Captions.AdTag, 40, Colour.Rgb(255, 255, 255, 200), new Vector2(0, 1), new Vector2(120, 60), new Vector2(90, -60), bold: true);
         Overlay.Label(box, "Title", title, 84, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(760, 300), new Vector2(0, 220), bold: true);
         bodyText = Overlay.Label(box, "Body", body, 52, Colour.Rgb(255, 255, 255, 230), new Vector2(0.5f, 0.5f), new Vector2(760, 400), new Vector2(0, -160));
         Overlay.CloseButton(box, new Vector2(-80, -80), onClose);

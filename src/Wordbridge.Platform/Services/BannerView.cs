@@ -32,8 +32,8 @@ public sealed class BannerView
         strip.Rect.Place(new Vector2(0.5f, 0), new Vector2(1080, AdsService.BannerHeight), Vector2.Zero, new Vector2(0.5f, 0));
         strip.AddComponent<Image>().Colour = Colour.Rgb(28, 33, 45);
         Overlay.Box(strip, "Badge", new Vector2(0, 0.5f), new Vector2(90, 56), new Vector2(80, 0), Colour.Rgb(255, 196, 0), 12);
-        Overlay.Label(strip, "BadgeText", "AD", 34, Colour.Rgb(28, 33, 45), new Vector2(0, 0.5f), new Vector2(90, 56), new Vector2(80, 0), bold: true);
-        Overlay.Label(strip, "Text", "Wordbridge · learn a word a day", 44, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(800, 100), new Vector2(60, 0));
+        Overlay.Label(strip, "BadgeText", _ads.Captions.AdTag, 34, Colour.Rgb(28, 33, 45), new Vector2(0, 0.5f), new Vector2(90, 56), new Vector2(80, 0), bold: true);
+        Overlay.Label(strip, "Text", _ads.Captions.Banner, 44, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(800, 100), new Vector2(60, 0));
         strip.SurvivesSceneLoads = true;
         _strip = strip;
     }

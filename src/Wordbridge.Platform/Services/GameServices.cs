@@ -27,18 +27,19 @@ public sealed class GameServices
         var root = new SceneObject("Leaderboard", _stage.OverlayRoot);
         root.Rect.Stretch();
         root.AddComponent<Image>().Colour = Colour.Rgb(10, 14, 24, 215);
+        var captions = _stage.Services.Captions;
         var centre = new Vector2(0.5f, 0.5f);
         var card = Overlay.Box(root, "Card", centre, new Vector2(900, 1160), Vector2.Zero, Colour.Rgb(250, 250, 252), 48);
         // Narrower than the card so that the close button in the corner never covers it.
         var heading = Overlay.Label(card, "Title", title, 72, Colour.Rgb(33, 37, 41), new Vector2(0.5f, 1), new Vector2(600, 120), new Vector2(0, -140), bold: true);
         heading.Wrap = false;
         heading.ShrinkToFit = true;
-        Overlay.Label(card, "Subtitle", "Leaderboard", 42, Colour.Rgb(120, 126, 136), new Vector2(0.5f, 1), new Vector2(600, 60), new Vector2(0, -235));
+        Overlay.Label(card, "Subtitle", captions.Leaderboard, 42, Colour.Rgb(120, 126, 136), new Vector2(0.5f, 1), new Vector2(600, 60), new Vector2(0, -235));
         Podium(card, -10);
         bool scored = _best.TryGetValue(leaderboardId, out long best);
         // The local services are never signed in: only scores reported in this run can be listed.
-        string status = scored ? "Your best this session" : "Not signed in";
-        string rows = scored ? $"1.   You   {best}" : "Scores appear here once game services are connected and you are signed in.";
+        string status = scored ? captions.LeaderboardBest : captions.NotSignedIn;
+        string rows = scored ? captions.LeaderboardRow(best) : captions.NoScores;
         Overlay.Label(card, "Status", status, 56, Colour.Rgb(33, 37, 41), centre, new Vector2(760, 80), new Vector2(0, -180), bold: true);
         Overlay.Label(card, "Rows", rows, 46, Colour.Rgb(90, 96, 106), centre, new Vector2(720, 200), new Vector2(0, -310));
         Overlay.CloseButton(card, new Vector2(-80, -80), () =>

@@ -33,7 +33,7 @@ public sealed class InterstitialAd
     {
         if (!IsLoaded() || _overlay is not null) return;
         _loaded = false;
-        _overlay = _ads.MakeFullScreen("Interstitial", Colour.Rgb(46, 134, 222), "Wordbridge Plus", "Learn on the go.\nA short break from your puzzle.", out _, Close);
+        _overlay = _ads.MakeFullScreen("Interstitial", Colour.Rgb(46, 134, 222), _ads.Captions.InterstitialTitle, _ads.Captions.InterstitialBody, out _, Close);
         _overlay.SurvivesSceneLoads = true;
         _ads.Raise(() => Opening?.Invoke(this, EventArgs.Empty));
     }

@@ -35,6 +35,8 @@ internal static class Overlay
         t.Colour = colour;
         t.Bold = bold;
         t.Wrap = true;
+        // Captions come in many languages: a longer one shrinks rather than spill out of its box.
+        t.ShrinkToFit = true;
         return t;
     }
 

@@ -40,14 +40,14 @@ public sealed class RewardedVideo
         if (!_loaded || IsShowing) return;
         _loaded = false;
         _completed = false;
-        var overlay = _ads.MakeFullScreen("RewardedVideo", Colour.Rgb(111, 66, 193), "Reward video", Countdown(_ads.RewardedVideoSeconds), out var body, Close);
+        var overlay = _ads.MakeFullScreen("RewardedVideo", Colour.Rgb(111, 66, 193), _ads.Captions.RewardTitle, Countdown(_ads.RewardedVideoSeconds), out var body, Close);
         overlay.SurvivesSceneLoads = true;
         _overlay = overlay;
         _ads.Raise(() => Opening?.Invoke(this, EventArgs.Empty));
         _countdown = _ads.Stage.Sequences.Start(overlay, Play(body));
     }
 
-    private static string Countdown(float seconds) => $"Your reward in {Math.Ceiling(seconds)} s";
+    private string Countdown(float seconds) => _ads.Captions.RewardCountdown((int)Math.Ceiling(seconds));
 
     private System.Collections.IEnumerator Play(Text body)
     {
@@ -58,7 +58,7 @@ public sealed class RewardedVideo
             yield return Wait.UnscaledSeconds(0.25f);
             left -= 0.25f;
         }
-        body.Content = "Reward earned!\nClose to go on.";
+        body.Content = _ads.Captions.RewardEarned;
         _completed = true;
     }
 

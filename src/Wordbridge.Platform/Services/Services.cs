@@ -15,6 +15,8 @@ public sealed class Services : IDisposable
     public AnalyticsService Analytics { get; }
     public SocialService Social { get; }
     public GameServices Games { get; }
+    /// <summary>The texts the overlays draw, read each time one is drawn.</summary>
+    public OverlayCaptions Captions { get; set; } = OverlayCaptions.English;
 
     internal void Tick()
     {

@@ -32,10 +32,10 @@ public class MemorySceneTests
     {
         var (t, game) = Open();
         using var _ = t;
-        Assert.Equal("LEVEL 1", game.levelLabel!.Content);
-        Assert.Equal("LEVEL 1", Caption(game.newGameButtonSmall!));
+        Assert.Equal("NIVEL 1", game.levelLabel!.Content);
+        Assert.Equal("NIVEL 1", Caption(game.newGameButtonSmall!));
         Assert.False(game.newGameButtonSmall!.GetComponent<Button>()!.Enabled);
-        Assert.Equal("NEXT LEVEL", Caption(game.newGameButton!));
+        Assert.Equal("SIGUIENTE NIVEL", Caption(game.newGameButton!));
         Assert.True(game.startLevelUI!.ActiveSelf);
         Assert.Equal(0f, t.Stage.Time.TimeScale);
 
@@ -76,7 +76,7 @@ public class MemorySceneTests
         t.Step(2);
         var next = t.Stage.FindFirst<MemoryGame>()!;
         Assert.NotSame(game, next);
-        Assert.Equal("LEVEL 2", next.levelLabel!.Content);
+        Assert.Equal("NIVEL 2", next.levelLabel!.Content);
         StartAndDeal(t, next);
         Assert.Equal(MemoryScene.Levels[1].X * MemoryScene.Levels[1].Y, next.Object.ChildCount);
         Assert.Empty(t.Errors);

@@ -251,6 +251,44 @@ public class ServicesTests
         Assert.True(apart, "the title runs under the close button");
     }
 
+    [Fact]
+    public void Every_overlay_draws_the_captions_it_is_given_read_when_it_is_drawn()
+    {
+        using var t = TestStage.Bare();
+        var services = t.Stage.Services;
+        var ads = services.Ads;
+        ads.RewardedVideoSeconds = 1f;
+        services.Captions = new OverlayCaptions
+        {
+            AdTag = "t", Banner = "b", InterstitialTitle = "it", InterstitialBody = "ib", RewardTitle = "rt",
+            RewardCountdownFormat = "r{0}", RewardEarned = "re", Leaderboard = "l", LeaderboardBest = "lb",
+            LeaderboardRowFormat = "row {0}", NotSignedIn = "ns", NoScores = "no",
+        };
+        IEnumerable<string> Texts(SceneObject o) => o.SelfAndDescendants().Select(d => d.GetComponent<Text>()?.Content).OfType<string>().Where(x => x.Length > 0).Order();
+
+        ads.CreateBanner("banner").Load(new AdRequest());
+        var interstitial = ads.CreateInterstitial("interstitial");
+        interstitial.Load(new AdRequest());
+        ads.RewardedVideo.Load(new AdRequest(), "video");
+        t.Wait(ads.LoadDelaySeconds + 0.1f);
+        Assert.Equal(new[] { "b", "t" }, Texts(t.Find("Banner")));
+        interstitial.Show();
+        Assert.Equal(new[] { "ib", "it", "t", "×" }, Texts(ads.ActiveOverlay!));
+        t.Click(CloseButton(ads.ActiveOverlay!));
+        ads.RewardedVideo.Show();
+        Assert.Equal(new[] { "r1", "rt", "t", "×" }, Texts(ads.ActiveOverlay!));
+        t.Wait(1.5f);
+        Assert.Equal("re", ads.ActiveOverlay!.FindDescendant("Body")!.GetComponent<Text>()!.Content);
+        t.Click(CloseButton(ads.ActiveOverlay!));
+
+        services.Games.ShowLeaderboard("board", "Board");
+        Assert.Equal(new[] { "1", "2", "3", "Board", "l", "no", "ns", "×" }, Texts(services.Games.Leaderboard!));
+        t.Click(CloseButton(services.Games.Leaderboard!));
+        services.Games.ReportScore("board", 7);
+        services.Games.ShowLeaderboard("board", "Board");
+        Assert.Equal(new[] { "1", "2", "3", "Board", "l", "lb", "row 7", "×" }, Texts(services.Games.Leaderboard!));
+    }
+
     [Theory]
     [InlineData("abcde", "****")]
     [InlineData("fifteen-chars-x", "****")]

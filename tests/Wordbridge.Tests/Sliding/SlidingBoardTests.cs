@@ -10,7 +10,7 @@ public class SlidingBoardTests
     {
         using var b = SlidingBoard.Open();
         var p = b.Puzzle;
-        Assert.Equal("- Level 1 -", p.levelLabel!.Content);
+        Assert.Equal("- Nivel 1 -", p.levelLabel!.Content);
         Assert.Equal((3, 9), (p.size, p.totalLength));
         Assert.Equal(Enumerable.Range(1, 8), p.tiles.Select(t => t.number));
         Assert.Equal(Enumerable.Range(0, 8).Select(k => k.ToString()), p.tiles.Select(t => t.mainTile!.Name));
@@ -73,10 +73,10 @@ public class SlidingBoardTests
     }
 
     [Theory]
-    [InlineData(2, "- Level 3 -", 2)]
-    [InlineData(6, "- Level 7 -", 0)]
-    [InlineData(13, "- Level 14 -", 1)]
-    [InlineData(-4, "- Level 1 -", 0)]
+    [InlineData(2, "- Nivel 3 -", 2)]
+    [InlineData(6, "- Nivel 7 -", 0)]
+    [InlineData(13, "- Nivel 14 -", 1)]
+    [InlineData(-4, "- Nivel 1 -", 0)]
     public void The_stored_level_picks_the_label_and_the_puzzle_and_past_the_last_one_the_pictures_start_over(int stored, string label, int index)
     {
         using var b = SlidingBoard.Open(storedLevel: stored);

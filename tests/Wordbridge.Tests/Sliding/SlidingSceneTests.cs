@@ -17,14 +17,14 @@ public class SlidingSceneTests
         Assert.Equal(1, b.StoredLevel);
         Assert.Equal(moves.Count.ToString(), b.Test.Find("MovesCount").GetComponent<Text>()!.Content);
         b.Test.Wait(1.5f);
-        Assert.Equal($"Solved in {moves.Count} moves", b.Test.Find("EndSummary").GetComponent<Text>()!.Content);
+        Assert.Equal($"Resuelto en {moves.Count} movimientos", b.Test.Find("EndSummary").GetComponent<Text>()!.Content);
         Assert.NotNull(b.Stage.FindByName("8"));
 
         b.Test.Click("NextPicture");
         b.Test.Step(2);
         var next = b.Stage.FindFirst<SlidingPuzzle>()!;
         Assert.NotSame(b.Puzzle, next);
-        Assert.Equal("- Level 2 -", next.levelLabel!.Content);
+        Assert.Equal("- Nivel 2 -", next.levelLabel!.Content);
         Assert.Same(next.puzzles[1].image, next.sourceImage);
         Assert.Equal(1, b.StoredLevel);
     }
@@ -55,7 +55,7 @@ public class SlidingSceneTests
         b.Test.Step(2);
         var again = b.Stage.FindFirst<SlidingPuzzle>()!;
         Assert.NotSame(b.Puzzle, again);
-        Assert.Equal("- Level 4 -", again.levelLabel!.Content);
+        Assert.Equal("- Nivel 4 -", again.levelLabel!.Content);
         Assert.Equal(3, b.StoredLevel);
     }
 

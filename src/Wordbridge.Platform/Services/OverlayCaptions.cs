@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Wordbridge.Platform;
+
+/// <summary>
+/// The texts the local services draw in their overlays (banner, interstitial, rewarded video, leaderboard). The app
+/// gives its own set through <see cref="Services.Captions"/>; these English ones stand in until it does.
+/// </summary>
+public sealed record OverlayCaptions
+{
+    /// <summary>The tag on the banner and on a full-screen ad.</summary>
+    public string AdTag { get; init; } = "AD";
+    public string Banner { get; init; } = "Wordbridge · learn a word a day";
+    public string InterstitialTitle { get; init; } = "Wordbridge Plus";
+    public string InterstitialBody { get; init; } = "Learn on the go.\nA short break from your puzzle.";
+    public string RewardTitle { get; init; } = "Reward video";
+    /// <summary>While the video plays; {0} is the whole seconds left.</summary>
+    public string RewardCountdownFormat { get; init; } = "Your reward in {0} s";
+    public string RewardEarned { get; init; } = "Reward earned!\nClose to go on.";
+    /// <summary>The line under the leaderboard's own title.</summary>
+    public string Leaderboard { get; init; } = "Leaderboard";
+    public string LeaderboardBest { get; init; } = "Your best this session";
+    /// <summary>A listed score; {0} is the score.</summary>
+    public string LeaderboardRowFormat { get; init; } = "1.   You   {0}";
+    public string NotSignedIn { get; init; } = "Not signed in";
+    public string NoScores { get; init; } = "Scores appear here once game services are connected and you are signed in.";
+
+    public static OverlayCaptions English { get; } = new();
+
+    public string RewardCountdown(int seconds) => string.Format(CultureInfo.InvariantCulture, RewardCountdownFormat, seconds);
+
+    public string LeaderboardRow(long score) => string.Format(CultureInfo.InvariantCulture, LeaderboardRowFormat, score);
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Wordbridge.Game.Content;
+using Wordbridge.Game.Shell;
+using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Tests.Shell;
+
+/// <summary>
+/// What a pack may put on screen: its own captions, the words of the word files in either language of the pair (as
+/// the files spell them or cased and run together as the grid shows them), single letters of the two alphabets, and
+/// anything without a letter (numbers, clocks, marks). A text built of pieces (a level title, a revealed hint, a
+/// caption with a number in it) is cut at numbers, line breaks and spaced dashes, slashes, equals signs and dots,
+/// and each piece must be one of those.
+/// </summary>
+internal sealed partial class PackTexts
+{
+    private readonly HashSet<string> _captionPieces = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _words = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _letters = new(StringComparer.Ordinal);
+    private readonly string[] _cultures;
+
+    public PackTexts(string code)
+    {
+        var partner = Languages.OfPack(code) ?? throw new ArgumentException($"No pack '{code}'.", nameof(code));
+        var english = Languages.Of(WordSearch.Language.English);
+        _cultures = new[] { english.Culture, partner.Culture };
+        foreach (string caption in Captions(partner.Captions!))
+            foreach (string piece in Pieces(caption))
+                _captionPieces.Add(piece);
+        foreach (var row in new[] { english, partner })
+        {
+            foreach (string letter in row.Alphabet) _letters.Add(letter);
+            foreach (string slug in Catalog.Slugs)
+            {
+                var file = WordFile.Read(TextResource.FromAssembly(typeof(Catalog).Assembly, Catalog.ResourceName(slug))!.Text, out _)!;
+                foreach (string entry in file.Entries(row.Language)) _words.Add(Squeezed(entry.Replace('*', ' '), row.Culture));
+            }
+        }
+    }
+
+    /// <summary>Every string of a caption record, its groups and its lists, found by walking its properties.</summary>
+    public static IEnumerable<string> Captions(object record)
+    {
+        foreach (var property in record.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            switch (property.GetValue(record))
+            {
+                case string s:
+                    yield return s;
+                    break;
+                case IEnumerable list:
+                    foreach (object? item in list)
+                        if (item is string s) yield return s;
+                    break;
+                case { } group when group.GetType().Namespace?.StartsWith("Wordbridge", StringComparison.Ordinal) == true:
+                    foreach (string s in Captions(group)) yield return s;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The pieces of a text that carry letters, cut at placeholders, numbers, line breaks and spaced marks.</summary>
+    public static IEnumerable<string> Pieces(string text) =>
+        Cut().Split(text).Select(p => p.Trim()).Where(p => p.Any(char.IsLetter));
+
+    /// <summary>Whether the text is made only of what the pack may show; <paramref name="stranger"/> is the first piece that is not.</summary>
+    public bool Allows(string text, out string? stranger)
+    {
+        stranger = Pieces(text).FirstOrDefault(p => !AllowsPiece(p));
+        return stranger is null;
+    }
+
+    private bool AllowsPiece(string piece) =>
+        _captionPieces.Contains(piece)
+        || _cultures.Any(c => _words.Contains(Squeezed(piece, c)) || _letters.Contains(Casing.ToUpper(piece, c)));
+
+    private static string Squeezed(string word, string culture) => Casing.ToUpper(word, culture).Replace(" ", "");
+
+    [GeneratedRegex(@"\{\d+\}|\d+|\n| [-=/·] | {2,}")]
+    private static partial Regex Cut();
+}
