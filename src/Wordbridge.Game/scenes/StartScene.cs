@@ -49,7 +49,7 @@ public static class StartScene
         SceneKit.ClickButton(play, loader.StartButton);
 
         SceneKit.Label(bg, "MoreGames", pack.more_games_text, 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
-        GameCard(bg, "SudokuButton", pack.sudoku_text, Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku));
+        GameCard(bg, "SudokuButton", pack.sudoku_captions.Title, Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku));
         GameCard(bg, "MemoryButton", pack.memory_captions.Title, Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory));
         GameCard(bg, "SlidingButton", pack.sliding_captions.Title, Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding));
 

@@ -40,7 +40,7 @@ public static class SudokuScene
     private static readonly Colour BoxColour = Colour.Rgb(0xC4, 0xD2, 0xE8);
     private static readonly Colour CoverColour = Ink.Lighten(Palette.Primary, 0.55f);
 
-    public static void Build(Stage stage) => Build(stage, SudokuCaptions.English);
+    public static void Build(Stage stage) => Build(stage, SceneKit.Pack(stage)?.sudoku_captions ?? SudokuCaptions.English);
 
     public static void Build(Stage stage, SudokuCaptions captions)
     {

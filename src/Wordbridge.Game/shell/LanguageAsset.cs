@@ -1,5 +1,6 @@
 using Wordbridge.Game.Memory;
 using Wordbridge.Game.Sliding;
+using Wordbridge.Game.SudokuGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
@@ -49,8 +50,8 @@ public sealed record LanguageAsset
     public string tagline_text { get; init; } = "Find the word, learn the pair";
     /// <summary>Start screen: the heading over the other games and their card captions.</summary>
     public string more_games_text { get; init; } = "More puzzles";
-    /// <summary>The Sudoku's name, on its start card and over its screen.</summary>
-    public string sudoku_text { get; init; } = "Sudoku";
+    /// <summary>Everything the Sudoku shows; its title is the start card's caption too.</summary>
+    public SudokuCaptions sudoku_captions { get; init; } = SudokuCaptions.English;
     /// <summary>Everything the memory game shows; its title is the start card's caption too.</summary>
     public MemoryCaptions memory_captions { get; init; } = MemoryCaptions.English;
     /// <summary>Everything the sliding puzzle shows; its title is the start card's caption too.</summary>

@@ -54,7 +54,7 @@ public static class LanguagePacks
             partner_name_text = w.Start.Partner,
             tagline_text = w.Start.Tagline,
             more_games_text = w.Start.MoreGames,
-            sudoku_text = w.Start.Sudoku,
+            sudoku_captions = w.Sudoku,
             memory_captions = w.Memory,
             sliding_captions = w.Sliding,
             overlay_captions = w.Overlays,

@@ -1,6 +1,7 @@
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Memory;
 using Wordbridge.Game.Sliding;
+using Wordbridge.Game.SudokuGame;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
@@ -44,7 +45,29 @@ public static class Languages
                 "Nivel", "Atrás", "Siguiente", "Continuar", "Siguiente nivel", "Categorías",
                 "¿Sin pistas? Mira un vídeo y recibe 10 pistas", "Sí", "No",
                 "Pulsa Esc otra vez para salir",
-                new StartCaptions("Inglés", "Español", "Encuentra la palabra, aprende su par", "Más juegos", "Sudoku"),
+                new StartCaptions("Inglés", "Español", "Encuentra la palabra, aprende su par", "Más juegos"),
+                new SudokuCaptions
+                {
+                    Title = "Sudoku",
+                    NextGame = "Próxima partida",
+                    LimitNote = "como máximo tantas pistas",
+                    Loading = "Creando tu puzle...",
+                    ShowSolution = "Ver solución",
+                    NewGame = "Nueva partida",
+                    Notes = "Notas",
+                    Undo = "Deshacer",
+                    Redo = "Rehacer",
+                    Mistakes = "Errores",
+                    Solved = "¡Resuelto!",
+                    YourTime = "Tu tiempo",
+                    BestTime = "Mejor",
+                    NewBest = "¡Nuevo mejor tiempo!",
+                    GradeLine = "{0} · {1} pistas",
+                    Easy = "Fácil",
+                    Medium = "Medio",
+                    Hard = "Difícil",
+                    Expert = "Experto",
+                },
                 new MemoryCaptions
                 {
                     Title = "Parejas",
@@ -116,7 +139,29 @@ public static class Languages
                 "Seviye", "Geri", "İleri", "Devam", "Sonraki seviye", "Kategoriler",
                 "İpucun kalmadı mı? Video izle, 10 ipucu kazan", "Evet", "Hayır",
                 "Çıkmak için Esc'ye tekrar bas",
-                new StartCaptions("İngilizce", "Türkçe", "Kelimeyi bul, eşini öğren", "Diğer bulmacalar", "Sudoku"),
+                new StartCaptions("İngilizce", "Türkçe", "Kelimeyi bul, eşini öğren", "Diğer bulmacalar"),
+                new SudokuCaptions
+                {
+                    Title = "Sudoku",
+                    NextGame = "Sonraki oyun",
+                    LimitNote = "en fazla bu kadar ipucu",
+                    Loading = "Bulmacan hazırlanıyor...",
+                    ShowSolution = "Çözümü göster",
+                    NewGame = "Yeni oyun",
+                    Notes = "Notlar",
+                    Undo = "Geri al",
+                    Redo = "Yinele",
+                    Mistakes = "Hatalar",
+                    Solved = "Çözüldü!",
+                    YourTime = "Süren",
+                    BestTime = "En iyi",
+                    NewBest = "Yeni rekor!",
+                    GradeLine = "{0} · {1} ipucu",
+                    Easy = "Kolay",
+                    Medium = "Orta",
+                    Hard = "Zor",
+                    Expert = "Uzman",
+                },
                 new MemoryCaptions
                 {
                     Title = "Hafıza",
@@ -188,7 +233,29 @@ public static class Languages
                 "Taso", "Takaisin", "Seuraava", "Jatka", "Seuraava taso", "Kategoriat",
                 "Vihjeet loppu? Katso video ja saat 10 vihjettä", "Kyllä", "Ei",
                 "Poistu painamalla Esc uudelleen",
-                new StartCaptions("Englanti", "Suomi", "Löydä sana, opi sen pari", "Lisää pelejä", "Sudoku"),
+                new StartCaptions("Englanti", "Suomi", "Löydä sana, opi sen pari", "Lisää pelejä"),
+                new SudokuCaptions
+                {
+                    Title = "Sudoku",
+                    NextGame = "Seuraava peli",
+                    LimitNote = "enintään näin monta vihjettä",
+                    Loading = "Pulmaasi tehdään...",
+                    ShowSolution = "Näytä ratkaisu",
+                    NewGame = "Uusi peli",
+                    Notes = "Merkinnät",
+                    Undo = "Kumoa",
+                    Redo = "Toista",
+                    Mistakes = "Virheet",
+                    Solved = "Ratkaistu!",
+                    YourTime = "Aikasi",
+                    BestTime = "Paras",
+                    NewBest = "Uusi ennätys!",
+                    GradeLine = "{0} · {1} vihjettä",
+                    Easy = "Helppo",
+                    Medium = "Keskitaso",
+                    Hard = "Vaikea",
+                    Expert = "Mestari",
+                },
                 new MemoryCaptions
                 {
                     Title = "Muistipeli",

@@ -1,13 +1,14 @@
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Memory;
 using Wordbridge.Game.Sliding;
+using Wordbridge.Game.SudokuGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
 
 /// <summary>
 /// Every caption a language pack shows, in its partner language. Captions of one screen go in a group of their own
-/// (<see cref="Start"/>, <see cref="Tutorial"/>, <see cref="Memory"/>, <see cref="Sliding"/>, <see cref="Overlays"/>),
+/// (<see cref="Start"/>, <see cref="Tutorial"/>, <see cref="Sudoku"/>, <see cref="Memory"/>, <see cref="Sliding"/>, <see cref="Overlays"/>),
 /// so that a new screen's texts are one more group. A game's own group holds its name, which the start screen's card
 /// shows too.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed record PackCaptions(
     string No,
     string QuitAlert,
     StartCaptions Start,
+    SudokuCaptions Sudoku,
     MemoryCaptions Memory,
     SlidingCaptions Sliding,
     OverlayCaptions Overlays,
@@ -33,5 +35,5 @@ public sealed record PackCaptions(
     string TimeOut,
     string AppName);
 
-/// <summary>The start screen's captions: the two language names, the tagline, the other games' heading and the Sudoku's name.</summary>
-public sealed record StartCaptions(string English, string Partner, string Tagline, string MoreGames, string Sudoku);
+/// <summary>The start screen's captions: the two language names, the tagline and the other games' heading.</summary>
+public sealed record StartCaptions(string English, string Partner, string Tagline, string MoreGames);

@@ -3,6 +3,7 @@ using Wordbridge.Game.Memory;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
 using Wordbridge.Game.Sliding;
+using Wordbridge.Game.SudokuGame;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Screens;
@@ -129,6 +130,33 @@ public class PackCaptionTests
         t.Wait(2f);
         walk.Look(stage, "end panel");
 
+        // The Sudoku while its puzzle is made, ready in notes mode, and solved twice: a new best, then the best kept.
+        stage.LoadScene(GameScenes.Sudoku);
+        t.Step(3);
+        walk.Look(stage, "Sudoku while the puzzle is made");
+        var sudoku = stage.FindFirst<Sudoku>()!;
+        t.StepUntil(() => Ready(stage.FindFirst<Sudoku>()!), 3000);
+        sudoku.ToggleNotes();
+        t.Step(2);
+        walk.Look(stage, "Sudoku ready, taking notes");
+        sudoku.ToggleNotes();
+        for (int round = 0; round < 2; round++)
+        {
+            sudoku = stage.FindFirst<Sudoku>()!;
+            t.StepUntil(() => Ready(stage.FindFirst<Sudoku>()!), 3000);
+            for (int i = 0; i < 81; i++)
+                if (!sudoku.cells[i].clue) sudoku.Digit(i, sudoku.cells[i].solution, false);
+            t.Wait(2f);
+            walk.Look(stage, "Sudoku solved");
+            t.Click("SolvedNewGame");
+            t.Step(3);
+        }
+        sudoku = stage.FindFirst<Sudoku>()!;
+        t.StepUntil(() => Ready(stage.FindFirst<Sudoku>()!), 3000);
+        t.Click("ShowSolution");
+        t.Wait(4f);
+        walk.Look(stage, "Sudoku with its solution shown");
+
         stage.LoadScene(GameScenes.Memory);
         t.Step(3);
         walk.Look(stage, "memory level start");
@@ -148,6 +176,9 @@ public class PackCaptionTests
         Assert.True(walk.Seen > 100, $"Only {walk.Seen} texts were seen: the walk missed its scenes.");
         Assert.True(walk.Strangers.Count == 0, "Texts from outside the pack:\n" + string.Join("\n", walk.Strangers.Distinct()));
     }
+
+    private static bool Ready(Sudoku sudoku) =>
+        sudoku is { fade: false, numbers: { } n } && sudoku.cells.Count == 81 && n.ActiveSelf && n.Children.All(c => c.ActiveSelf);
 
     [Fact]
     public void The_walk_refuses_english_captions_and_words_of_another_pack()
@@ -174,6 +205,7 @@ public class PackCaptionTests
         var captions = Languages.OfPack(code)!.Captions!;
         var groups = new (object Pack, object English)[]
         {
+            (captions.Sudoku, SudokuCaptions.English),
             (captions.Memory, MemoryCaptions.English),
             (captions.Sliding, SlidingCaptions.English),
             (captions.Overlays, OverlayCaptions.English),
