@@ -1,5 +1,6 @@
 using Wordbridge.Game.Memory;
 using Wordbridge.Game.Scenes;
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Harness;
 
@@ -159,7 +160,7 @@ public class MemorySceneTests
     {
         var (t, game) = Open();
         using var _ = t;
-        Assert.Same(MemoryCaptions.English, game.captions);
+        Assert.Same(Languages.OfPack("es")!.Captions!.Memory, game.captions);
         ShownTexts.AllFrom(t.Stage, "Background", game.captions);
         StartAndDeal(t, game);
         game.done();

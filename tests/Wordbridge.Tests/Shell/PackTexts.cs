@@ -35,8 +35,14 @@ internal sealed partial class PackTexts
             foreach (string letter in row.Alphabet) _letters.Add(letter);
             foreach (string slug in Catalog.Slugs)
             {
-                var file = WordFile.Read(TextResource.FromAssembly(typeof(Catalog).Assembly, Catalog.ResourceName(slug))!.Text, out _)!;
-                foreach (string entry in file.Entries(row.Language)) _words.Add(Squeezed(entry.Replace('*', ' '), row.Culture));
+                var file = WordFile.Read(TextResource.FromAssembly(typeof(Catalog).Assembly, Catalog.ResourceName(slug))!.Bytes, out _)!;
+                foreach (string entry in file.Entries(row.Language))
+                {
+                    string word = Squeezed(entry.Replace('*', ' '), row.Culture);
+                    _words.Add(word);
+                    // The grid shows a word's letters one to a cell, accented ones included.
+                    foreach (char c in word) _letters.Add(c.ToString());
+                }
             }
         }
     }

@@ -1,4 +1,5 @@
 using Wordbridge.Game.Sliding;
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Harness;
 
@@ -77,7 +78,7 @@ public class SlidingSceneTests
     {
         using var b = SlidingBoard.Open();
         var captions = b.Puzzle.captions;
-        Assert.Same(SlidingCaptions.English, captions);
+        Assert.Same(Languages.OfPack("es")!.Captions!.Sliding, captions);
         Assert.Equal(captions.PictureTitles.Count, b.Puzzle.puzzles.Count);
         Assert.Equal(captions.PictureTitles[0], b.Test.Find("PictureName").GetComponent<Text>()!.Content);
         ShownTexts.AllFrom(b.Stage, "Background", captions);
