@@ -28,7 +28,7 @@ public static class SlidingScene
 
     public static void Build(Stage stage)
     {
-        var captions = SlidingCaptions.English;
+        var captions = SceneKit.Pack(stage)?.sliding_captions ?? SlidingCaptions.English;
         var bg = SceneKit.Background();
         var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
 
