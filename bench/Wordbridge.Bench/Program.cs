@@ -12,11 +12,12 @@ public static class Program
             case "wordsearch":
                 return WordSearchBench.Run(rest);
             case "frame": return FrameBench.Run(rest);
+            case "sudoku": return SudokuBench.Run(rest);
             case "kill-soak": return KillSoak.Run(rest);
             case "words": return WordsBench.Run(rest);
             default:
                 Console.Error.WriteLine("Usage: Wordbridge.Bench <benchmark> [options]");
-                Console.Error.WriteLine("Benchmarks: wordsearch [--levels N] [--js RESULTS.json]; frame;");
+                Console.Error.WriteLine("Benchmarks: wordsearch [--levels N] [--js RESULTS.json]; frame; sudoku [--puzzles N] [--js RESULTS.json];");
                 Console.Error.WriteLine("  kill-soak --app Wordbridge.Desktop.dll [--runs N] (under a display)");
                 Console.Error.WriteLine("  words [--events N] [--picks N]");
                 return 2;

@@ -14,6 +14,11 @@ public sealed class SolutionCounter
     private readonly int[] rows = new int[9], columns = new int[9], boxes = new int[9];
     private readonly int[] open = new int[SudokuBoard.Cells];
     private readonly bool[] isOpen = new bool[SudokuBoard.Cells];
+    // Open cells that the search has filled on its way down, and the candidates the last scan found per cell.
+    private readonly bool[] placed = new bool[SudokuBoard.Cells];
+    private readonly int[] candidatesOf = new int[SudokuBoard.Cells];
+    private static readonly int[][] units = Enumerable.Range(0, 27).Select(u => Enumerable.Range(0, 81)
+        .Where(i => u < 9 ? SudokuBoard.Row(i) == u : u < 18 ? SudokuBoard.Column(i) == u - 9 : SudokuBoard.Box(i) == u - 18).ToArray()).ToArray();
     private static readonly int[] rowOf = Enumerable.Range(0, 81).Select(SudokuBoard.Row).ToArray();
     private static readonly int[] columnOf = Enumerable.Range(0, 81).Select(SudokuBoard.Column).ToArray();
     private int openCount;
@@ -41,6 +46,7 @@ public sealed class SolutionCounter
         {
             int d = digits[i];
             isOpen[i] = d == 0;
+            placed[i] = false;
             if (d == 0)
             {
                 open[openCount++] = i;
@@ -91,6 +97,7 @@ public sealed class SolutionCounter
         for (int k = depth; k < openCount; k++)
         {
             int m = Candidates(open[k]);
+            candidatesOf[open[k]] = m;
             int n = BitOperations.PopCount((uint)m);
             if (n < bestCount)
             {
@@ -101,6 +108,18 @@ public sealed class SolutionCounter
             }
         }
         if (bestCount == 0) return 0;
+        // No cell is down to one digit: a digit down to one place in a row, column or box is just as forced, and
+        // one with no place left ends this branch.
+        if (bestCount > 1)
+        {
+            int hidden = HiddenSingle(out int bit);
+            if (hidden == -2) return 0;
+            if (hidden >= 0)
+            {
+                bestAt = Array.IndexOf(open, hidden, depth, openCount - depth);
+                bestMask = bit;
+            }
+        }
         int cell = open[bestAt];
         open[bestAt] = open[depth];
         open[depth] = cell;
@@ -112,11 +131,45 @@ public sealed class SolutionCounter
             rows[r] |= bit;
             columns[c] |= bit;
             boxes[b] |= bit;
+            placed[cell] = true;
             found += Search(depth + 1, cap - found);
+            placed[cell] = false;
             rows[r] ^= bit;
             columns[c] ^= bit;
             boxes[b] ^= bit;
         }
         return found;
+    }
+
+    // The cell of a digit with one place left in some unit (its bit in bit), -1 when there is none, -2 when a
+    // digit has no place left at all. Reads the candidates of the scan just made.
+    private int HiddenSingle(out int bit)
+    {
+        bit = 0;
+        for (int u = 0; u < 27; u++)
+        {
+            int once = 0, twice = 0;
+            var unit = units[u];
+            for (int k = 0; k < 9; k++)
+            {
+                int i = unit[k];
+                if (!isOpen[i] || placed[i]) continue;
+                int m = candidatesOf[i];
+                twice |= once & m;
+                once |= m;
+            }
+            int have = u < 9 ? rows[u] : u < 18 ? columns[u - 9] : boxes[u - 18];
+            int missing = SudokuBoard.AllDigits & ~have;
+            if ((missing & ~once) != 0) return -2;
+            int single = once & ~twice & missing;
+            if (single == 0) continue;
+            bit = single & -single;
+            for (int k = 0; k < 9; k++)
+            {
+                int i = unit[k];
+                if (isOpen[i] && !placed[i] && (candidatesOf[i] & bit) != 0) return i;
+            }
+        }
+        return -1;
     }
 }
