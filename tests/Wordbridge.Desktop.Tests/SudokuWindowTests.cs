@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Numerics;
+using StbImageSharp;
+using Wordbridge.Game;
+using Wordbridge.Game.SudokuGame;
+using Wordbridge.Platform;
+using Xunit.Abstractions;
+
+namespace Wordbridge.Desktop.Tests;
+
+/// <summary>
+/// A whole Sudoku played in the real window from a script: every open cell picked with a click and filled with a
+/// click on its digit's tile, notes, undo and redo on the way, ending on the solved card. The puzzle of the seed is
+/// first found headlessly, frame for frame as the window will make it, to know where to click.
+/// </summary>
+public class SudokuWindowTests(ITestOutputHelper output)
+{
+    private const int Seed = 7;
+
+    [SkippableTheory]
+    [InlineData("es")]
+    [InlineData("tr")]
+    [InlineData("fi")]
+    public void A_scripted_game_of_cell_and_tile_clicks_with_notes_undo_and_redo_ends_on_the_solved_card(string pack)
+    {
+        AppProcess.RequireDisplay();
+        using var folder = new TempFolder();
+        string before = folder.File("before.png"), solved = folder.File("solved.png"), prefs = folder.File("prefs.txt");
+
+        var lines = new List<string>();
+        using (var stage = GameApp.Create(new GameOptions { Pack = pack, Seed = Seed, StartScene = 3, PrefsPath = folder.File("headless.txt"), Mute = true, LogToStandardError = false }))
+        {
+            int frame = 0;
+            Sudoku? s = null;
+            for (; frame < 3000; frame++)
+            {
+                stage.Step(1f / 60f, new InputFrame());
+                if (stage.FindFirst<Sudoku>() is { fade: false, dealt: true, numbers: { } n } g && n.Children.All(c => c.ActiveSelf))
+                {
+                    s = g;
+                    break;
+                }
+            }
+            Assert.NotNull(s);
+            var open = Enumerable.Range(0, 81).Where(i => !s.cells[i].clue).ToArray();
+            Vector2 Cell(int i) => Centre(s.cells[i].label!.Object.Parent!);
+            Vector2 Named(string name) => Centre(stage.FindByName(name)!);
+            Vector2 Tile(int d) => Named("Tile" + d);
+
+            int at = frame + 20;
+            void Click(Vector2 p)
+            {
+                lines.Add($"{at} click {P(p)}");
+                at += 4;
+            }
+            void Key(string k)
+            {
+                lines.Add($"{at} key {k}");
+                at += 3;
+            }
+            lines.Add($"{at - 1} screenshot {before}");
+            int first = open[0], digit = s.cells[first].solution;
+            // Pencil marks with the notes button and with Shift, then the digit, which clears them; undo takes the
+            // digit back (the notes return), redo writes it again, and the keys do the same.
+            Click(Cell(first));
+            Click(Named("NotesButton"));
+            Click(Tile(digit % 9 + 1));
+            Click(Tile(digit));
+            Click(Named("NotesButton"));
+            Key($"shift+{(digit + 1) % 9 + 1}");
+            Click(Tile(digit));
+            Click(Named("UndoButton"));
+            Click(Named("RedoButton"));
+            Key("ctrl+z");
+            Key("ctrl+y");
+            foreach (int i in open.Skip(1))
+            {
+                Click(Cell(i));
+                Click(Tile(s.cells[i].solution));
+            }
+            lines.Add($"{at + 90} screenshot {solved}");
+            lines.Add($"{at + 91} quit");
+        }
+        string script = folder.File("play.script");
+        File.WriteAllLines(script, lines);
+        output.WriteLine(string.Join('\n', lines));
+
+        var run = AppProcess.Run(folder.Path, ["--pack", pack, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--scene", "3", "--prefs", prefs, "--mute", "--script", script]);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        Assert.DoesNotContain(run.ErrorLines, l => l.Contains("[error]", StringComparison.Ordinal));
+        // Solving stores the band's best time, which only the solved game does.
+        Assert.Contains(Sudoku.BestTimeKeyPrefix, File.ReadAllText(prefs));
+        // The card's shade dims the white faces of the number tiles below it.
+        var tiles = new Vector2(540, 498);
+        double share = WhiteShare(Load(before), tiles) - WhiteShare(Load(solved), tiles);
+        Assert.True(share > 0.2, $"the solved card's shade does not show ({share:P0} less white on the tiles)");
+    }
+
+    private static Vector2 Centre(SceneObject o)
+    {
+        var c = o.Rect.WorldCorners();
+        return (c[0] + c[1] + c[2] + c[3]) / 4;
+    }
+
+    private static string P(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.###} {p.Y:0.###}");
+
+    private static ImageResult Load(string path)
+    {
+        Assert.True(File.Exists(path), $"no screenshot at {path}");
+        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+    }
+
+    // The share of near-white pixels in a wide strip around a point of the 1080 x 1920 screen (y up).
+    private static double WhiteShare(ImageResult a, Vector2 where)
+    {
+        float scale = a.Width / 1080f;
+        int cx = (int)(where.X * scale), cy = (int)((1920f - where.Y) * scale);
+        int white = 0, total = 0;
+        for (int y = cy - 20; y < cy + 20; y++)
+            for (int x = cx - 150; x < cx + 150; x++)
+            {
+                int i = (y * a.Width + x) * 4;
+                if (a.Data[i] > 245 && a.Data[i + 1] > 245 && a.Data[i + 2] > 245) white++;
+                total++;
+            }
+        return white / (double)total;
+    }
+}
