@@ -58,24 +58,7 @@ public abstract class DrawLinesInput : Component
     }
 
     /// <summary>The cell nearest the pointer if it lies within reach; among equal distances the earlier cell.</summary>
-    public characterCell? closestCharacter()
-    {
-        if (wordSearch is null) return null;
-        Vector2 pointer = PointerPosition;
-        characterCell? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var cell in wordSearch.characters)
-        {
-            if (cell.label is null) continue;
-            float d = Vector2.Distance(pointer, cell.label.Rect.WorldPosition);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = cell;
-            }
-        }
-        return best is not null && bestDistance <= Reach ? best : null;
-    }
+    public characterCell? closestCharacter() => wordSearch?.CellAt(PointerPosition, Reach);
 
     /// <summary>Takes back the newest kept line.</summary>
     public void undo()
@@ -83,10 +66,7 @@ public abstract class DrawLinesInput : Component
         if (lines.Count == 0) return;
         var last = lines[^1];
         lines.RemoveAt(lines.Count - 1);
-        int dash = last.Name.IndexOf('-');
-        int start = int.Parse(last.Name[..dash]);
-        int end = int.Parse(last.Name[(dash + 1)..]);
-        wordSearch?.drewNewLine(start, end, true, Vector2.Zero);
+        wordSearch?.UndoLine();
         last.Destroy();
     }
 
@@ -158,10 +138,9 @@ public abstract class DrawLinesInput : Component
         }
         else
         {
-            int s = IndexOf(startCharacterCell), e = IndexOf(endCharacterCell);
+            int s = IndexOf(startCharacterCell, wordSearch), e = IndexOf(endCharacterCell, wordSearch);
             Vector2 p = CellPosition(endCharacterCell);
             bool accepted = wordSearch?.drewNewLine(s, e, false, p) ?? false;
-            lineObject.Name = s + "-" + e;
             if (accepted)
             {
                 lines.Add(lineObject);
@@ -218,7 +197,8 @@ public abstract class DrawLinesInput : Component
     // The cell's object is the label's parent; its anchored position is in the grid's space, as the lines are.
     private static Vector2 CellPosition(characterCell cell) => cell.label!.Object.Parent!.Rect.AnchoredPosition;
 
-    private static int IndexOf(characterCell cell) => int.Parse(cell.label!.Object.Parent!.Name);
+    // Cells are numbered row by row.
+    private static int IndexOf(characterCell cell, WordSearch? wordSearch) => cell.y * (wordSearch?.size ?? 0) + cell.x;
 
     /// <summary>A random colour: red anywhere, green drawn on the other side of red, blue on the other side of green.</summary>
     internal static Colour RandomLineColour(Func<float, float, float> range, float alpha)

@@ -86,7 +86,7 @@ public partial class WordSearch
         }
 
         int n = size;
-        possibleDirections = new[] { -n, 1 - n, 1, n + 1, n, n - 1, -1, -n - 1 };
+        possibleDirections = WordGrid.DirectionSteps(n);
         SizeCells();
 
         resetCharacters();
@@ -116,6 +116,41 @@ public partial class WordSearch
         layout.CellSize = new Vector2(width, width);
         if (center)
             layout.Padding = layout.Padding with { Top = (int)(H * 0.5f - (width + layout.Spacing.Y) * n * 0.5f) };
+    }
+
+    /// <summary>
+    /// The cell whose centre lies nearest a screen point, if within <paramref name="reach"/>; among equal distances the
+    /// earlier cell. The grid's rectangle and layout say which cells lie around the point, so only those are measured.
+    /// </summary>
+    public characterCell? CellAt(Vector2 screenPoint, float reach)
+    {
+        var layout = grid ?? GetComponent<GridLayout>();
+        int n = size;
+        if (layout is null || n <= 0 || characters.Count < n * n || !Matrix3x2.Invert(Rect.WorldMatrix, out var inverse)) return null;
+        Vector2 p = Vector2.Transform(screenPoint, inverse);
+        var (min, max) = Rect.LocalBounds;
+        Vector2 pitch = layout.CellSize + layout.Spacing;
+        // Column and row of the point, counted from the first cell's centre.
+        float column = (p.X - min.X - layout.Padding.Left - layout.CellSize.X * 0.5f) / pitch.X;
+        float row = (max.Y - p.Y - layout.Padding.Top - layout.CellSize.Y * 0.5f) / pitch.Y;
+        int c0 = Math.Clamp((int)MathF.Floor(column), 0, n - 1), r0 = Math.Clamp((int)MathF.Floor(row), 0, n - 1);
+        characterCell? best = null;
+        float bestDistance = float.MaxValue;
+        for (int r = r0; r <= Math.Min(r0 + 1, n - 1); r++)
+        {
+            for (int c = c0; c <= Math.Min(c0 + 1, n - 1); c++)
+            {
+                var cell = characters[r * n + c];
+                if (cell.label is null) continue;
+                float d = Vector2.Distance(screenPoint, cell.label.Rect.WorldPosition);
+                if (d < bestDistance)
+                {
+                    bestDistance = d;
+                    best = cell;
+                }
+            }
+        }
+        return best is not null && bestDistance <= reach ? best : null;
     }
 
     private bool HasLanguagePair()

@@ -73,18 +73,9 @@ public partial class WordSearch
     {
         if (levelDone) return false;
         bool result = false;
-        foreach (var w in allWordData)
+        if (removeLine) Board.Unfind(startPosition, endPosition);
+        else if (Board.TryFind(startPosition, endPosition) is { } w)
         {
-            if (startPosition == endPosition) continue;
-            bool joinsStart = startPosition == w.startPosition || endPosition == w.startPosition;
-            bool joinsEnd = startPosition == w.endPosition || endPosition == w.endPosition;
-            if (!joinsStart || !joinsEnd) continue;
-            if (removeLine)
-            {
-                w.found = false;
-                continue;
-            }
-            w.found = true;
             result = true;
             if (wordEffects)
             {
@@ -102,6 +93,14 @@ public partial class WordSearch
         RecordBestTime(Elapsed);
         endLevel();
         return result;
+    }
+
+    /// <summary>Takes back the newest line that found a word; false when there is none.</summary>
+    public bool UndoLine()
+    {
+        if (Board.PopKept() is not { } line) return false;
+        drewNewLine(line.Start, line.End, true, Vector2.Zero);
+        return true;
     }
 
     private void RecordBestTime(float elapsed)

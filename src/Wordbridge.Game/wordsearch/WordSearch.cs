@@ -24,6 +24,19 @@ public partial class WordSearch : Component
         Finnish = 3,
     }
 
+    /// <summary>The grid's rules: its cells, the words laid on it and the lines that found them.</summary>
+    public WordGrid Board { get; } = new();
+    // The grid's state by the design's names, kept by the board.
+    public int size { get => Board.size; set => Board.size = value; }
+    public List<characterCell> characters { get => Board.characters; set => Board.characters = value; }
+    public List<string> wordsOnGrid { get => Board.wordsOnGrid; set => Board.wordsOnGrid = value; }
+    public List<wordData> allWordData { get => Board.allWordData; set => Board.allWordData = value; }
+    public bool[] enabledDirections { get => Board.enabledDirections; set => Board.enabledDirections = value; }
+    public int[] possibleDirections { get => Board.possibleDirections; set => Board.possibleDirections = value; }
+    public int triesBeforeResetting { get => Board.triesBeforeResetting; set => Board.triesBeforeResetting = value; }
+    public int tries { get => Board.tries; set => Board.tries = value; }
+    public int resetCount { get => Board.resetCount; set => Board.resetCount = value; }
+
     // Every language's word list, read from the category's word file; the four named lists are views of it.
     private readonly Dictionary<Language, List<string>> wordLists = Languages.All.ToDictionary(r => r.Language, _ => new List<string>());
     public List<string> turkishWords { get => wordLists[Language.Turkish]; set => wordLists[Language.Turkish] = value; }
@@ -41,7 +54,6 @@ public partial class WordSearch : Component
     public bool center;
     public float fadespeed;
     public Text? levelLabel;
-    public int triesBeforeResetting;
     public bool wordEffects;
     public Text? wordEffectLabel;
     public float newWordEffectTime;
@@ -49,7 +61,6 @@ public partial class WordSearch : Component
     public AnimationController? endPanelAnimator;
     public bool textFileWords;
     public bool includeWordsWithSameLength;
-    public bool[] enabledDirections = new bool[8];
     public GridLayout? grid;
     public UiRect? rect;
     // The fill alphabets are the language table's.
@@ -58,21 +69,14 @@ public partial class WordSearch : Component
     public string[] spanish_alphabet => Languages.Of(Language.Spanish).Alphabet;
     public string[] finnish_alphabet => Languages.Of(Language.Finnish).Alphabet;
     public string[]? alphabet_for_random;
-    public List<characterCell> characters = new();
     public float width;
     public Colour lastColor;
-    public int size;
     public int category;
-    public List<string> wordsOnGrid = new();
     public List<string> wordsOnLabels = new();
     public bool fade;
-    public int tries;
-    public int resetCount;
-    public List<wordData> allWordData = new();
     public TimedSequence? wordEffect;
     public bool levelDone;
     public bool backToMenu;
-    public int[] possibleDirections = new int[8];
     public List<SceneObject> characterCells = new();
     public bool IsTimerSet;
     public float Timer;

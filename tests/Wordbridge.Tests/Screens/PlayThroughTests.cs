@@ -43,7 +43,7 @@ public class PlayThroughTests
             Assert.True(words[i].labelCheckmark!.ActiveSelf);
             Assert.Equal(i + 1, ws.lines.Count);
             var (s, e) = i % 2 == 1 ? (words[i].endPosition, words[i].startPosition) : (words[i].startPosition, words[i].endPosition);
-            Assert.Equal(s + "-" + e, ws.lines[i].Name);
+            Assert.Equal((s, e), ws.Board.Kept[i]);
         }
         Assert.Equal(4, d.Prefs.GetInt("SolvedWordCount"));
         Assert.True(ws.levelDone);
