@@ -73,6 +73,7 @@ public static class WordSearchScene
             GivenTimePerWord = 17f,
         };
         for (int d = 0; d < 8; d++) ws.enabledDirections[d] = true;
+        if (LanguageAssetsManager.Instance?.LanguageAsset is { } pack) ws.brokenLevelCaptions = pack.broken_level_captions;
         // The titles speak the pack's partner language, as the menu's pictures do.
         if (LanguageAssetsManager.Instance?.LanguageAsset?.CategoryNames is { } names)
             for (int i = 0; i < ws.categories.Count && i < names.Length; i++) ws.categories[i].name = names[i];

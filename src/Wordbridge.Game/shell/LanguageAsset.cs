@@ -1,6 +1,7 @@
 using Wordbridge.Game.Memory;
 using Wordbridge.Game.Sliding;
 using Wordbridge.Game.SudokuGame;
+using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
@@ -62,6 +63,8 @@ public sealed record LanguageAsset
     public string leaderboard_text { get; init; } = LoadScreen.LeaderboardTitle;
     /// <summary>The word search's notice when the clock runs out and the level is dealt anew.</summary>
     public string time_out_text { get; init; } = "Time's up: new words";
+    /// <summary>The word search's notice when a level cannot be built.</summary>
+    public BrokenLevelCaptions broken_level_captions { get; init; } = BrokenLevelCaptions.English;
     /// <summary>The app's name over the start screen, the tutorial and the category menu.</summary>
     public string app_name_text { get; init; } = "Wordbridge";
     public required string banner_id_android { get; init; }

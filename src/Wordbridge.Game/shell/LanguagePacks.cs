@@ -60,6 +60,7 @@ public static class LanguagePacks
             overlay_captions = w.Overlays,
             leaderboard_text = w.Leaderboard,
             time_out_text = w.TimeOut,
+            broken_level_captions = w.BrokenLevel,
             app_name_text = w.AppName,
             banner_id_android = ad + "-banner-android",
             interstitial_id_android = ad + "-interstitial-android",

@@ -115,6 +115,7 @@ public static class Languages
                 },
                 "Mejores cazapalabras",
                 "Se acabó el tiempo: palabras nuevas",
+                new BrokenLevelCaptions("Este nivel no se pudo crear con su lista de palabras.", "Volver al menú"),
                 "Wordbridge")),
         new(WordSearch.Language.Turkish, "tr", "tr-TR", 1, "tr",
             new[]
@@ -209,6 +210,7 @@ public static class Languages
                 },
                 "En iyi kelime avcıları",
                 "Süre doldu: yeni kelimeler",
+                new BrokenLevelCaptions("Bu seviye kelime listesinden oluşturulamadı.", "Menüye dön"),
                 "Wordbridge")),
         new(WordSearch.Language.Finnish, "fi", "fi-FI", 2, "fi",
             new[]
@@ -303,6 +305,7 @@ public static class Languages
                 },
                 "Parhaat sananetsijät",
                 "Aika loppui: uudet sanat",
+                new BrokenLevelCaptions("Tätä tasoa ei voitu rakentaa sen sanalistasta.", "Takaisin valikkoon"),
                 "Wordbridge")),
     };
 

@@ -2,6 +2,7 @@ using Wordbridge.Game.Art;
 using Wordbridge.Game.Memory;
 using Wordbridge.Game.Sliding;
 using Wordbridge.Game.SudokuGame;
+using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
@@ -33,6 +34,7 @@ public sealed record PackCaptions(
     OverlayCaptions Overlays,
     string Leaderboard,
     string TimeOut,
+    BrokenLevelCaptions BrokenLevel,
     string AppName);
 
 /// <summary>The start screen's captions: the two language names, the tagline and the other games' heading.</summary>

@@ -1,8 +1,8 @@
 namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
-/// The words of the notice a level shows when it cannot be built. English for now; a pack can hand the word search
-/// its own through <see cref="WordSearch.brokenLevelCaptions"/>.
+/// The words of the notice a level shows when it cannot be built; each pack hands the word search its own through
+/// <see cref="WordSearch.brokenLevelCaptions"/>.
 /// </summary>
 public sealed record BrokenLevelCaptions(string Message, string BackToMenu)
 {

@@ -9,7 +9,7 @@ namespace Wordbridge.Game.WordSearchGame;
 // the board offers the way back to the menu, so the player is never left before an empty, ticking board.
 public partial class WordSearch
 {
-    /// <summary>The words of the notice; English unless the pack gives its own.</summary>
+    /// <summary>The words of the notice, from the pack.</summary>
     public BrokenLevelCaptions brokenLevelCaptions = BrokenLevelCaptions.English;
 
     /// <summary>The notice while it shows; null while the level is fine.</summary>
@@ -27,8 +27,11 @@ public partial class WordSearch
         var card = Box(shade, "Card", new Vector2(900, 520), Vector2.Zero, Palette.Surface, 40);
         var message = Caption(card, "Message", captions.Message, 54, Palette.TextDark, new Vector2(800, 250), new Vector2(0, 95));
         message.Wrap = true;
+        message.ShrinkToFit = true;
         var button = Box(card, "BackToMenu", new Vector2(620, 130), new Vector2(0, -130), Palette.Primary, 65);
-        Caption(button, "Text", captions.BackToMenu, 52, Palette.Surface, new Vector2(600, 120), Vector2.Zero).Bold = true;
+        var back = Caption(button, "Text", captions.BackToMenu, 52, Palette.Surface, new Vector2(600, 120), Vector2.Zero);
+        back.Bold = true;
+        back.ShrinkToFit = true;
         ButtonClickSound.Rewire(button.AddComponent<Button>(), () => newGame(true));
         brokenLevelNotice = shade;
     }

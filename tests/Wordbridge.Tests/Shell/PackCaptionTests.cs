@@ -118,6 +118,11 @@ public class PackCaptionTests
         d.Ws.RemainingTime = -0.01f;
         t.Step(20);
         walk.Look(stage, "time-out");
+        d.Ws.LevelCannotBeBuilt();
+        t.Step(2);
+        walk.Look(stage, "a level that cannot be built");
+        d.Ws.brokenLevelNotice!.Destroy();
+        t.Step(2);
         var interstitial = stage.Services.Ads.CreateInterstitial("test");
         interstitial.Load(new AdRequest());
         t.Wait(stage.Services.Ads.LoadDelaySeconds + 0.1f);
@@ -209,6 +214,7 @@ public class PackCaptionTests
             (captions.Memory, MemoryCaptions.English),
             (captions.Sliding, SlidingCaptions.English),
             (captions.Overlays, OverlayCaptions.English),
+            (captions.BrokenLevel, BrokenLevelCaptions.English),
         };
         foreach (var (pack, english) in groups)
         {
