@@ -14,7 +14,7 @@ internal sealed class StoreNotice
 
     public StoreNotice(Stage stage, string reason)
     {
-        Message = $"Progress will not be saved this time: {reason}.";
+        Message = stage.Services.Captions.NotSaved(reason);
         _root = Overlay.Box(stage.OverlayRoot, "StoreNotice", new Vector2(0.5f, 1), new Vector2(1000, 230), new Vector2(0, -40),
             Colour.Rgb(40, 44, 52), 28);
         _root.Rect.Pivot = new Vector2(0.5f, 1);

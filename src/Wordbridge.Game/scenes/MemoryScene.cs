@@ -215,7 +215,7 @@ public static class MemoryScene
         var card = SceneKit.Card(panel, "GameOverCard", new Vector2(900, 980), Vector2.Zero, Palette.Surface, 56, shadow: false);
         var title = SceneKit.Label(card, "GameOverTitle", game.captions.WellDone, 92, Palette.Success, new Vector2(800, 120), new Vector2(0, 370), bold: true);
         title.ShrinkToFit = true;
-        SceneKit.Label(card, "GameOverSummary", game.captions.AllFound, 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true);
+        SceneKit.Label(card, "GameOverSummary", game.captions.AllFound, 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true).ShrinkToFit = true;
 
         var timeRow = new SceneObject("TimeTaken", card);
         timeRow.Rect.Place(Centre, new Vector2(420, 100), new Vector2(0, 165));

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Wordbridge.Platform;
 
 /// <summary>
-/// The texts the local services draw in their overlays (banner, interstitial, rewarded video, leaderboard). The app
+/// The texts the platform draws over the app (banner, interstitial, rewarded video, leaderboard, the note that progress
+/// is not saved). The app
 /// gives its own set through <see cref="Services.Captions"/>; these English ones stand in until it does.
 /// </summary>
 public sealed record OverlayCaptions
@@ -24,10 +25,14 @@ public sealed record OverlayCaptions
     public string LeaderboardRowFormat { get; init; } = "1.   You   {0}";
     public string NotSignedIn { get; init; } = "Not signed in";
     public string NoScores { get; init; } = "Scores appear here once game services are connected and you are signed in.";
+    /// <summary>The one-time note of a session whose progress is kept in memory; {0} is the reason, as the log gives it.</summary>
+    public string NotSavedFormat { get; init; } = "Progress will not be saved this time: {0}.";
 
     public static OverlayCaptions English { get; } = new();
 
     public string RewardCountdown(int seconds) => string.Format(CultureInfo.InvariantCulture, RewardCountdownFormat, seconds);
 
     public string LeaderboardRow(long score) => string.Format(CultureInfo.InvariantCulture, LeaderboardRowFormat, score);
+
+    public string NotSaved(string reason) => string.Format(CultureInfo.InvariantCulture, NotSavedFormat, reason);
 }

@@ -200,6 +200,25 @@ public class PackCaptionTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Packs))]
+    public void The_note_that_progress_is_not_saved_speaks_the_packs_language(string code)
+    {
+        string folder = Directory.CreateTempSubdirectory("wordbridge-captions-").FullName;
+        try
+        {
+            // A folder where the preferences file should be: the session plays in memory and says so.
+            using var t = Harness.TestStage.App(code, prefsPath: folder, throwOnError: false);
+            t.Step();
+            var overlays = Languages.OfPack(code)!.Captions!.Overlays;
+            Assert.StartsWith(overlays.NotSavedFormat[..overlays.NotSavedFormat.IndexOf('{')], t.Stage.StoreNoticeMessage);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     /// <summary>Names that are the same in every language.</summary>
     private static readonly HashSet<string> SameInEveryPack = new(StringComparer.Ordinal) { "Sudoku", "Wordbridge", "Wordbridge Plus", "{0} s", "CAT" };
 
