@@ -21,6 +21,7 @@ public static class CommandLine
           --script PATH          play timed pointer and key actions from a file
                                  (syntax: "Input scripts" in README.md)
           --verbose              information lines on standard error too, not only in the log file
+          --uncapped             no frame cap: every frame drawn at once, for timing the drawing
         """;
 
     private static string PartnerNames()
@@ -58,6 +59,9 @@ public static class CommandLine
                     break;
                 case "--verbose":
                     o = o with { Verbose = true };
+                    break;
+                case "--uncapped":
+                    o = o with { Uncapped = true };
                     break;
                 case "--pack":
                     string pack = Value(args, ref i);

@@ -54,6 +54,7 @@ public static class DesktopApp
         var player = script is null ? null : new ScriptPlayer(script);
         var input = new InputFrame();
         var pacer = new FramePacer();
+        var stats = new FrameStats();
         bool fixedStep = script is not null || options.Frames is not null;
         double sinceDrawn = 0;
         int exitCode = 0;
@@ -74,9 +75,10 @@ public static class DesktopApp
                 // Both asked every frame, so that neither keeps a stale answer behind the other.
                 bool changed = stage.TakeVisibleChange();
                 bool windowAsks = window.NeedsRedraw(sinceDrawn);
-                if (changed || windowAsks || shoot)
+                if (changed || windowAsks || shoot || options.Uncapped)
                 {
                     sinceDrawn = 0;
+                    stats.BeginDraw();
                     Raylib.BeginDrawing();
                     renderer.Draw(stage, screen);
                     if (player is not null)
@@ -85,10 +87,13 @@ public static class DesktopApp
                     if (last && options.ScreenshotPath is { } path && !window.SaveScreenshot(path, log))
                         exitCode = 1;
                     Raylib.EndDrawing();
+                    stats.EndDraw();
                     if (frame == 0) LogFirstFrame(log);
                 }
                 else Window.PollEvents();
+                stats.EndFrame();
                 if (last || player?.QuitAsked == true) break;
+                if (options.Uncapped) continue;
                 // 0 or less asks for the platform's usual rate, as game code may expect.
                 int rate = stage.Time.TargetFrameRate;
                 pacer.Wait(rate <= 0 ? 60 : Math.Clamp(rate, 10, 240));
@@ -102,6 +107,7 @@ public static class DesktopApp
         }
         finally
         {
+            log.Info(stats.Summary());
             stage.Dispose();
             renderer.Dispose();
             fonts.Dispose();

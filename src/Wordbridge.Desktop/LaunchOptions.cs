@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
+    /// <summary>No frame cap and every frame drawn, changed or not: for timing the drawing.</summary>
+    public bool Uncapped { get; init; }
 
     public Vector2 WindowSize => new(Width, Height);
 }

@@ -39,8 +39,11 @@ public sealed unsafe class Renderer : IDisposable
         var (x, y, w, h) = screen.Viewport;
         _clips.Clear();
         PushClip(x, y, w, h);
-        Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), ScreenColour);
         var paint = new Paint(1, false);
+        // The screen's own black shows only where the scene leaves it bare: not under a full-screen cover.
+        var top = stage.SceneRoot.Children;
+        if (top.Count == 0 || FirstUncovered(top, paint) == 0 && !stage.IsOpaqueCover(top[0]))
+            Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), ScreenColour);
         Walk(stage.SceneRoot, Matrix3x2.Identity, paint);
         Walk(stage.OverlayRoot, Matrix3x2.Identity, paint);
         Raylib.EndScissorMode();

@@ -58,7 +58,7 @@ public class CommandLineTests
         var run = AppProcess.Run(dir.Path, ["--help"], withDisplay: false);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--pack", "--scene", "--seed", "--prefs", "--mute", "--size", "--frames", "--screenshot", "--script", "--verbose" })
+        foreach (var option in new[] { "--pack", "--scene", "--seed", "--prefs", "--mute", "--size", "--frames", "--screenshot", "--script", "--verbose", "--uncapped" })
             Assert.Contains(option, run.StandardOutput);
         Assert.Contains("\"Input scripts\" in README.md", run.StandardOutput);
     }
