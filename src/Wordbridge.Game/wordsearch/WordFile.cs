@@ -31,7 +31,7 @@ public sealed class WordFile
         ["de-DE"] = "äöüß",
     };
 
-    private static readonly Dictionary<WordSearch.Language, HashSet<int>> Letters = new();
+    private static readonly Dictionary<WordSearch.Language, HashSet<char>> Letters = new();
 
     private readonly Dictionary<WordSearch.Language, string[]> _entries;
     private readonly Dictionary<WordSearch.Language, Dictionary<int, string>> _problems;
@@ -106,28 +106,34 @@ public sealed class WordFile
     private static Dictionary<int, string> Check(string[] entries, LanguageRow row)
     {
         var letters = LettersOf(row);
+        bool turkish = row.Culture == "tr-TR";
         var problems = new Dictionary<int, string>();
         for (int i = 0; i < entries.Length; i++)
         {
-            foreach (Rune r in Casing.ToLower(entries[i], row.Culture).EnumerateRunes())
-                if (r.Value != '*' && !letters.Contains(r.Value))
-                {
-                    problems[i] = $"'{Shown(r)}' is not a {row.Language} letter";
-                    break;
-                }
+            // Char by char, cased as Casing cases: this runs at every level start over every entry.
+            string entry = entries[i];
+            for (int k = 0; k < entry.Length; k++)
+            {
+                char c = entry[k];
+                if (c == '*') continue;
+                char lower = turkish && c == 'I' ? '\u0131' : c == '\u0130' ? 'i' : char.ToLowerInvariant(c);
+                if (!char.IsSurrogate(c) && letters.Contains(lower)) continue;
+                problems[i] = $"'{Shown(Rune.GetRuneAt(entry, char.IsLowSurrogate(c) && k > 0 ? k - 1 : k))}' is not a {row.Language} letter";
+                break;
+            }
         }
         return problems;
     }
 
-    private static HashSet<int> LettersOf(LanguageRow row)
+    private static HashSet<char> LettersOf(LanguageRow row)
     {
         lock (Letters)
         {
             if (Letters.TryGetValue(row.Language, out var set)) return set;
-            set = new HashSet<int>();
+            set = new HashSet<char>();
             foreach (string letter in row.Alphabet)
-                foreach (Rune r in Casing.ToLower(letter, row.Culture).EnumerateRunes())
-                    set.Add(r.Value);
+                foreach (char c in Casing.ToLower(letter, row.Culture))
+                    set.Add(c);
             foreach (char c in AccentedLetters.GetValueOrDefault(row.Culture, ""))
                 set.Add(c);
             Letters[row.Language] = set;
