@@ -55,6 +55,8 @@ public sealed unsafe class TextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
+        // The GPU has its own copy now; a painted picture can paint itself again should its pixels be read.
+        texture.ReleasePixels();
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         return gpu;
     }

@@ -52,8 +52,21 @@ public sealed class Texture
             if (pixels.Length != Width * Height * 4)
                 throw new InvalidOperationException($"The picture '{Name}' was painted at {pixels.Length} bytes, not {Width} x {Height} x 4.");
             _pixels = pixels;
-            _paint = null;
             return pixels;
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of a texture painted on first use, once a renderer holds its own copy; they are painted
+    /// again if read again. A texture given its pixels directly keeps them. True when they were let go.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        lock (_gate)
+        {
+            if (_paint is null || _pixels is null) return false;
+            _pixels = null;
+            return true;
         }
     }
     public int Version { get; private set; }

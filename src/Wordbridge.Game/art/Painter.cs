@@ -57,8 +57,8 @@ public sealed class Painter
     private byte[] Render()
     {
         px = new byte[Width * Height * 4];
+        // The strokes are kept: a texture that let go of its pixels is painted again from them.
         foreach (var s in strokes) Paint(s.Shape, s.Blur, s.Brush, s.Hole);
-        strokes.Clear();
         Unpremultiply();
         var done = px;
         px = Array.Empty<byte>();
