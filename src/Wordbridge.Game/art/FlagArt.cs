@@ -2,11 +2,24 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Art;
 
-/// <summary>The four flags at 3:2 with rounded corners, a soft shadow and a faint sheen.</summary>
+/// <summary>The flags by ISO code, at 3:2 with rounded corners, a soft shadow and a faint sheen.</summary>
 internal static class FlagArt
 {
     public const int Width = 480, Height = 340;
     private const float Margin = 14f;
+
+    private delegate void Field(Painter p, Shape field, float x, float y, float w, float h);
+
+    private static readonly Dictionary<string, Field> Fields = new()
+    {
+        ["gb"] = UnionJack,
+        ["es"] = Spain,
+        ["tr"] = Turkey,
+        ["fi"] = Finland,
+    };
+
+    /// <summary>The codes a flag is painted for.</summary>
+    public static IReadOnlyCollection<string> Codes => Fields.Keys;
 
     public static Texture Paint(string code)
     {
@@ -14,13 +27,7 @@ internal static class FlagArt
         float x = Margin, y = Margin * 0.5f, w = Width - 2 * Margin, h = w / 1.5f;
         var field = Shape.RoundedRect(x, y, w, h, h * 0.09f);
         p.Shadow(field, Palette.Shadow, 9f, 0, 5f);
-        switch (code)
-        {
-            case "gb": UnionJack(p, field, x, y, w, h); break;
-            case "es": Spain(p, field, x, y, w, h); break;
-            case "tr": Turkey(p, field, x, y, w, h); break;
-            default: Finland(p, field, x, y, w, h); break;
-        }
+        Fields[code](p, field, x, y, w, h);
         p.FillVertical(field.Intersect(Shape.RoundedRect(x, y, w, h * 0.5f, 0)), Colour.White.WithAlpha(0.16f), Colour.White.WithAlpha(0f));
         p.Fill(field.Outline(2f).Intersect(field), Colour.Rgb(0, 0, 0, 0x22));
         return p.ToTexture();

@@ -12,12 +12,10 @@ public static class Pictures
     private static readonly Dictionary<string, Texture> textures = new();
     private static readonly object gate = new();
 
-    /// <summary>A flag by ISO code: "gb", "es", "tr" or "fi".</summary>
-    public static Sprite Flag(string code) => code switch
-    {
-        "gb" or "es" or "tr" or "fi" => Plain("flag:" + code, Picture("flag:" + code, () => FlagArt.Paint(code))),
-        _ => throw new ArgumentException($"No flag is painted for \"{code}\"; use gb, es, tr or fi.", nameof(code)),
-    };
+    /// <summary>A flag by ISO code, one of those the flag art paints ("gb", "es", ...).</summary>
+    public static Sprite Flag(string code) => FlagArt.Codes.Contains(code)
+        ? Plain("flag:" + code, Picture("flag:" + code, () => FlagArt.Paint(code)))
+        : throw new ArgumentException($"No flag is painted for \"{code}\"; use {string.Join(", ", FlagArt.Codes)}.", nameof(code));
 
     /// <summary>The start screen's big green play button with its caption.</summary>
     public static Sprite PlayButton(string caption) =>

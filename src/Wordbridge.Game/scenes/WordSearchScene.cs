@@ -379,8 +379,8 @@ public static class WordSearchScene
         caption.ShrinkToFit = true;
         caption.Object.Tag = "backButton";
 
-        SceneKit.Icon(header, "Flag1", Pictures.Flag("gb"), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
-        SceneKit.Icon(header, "Flag2", Pictures.Flag(GameApp.Options.Pack), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
+        SceneKit.Icon(header, "Flag1", Pictures.Flag(Languages.Of(WordSearch.Language.English).Flag), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
+        SceneKit.Icon(header, "Flag2", Pictures.Flag(Languages.OfPack(GameApp.Options.Pack)!.Flag), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
         SceneKit.Label(header, "Title", LanguageAssetsManager.Instance?.LanguageAsset?.app_name_text ?? "Wordbridge", 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(25, 0), bold: true).ShrinkToFit = true;
 
         var viewport = new SceneObject("Viewport", menu);

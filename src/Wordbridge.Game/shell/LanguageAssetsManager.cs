@@ -10,6 +10,7 @@ namespace Wordbridge.Game.Shell;
 /// </summary>
 public class LanguageAssetsManager : Component
 {
+    /// <summary>The pairs, one member per pack row of <see cref="Languages.All"/>; a new pack takes the next free value.</summary>
     public enum LanguageModes
     {
         EnglishSpanish = 0,
@@ -21,7 +22,7 @@ public class LanguageAssetsManager : Component
 
     public LanguageAsset? LanguageAsset;
 
-    /// <summary>The partner language of a pair; null for a value outside the three pairs.</summary>
+    /// <summary>The partner language of a pair; null for a value outside the table.</summary>
     public static WordSearch.Language? PartnerOf(LanguageModes mode) => Languages.OfPair(mode)?.Language;
 
     protected override void OnCreate()

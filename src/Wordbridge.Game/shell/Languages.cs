@@ -315,16 +315,13 @@ public static class Languages
     /// <summary>The partner languages that make a pack, in the order the command line lists them.</summary>
     public static readonly IReadOnlyList<LanguageRow> Packs = All.Where(r => r.IsPack).ToArray();
 
-    /// <summary>The pack codes: "es", "tr", "fi".</summary>
+    /// <summary>The pack codes, in table order; the first is the default pack.</summary>
     public static readonly IReadOnlyList<string> PackCodes = Packs.Select(r => r.Code).ToArray();
 
     /// <summary>The languages in the order of the word files' lines.</summary>
     public static readonly IReadOnlyList<LanguageRow> ByWordFileLine = All.OrderBy(r => r.WordFileLine).ToArray();
 
-    /// <summary>The cultures casing knows.</summary>
-    public static readonly IReadOnlyList<string> Cultures = All.Select(r => r.Culture).ToArray();
-
-    /// <summary>"es, tr or fi": the pack codes as a message lists them.</summary>
+    /// <summary>The pack codes as a message lists them: "es, tr or fi".</summary>
     public static string PackList(string separator = ", ", string last = " or ") =>
         string.Join(separator, PackCodes.Take(PackCodes.Count - 1)) + last + PackCodes[^1];
 

@@ -15,7 +15,10 @@ namespace Wordbridge.Game.WordSearchGame;
 /// </summary>
 public partial class WordSearch : Component
 {
-    /// <summary>The word-search languages, stored as integers.</summary>
+    /// <summary>
+    /// The word-search languages, stored as integers: one member per row of <see cref="Languages.All"/>, which holds
+    /// everything else about a language. A new language takes the next free value; no value is ever reused.
+    /// </summary>
     public enum Language
     {
         English = 0,

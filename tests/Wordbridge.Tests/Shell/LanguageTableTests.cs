@@ -14,7 +14,7 @@ public class LanguageTableTests
         Assert.Equal(Enum.GetValues<WordSearch.Language>().Order(), rows.Select(r => r.Language).Order());
         Assert.Equal(rows.Count, rows.Select(r => r.Code).Distinct().Count());
         Assert.Equal(Enumerable.Range(0, rows.Count), rows.Select(r => r.WordFileLine).Order());
-        Assert.All(rows, r => Assert.Contains(r.Culture, Casing.Cultures));
+        Assert.All(rows, r => Assert.True(Casing.Serves(r.Culture), r.Culture));
         Assert.All(rows, r => Assert.NotEmpty(r.Alphabet));
         Assert.All(rows, r => Assert.NotNull(Pictures.Flag(r.Flag)));
     }
