@@ -19,6 +19,7 @@ public class PlayLevelWindowTests
     [InlineData("es")]
     [InlineData("tr")]
     [InlineData("fi")]
+    [InlineData("de")]
     public void A_scripted_player_finds_every_word_sees_the_end_panel_and_goes_on_to_the_next_level(string pack)
     {
         AppProcess.RequireDisplay();

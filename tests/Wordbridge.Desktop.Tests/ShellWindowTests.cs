@@ -13,6 +13,7 @@ public class ShellWindowTests
     [InlineData("es")]
     [InlineData("tr")]
     [InlineData("fi")]
+    [InlineData("de")]
     public void A_first_run_goes_through_the_tutorial_back_to_the_start_and_on_to_the_word_search(string pack)
     {
         AppProcess.RequireDisplay();

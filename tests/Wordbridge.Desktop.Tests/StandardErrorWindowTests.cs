@@ -12,6 +12,9 @@ public class StandardErrorWindowTests
     [InlineData("es", 3)]
     [InlineData("tr", 4)]
     [InlineData("fi", 5)]
+    [InlineData("de", 0)]
+    [InlineData("de", 2)]
+    [InlineData("de", 4)]
     public void A_plain_run_of_any_scene_prints_nothing_on_standard_error(string pack, int scene)
     {
         AppProcess.RequireDisplay();

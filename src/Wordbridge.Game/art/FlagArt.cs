@@ -16,6 +16,7 @@ internal static class FlagArt
         ["es"] = Spain,
         ["tr"] = Turkey,
         ["fi"] = Finland,
+        ["de"] = Germany,
     };
 
     /// <summary>The codes a flag is painted for.</summary>
@@ -109,5 +110,12 @@ internal static class FlagArt
         float u = h / 11f;
         p.Fill(field, Colour.White);
         p.Fill(Shape.RoundedRect(x + 5 * u, y, 3 * u, h, 0).Union(Shape.RoundedRect(x, y + 4 * u, w, 3 * u, 0)).Intersect(field), blue);
+    }
+
+    private static void Germany(Painter p, Shape field, float x, float y, float w, float h)
+    {
+        p.Fill(field, Colour.Rgb(0xFF, 0xCE, 0x00));
+        p.Fill(Shape.RoundedRect(x, y, w, h * 2 / 3, 0).Intersect(field), Colour.Rgb(0xDD, 0x00, 0x00));
+        p.Fill(Shape.RoundedRect(x, y, w, h / 3, 0).Intersect(field), Colour.Rgb(0x00, 0x00, 0x00));
     }
 }

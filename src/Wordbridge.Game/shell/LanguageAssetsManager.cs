@@ -16,6 +16,7 @@ public class LanguageAssetsManager : Component
         EnglishSpanish = 0,
         EnglishTurkish = 1,
         EnglishFinnish = 2,
+        EnglishGerman = 3,
     }
 
     public static LanguageAssetsManager? Instance { get; private set; }

@@ -310,6 +310,102 @@ public static class Languages
                 "Aika loppui: uudet sanat",
                 new BrokenLevelCaptions("Tätä tasoa ei voitu rakentaa sen sanalistasta.", "Takaisin valikkoon"),
                 "Wordbridge")),
+        new(WordSearch.Language.German, "de", "de-DE", 4, "de",
+            new[]
+            {
+                "A", "B", "C", "D", "E", "F", "G", "H", "I", "J", "K", "L", "M", "N", "O", "P", "Q", "R", "S", "T", "U", "V",
+                "W", "X", "Y", "Z", "\u00C4", "\u00D6", "\u00DC", "\u00DF",
+            },
+            LanguageAssetsManager.LanguageModes.EnglishGerman,
+            new PackCaptions(
+                "Spielen",
+                new[]
+                {
+                    "Tiere", "Farben und Formen", "Familie und Menschen", "Körper", "Essen und Trinken", "Obst und Gemüse",
+                    "Kleidung", "Haus", "Natur und Wetter", "Zeit und Kalender", "Sport und Hobbys", "Schule und Büro",
+                    "Reisen", "Berufe",
+                },
+                new TutorialCaptions(
+                    "Finde die Übersetzung und zieh eine Linie darüber",
+                    "Tippe auf ein Wort, um seine Übersetzung zu sehen",
+                    "Sei schnell und hol dir bis zu drei Sterne",
+                    "CAT", "KATZE"),
+                "Level", "Zurück", "Weiter", "Fortsetzen", "Nächstes Level", "Kategorien",
+                "Keine Tipps mehr? Sieh dir ein Video an und hol dir 10 Tipps", "Ja", "Nein",
+                "Drück noch einmal Esc zum Beenden",
+                new StartCaptions("Englisch", "Deutsch", "Finde das Wort, lerne sein Paar", "Weitere Spiele"),
+                new SudokuCaptions
+                {
+                    Title = "Sudoku",
+                    NextGame = "Nächstes Spiel",
+                    LimitNote = "höchstens so viele Vorgaben",
+                    Loading = "Dein Rätsel wird erstellt...",
+                    ShowSolution = "Lösung zeigen",
+                    NewGame = "Neues Spiel",
+                    Notes = "Notizen",
+                    Undo = "Rückgängig",
+                    Redo = "Wiederholen",
+                    Mistakes = "Fehler",
+                    Solved = "Gelöst!",
+                    YourTime = "Deine Zeit",
+                    BestTime = "Bestzeit",
+                    NewBest = "Neue Bestzeit!",
+                    GradeLine = "{0} · {1} Vorgaben",
+                    Easy = "Leicht",
+                    Medium = "Mittel",
+                    Hard = "Schwer",
+                    Expert = "Experte",
+                },
+                new MemoryCaptions
+                {
+                    Title = "Paare finden",
+                    LevelFormat = "LEVEL {0}",
+                    NewGame = "NEUES SPIEL",
+                    NextLevel = "NÄCHSTES LEVEL",
+                    HintFormat = "Finde die {0} Paare: Dreh immer zwei Karten um.",
+                    Start = "START",
+                    WellDone = "Gut gemacht!",
+                    AllFound = "Alle Paare gefunden",
+                    TimeFormat = "{0} s",
+                    Menu = "MENÜ",
+                },
+                new SlidingCaptions
+                {
+                    Title = "Schiebepuzzle",
+                    LevelFormat = "- Level {0} -",
+                    Moves = "Züge",
+                    TapMode = "Tippen",
+                    SlideMode = "Schieben",
+                    NewShuffle = "Neu mischen",
+                    Complete = "Bild fertig!",
+                    SolvedFormat = "Gelöst in {0} Zügen",
+                    NextPicture = "Nächstes Bild",
+                    PictureTitles = new[]
+                    {
+                        "Sonnenuntergang am Meer", "Bergsee", "Lichter der Stadt", "Ballons über den Hügeln", "Palmen auf der Insel",
+                        "Windmühle im Herbst",
+                    },
+                },
+                new OverlayCaptions
+                {
+                    AdTag = "ANZEIGE",
+                    Banner = "Wordbridge · jeden Tag ein Wort lernen",
+                    InterstitialTitle = "Wordbridge Plus",
+                    InterstitialBody = "Lernen für unterwegs.\nEine kurze Pause vom Rätseln.",
+                    RewardTitle = "Belohnungsvideo",
+                    RewardCountdownFormat = "Deine Belohnung in {0} s",
+                    RewardEarned = "Belohnung erhalten!\nSchließen und weiterspielen.",
+                    Leaderboard = "Bestenliste",
+                    LeaderboardBest = "Deine Bestleistung in dieser Sitzung",
+                    LeaderboardRowFormat = "1.   Du   {0}",
+                    NotSignedIn = "Nicht angemeldet",
+                    NoScores = "Punkte erscheinen hier, sobald die Spieldienste verbunden sind und du angemeldet bist.",
+                    NotSavedFormat = "Dein Fortschritt wird diesmal nicht gespeichert: {0}.",
+                },
+                "Beste Wortsucher",
+                "Zeit um: neue Wörter",
+                new BrokenLevelCaptions("Dieses Level ließ sich aus seiner Wortliste nicht erstellen.", "Zurück zum Menü"),
+                "Wordbridge")),
     };
 
     /// <summary>The partner languages that make a pack, in the order the command line lists them.</summary>

@@ -25,6 +25,7 @@ public partial class WordSearch : Component
         Turkish = 1,
         Spanish = 2,
         Finnish = 3,
+        German = 4,
     }
 
     /// <summary>The grid's rules: its cells, the words laid on it and the lines that found them.</summary>

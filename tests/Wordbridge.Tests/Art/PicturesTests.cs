@@ -13,6 +13,7 @@ public class PicturesTests
         { "flag es", () => Pictures.Flag("es") },
         { "flag tr", () => Pictures.Flag("tr") },
         { "flag fi", () => Pictures.Flag("fi") },
+        { "flag de", () => Pictures.Flag("de") },
         { "play", () => Pictures.PlayButton("Jugar") },
         { "category 0", () => Pictures.CategoryButton(0, "Animales") },
         { "category 13", () => Pictures.CategoryButton(13, "Profesiones") },
@@ -109,21 +110,23 @@ public class PicturesTests
     }
 
     [Fact]
-    public void The_four_flags_differ_and_show_their_own_colours()
+    public void The_flags_differ_and_show_their_own_colours()
     {
-        var flags = new[] { "gb", "es", "tr", "fi" }.Select(Pictures.Flag).ToArray();
+        var flags = new[] { "gb", "es", "tr", "fi", "de" }.Select(Pictures.Flag).ToArray();
         for (int i = 0; i < flags.Length; i++)
             for (int j = i + 1; j < flags.Length; j++)
                 Assert.False(flags[i].Texture.Pixels.AsSpan().SequenceEqual(flags[j].Texture.Pixels), $"flags {i} and {j} are the same");
 
         // Points as fractions of the flag, below the sheen on its top half: the red cross of the Union Jack, Spain's yellow band beside its arms,
-        // the red field of Turkey right of the star, Finland's blue cross and white field.
+        // the red field of Turkey right of the star, Finland's blue cross and white field, Germany's black, red and gold from the top.
         AssertNear(Pictures.Flag("gb"), 0.5f, 0.55f, Colour.Rgb(0xC8, 0x10, 0x2E));
         AssertNear(Pictures.Flag("es"), 0.8f, 0.55f, Colour.Rgb(0xFF, 0xC4, 0x00));
         AssertNear(Pictures.Flag("es"), 0.8f, 0.9f, Colour.Rgb(0xC6, 0x0B, 0x1E));
         AssertNear(Pictures.Flag("tr"), 0.9f, 0.55f, Colour.Rgb(0xE3, 0x0A, 0x17));
         AssertNear(Pictures.Flag("fi"), 0.4f, 0.55f, Colour.Rgb(0x00, 0x35, 0x80));
         AssertNear(Pictures.Flag("fi"), 0.8f, 0.8f, Colour.White);
+        AssertNear(Pictures.Flag("de"), 0.5f, 0.55f, Colour.Rgb(0xDD, 0x00, 0x00));
+        AssertNear(Pictures.Flag("de"), 0.5f, 0.85f, Colour.Rgb(0xFF, 0xCE, 0x00));
     }
 
     [Fact]
@@ -154,7 +157,7 @@ public class PicturesTests
     [Fact]
     public void Requests_outside_the_painted_set_are_refused()
     {
-        Assert.Throws<ArgumentException>(() => Pictures.Flag("de"));
+        Assert.Throws<ArgumentException>(() => Pictures.Flag("fr"));
         Assert.Throws<ArgumentOutOfRangeException>(() => Pictures.Rating(4));
         Assert.Throws<ArgumentOutOfRangeException>(() => Pictures.Rating(-1));
         Assert.Throws<ArgumentOutOfRangeException>(() => Pictures.TutorialPage(3, Captions));

@@ -1,4 +1,5 @@
 using Wordbridge.Game.Content;
+using Wordbridge.Game.Shell;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
@@ -10,11 +11,10 @@ namespace Wordbridge.Tests.Content;
 /// </summary>
 public class ContentTests
 {
-    // Word-file lines in file order: English, Turkish, Finnish, Spanish, German. German cases by the plain rules English
-    // uses: ß has no one-letter capital under them and stays ß on the grid, one letter per cell.
-    private static readonly string[] LineNames = { "English", "Turkish", "Finnish", "Spanish", "German" };
-    private static readonly string[] LineCultures = { "en-US", "tr-TR", "fi-FI", "es-ES", "en-US" };
-    private const int English = 0;
+    // Word-file lines in file order, as the language table has them, each cased with its own culture.
+    private static readonly string[] LineNames = Languages.ByWordFileLine.Select(r => r.Language.ToString()).ToArray();
+    private static readonly string[] LineCultures = Languages.ByWordFileLine.Select(r => r.Culture).ToArray();
+    private static readonly int English = Languages.Of(WordSearch.Language.English).WordFileLine;
 
     // Words from the file must be longer than no level's grid side minus one (same-length words are off).
     private const bool IncludeWordsWithSameLength = false;
@@ -28,13 +28,13 @@ public class ContentTests
         return data;
     }
 
-    /// <summary>Every category with each partner line: English with Turkish, Finnish, Spanish or German.</summary>
+    /// <summary>Every category with each pack's partner line.</summary>
     public static TheoryData<string, int> Pairs()
     {
         var data = new TheoryData<string, int>();
         foreach (var slug in Catalog.Slugs)
-            for (int partner = 1; partner < LineNames.Length; partner++)
-                data.Add(slug, partner);
+            foreach (var pack in Languages.Packs)
+                data.Add(slug, pack.WordFileLine);
         return data;
     }
 
@@ -201,17 +201,8 @@ public class ContentTests
             .ToArray();
     }
 
-    /// <summary>Grid letters of each word-file line: the fill alphabets, with Spanish accented vowels; German is A-Z with Ä, Ö, Ü and ß.</summary>
-    private static HashSet<string>[] Alphabets()
-    {
-        var board = new WordSearch();
-        return new[]
-        {
-            board.english_alphabet.ToHashSet(),
-            board.turkish_alphabet.ToHashSet(),
-            board.finnish_alphabet.ToHashSet(),
-            board.spanish_alphabet.Concat(new[] { "Á", "É", "Í", "Ó", "Ú", "Ü" }).ToHashSet(),
-            board.english_alphabet.Concat(new[] { "Ä", "Ö", "Ü", "ß" }).ToHashSet(),
-        };
-    }
+    /// <summary>Grid letters of each word-file line: its fill alphabet, with Spanish accented vowels, which fill no cell.</summary>
+    private static HashSet<string>[] Alphabets() => Languages.ByWordFileLine
+        .Select(r => r.Alphabet.Concat(r.Language == WordSearch.Language.Spanish ? new[] { "Á", "É", "Í", "Ó", "Ú", "Ü" } : []).ToHashSet())
+        .ToArray();
 }

@@ -23,6 +23,7 @@ public class PlayThroughTests
     [InlineData("es", false)]
     [InlineData("tr", true)]
     [InlineData("fi", false)]
+    [InlineData("de", true)]
     public void A_level_started_from_its_button_is_solved_by_dragging_and_the_next_level_follows(string pack, bool mouse)
     {
         using var d = WordSearchDriver.Open(pack);

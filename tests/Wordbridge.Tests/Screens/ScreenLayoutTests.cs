@@ -19,6 +19,7 @@ public class ScreenLayoutTests
     [InlineData("es")]
     [InlineData("tr")]
     [InlineData("fi")]
+    [InlineData("de")]
     public void The_largest_level_shows_a_square_grid_and_every_label_apart_and_above_the_banner(string pack)
     {
         int last = Catalog.Levels.Count - 1;

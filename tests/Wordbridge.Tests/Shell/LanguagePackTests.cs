@@ -14,6 +14,7 @@ public class LanguagePackTests
         { "es", LanguageAssetsManager.LanguageModes.EnglishSpanish, WordSearch.Language.Spanish },
         { "tr", LanguageAssetsManager.LanguageModes.EnglishTurkish, WordSearch.Language.Turkish },
         { "fi", LanguageAssetsManager.LanguageModes.EnglishFinnish, WordSearch.Language.Finnish },
+        { "de", LanguageAssetsManager.LanguageModes.EnglishGerman, WordSearch.Language.German },
     };
 
     [Theory]
@@ -47,8 +48,8 @@ public class LanguagePackTests
     [Fact]
     public void The_packs_keep_distinct_unit_identifiers()
     {
-        var all = new[] { "es", "tr", "fi" }.Select(LanguagePacks.For).SelectMany(p => new[] { p.banner_id_android, p.interstitial_id_android, p.rewarded_id_android });
-        Assert.Equal(9, all.Distinct().Count());
+        var all = Languages.PackCodes.Select(LanguagePacks.For).SelectMany(p => new[] { p.banner_id_android, p.interstitial_id_android, p.rewarded_id_android });
+        Assert.Equal(3 * Languages.PackCodes.Count, all.Distinct().Count());
     }
 
     [Theory]
@@ -71,6 +72,7 @@ public class LanguagePackTests
     [InlineData("es", "Más juegos", "Parejas", "Puzle deslizante", "Inglés")]
     [InlineData("tr", "Diğer bulmacalar", "Hafıza", "Kaydırmaca", "İngilizce")]
     [InlineData("fi", "Lisää pelejä", "Muistipeli", "Liukupala", "Englanti")]
+    [InlineData("de", "Weitere Spiele", "Paare finden", "Schiebepuzzle", "Englisch")]
     public void The_start_screen_speaks_the_partner_language(string code, string moreGames, string memory, string sliding, string english)
     {
         using var t = TestStage.App(code);

@@ -22,8 +22,8 @@ public class LanguageTableTests
     [Fact]
     public void Each_pack_names_a_pair_whose_partner_is_its_own_row_and_the_pack_list_follows_the_table()
     {
-        Assert.Equal(new[] { "es", "tr", "fi" }, Languages.PackCodes);
-        Assert.Equal("es, tr or fi", Languages.PackList());
+        Assert.Equal(new[] { "es", "tr", "fi", "de" }, Languages.PackCodes);
+        Assert.Equal("es, tr, fi or de", Languages.PackList());
         Assert.Equal(Enum.GetValues<LanguageAssetsManager.LanguageModes>().Order(), Languages.Packs.Select(r => r.Pair!.Value).Order());
         foreach (var row in Languages.Packs)
         {

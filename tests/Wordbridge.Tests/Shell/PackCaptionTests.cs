@@ -222,6 +222,12 @@ public class PackCaptionTests
     /// <summary>Names that are the same in every language.</summary>
     private static readonly HashSet<string> SameInEveryPack = new(StringComparer.Ordinal) { "Sudoku", "Wordbridge", "Wordbridge Plus", "{0} s", "CAT" };
 
+    /// <summary>Captions a language writes as English does: German games say "Level" and "Start".</summary>
+    private static readonly Dictionary<string, string[]> SameInPack = new(StringComparer.Ordinal)
+    {
+        ["de"] = new[] { "LEVEL {0}", "START", "- Level {0} -" },
+    };
+
     [Theory]
     [MemberData(nameof(Packs))]
     public void Each_group_of_a_pack_translates_every_english_caption_and_keeps_its_placeholders(string code)
@@ -243,7 +249,9 @@ public class PackCaptionTests
             for (int i = 0; i < ours.Length; i++)
             {
                 Assert.False(string.IsNullOrWhiteSpace(theirs[i]));
-                if (theirs[i] == ours[i]) Assert.Contains(theirs[i], SameInEveryPack);
+                if (theirs[i] == ours[i])
+                    Assert.True(SameInEveryPack.Contains(theirs[i]) || SameInPack.GetValueOrDefault(code, []).Contains(theirs[i]),
+                        $"{code}: \"{theirs[i]}\" is the English caption");
                 Assert.Equal(Placeholders(ours[i]), Placeholders(theirs[i]));
             }
         }

@@ -14,6 +14,7 @@ public class LevelFlowTests
     [InlineData("es")]
     [InlineData("tr")]
     [InlineData("fi")]
+    [InlineData("de")]
     public void A_shipped_level_is_started_from_the_stored_category_and_level_played_to_the_end_and_followed_by_the_next(string pack)
     {
         using var t = TestStage.App(pack, seed: 11, scene: 2);

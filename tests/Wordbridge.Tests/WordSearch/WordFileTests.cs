@@ -1,3 +1,4 @@
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Tests.WordSearchGame;
@@ -6,15 +7,16 @@ using Wordbridge.Game.WordSearchGame;
 
 public class WordFileTests
 {
-    // Lines in file order: English, Turkish, Finnish, Spanish.
-    internal static string File(string english, string turkish, string finnish, string spanish, string lineEnd = "\n") =>
-        string.Join(lineEnd, english, turkish, finnish, spanish);
+    // Lines in file order: English, Turkish, Finnish, Spanish, German (the English line again unless given).
+    internal static string File(string english, string turkish, string finnish, string spanish, string? german = null, string lineEnd = "\n") =>
+        string.Join(lineEnd, english, turkish, finnish, spanish, german ?? english);
 
     internal static readonly string Animals = File(
         "cat dog cow horse sheep goat duck bird fish frog bear wolf",
         "kedi köpek inek at koyun keçi ördek kuş balık kurbağa ayı kurt",
         "kissa koira lehmä hevonen lammas vuohi ankka lintu kala sammakko karhu susi",
-        "gato perro vaca caballo oveja cabra pato pájaro pez rana oso lobo");
+        "gato perro vaca caballo oveja cabra pato pájaro pez rana oso lobo",
+        "Katze Hund Kuh Pferd Schaf Ziege Ente Vogel Fisch Frosch Bär Wolf");
 
     [Fact]
     public void Each_language_line_is_read_lower_cased_with_its_own_culture()
@@ -50,7 +52,7 @@ public class WordFileTests
     [Fact]
     public void A_file_saved_with_windows_line_ends_gives_the_same_words()
     {
-        using var f = WordSearchFixture.Start(new FixtureCategory("Animals", File("cat dog", "kedi köpek", "kissa koira", "gato perro", "\r\n"), (8, 2)));
+        using var f = WordSearchFixture.Start(new FixtureCategory("Animals", File("cat dog", "kedi köpek", "kissa koira", "gato perro", lineEnd: "\r\n"), (8, 2)));
         Assert.Equal(new[] { "cat", "dog" }, f.Game.englishWords);
         Assert.Equal(new[] { "gato", "perro" }, f.Game.spanishWords);
         Assert.DoesNotContain(f.Game.wordsOnGrid, w => w.Contains('\r'));
@@ -103,27 +105,32 @@ public class WordFileTests
         Assert.False(f.Game.fade);
     }
 
-    [Fact]
-    public void Turkish_dotted_and_dotless_i_survive_the_trip_from_file_to_grid()
+    // Words whose letters case unlike English: the grid shows each letter upper-cased by its own language, one letter
+    // a cell (German ß stays ß, never "SS"), and the free cells are filled from that language's alphabet.
+    [Theory]
+    [InlineData(WordSearch.Language.Turkish, "IŞIK İNCİR", "ışık incir", "IŞIK İNCİR")]
+    [InlineData(WordSearch.Language.German, "Straße Ärmel", "straße ärmel", "STRAßE ÄRMEL")]
+    [InlineData(WordSearch.Language.German, "Fuß Übung", "fuß übung", "FUß ÜBUNG")]
+    public void Letters_that_case_unlike_english_survive_the_trip_from_file_to_grid(
+        WordSearch.Language language, string line, string onGrid, string shownWords)
     {
-        // Both languages Turkish, so the coin flip always puts Turkish on the grid.
-        var file = File("x y", "IŞIK İNCİR", "x y", "x y");
-        using var f = WordSearchFixture.Start(new FixtureCategory("Turkish", file, (8, 2)),
-            language1: WordSearch.Language.Turkish, language2: WordSearch.Language.Turkish);
-        Assert.Equal(new[] { "incir", "ışık" }, f.Game.wordsOnGrid.Order(StringComparer.Ordinal));
+        // The line in both languages of the pair, so the coin flip always puts it on the grid.
+        var lines = Enumerable.Repeat("x y", Languages.All.Count).ToArray();
+        lines[Languages.Of(language).WordFileLine] = line;
+        using var f = WordSearchFixture.Start(new FixtureCategory("Letters", string.Join("\n", lines), (8, 2)),
+            language1: language, language2: language);
+        var grid = onGrid.Split(' ');
+        var shown = shownWords.Split(' ');
+        Assert.Equal(grid.Order(StringComparer.Ordinal), f.Game.wordsOnGrid.Order(StringComparer.Ordinal));
         foreach (var w in f.Game.allWordData)
-        {
-            int step = (w.endPosition - w.startPosition) / (w.word.Length - 1);
-            string shown = string.Concat(Enumerable.Range(0, w.word.Length).Select(i => f.Shown(w.startPosition + i * step)));
-            Assert.Equal(w.word == "ışık" ? "IŞIK" : "İNCİR", shown);
-        }
-        var turkish = new WordSearch().turkish_alphabet;
+            Assert.Equal(shown[Array.IndexOf(grid, w.word)], string.Concat(CellsOf(w).Select(f.Shown)));
+        var alphabet = Languages.Of(language).Alphabet;
         var wordCells = f.Game.allWordData.SelectMany(w => CellsOf(w)).ToHashSet();
         for (int c = 0; c < f.Game.characters.Count; c++)
         {
             if (wordCells.Contains(c)) continue;
-            Assert.Contains(f.Game.characters[c].character, turkish);
-            Assert.Contains(f.Shown(c), turkish);
+            Assert.Contains(f.Game.characters[c].character, alphabet);
+            Assert.Contains(f.Shown(c), alphabet);
         }
     }
 
