@@ -287,6 +287,8 @@ public static class WordSearchScene
         bulb.PreserveAspect = true;
 
         var handler = label.AddComponent<WordLabelTranslationHandler>();
+        handler.Caption = text;
+        handler.Tick = tick;
         label.AddComponent<FoundLook>().Setup(image, text, tick, bulb.Object, handler);
         var button = label.AddComponent<Button>();
         label.AddComponent<ButtonClickSound>();

@@ -8,6 +8,12 @@ public class WordLabelTranslationHandler : Component
 {
     public string WordTranslation = "";
     public bool isTranslationShown;
+    /// <summary>The label's word, and the tick shown once it is found: handed over by the label's builder.</summary>
+    public Text? Caption;
+    public SceneObject? Tick;
+    /// <summary>The word search and the label's place in its list, set when the label is made.</summary>
+    public WordSearch? WordSearch;
+    public int Index;
 
     public void TranslationButtonClick()
     {
@@ -20,10 +26,11 @@ public class WordLabelTranslationHandler : Component
                 Stage.Instantiate(popUp, Object.TopLevel);
             return;
         }
-        if (Object.GetChild(0).GetComponent<Text>() is { } text)
+        if (Caption is { } text)
             text.Content = text.Content + " / " + WordTranslation;
         isTranslationShown = true;
         Prefs.SetInt(StoredKeys.HintCount, hints - 1);
-        if (Stage.FindFirst<WordSearch>()?.HintCount is { } counter) counter.Content = (hints - 1).ToString();
+        if (WordSearch?.HintCount is { } counter) counter.Content = (hints - 1).ToString();
+        WordSearch?.HintShown(Index);
     }
 }

@@ -16,13 +16,18 @@ public partial class WordSearch
         for (int i = 0; i < n; i++)
         {
             var label = Stage.Instantiate(wordLabel, wordLabelList);
-            if (label.GetChild(0).GetComponent<Text>() is { } text) text.Content = wordsOnLabels[i];
+            var handler = label.GetComponent<WordLabelTranslationHandler>();
+            if (handler?.Caption is { } text) text.Content = wordsOnLabels[i];
             var list = wordLabelList.Rect;
             list.SizeDelta = new Vector2(list.SizeDelta.X, list.SizeDelta.Y + templateHeight);
-            if (label.GetComponent<WordLabelTranslationHandler>() is { } handler)
+            if (handler is not null)
+            {
                 handler.WordTranslation = LabelTranslationWords[i];
-            var tick = label.GetChild(1).GetChild(0);
-            tick.SetActive(false);
+                handler.WordSearch = this;
+                handler.Index = i;
+            }
+            var tick = handler?.Tick;
+            tick?.SetActive(false);
             wordLabelObjects.Add(label);
             if (i < allWordData.Count) allWordData[i].labelCheckmark = tick;
             // A short pop so that each new word catches the eye.
@@ -37,14 +42,11 @@ public partial class WordSearch
     {
         for (int i = 0; i < wordLabelObjects.Count; i++)
         {
-            var label = wordLabelObjects[i];
-            if (label.GetChild(0).GetComponent<Text>() is { } text && i < wordsOnLabels.Count) text.Content = wordsOnLabels[i];
-            if (label.GetComponent<WordLabelTranslationHandler>() is { } handler)
-            {
-                handler.isTranslationShown = false;
-                if (i < LabelTranslationWords.Count) handler.WordTranslation = LabelTranslationWords[i];
-            }
-            label.GetChild(1).GetChild(0).SetActive(false);
+            if (wordLabelObjects[i].GetComponent<WordLabelTranslationHandler>() is not { } handler) continue;
+            if (handler.Caption is { } text && i < wordsOnLabels.Count) text.Content = wordsOnLabels[i];
+            handler.isTranslationShown = false;
+            if (i < LabelTranslationWords.Count) handler.WordTranslation = LabelTranslationWords[i];
+            handler.Tick?.SetActive(false);
         }
     }
 }

@@ -102,6 +102,7 @@ public partial class WordSearch
             if (placedCharacters()) break;
         }
         fade = true;
+        ShowWords();
     }
 
     // Cells fill the grid's width exactly, size cells per row; optionally the grid is centred vertically.
@@ -211,6 +212,7 @@ public partial class WordSearch
         RemainingTime = Timer;
         UpdateWordLabels(TranslationWords);
         if (TimerLabel is not null) TimerLabel.Colour = new Colour(0, 1, 0, 1);
+        ShowWords();
     }
 
     /// <summary>Leaves the level by loading the scene again; with <paramref name="useCategories"/> (or after the last level) to the menu.</summary>

@@ -36,6 +36,7 @@ public partial class WordSearch
             SetRating("star1", false);
             SetRating("none", false);
             SetRating("restart", true);
+            TellUnfound();
             onTimeOut?.Invoke();
             Shuffle(gameLevel);
             return;
@@ -77,6 +78,7 @@ public partial class WordSearch
         else if (Board.TryFind(startPosition, endPosition) is { } w)
         {
             result = true;
+            TellFound(w);
             if (wordEffects)
             {
                 if (wordEffect is not null)

@@ -103,4 +103,14 @@ public partial class WordSearch : Component
     public Image? EndPanelImage;
     /// <summary>Called when the clock runs out, just before the level is laid out anew.</summary>
     public Action? onTimeOut;
+
+    // The moments a learner meets the words, for whoever keeps a record of them.
+    /// <summary>A grid is laid out with these words: at the level start and after each time-out.</summary>
+    public event Action<IReadOnlyList<LevelWord>>? WordsShown;
+    /// <summary>A word was found; true when its translation had been shown first.</summary>
+    public event Action<LevelWord, bool>? WordFound;
+    /// <summary>A word's translation was shown for a hint.</summary>
+    public event Action<LevelWord>? WordHinted;
+    /// <summary>The clock ran out with these words still hidden.</summary>
+    public event Action<IReadOnlyList<LevelWord>>? WordsUnfound;
 }

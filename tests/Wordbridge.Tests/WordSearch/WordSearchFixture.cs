@@ -122,10 +122,11 @@ public sealed class WordSearchFixture : IDisposable
         {
             var label = new SceneObject(stage, "Label", parent);
             label.Rect.SizeDelta = new Vector2(400, 60);
-            new SceneObject(stage, "Text", label).AddComponent<Text>();
-            label.AddComponent<WordLabelTranslationHandler>();
+            var text = new SceneObject(stage, "Text", label).AddComponent<Text>();
+            var handler = label.AddComponent<WordLabelTranslationHandler>();
             var tickHolder = new SceneObject(stage, "TickHolder", label);
-            new SceneObject(stage, "Tick", tickHolder);
+            handler.Caption = text;
+            handler.Tick = new SceneObject(stage, "Tick", tickHolder);
             return label;
         });
         game.startLevelUI = new SceneObject(stage, "Cover", board).AddComponent<FadingGroup>();

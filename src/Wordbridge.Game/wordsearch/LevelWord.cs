@@ -1,0 +1,8 @@
+namespace Wordbridge.Game.WordSearchGame;
+
+/// <summary>
+/// One word of the level as a learner meets it: the word hidden in the grid (as the file spells it) and the label
+/// that asks for it, with their languages, and the category it comes from.
+/// </summary>
+public sealed record LevelWord(
+    int Index, string GridWord, string LabelWord, WordSearch.Language GridLanguage, WordSearch.Language LabelLanguage, string Category);
