@@ -70,10 +70,4 @@ public sealed record LanguageAsset
     public required string banner_id_android { get; init; }
     public required string interstitial_id_android { get; init; }
     public required string rewarded_id_android { get; init; }
-    public required string banner_id_ios { get; init; }
-    public required string interstitial_id_ios { get; init; }
-    public required string rewarded_id_ios { get; init; }
-    public required Sprite appLogo { get; init; }
-    public required string app_id_android { get; init; }
-    public required string app_id_IOS { get; init; }
 }

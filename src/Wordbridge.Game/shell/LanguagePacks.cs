@@ -65,12 +65,6 @@ public static class LanguagePacks
             banner_id_android = ad + "-banner-android",
             interstitial_id_android = ad + "-interstitial-android",
             rewarded_id_android = ad + "-rewarded-android",
-            banner_id_ios = ad + "-banner-ios",
-            interstitial_id_ios = ad + "-interstitial-ios",
-            rewarded_id_ios = ad + "-rewarded-ios",
-            appLogo = Pictures.Rounded(256, 256, 64, Palette.Primary),
-            app_id_android = "org.wordbridge." + row.Code,
-            app_id_IOS = "org.wordbridge.ios." + row.Code,
         };
     }
 }

@@ -227,6 +227,4 @@ public partial class WordSearch
         }
         Stage.LoadScene(Stage.ActiveScene.Name);
     }
-
-    public void quit() => Stage.Quit();
 }

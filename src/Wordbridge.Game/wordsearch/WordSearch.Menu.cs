@@ -136,13 +136,13 @@ public partial class WordSearch
         TurnArrow(categoryButton, false);
         for (int k = buttonIndex + 1; k < categoryList.ChildCount && k < refPosYs.Length; k++)
             categoryList.GetChild(k).MoveToY(refPosYs[k], FoldSeconds, Easing.InOutQuad);
-        StartSequence(LevelUIDelete(levelUI, FoldSeconds));
+        StartSequence(LevelUIDelete(levelUI));
         categoryList.ResizeTo(new Vector2(categoryList.Rect.SizeDelta.X, refContentSize), FoldSeconds, Easing.InOutQuad);
         ButtonClickSound.Rewire(categoryButton, () => ProduceLevelUI(puzzleCount, buttonIndex, categoryButton));
     }
 
-    /// <summary>Shrinks a level list to nothing, then removes it. <paramref name="time"/> is not used.</summary>
-    public System.Collections.IEnumerator LevelUIDelete(SceneObject levelUI, float time)
+    /// <summary>Shrinks a level list to nothing, then removes it.</summary>
+    public System.Collections.IEnumerator LevelUIDelete(SceneObject levelUI)
     {
         levelUI.ResizeTo(new Vector2(levelUI.Rect.SizeDelta.X, 0f), FoldSeconds, Easing.InOutQuad);
         yield return Wait.Seconds(FoldSeconds);

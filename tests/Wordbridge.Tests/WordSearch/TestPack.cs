@@ -36,11 +36,5 @@ public static class TestPack
         banner_id_android = "banner",
         interstitial_id_android = "interstitial",
         rewarded_id_android = "rewarded",
-        banner_id_ios = "banner",
-        interstitial_id_ios = "interstitial",
-        rewarded_id_ios = "rewarded",
-        appLogo = Picture("logo"),
-        app_id_android = "app",
-        app_id_IOS = "app",
     };
 }
