@@ -106,6 +106,8 @@ public static class StartScene
         {
             var o = new SceneObject("AdManager", parent);
             var ads = o.AddComponent<AdManager>();
+            ads.BackKey = o.AddComponent<BackKeyRouter>();
+            ads.Pause = o.AddComponent<GamePause>();
             ads.InterstitalAdShowPeriod = InterstitialPeriod;
             // A full period of play before the first interstitial: none on a new player's first level.
             ads.RemainingTimetoShowAd = InterstitialPeriod;

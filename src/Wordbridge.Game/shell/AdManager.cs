@@ -5,7 +5,7 @@ namespace Wordbridge.Game.Shell;
 
 /// <summary>
 /// Lives for the whole run: the banner, paced interstitials, rewarded videos that refill the hints, the analytics
-/// start-up event, the app's mode and the back-key action.
+/// start-up event and the app's mode. The back key's routing and the pause are components of their own beside it.
 /// </summary>
 public class AdManager : Component
 {
@@ -28,19 +28,28 @@ public class AdManager : Component
     public float InterstitalAdShowPeriod;
     /// <summary>An interstitial may be shown only while this is exactly 0.</summary>
     public float RemainingTimetoShowAd;
-    /// <summary>What the back key does now.</summary>
-    public Action BackButtonAction = Nothing;
     public GameModes gameMode;
     public AnalyticsApp? app;
+    /// <summary>The back key's router and the game's pause, handed over by the builder.</summary>
+    public BackKeyRouter? BackKey;
+    public GamePause? Pause;
 
-    private static void Nothing() { }
+    /// <summary>What the back key does now; kept by the router.</summary>
+    public Action BackButtonAction
+    {
+        get => BackKey?.BackButtonAction ?? (() => { });
+        set
+        {
+            if (BackKey is not null) BackKey.BackButtonAction = value;
+        }
+    }
 
     private AdsService Ads => Stage.Services.Ads;
 
     protected override void OnCreate()
     {
         Time.TargetFrameRate = 60;
-        BackButtonAction = Nothing;
+        BackKey?.Clear();
         Prefs.SetInt(StoredKeys.SolvedWordCount, Prefs.GetInt(StoredKeys.SolvedWordCount, 0));
         // Kept from creation on, so that a scene load before the first frame does not lose it.
         Object.SurvivesSceneLoads = true;
@@ -83,22 +92,6 @@ public class AdManager : Component
     {
         if (RemainingTimetoShowAd > 0) RemainingTimetoShowAd -= Time.DeltaTime;
         else RemainingTimetoShowAd = 0;
-        if (Input.BackUp && !CloseTopOverlay()) BackButtonAction();
-    }
-
-    // On a phone the ad and leaderboard screens take the back key themselves; here they are overlays of the stage,
-    // so the back key closes the topmost one first, and two quick presses over a leaderboard never quit the app.
-    private bool CloseTopOverlay()
-    {
-        var overlays = Stage.OverlayRoot.Children;
-        for (int i = overlays.Count - 1; i >= 0; i--)
-        {
-            if (!overlays[i].ActiveInHierarchy) continue;
-            if (overlays[i].FindDescendant("Close")?.GetComponent<Button>() is not { } close) continue;
-            close.Invoke();
-            return true;
-        }
-        return false;
     }
 
     public void RequestBanner()
@@ -159,7 +152,7 @@ public class AdManager : Component
         RA = Ads.RewardedVideo;
         RequestRewardVideoAd();
         RemainingTimetoShowAd = InterstitalAdShowPeriod;
-        Time.TimeScale = 1;
+        Pause?.Resume();
     }
 
     public void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
@@ -167,14 +160,14 @@ public class AdManager : Component
         RemovePopUp();
         RA = Ads.RewardedVideo;
         RequestRewardVideoAd();
-        Time.TimeScale = 1;
+        Pause?.Resume();
     }
 
-    public void HandleOnAdOpenedIA(object? sender, EventArgs args) => Time.TimeScale = 0;
+    public void HandleOnAdOpenedIA(object? sender, EventArgs args) => Pause?.Pause();
 
     public void HandleOnAdClosedIA(object? sender, EventArgs args)
     {
-        Time.TimeScale = 1;
+        Pause?.Resume();
         IA?.Destroy();
         IA = Ads.CreateInterstitial(intertest);
         RequestInterstitialAd();

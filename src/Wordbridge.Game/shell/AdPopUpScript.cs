@@ -35,13 +35,15 @@ public class AdPopUpScript : Component
         if (NoThanks?.GetComponent<Image>() is { } no) no.Sprite = asset.No;
     }
 
+    private GamePause? Pause => Stage.FindFirst<AdManager>()?.Pause;
+
     protected override void OnFirstFrame()
     {
-        Time.TimeScale = 0;
+        Pause?.Pause();
         Sure?.AddAction(() => Stage.FindFirst<AdManager>()?.ShowRewardedVideoAd());
         NoThanks?.AddAction(() =>
         {
-            Time.TimeScale = 1;
+            Pause?.Resume();
             Object.Destroy();
         });
         if (NoThanks is { } decline && Stage.FindFirst<AdManager>() is { } ads) ads.BackButtonAction = decline.Invoke;
@@ -52,7 +54,7 @@ public class AdPopUpScript : Component
     protected override void OnDestroyed()
     {
         if (Shade is { IsDestroyed: false }) Shade.Destroy();
-        Time.TimeScale = 1;
+        Pause?.Resume();
         Stage.FindFirst<AdManager>()?.SendSignal();
     }
 }
