@@ -6,8 +6,9 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
-/// Draws a selection line from the cell pressed to the cell nearest the pointer and hands the two cells to the word
-/// search on release. The mouse and touch variants differ only in how they read the pointer and in their reach.
+/// Draws a selection line from the cell pressed towards the pointer, snapped to the nearest of the eight directions,
+/// and hands its two end cells to the word search on release. The mouse and touch variants differ only in how they
+/// read the pointer and in their reach.
 /// </summary>
 public abstract class DrawLinesInput : Component
 {
@@ -85,7 +86,7 @@ public abstract class DrawLinesInput : Component
         currentLine = lineObject.Rect;
         if (randomColors && lineObject.GetComponent<Image>() is { } image)
         {
-            var colour = RandomLineColour(Random.Range, lineTransparency);
+            var colour = RandomLineColour(Random.Range, lineTransparency, rejectedLineColour);
             image.Colour = colour;
             if (wordSearch is not null) wordSearch.lastColor = colour;
         }
@@ -115,13 +116,28 @@ public abstract class DrawLinesInput : Component
             drawing = false;
             return;
         }
-        endCharacterCell = closestCharacter();
+        // Off the letters the line keeps its last shape; over them it runs along the nearest direction, since only
+        // those can join a word's ends.
+        endCharacterCell = closestCharacter() is null ? null : SnappedCell(startCharacterCell);
         if (!OnGrid(endCharacterCell) || currentLine is null || wordSearch is null) return;
         Vector2 s = CellPosition(startCharacterCell), e = CellPosition(endCharacterCell);
         float thickness = lineWithCellWidth ? wordSearch.width : lineWidth;
         currentLine.SizeDelta = new Vector2(Vector2.Distance(s, e) + wordSearch.width * lineEndLength, thickness);
         currentLine.AnchoredPosition = new Vector2((s.X + e.X) * 0.5f, (s.Y + e.Y) * 0.5f);
         currentLine.LocalRotation = MathF.Atan2(e.Y - s.Y, e.X - s.X) * RadiansToDegrees;
+    }
+
+    // The cell on the nearest of the eight directions from the start cell, as far along it as the pointer reaches.
+    private characterCell? SnappedCell(characterCell start)
+    {
+        var ws = wordSearch!;
+        var layout = ws.grid ?? ws.GetComponent<GridLayout>();
+        if (layout is null || !Matrix3x2.Invert(ws.Rect.WorldMatrix, out var inverse)) return null;
+        Vector2 offset = Vector2.TransformNormal(PointerPosition - start.label!.Rect.WorldPosition, inverse);
+        Vector2 pitch = layout.CellSize + layout.Spacing;
+        // Columns grow to the right and rows downwards, while y is up.
+        int end = WordGrid.SnappedEnd(ws.size, IndexOf(start, ws), new Vector2(offset.X / pitch.X, -offset.Y / pitch.Y));
+        return ws.characters[end];
     }
 
     private void Release()
@@ -200,12 +216,49 @@ public abstract class DrawLinesInput : Component
     // Cells are numbered row by row.
     private static int IndexOf(characterCell cell, WordSearch? wordSearch) => cell.y * (wordSearch?.size ?? 0) + cell.x;
 
-    /// <summary>A random colour: red anywhere, green drawn on the other side of red, blue on the other side of green.</summary>
-    internal static Colour RandomLineColour(Func<float, float, float> range, float alpha)
+    /// <summary>How far round the colour wheel a line's hue must lie from the refused line's red.</summary>
+    internal const float RefusedHueClearance = 40f;
+    // Draws beyond this many are not worth a frame: the rest of the wheel is far more likely than the red band.
+    private const int MaxColourDraws = 32;
+
+    /// <summary>
+    /// A random colour: red anywhere, green drawn on the other side of red, blue on the other side of green; a colour
+    /// within <see cref="RefusedHueClearance"/> degrees of <paramref name="refused"/>'s hue is drawn again, so that a
+    /// kept line never looks like a refused one.
+    /// </summary>
+    internal static Colour RandomLineColour(Func<float, float, float> range, float alpha, Colour refused)
     {
-        float r = range(0f, 1f);
-        float g = r > 0.5f ? range(0f, r * 0.5f) : range(r * 2f, 1f);
-        float b = g > 0.5f ? range(0f, g * 0.5f) : range(g * 2f, 1f);
-        return new Colour(r, g, b, alpha);
+        Colour colour = default;
+        for (int draw = 0; draw < MaxColourDraws; draw++)
+        {
+            float r = range(0f, 1f);
+            float g = r > 0.5f ? range(0f, r * 0.5f) : range(r * 2f, 1f);
+            float b = g > 0.5f ? range(0f, g * 0.5f) : range(g * 2f, 1f);
+            colour = new Colour(r, g, b, alpha);
+            if (!LooksRefused(colour, refused)) return colour;
+        }
+        // A source that keeps giving red: its channels turned round by one, which moves the hue a third of the way on
+        // and so well clear of the band.
+        return new Colour(colour.B, colour.R, colour.G, alpha);
+    }
+
+    /// <summary>True when the colour's hue lies within <see cref="RefusedHueClearance"/> degrees of the refused colour's; a grey has no hue and is not.</summary>
+    internal static bool LooksRefused(Colour colour, Colour refused) =>
+        Hue(colour) is { } hue && Hue(refused) is { } red && HueDistance(hue, red) < RefusedHueClearance;
+
+    /// <summary>The hue in degrees from 0 (red) through 120 (green) and 240 (blue); none for a grey.</summary>
+    internal static float? Hue(Colour c)
+    {
+        float max = MathF.Max(c.R, MathF.Max(c.G, c.B)), min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        float chroma = max - min;
+        if (chroma <= 1e-4f) return null;
+        float sector = max == c.R ? (c.G - c.B) / chroma : max == c.G ? (c.B - c.R) / chroma + 2f : (c.R - c.G) / chroma + 4f;
+        return (sector * 60f + 360f) % 360f;
+    }
+
+    private static float HueDistance(float a, float b)
+    {
+        float d = MathF.Abs(a - b) % 360f;
+        return MathF.Min(d, 360f - d);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
@@ -214,6 +215,31 @@ public sealed class WordGrid
                 cell.character = alphabet[random.Range(0, alphabet.Length)];
     }
 
+    /// <summary>
+    /// The cell that a line from cell <paramref name="start"/> reaches when drawn towards a point
+    /// <paramref name="offset"/> away from the start cell's centre, in cells (columns right, rows down): along the
+    /// nearest of the eight directions, as many steps as the point's projection on it rounds to, and no further
+    /// than the grid's edge. A point on the start cell gives the start cell.
+    /// </summary>
+    public static int SnappedEnd(int size, int start, Vector2 offset)
+    {
+        if (offset == Vector2.Zero) return start;
+        int octant = (int)MathF.Round(MathF.Atan2(offset.Y, offset.X) / (MathF.PI / 4)) & 7;
+        int dx = Octants[octant].X, dy = Octants[octant].Y;
+        float along = (offset.X * dx + offset.Y * dy) / (dx * dx + dy * dy);
+        int steps = Math.Max(0, (int)MathF.Round(along, MidpointRounding.AwayFromZero));
+        int x = start % size, y = start / size;
+        // The steps left before each edge in the direction's way.
+        if (dx > 0) steps = Math.Min(steps, size - 1 - x);
+        if (dx < 0) steps = Math.Min(steps, x);
+        if (dy > 0) steps = Math.Min(steps, size - 1 - y);
+        if (dy < 0) steps = Math.Min(steps, y);
+        return (y + steps * dy) * size + x + steps * dx;
+    }
+
+    // Column and row steps of the eight directions, from right (0 degrees) on towards increasing rows.
+    private static readonly (int X, int Y)[] Octants = { (1, 0), (1, 1), (0, 1), (-1, 1), (-1, 0), (-1, -1), (0, -1), (1, -1) };
+
     // ---- matching --------------------------------------------------------------------------------------------
 
     /// <summary>
@@ -232,19 +258,17 @@ public sealed class WordGrid
         return found;
     }
 
-    /// <summary>Marks every word that a line from <paramref name="start"/> to <paramref name="end"/> joins as not found.</summary>
+    /// <summary>
+    /// Takes back a line from <paramref name="start"/> to <paramref name="end"/>: its newest copy leaves the undo
+    /// stack, and every word it joins is no longer found unless a kept line still joins it, so that a word drawn
+    /// twice stays found while either line is on the board.
+    /// </summary>
     public void Unfind(int start, int end)
     {
-        foreach (var w in Joined(start, end)) w.found = false;
-    }
-
-    /// <summary>Takes the newest kept line off the undo stack; null when there is none.</summary>
-    public (int Start, int End)? PopKept()
-    {
-        if (_kept.Count == 0) return null;
-        var last = _kept[^1];
-        _kept.RemoveAt(_kept.Count - 1);
-        return last;
+        int newest = _kept.FindLastIndex(k => k == (start, end));
+        if (newest >= 0) _kept.RemoveAt(newest);
+        foreach (var w in Joined(start, end))
+            w.found = _kept.Exists(k => Joins(k.Start, k.End, w));
     }
 
     /// <summary>The lines that found a word, oldest first.</summary>
@@ -256,14 +280,10 @@ public sealed class WordGrid
     /// <summary>True when every placed word is found.</summary>
     public bool AllFound => allWordData.TrueForAll(w => w.found);
 
-    private IEnumerable<wordData> Joined(int start, int end)
-    {
-        if (start == end) yield break;
-        foreach (var w in allWordData)
-        {
-            bool joinsStart = start == w.startPosition || end == w.startPosition;
-            bool joinsEnd = start == w.endPosition || end == w.endPosition;
-            if (joinsStart && joinsEnd) yield return w;
-        }
-    }
+    private IEnumerable<wordData> Joined(int start, int end) => allWordData.Where(w => Joins(start, end, w));
+
+    private static bool Joins(int start, int end, wordData w) =>
+        start != end
+        && (start == w.startPosition || end == w.startPosition)
+        && (start == w.endPosition || end == w.endPosition);
 }

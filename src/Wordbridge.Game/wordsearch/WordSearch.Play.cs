@@ -100,7 +100,8 @@ public partial class WordSearch
     /// <summary>Takes back the newest line that found a word; false when there is none.</summary>
     public bool UndoLine()
     {
-        if (Board.PopKept() is not { } line) return false;
+        if (Board.Kept.Count == 0) return false;
+        var line = Board.Kept[^1];
         drewNewLine(line.Start, line.End, true, Vector2.Zero);
         return true;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wordbridge.Game.Art;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
@@ -69,25 +70,68 @@ public class LineInputTests
     }
 
     [Fact]
-    public void A_line_follows_the_pointer_from_cell_centre_to_cell_centre_and_a_crooked_one_is_rejected()
+    public void A_skewed_drag_snaps_the_line_to_the_nearest_of_the_eight_directions_and_its_end_cell_is_the_one_matched()
     {
         using var d = Level();
         var ws = d.Ws;
         int n = ws.size;
-        // From the top-left corner to the cell one column right and two rows down: on no row, column or diagonal.
+        Vector2 column = d.CellAt(1) - d.CellAt(0), row = d.CellAt(n) - d.CellAt(0);
+        int start = 2 * n + 2;
+        // Pointer offsets from cell (2, 2) in cells (right, down), and the column and row the line snaps to.
+        var cases = new (float Dx, float Dy, int X, int Y)[]
+        {
+            (3f, 1f, 5, 2),       // 18 degrees below the row: along the row, three cells
+            (1.2f, 2.2f, 4, 4),   // 61 degrees: the down-right diagonal, projection 1.7
+            (-2.2f, 0.4f, 0, 2),  // to the left edge
+            (-0.2f, -2.6f, 2, 0), // upwards past the top row: stops at the edge
+            (1.8f, -2.1f, 4, 0),  // the up-right diagonal
+            (0.3f, 0.2f, 2, 2),   // still on the start cell: a dot
+        };
+        foreach (var (dx, dy, x, y) in cases)
+        {
+            d.T.Press(d.CellAt(start));
+            d.T.MoveTo(d.CellAt(start) + dx * column + dy * row);
+            var input = d.ActiveInput;
+            Assert.Same(ws.characters[y * n + x], input.endCharacterCell);
+            var line = ws.Object.Children.Single(c => c.Name == "Line").Rect;
+            Vector2 s = ws.characterCells[start].Rect.AnchoredPosition, e = ws.characterCells[y * n + x].Rect.AnchoredPosition;
+            Assert.Equal(Vector2.Distance(s, e) + ws.width * input.lineEndLength, line.SizeDelta.X, 1e-3);
+            Assert.Equal(ws.width, line.SizeDelta.Y, 1e-3);
+            Assert.Equal((s + e) / 2, line.AnchoredPosition);
+            Assert.Equal(MathF.Atan2(e.Y - s.Y, e.X - s.X) * 57.29578f, line.LocalRotation, 1e-3);
+            d.T.MoveTo(d.CellAt(start));
+            d.T.Release(d.CellAt(start));
+            d.T.Step();
+        }
+
+        // A drag from a word's first letter that wanders off its line still finds the word at its last letter.
+        var word = ws.allWordData[0];
+        Vector2 along = d.LastCell(word) - d.FirstCell(word);
+        Vector2 aside = new Vector2(-along.Y, along.X) / along.Length() * column.Length() * 0.4f;
+        d.T.Press(d.FirstCell(word));
+        d.T.MoveTo(d.LastCell(word) + aside);
+        d.T.Release(d.LastCell(word) + aside);
+        d.T.Step();
+        Assert.True(word.found);
+        Assert.Single(ws.lines);
+    }
+
+    [Fact]
+    public void A_line_that_joins_no_word_is_refused_with_a_red_flash_that_fades()
+    {
+        using var d = Level();
+        var ws = d.Ws;
+        // Along the top row from the corner, to a cell that ends no word begun at the corner.
+        int end = Enumerable.Range(1, ws.size - 1).First(e => !ws.allWordData.Any(w => new[] { w.startPosition, w.endPosition }.Order().SequenceEqual(new[] { 0, e })));
         d.T.Press(d.CellAt(0));
-        d.T.MoveTo(d.CellAt(2 * n + 1));
+        d.T.MoveTo(d.CellAt(end));
         var lineObject = ws.Object.Children.Single(c => c.Name == "Line");
         var line = lineObject.Rect;
-        Vector2 s = ws.characterCells[0].Rect.AnchoredPosition, e = ws.characterCells[2 * n + 1].Rect.AnchoredPosition;
-        Assert.Equal(Vector2.Distance(s, e) + ws.width * d.ActiveInput.lineEndLength, line.SizeDelta.X, 1e-3);
-        Assert.Equal(ws.width, line.SizeDelta.Y, 1e-3);
-        Assert.Equal((s + e) / 2, line.AnchoredPosition);
-        Assert.Equal(MathF.Atan2(e.Y - s.Y, e.X - s.X) * 57.29578f, line.LocalRotation, 1e-3);
+        Vector2 s = ws.characterCells[0].Rect.AnchoredPosition, e = ws.characterCells[end].Rect.AnchoredPosition;
         Assert.Equal(ws.lastColor, lineObject.GetComponent<Image>()!.Colour);
         Assert.Equal(d.ActiveInput.lineTransparency, ws.lastColor.A);
 
-        d.T.Release(d.CellAt(2 * n + 1));
+        d.T.Release(d.CellAt(end));
         d.T.Step();
         Assert.Empty(ws.lines);
         Assert.DoesNotContain(ws.Object.Children, c => c.Name.Contains('-') || c.Name == "Line");
@@ -159,7 +203,7 @@ public class LineInputTests
         {
             asked.Add((a, b));
             return answers.Dequeue();
-        }, 0.4f);
+        }, 0.4f, Palette.Danger);
         // r = 0.5 is not above one half, so green comes from [1, 1]; green 1 is, so blue from [0, 0.5].
         Assert.Equal(new[] { (0f, 1f), (1f, 1f), (0f, 0.5f) }, asked);
         Assert.Equal(new Colour(0.5f, 1f, 0.25f, 0.4f), colour);
@@ -170,7 +214,49 @@ public class LineInputTests
         {
             asked.Add((a, b));
             return answers.Dequeue();
-        }, 1f);
+        }, 1f, Palette.Danger);
         Assert.Equal(new[] { (0f, 1f), (0f, 0.4f), (0.6f, 1f) }, asked);
+    }
+
+    [Fact]
+    public void A_colour_near_the_refused_red_is_drawn_again_and_a_source_stuck_on_red_still_gives_another_hue()
+    {
+        // A rose and a crimson come first; the third draw, a blue, is the line's.
+        var answers = new Queue<float>(new[] { 0.9f, 0.2f, 0.4f, 0.9f, 0.1f, 0.2f, 0.2f, 0.45f, 0.9f });
+        var colour = DrawLinesInput.RandomLineColour((a, b) => Math.Clamp(answers.Dequeue(), a, b), 1f, Palette.Danger);
+        Assert.Empty(answers);
+        Assert.Equal(new Colour(0.2f, 0.45f, 0.9f, 1f), colour);
+
+        var crimson = new[] { 0.9f, 0.1f, 0.2f };
+        int next = 0;
+        var stuck = DrawLinesInput.RandomLineColour((a, b) => crimson[next++ % 3], 0.5f, Palette.Danger);
+        Assert.False(DrawLinesInput.LooksRefused(stuck, Palette.Danger), $"still red: {stuck}");
+        Assert.Equal(0.5f, stuck.A);
+    }
+
+    [Fact]
+    public void The_line_palette_keeps_clear_of_the_refused_red_and_still_spans_the_rest_of_the_wheel()
+    {
+        var random = new Random(7);
+        float Range(float a, float b) => a + (float)random.NextDouble() * (b - a);
+        float refusedHue = DrawLinesInput.Hue(Palette.Danger)!.Value;
+        var sectors = new HashSet<int>();
+        for (int i = 0; i < 5000; i++)
+        {
+            var c = DrawLinesInput.RandomLineColour(Range, 0.55f, Palette.Danger);
+            float hue = Assert.NotNull(DrawLinesInput.Hue(c));
+            float distance = MathF.Min(MathF.Abs(hue - refusedHue), 360f - MathF.Abs(hue - refusedHue));
+            Assert.True(distance >= DrawLinesInput.RefusedHueClearance, $"{c} has hue {hue}, {distance} degrees from the red");
+            sectors.Add((int)(hue / 30f));
+        }
+        // The rule's greens (90 to 150 degrees), blues (210 to 270) and violets (270 to 300) all still come up.
+        Assert.Subset(sectors, new HashSet<int> { 3, 4, 7, 8, 9 });
+
+        // The hue scale itself: the primaries, and the red band's two sides.
+        Assert.Equal(new float?[] { 0f, 120f, 240f, null }, new[] { Colour.Red, Colour.Green, new Colour(0, 0, 1), new Colour(0.5f, 0.5f, 0.5f) }.Select(DrawLinesInput.Hue));
+        Assert.False(DrawLinesInput.LooksRefused(new Colour(0.5f, 0.5f, 0.5f), Palette.Danger));
+        Assert.True(DrawLinesInput.LooksRefused(new Colour(0.9f, 0.45f, 0.2f), Palette.Danger));
+        Assert.True(DrawLinesInput.LooksRefused(new Colour(0.9f, 0.2f, 0.6f), Palette.Danger));
+        Assert.False(DrawLinesInput.LooksRefused(new Colour(0.8f, 0.2f, 0.95f), Palette.Danger));
     }
 }

@@ -165,6 +165,28 @@ public class PlayThroughTests
     }
 
     [Fact]
+    public void A_word_drawn_twice_stays_found_and_ticked_while_either_line_is_on_the_board()
+    {
+        using var d = WordSearchDriver.Open();
+        d.StartLevel(0, 0);
+        var ws = d.Ws;
+        var word = ws.allWordData[0];
+        d.DrawWord(word);
+        d.DrawWord(word, backwards: true);
+        Assert.Equal(2, ws.lines.Count);
+
+        d.T.Click("Undo");
+        Assert.True(word.found);
+        Assert.True(word.labelCheckmark!.ActiveSelf);
+        Assert.Single(ws.lines);
+
+        d.T.Click("Undo");
+        Assert.False(word.found);
+        Assert.False(word.labelCheckmark.ActiveSelf);
+        Assert.Empty(ws.lines);
+    }
+
+    [Fact]
     public void A_time_out_reshuffles_the_level_in_place()
     {
         using var d = WordSearchDriver.Open();

@@ -68,11 +68,38 @@ public class WordGridTests
         Assert.True(grid.AllFound);
         Assert.Equal(new[] { (20, 8), (0, 2) }, grid.Kept);
 
-        var newest = grid.PopKept()!.Value;
+        var newest = grid.Kept[^1];
         Assert.Equal((0, 2), newest);
         grid.Unfind(newest.Start, newest.End);
         Assert.Equal(new[] { false, true }, grid.allWordData.Select(w => w.found));
-        Assert.Equal((20, 8), grid.PopKept());
-        Assert.Null(grid.PopKept());
+        Assert.Equal(new[] { (20, 8) }, grid.Kept);
+        grid.Unfind(20, 8);
+        Assert.Empty(grid.Kept);
+    }
+
+    [Fact]
+    public void Undoing_one_of_several_lines_over_a_word_leaves_it_found_until_the_last_goes_too()
+    {
+        var grid = new WordGrid
+        {
+            allWordData = new List<wordData>
+            {
+                new() { word = "cat", startPosition = 0, endPosition = 2 },
+                new() { word = "dog", startPosition = 8, endPosition = 20 },
+            },
+        };
+        grid.TryFind(0, 2);
+        grid.TryFind(8, 20);
+        grid.TryFind(2, 0);
+        grid.TryFind(0, 2);
+        // Newest first: the two cat lines drawn the same way, the backward one, the dog line, the first cat line.
+        var found = new List<bool[]>();
+        while (grid.Kept.Count > 0)
+        {
+            var line = grid.Kept[^1];
+            grid.Unfind(line.Start, line.End);
+            found.Add(grid.allWordData.Select(w => w.found).ToArray());
+        }
+        Assert.Equal(new[] { new[] { true, true }, new[] { true, true }, new[] { true, false }, new[] { false, false } }, found);
     }
 }
