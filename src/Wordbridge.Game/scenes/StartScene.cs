@@ -67,7 +67,7 @@ public static class StartScene
         initializer.QuitAlertObject = BuildQuitAlert(new Vector2(0, -240));
     }
 
-    /// <summary>The sound manager with its in-game sounds, click, line-start sound and the music loop.</summary>
+    /// <summary>The sound manager with its in-game sounds, click, line-start and time-out sounds and the music loop.</summary>
     private static SoundManager BuildSoundManager()
     {
         var o = new SceneObject("SoundManager");
@@ -77,6 +77,7 @@ public static class StartScene
         audio.sounds = SoundBank.InGame.Select((clip, i) => new Sound { clip = clip, name = clip.Name, volume = volumes[i] }).ToArray();
         sm.ButtonClickSound = Source(o, SoundBank.ButtonClick, SoundManager.ClickVolume);
         sm.LineStartSound = Source(o, SoundBank.LineStart, SoundManager.LineStartVolume);
+        sm.TimeOutSound = Source(o, SoundBank.TimeOut, SoundManager.InGameVolume);
         // The music runs from the start but stays silent until the player switches it on.
         var music = Source(o, SoundBank.BackgroundMusic, 0f);
         music.Loop = true;

@@ -298,7 +298,7 @@ public static class WordSearchScene
 
     // ---- time-out notice ----------------------------------------------------------------------------------
 
-    // A red flash over the board and a clock reading 0:00, so that a player sees why the letters change.
+    // A red flash over the board and a notice that the clock ran out, so that a player sees why the letters change.
     private static void BuildTimeUpNotice(SceneObject parent, WordSearch ws)
     {
         var notice = new SceneObject("TimeUp", parent);
@@ -310,10 +310,14 @@ public static class WordSearchScene
         var group = notice.AddComponent<FadingGroup>();
         group.BlocksRaycasts = false;
 
-        var toast = SceneKit.Pill(notice, "Toast", SceneKit.Centre, new Vector2(460, 170), Vector2.Zero, Palette.TextDark.WithAlpha(0.94f));
+        var toast = SceneKit.Pill(notice, "Toast", SceneKit.Centre, new Vector2(880, 170), Vector2.Zero, Palette.TextDark.WithAlpha(0.94f));
         toast.GetComponent<Image>()!.RaycastTarget = false;
-        SceneKit.Icon(toast, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(110, 110), new Vector2(105, 0)).Colour = Palette.Danger;
-        SceneKit.Label(toast, "Zero", "0:00", 84, Palette.Danger, new Vector2(1, 0.5f), new Vector2(260, 150), new Vector2(-165, 0), bold: true);
+        SceneKit.Icon(toast, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(110, 110), new Vector2(100, 0)).Colour = Palette.Danger;
+        string caption = LanguageAssetsManager.Instance?.LanguageAsset?.time_out_text ?? "Time's up: new words";
+        var text = SceneKit.Label(toast, "Caption", caption, 60, Colour.White, new Vector2(1, 0.5f), new Vector2(680, 150), new Vector2(-370, 0), bold: true);
+        text.ShrinkToFit = true;
+        text.Wrap = true;
+        text.MinFontSize = 34;
 
         var show = notice.AddComponent<TimeUpNotice>();
         show.Setup(group);

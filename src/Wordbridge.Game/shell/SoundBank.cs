@@ -12,6 +12,7 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> click = new(() => Clip("click", Blip));
     private static readonly Lazy<AudioClip> lineStart = new(() => Clip("lineStart", Pluck));
     private static readonly Lazy<AudioClip[]> inGame = new(() => MakeInGame());
+    private static readonly Lazy<AudioClip> timeOut = new(() => Clip("timeOut", TimeOutChime, 1.1));
     private static readonly Lazy<AudioClip> music = new(() => MakeMusic());
 
     public static AudioClip ButtonClick => click.Value;
@@ -19,6 +20,8 @@ public static class SoundBank
     /// <summary>Slots 0-2 a found word, 3-5 a line that found nothing, 6-8 a finished level.</summary>
     public static IReadOnlyList<AudioClip> InGame => inGame.Value;
     public static AudioClip BackgroundMusic => music.Value;
+    /// <summary>The clock ran out: two clock ticks, then a falling minor third.</summary>
+    public static AudioClip TimeOut => timeOut.Value;
 
     private static AudioClip[] MakeInGame()
     {
@@ -65,6 +68,23 @@ public static class SoundBank
             double env = Attack(t, 0.002) * Math.Exp(-t * 90);
             buffer[i] += (float)(env * (0.5 * Math.Sin(Tau * 1320 * t) + 0.15 * Math.Sin(Tau * 2640 * t)));
         }
+    }
+
+    // Unlike the rising found arpeggio and the short miss bloop: ticks of a clock, then a slow fall that settles low.
+    private static void TimeOutChime(float[] buffer)
+    {
+        foreach (double at in new[] { 0.0, 0.16 })
+        {
+            int start = (int)(at * SampleRate), count = (int)(0.05 * SampleRate);
+            for (int i = 0; i < count; i++)
+            {
+                double t = i / (double)SampleRate;
+                buffer[start + i] += (float)(0.5 * Attack(t, 0.001) * Math.Exp(-t * 120) * Math.Sin(Tau * 1760 * t));
+            }
+        }
+        AddBell(buffer, 0.34, 659.26, 0.4, 0.32);
+        AddBell(buffer, 0.52, 523.25, 0.58, 0.34);
+        AddGlide(buffer, 0.52, 262, 220, 0.5, 0.16);
     }
 
     private static void Pluck(float[] buffer) => AddGlide(buffer, 0, 620, 700, 0.12, 0.45);

@@ -19,6 +19,8 @@ public class SoundManager : Component
     public AudioSource? ButtonClickSound;
     public AudioSource? BackgroundMusic;
     public AudioSource? LineStartSound;
+    /// <summary>Played with the time-out notice, before the level is dealt anew.</summary>
+    public AudioSource? TimeOutSound;
     public Sprite? InGameSound, NoInGameSound;
     public Sprite? musicSound, NoMusicSound;
     public Image? InGameSoundImage;
@@ -108,6 +110,7 @@ public class SoundManager : Component
     private void SetInGameVolumes(float lineStart, float click, float inGame)
     {
         if (LineStartSound is not null) LineStartSound.Volume = lineStart;
+        if (TimeOutSound is not null) TimeOutSound.Volume = inGame;
         if (ButtonClickSound is not null) ButtonClickSound.Volume = click;
         if (InGameSounds is null) return;
         foreach (var s in InGameSounds.sounds)

@@ -1,8 +1,9 @@
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
-/// <summary>Shows the time-out notice for a moment, fading it out at the end.</summary>
+/// <summary>Shows the time-out notice for a moment with its sound, fading it out at the end.</summary>
 public sealed class TimeUpNotice : Component
 {
     public const float Seconds = 1.5f;
@@ -19,6 +20,7 @@ public sealed class TimeUpNotice : Component
     public void Show()
     {
         _left = Seconds;
+        Stage.FindFirst<SoundManager>()?.TimeOutSound?.Play();
         Object.SiblingIndex = Object.Parent?.ChildCount - 1 ?? 0;
     }
 

@@ -1,13 +1,17 @@
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Tests.Screens;
 
 public class FeedbackTests
 {
-    [Fact]
-    public void A_time_out_shows_the_notice_over_the_new_grid_for_a_moment_and_lets_presses_through()
+    [Theory]
+    [InlineData("es")]
+    [InlineData("tr")]
+    [InlineData("fi")]
+    public void A_time_out_shows_the_notice_in_the_pack_language_with_its_sound_over_the_new_grid_for_a_moment_and_lets_presses_through(string pack)
     {
-        using var d = WordSearchDriver.Open();
+        using var d = WordSearchDriver.Open(pack);
         d.StartLevel(0, 0);
         var notice = d.T.Find("TimeUp");
         var group = notice.GetComponent<FadingGroup>()!;
@@ -19,6 +23,9 @@ public class FeedbackTests
         Assert.NotEqual(oldCells, d.Ws.characterCells);
         Assert.Equal(1f, group.Alpha);
         Assert.False(group.BlocksRaycasts);
+        var caption = notice.FindDescendant("Caption")!.GetComponent<Text>()!;
+        Assert.Equal(LanguagePacks.For(pack).time_out_text, caption.Content);
+        Assert.Equal("timeOut", d.T.Audio.Played[^1].Clip);
         // The notice covers the board but the new grid takes lines at once.
         d.DrawWord(d.Ws.allWordData[0]);
         Assert.Single(d.Ws.lines);

@@ -19,12 +19,12 @@ public class SoundTests
         Assert.False(sm.SoundEffectsOn);
         Assert.Same(sm.NoInGameSound, sm.InGameSoundImage!.Sprite);
         Assert.All(sm.InGameSounds.sounds, s => Assert.Equal(0f, s.source!.Volume));
-        Assert.Equal((0f, 0f), (sm.LineStartSound!.Volume, sm.ButtonClickSound!.Volume));
+        Assert.Equal((0f, 0f, 0f), (sm.LineStartSound!.Volume, sm.ButtonClickSound!.Volume, sm.TimeOutSound!.Volume));
 
         f.Test.Click("SoundButton");
         Assert.Same(sm.InGameSound, sm.InGameSoundImage.Sprite);
         Assert.All(sm.InGameSounds.sounds, s => Assert.Equal(1f, s.source!.Volume));
-        Assert.Equal((1f, 0.35f), (sm.LineStartSound.Volume, sm.ButtonClickSound.Volume));
+        Assert.Equal((1f, 0.35f, 1f), (sm.LineStartSound.Volume, sm.ButtonClickSound.Volume, sm.TimeOutSound.Volume));
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public class SoundTests
     public void The_clips_are_soft_short_and_the_music_loops_without_a_jump()
     {
         Assert.Equal(9, SoundBank.InGame.Count);
-        foreach (var clip in SoundBank.InGame.Append(SoundBank.ButtonClick).Append(SoundBank.LineStart))
+        foreach (var clip in SoundBank.InGame.Append(SoundBank.ButtonClick).Append(SoundBank.LineStart).Append(SoundBank.TimeOut))
         {
             Assert.InRange(clip.Length, 0.04f, 2.5f);
             Assert.InRange(clip.Samples.Max(MathF.Abs), 0.3f, 0.81f);
