@@ -184,6 +184,20 @@ public sealed class PreferenceFaultTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(_folder));
     }
 
+    [Fact]
+    public void A_log_file_path_holding_a_fifo_is_never_opened_so_the_app_cannot_hang_on_it()
+    {
+        string log = Path.Combine(_folder, "wordbridge.log");
+        Assert.Equal(0, mkfifo(log, 0b110_100_100));
+
+        var writer = new Log(log, toStandardError: false);
+        writer.Error("still running");
+
+        Assert.Null(writer.FilePath);
+        Assert.Equal(["still running"], writer.Errors);
+        Assert.Equal(FileKind.Special, Files.Probe(log).Kind);
+    }
+
     private static bool IsRoot => Environment.UserName == "root";
 
     private void Clear()
