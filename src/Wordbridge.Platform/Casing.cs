@@ -21,14 +21,12 @@ public static class Casing
     {
         bool dotted = HasDottedI(culture);
         var sb = new StringBuilder(text.Length);
-        foreach (char c in text)
-        {
-            if (dotted && c == 'I') sb.Append('\u0131');
-            else if (c == '\u0130') sb.Append('i');
-            else sb.Append(char.ToLowerInvariant(c));
-        }
+        foreach (char c in text) sb.Append(ToLower(c, dotted));
         return sb.ToString();
     }
+
+    /// <summary>One letter lower-cased, for callers that go char by char; <paramref name="dottedI"/> from <see cref="HasDottedI"/>.</summary>
+    public static char ToLower(char c, bool dottedI) => dottedI && c == 'I' ? '\u0131' : c == '\u0130' ? 'i' : char.ToLowerInvariant(c);
 
     public static string ToUpper(string text, string culture)
     {
@@ -43,7 +41,8 @@ public static class Casing
         return sb.ToString();
     }
 
-    private static bool HasDottedI(string culture)
+    /// <summary>Whether the culture pairs dotted and dotless i (I with ı, İ with i); refuses a culture it does not serve.</summary>
+    public static bool HasDottedI(string culture)
     {
         if (!Serves(culture)) throw new ArgumentException($"Unsupported culture '{culture}'.", nameof(culture));
         return DottedILanguages.Contains(Language(culture));

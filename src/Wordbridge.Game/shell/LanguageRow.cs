@@ -17,6 +17,9 @@ public sealed record LanguageRow(
     LanguageAssetsManager.LanguageModes? Pair = null,
     PackCaptions? Captions = null)
 {
+    /// <summary>Letters, lower case, that its words may hold beyond those that fill free cells (Spanish á).</summary>
+    public string Accents { get; init; } = "";
+
     /// <summary>Whether this language is a pack's partner, picked by its code.</summary>
     public bool IsPack => Pair is not null && Captions is not null;
 }

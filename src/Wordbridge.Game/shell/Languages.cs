@@ -9,8 +9,9 @@ namespace Wordbridge.Game.Shell;
 
 /// <summary>
 /// The languages of the word files, one row each, and through them the packs: a pack is English with a partner
-/// language, picked by the partner's code. Casing, the word files' line order, the fill alphabets, the flags, the
-/// command line's pack list and every pack's captions are read from here. CONTRIBUTING.md tells how to add a pack.
+/// language, picked by the partner's code. Casing, the word files' line order, the letters of their words (the fill
+/// alphabets and the accents), the flags, the command line's pack list and every pack's captions are read from here.
+/// CONTRIBUTING.md tells how to add a pack.
 /// </summary>
 public static class Languages
 {
@@ -117,7 +118,10 @@ public static class Languages
                 "Mejores cazapalabras",
                 "Se acabó el tiempo: palabras nuevas",
                 new BrokenLevelCaptions("Este nivel no se pudo crear con su lista de palabras.", "Volver al menú"),
-                "Wordbridge")),
+                "Wordbridge"))
+        {
+            Accents = "\u00E1\u00E9\u00ED\u00F3\u00FA\u00FC",
+        },
         new(WordSearch.Language.Turkish, "tr", "tr-TR", 1, "tr",
             new[]
             {
@@ -213,7 +217,10 @@ public static class Languages
                 "En iyi kelime avcıları",
                 "Süre doldu: yeni kelimeler",
                 new BrokenLevelCaptions("Bu seviye kelime listesinden oluşturulamadı.", "Menüye dön"),
-                "Wordbridge")),
+                "Wordbridge"))
+        {
+            Accents = "\u00E2\u00EE\u00FB",
+        },
         new(WordSearch.Language.Finnish, "fi", "fi-FI", 2, "fi",
             new[]
             {
@@ -309,7 +316,10 @@ public static class Languages
                 "Parhaat sananetsijät",
                 "Aika loppui: uudet sanat",
                 new BrokenLevelCaptions("Tätä tasoa ei voitu rakentaa sen sanalistasta.", "Takaisin valikkoon"),
-                "Wordbridge")),
+                "Wordbridge"))
+        {
+            Accents = "\u0161\u017E",
+        },
         new(WordSearch.Language.German, "de", "de-DE", 4, "de",
             new[]
             {

@@ -22,15 +22,6 @@ public sealed class WordFile
     public const int MaxBytes = 1024 * 1024;
     public const int MaxEntriesPerLine = 10_000;
 
-    /// <summary>Letters a language's words may hold beyond those that fill its free cells, by culture.</summary>
-    private static readonly Dictionary<string, string> AccentedLetters = new(StringComparer.Ordinal)
-    {
-        ["es-ES"] = "áéíóúü",
-        ["tr-TR"] = "âîû",
-        ["fi-FI"] = "šž",
-        ["de-DE"] = "äöüß",
-    };
-
     private static readonly Dictionary<WordSearch.Language, HashSet<char>> Letters = new();
 
     private readonly Dictionary<WordSearch.Language, string[]> _entries;
@@ -106,7 +97,7 @@ public sealed class WordFile
     private static Dictionary<int, string> Check(string[] entries, LanguageRow row)
     {
         var letters = LettersOf(row);
-        bool turkish = row.Culture == "tr-TR";
+        bool dottedI = Casing.HasDottedI(row.Culture);
         var problems = new Dictionary<int, string>();
         for (int i = 0; i < entries.Length; i++)
         {
@@ -116,7 +107,7 @@ public sealed class WordFile
             {
                 char c = entry[k];
                 if (c == '*') continue;
-                char lower = turkish && c == 'I' ? '\u0131' : c == '\u0130' ? 'i' : char.ToLowerInvariant(c);
+                char lower = Casing.ToLower(c, dottedI);
                 if (!char.IsSurrogate(c) && letters.Contains(lower)) continue;
                 problems[i] = $"'{Shown(Rune.GetRuneAt(entry, char.IsLowSurrogate(c) && k > 0 ? k - 1 : k))}' is not a {row.Language} letter";
                 break;
@@ -134,7 +125,7 @@ public sealed class WordFile
             foreach (string letter in row.Alphabet)
                 foreach (char c in Casing.ToLower(letter, row.Culture))
                     set.Add(c);
-            foreach (char c in AccentedLetters.GetValueOrDefault(row.Culture, ""))
+            foreach (char c in row.Accents)
                 set.Add(c);
             Letters[row.Language] = set;
             return set;

@@ -65,6 +65,8 @@ public class CasingTests
     {
         Assert.Equal(lowerOfI, Casing.ToLower(upperI, culture));
         Assert.Equal(upperOfI, Casing.ToUpper(lowerI, culture));
+        // The letter-by-letter form that the word-file check uses agrees.
+        Assert.Equal(lowerOfI, Casing.ToLower(upperI[0], Casing.HasDottedI(culture)).ToString());
     }
 
     [Theory]
