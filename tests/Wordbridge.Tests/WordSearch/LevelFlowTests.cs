@@ -47,6 +47,44 @@ public class LevelFlowTests
         Assert.Empty(t.Errors);
     }
 
+    // A pack keeps its progress as every other pack does: in the preference file its run is given, under the same
+    // keys, read back by the pack's next run.
+    [Fact]
+    public void Every_pack_keeps_a_finished_level_in_the_file_of_its_run_under_the_same_keys()
+    {
+        var keys = new Dictionary<string, string[]>();
+        foreach (string pack in Languages.PackCodes)
+        {
+            string path = Path.Combine(Path.GetTempPath(), $"wordbridge-progress-{pack}-{Guid.NewGuid()}.txt");
+            try
+            {
+                using (var t = TestStage.App(pack, seed: 11, scene: 2, prefsPath: path))
+                {
+                    t.Stage.Prefs.SetInt("CategoryIndex", 0);
+                    t.Stage.Prefs.SetInt("LastLevel", 0);
+                    t.Step();
+                    var game = t.Stage.FindFirst<WordSearch>()!;
+                    foreach (var w in game.allWordData.ToList())
+                        game.drewNewLine(w.startPosition, w.endPosition, false, Vector2.Zero);
+                    Assert.True(game.levelDone, pack);
+                }
+                using (var t = TestStage.App(pack, seed: 12, scene: 2, prefsPath: path))
+                {
+                    t.Step();
+                    var game = t.Stage.FindFirst<WordSearch>()!;
+                    Assert.Equal((0, 1, 1), (game.category, game.level, game.LastOpenedLevel));
+                }
+                keys[pack] = new PreferenceStore(path).Values.Keys.Order(StringComparer.Ordinal).ToArray();
+            }
+            finally
+            {
+                File.Delete(path);
+            }
+        }
+        Assert.Contains("0_0Best", keys["de"]);
+        Assert.All(keys, k => Assert.Equal(keys["es"], k.Value));
+    }
+
     [Fact]
     public void The_level_start_sets_the_title_the_allowance_the_hint_counter_and_the_ad_mode()
     {
