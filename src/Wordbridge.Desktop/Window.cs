@@ -36,7 +36,7 @@ public sealed class Window : IDisposable
 
     /// <summary>
     /// True when the window itself wants drawing whatever the stage says: resized, shown again after being minimised,
-    /// focus won or lost, or a second gone since the last drawing (in case part of it was uncovered meanwhile).
+    /// focus won or lost, or three seconds gone since the last drawing (in case part of it was uncovered meanwhile).
     /// </summary>
     public bool NeedsRedraw(double secondsSinceDrawn)
     {
@@ -45,7 +45,7 @@ public sealed class Window : IDisposable
         _focused = focused;
         _minimised = minimised;
         if (minimised) return false;
-        return changed || Raylib.IsWindowResized() || secondsSinceDrawn >= 1.0;
+        return changed || Raylib.IsWindowResized() || secondsSinceDrawn >= 3.0;
     }
 
     /// <summary>Reads the mouse, keyboard and window events for a frame that is not drawn (drawing's end reads them otherwise).</summary>

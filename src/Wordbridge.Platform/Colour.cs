@@ -17,5 +17,11 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
     public static Colour Lerp(Colour a, Colour b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
+    /// <summary>Whether two colours come out the same in 8-bit channels, as the screen shows them.</summary>
+    public static bool SameOnScreen(Colour a, Colour b) =>
+        Byte(a.R) == Byte(b.R) && Byte(a.G) == Byte(b.G) && Byte(a.B) == Byte(b.B) && Byte(a.A) == Byte(b.A);
+
+    private static int Byte(float v) => Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
     public static Colour operator *(Colour a, Colour b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

@@ -3,6 +3,16 @@ namespace Wordbridge.Platform;
 /// <summary>Something drawn in the object's rectangle; a raycast target takes pointer presses.</summary>
 public abstract class Graphic : Component
 {
-    public Colour Colour { get; set { if (field == value) return; field = value; Changed(); } } = Colour.White;
+    /// <summary>The tint; a change too small to move any of its 8-bit channels is kept but draws nothing new.</summary>
+    public Colour Colour
+    {
+        get;
+        set
+        {
+            bool shows = !Colour.SameOnScreen(field, value);
+            field = value;
+            if (shows) Changed();
+        }
+    } = Colour.White;
     public bool RaycastTarget { get; set; } = true;
 }

@@ -63,6 +63,7 @@ public class VisibleChangeTests
         { "a caption retexted", s => s.Caption.Content = "bye", true },
         { "a caption given the text it has", s => s.Caption.Content = "hello", false },
         { "a picture recoloured", s => s.Picture.Colour = Colour.Red, true },
+        { "a picture recoloured by less than a screen colour step", s => s.Picture.Colour = Colour.White with { G = 0.999f }, false },
         { "a picture switched off", s => s.Picture.Enabled = false, true },
         { "an element made", s => new SceneObject("New", s.Page), true },
         { "an element destroyed", s => s.Caption.Object.Destroy(), true },
