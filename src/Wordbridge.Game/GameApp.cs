@@ -7,19 +7,15 @@ namespace Wordbridge.Game;
 /// <summary>Boots the app: a stage with every scene, then the first scene.</summary>
 public static class GameApp
 {
-    /// <summary>The options of the running app; scene builders read the pack from here.</summary>
-    public static GameOptions Options { get; private set; } = new();
-
     public static Stage Create(GameOptions options, IAudioBackend? audio = null)
     {
         if (Languages.OfPack(options.Pack) is null)
             throw new ArgumentException($"Unknown pack '{options.Pack}'; use {Languages.PackList()}.", nameof(options));
-        Options = options;
         SoundManager.Reseed(options.Seed);
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError, options.VerboseLog);
         var stage = new Stage(new StageOptions
         {
-            Scenes = GameScenes.All,
+            Scenes = GameScenes.For(options),
             // A path other than the default came from the user: a file there is theirs unless it has our header.
             Prefs = new PreferenceStore(options.PrefsPath, log, chosenByUser: options.PrefsPath is { } prefs
                 && Path.GetFullPath(prefs) != Path.GetFullPath(PreferenceStore.DefaultPath())),

@@ -1,3 +1,5 @@
+using Wordbridge.Game.Content;
+
 namespace Wordbridge.Game;
 
 /// <summary>How a run is set up: from the command line, or by a test.</summary>
@@ -15,4 +17,6 @@ public sealed record GameOptions
     public bool LogToStandardError { get; init; } = true;
     /// <summary>Information lines go to standard error too, not only to the log file.</summary>
     public bool VerboseLog { get; init; }
+    /// <summary>The word-search categories in menu order; the shipped ones unless a test brings its own.</summary>
+    public IReadOnlyList<CategoryRow> Categories { get; init; } = Catalog.Rows;
 }

@@ -9,24 +9,29 @@ namespace Wordbridge.Game.Content;
 /// </summary>
 public static class Catalog
 {
-    // Menu order: concrete, short-word topics first; jobs last because its words run longest.
-    private static readonly (string Slug, string Name)[] Entries =
+    /// <summary>The categories, one row each: a word file's slug and the category's name in every language.</summary>
+    public static IReadOnlyList<CategoryRow> Rows { get; } = new CategoryRow[]
     {
-        ("animals", "Animals"),
-        ("colours", "Colours & Shapes"),
-        ("family", "Family & People"),
-        ("body", "Body"),
-        ("food", "Food & Drink"),
-        ("fruit", "Fruit & Veg"),
-        ("clothes", "Clothes"),
-        ("house", "House"),
-        ("nature", "Nature & Weather"),
-        ("time", "Time & Calendar"),
-        ("sports", "Sports & Hobbies"),
-        ("school", "School & Office"),
-        ("travel", "Travel"),
-        ("jobs", "Jobs"),
+        // Menu order: concrete, short-word topics first; jobs last because its words run longest.
+        new("animals", "Animals", Pack("Animales", "Hayvanlar", "Eläimet", "Tiere")),
+        new("colours", "Colours & Shapes", Pack("Colores y formas", "Renkler ve şekiller", "Värit ja muodot", "Farben und Formen")),
+        new("family", "Family & People", Pack("Familia y personas", "Aile ve insanlar", "Perhe ja ihmiset", "Familie und Menschen")),
+        new("body", "Body", Pack("Cuerpo", "Vücut", "Keho", "Körper")),
+        new("food", "Food & Drink", Pack("Comida y bebida", "Yiyecek ve içecek", "Ruoka ja juoma", "Essen und Trinken")),
+        new("fruit", "Fruit & Veg", Pack("Frutas y verduras", "Meyve ve sebze", "Hedelmät ja kasvikset", "Obst und Gemüse")),
+        new("clothes", "Clothes", Pack("Ropa", "Giysiler", "Vaatteet", "Kleidung")),
+        new("house", "House", Pack("Casa", "Ev", "Talo", "Haus")),
+        new("nature", "Nature & Weather", Pack("Naturaleza y clima", "Doğa ve hava", "Luonto ja sää", "Natur und Wetter")),
+        new("time", "Time & Calendar", Pack("Hora y calendario", "Zaman ve takvim", "Aika ja kalenteri", "Zeit und Kalender")),
+        new("sports", "Sports & Hobbies", Pack("Deportes y aficiones", "Spor ve hobiler", "Urheilu ja vapaa-aika", "Sport und Hobbys")),
+        new("school", "School & Office", Pack("Escuela y oficina", "Okul ve ofis", "Koulu ja toimisto", "Schule und Büro")),
+        new("travel", "Travel", Pack("Viajes", "Seyahat", "Matkailu", "Reisen")),
+        new("jobs", "Jobs", Pack("Profesiones", "Meslekler", "Ammatit", "Berufe")),
     };
+
+    // The names in the packs' languages, in the order of their codes.
+    private static Dictionary<string, string> Pack(string es, string tr, string fi, string de) =>
+        new() { ["es"] = es, ["tr"] = tr, ["fi"] = fi, ["de"] = de };
 
     /// <summary>
     /// Grid side and word count of each level, in play order. A grid of side n takes words of at most n - 1
@@ -38,10 +43,10 @@ public static class Catalog
     };
 
     /// <summary>File name stem of each category's word file, in menu order.</summary>
-    public static IReadOnlyList<string> Slugs { get; } = Entries.Select(e => e.Slug).ToArray();
+    public static IReadOnlyList<string> Slugs { get; } = Rows.Select(e => e.Slug).ToArray();
 
     /// <summary>English category names, in menu order (the same order as <see cref="Slugs"/>).</summary>
-    public static IReadOnlyList<string> Names { get; } = Entries.Select(e => e.Name).ToArray();
+    public static IReadOnlyList<string> Names { get; } = Rows.Select(e => e.Name).ToArray();
 
     /// <summary>Logical name of a category's embedded word file.</summary>
     public static string ResourceName(string slug) => $"content/{slug}.txt";
@@ -50,13 +55,16 @@ public static class Catalog
     /// Fresh category records, so that a scene may replace their pictures and level words without touching
     /// another scene's. The pictures stay null: the language pack fills them.
     /// </summary>
-    public static List<category> Categories()
+    public static List<category> Categories() => Categories(Rows);
+
+    /// <summary>Fresh category records of <paramref name="rows"/>; a row's own word file stands before the embedded one.</summary>
+    public static List<category> Categories(IEnumerable<CategoryRow> rows)
     {
         var assembly = typeof(Catalog).Assembly;
-        return Entries.Select(e => new category
+        return rows.Select(e => new category
         {
             name = e.Name,
-            words = TextResource.FromAssembly(assembly, ResourceName(e.Slug)),
+            words = e.WordFile is { } text ? new TextResource(ResourceName(e.Slug), text) : TextResource.FromAssembly(assembly, ResourceName(e.Slug)),
             wordPuzzles = Levels.Select(l => new wordPuzzle { size = l.Size, numberOfWords = l.NumberOfWords }).ToList(),
         }).ToList();
     }

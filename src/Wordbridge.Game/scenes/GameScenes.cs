@@ -7,17 +7,19 @@ public static class GameScenes
 {
     public const int Start = 0, Tutorial = 1, WordSearch = 2, Sudoku = 3, Memory = 4, Sliding = 5;
 
-    private static readonly (int Index, string Name, string Described, Action<Stage> Build)[] Rows =
+    private static readonly (int Index, string Name, string Described, Action<Stage, GameOptions> Build)[] Rows =
     {
         (Start, "StartScreen", "start screen", StartScene.Build),
-        (Tutorial, "Tutorial", "tutorial", TutorialScene.Build),
+        (Tutorial, "Tutorial", "tutorial", (s, _) => TutorialScene.Build(s)),
         (WordSearch, "WordSearch", "word search", WordSearchScene.Build),
-        (Sudoku, "Sudoku", "Sudoku", SudokuScene.Build),
-        (Memory, "Memory", "memory pairs", MemoryScene.Build),
-        (Sliding, "SlidingPuzzle", "sliding puzzle", SlidingScene.Build),
+        (Sudoku, "Sudoku", "Sudoku", (s, _) => SudokuScene.Build(s)),
+        (Memory, "Memory", "memory pairs", (s, _) => MemoryScene.Build(s)),
+        (Sliding, "SlidingPuzzle", "sliding puzzle", (s, _) => SlidingScene.Build(s)),
     };
 
-    public static readonly IReadOnlyList<SceneDefinition> All = Rows.Select(r => new SceneDefinition(r.Name, r.Index, r.Build)).ToArray();
+    /// <summary>The scenes of a run, each builder handed the run's options.</summary>
+    public static IReadOnlyList<SceneDefinition> For(GameOptions options) =>
+        Rows.Select(r => new SceneDefinition(r.Name, r.Index, stage => r.Build(stage, options))).ToArray();
 
     /// <summary>The highest build index.</summary>
     public static int Last => Rows.Max(r => r.Index);

@@ -18,7 +18,7 @@ public static class StartScene
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Build(Stage stage) => Build(stage, LanguagePacks.For(GameApp.Options.Pack));
+    public static void Build(Stage stage, GameOptions options) => Build(stage, LanguagePacks.For(options.Pack, options.Categories));
 
     public static void Build(Stage stage, LanguageAsset pack)
     {

@@ -28,26 +28,26 @@ public static class WordSearchScene
     private const float ViewportBottom = BannerRoom + 40f;
     private const float ViewportHeight = ScreenH - MenuHeaderHeight - ViewportBottom;
 
-    public static void Build(Stage stage)
+    public static void Build(Stage stage, GameOptions options)
     {
         var canvas = SceneKit.Background("Canvas");
 
         var level = new SceneObject("LevelScreen", canvas);
         level.Rect.Stretch();
-        var ws = BuildBoard(level);
+        var ws = BuildBoard(level, options);
         BuildTopBar(level, ws);
         BuildStatusRow(level, ws);
         BuildLabels(level, ws);
         BuildTimeUpNotice(level, ws);
         BuildEndPanel(canvas, ws);
         // Built last, so drawn above the level screen until a level starts.
-        var menu = BuildMenu(canvas, ws);
+        var menu = BuildMenu(canvas, ws, options);
         canvas.AddComponent<MenuOrLevel>().Setup(ws, menu);
     }
 
     // ---- board -------------------------------------------------------------------------------------------
 
-    private static WordSearch BuildBoard(SceneObject parent)
+    private static WordSearch BuildBoard(SceneObject parent, GameOptions options)
     {
         var board = new SceneObject("Grid", parent);
         board.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, BoardSide), new Vector2(0, BoardTop - BoardSide), new Vector2(0.5f, 0));
@@ -60,7 +60,7 @@ public static class WordSearchScene
 
         var ws = new WordSearch
         {
-            categories = Catalog.Categories(),
+            categories = Catalog.Categories(options.Categories),
             effectTime = 1.2f,
             center = true,
             fadespeed = 1.8f,
@@ -367,7 +367,7 @@ public static class WordSearchScene
 
     // ---- menu --------------------------------------------------------------------------------------------
 
-    private static SceneObject BuildMenu(SceneObject parent, WordSearch ws)
+    private static SceneObject BuildMenu(SceneObject parent, WordSearch ws, GameOptions options)
     {
         var menu = SceneKit.Cover(parent, "MenuScreen", Palette.Background);
 
@@ -386,7 +386,7 @@ public static class WordSearchScene
         caption.Object.Tag = "backButton";
 
         SceneKit.Icon(header, "Flag1", Pictures.Flag(Languages.Of(WordSearch.Language.English).Flag), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
-        SceneKit.Icon(header, "Flag2", Pictures.Flag(Languages.OfPack(GameApp.Options.Pack)!.Flag), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
+        SceneKit.Icon(header, "Flag2", Pictures.Flag(Languages.OfPack(options.Pack)!.Flag), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
         SceneKit.Label(header, "Title", LanguageAssetsManager.Instance?.LanguageAsset?.app_name_text ?? "Wordbridge", 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(25, 0), bold: true).ShrinkToFit = true;
 
         var viewport = new SceneObject("Viewport", menu);

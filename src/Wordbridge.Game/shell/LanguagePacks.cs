@@ -12,18 +12,20 @@ public static class LanguagePacks
     public static LanguageAsset EnglishTurkish() => For("tr");
     public static LanguageAsset EnglishFinnish() => For("fi");
 
-    /// <summary>The record of a pack code, one of <see cref="Languages.PackCodes"/>.</summary>
-    public static LanguageAsset For(string pack) =>
+    /// <summary>The record of a pack code, one of <see cref="Languages.PackCodes"/>, for the shipped categories.</summary>
+    public static LanguageAsset For(string pack) => For(pack, Catalog.Rows);
+
+    /// <summary>The record of a pack code for the given categories: their names and pictures in the pack's language.</summary>
+    public static LanguageAsset For(string pack, IReadOnlyList<CategoryRow> categories) =>
         Languages.OfPack(pack) is { } row
-            ? Make(row)
+            ? Make(row, categories)
             : throw new ArgumentException($"Unknown pack '{pack}'; use {Languages.PackList()}.", nameof(pack));
 
-    private static LanguageAsset Make(LanguageRow row)
+    private static LanguageAsset Make(LanguageRow row, IReadOnlyList<CategoryRow> categories)
     {
         var w = row.Captions!;
-        int n = Catalog.Names.Count;
-        if (w.Categories.Length != n)
-            throw new InvalidOperationException($"The {row.Code} pack names {w.Categories.Length} categories; the catalog has {n}.");
+        int n = categories.Count;
+        var names = categories.Select(c => c.NameIn(row.Code)).ToArray();
         string ad = "wordbridge-" + row.Code;
         return new LanguageAsset
         {
@@ -31,10 +33,10 @@ public static class LanguagePacks
             Flag1 = Pictures.Flag(Languages.Of(WordSearch.Language.English).Flag),
             Flag2 = Pictures.Flag(row.Flag),
             PlayButtonSprite = Pictures.PlayButton(w.Play),
-            CategoryButtonsSprites = Enumerable.Range(0, n).Select(i => Pictures.CategoryButton(i, w.Categories[i])).ToArray(),
-            LevelSprites = Enumerable.Range(0, n).Select(i => Pictures.LevelPicture(i, w.Categories[i])).ToArray(),
+            CategoryButtonsSprites = Enumerable.Range(0, n).Select(i => Pictures.CategoryButton(i, names[i])).ToArray(),
+            LevelSprites = Enumerable.Range(0, n).Select(i => Pictures.LevelPicture(i, names[i])).ToArray(),
             TutorialSprites = Enumerable.Range(0, 3).Select(i => Pictures.TutorialPage(i, w.Tutorial)).ToArray(),
-            CategoryNames = w.Categories,
+            CategoryNames = names,
             level_text = w.Level,
             back_button_text = w.Back,
             ok_text = w.Ok,

@@ -32,12 +32,6 @@ public static class Languages
             LanguageAssetsManager.LanguageModes.EnglishSpanish,
             new PackCaptions(
                 "Jugar",
-                new[]
-                {
-                    "Animales", "Colores y formas", "Familia y personas", "Cuerpo", "Comida y bebida", "Frutas y verduras",
-                    "Ropa", "Casa", "Naturaleza y clima", "Hora y calendario", "Deportes y aficiones", "Escuela y oficina",
-                    "Viajes", "Profesiones",
-                },
                 new TutorialCaptions(
                     "Busca la traducción y traza una línea",
                     "Toca una palabra para ver su traducción",
@@ -131,12 +125,6 @@ public static class Languages
             LanguageAssetsManager.LanguageModes.EnglishTurkish,
             new PackCaptions(
                 "Oyna",
-                new[]
-                {
-                    "Hayvanlar", "Renkler ve şekiller", "Aile ve insanlar", "Vücut", "Yiyecek ve içecek", "Meyve ve sebze",
-                    "Giysiler", "Ev", "Doğa ve hava", "Zaman ve takvim", "Spor ve hobiler", "Okul ve ofis",
-                    "Seyahat", "Meslekler",
-                },
                 new TutorialCaptions(
                     "Çeviriyi bul ve üzerine bir çizgi çek",
                     "Çevirisini görmek için kelimeye dokun",
@@ -230,12 +218,6 @@ public static class Languages
             LanguageAssetsManager.LanguageModes.EnglishFinnish,
             new PackCaptions(
                 "Pelaa",
-                new[]
-                {
-                    "Eläimet", "Värit ja muodot", "Perhe ja ihmiset", "Keho", "Ruoka ja juoma", "Hedelmät ja kasvikset",
-                    "Vaatteet", "Talo", "Luonto ja sää", "Aika ja kalenteri", "Urheilu ja vapaa-aika", "Koulu ja toimisto",
-                    "Matkailu", "Ammatit",
-                },
                 new TutorialCaptions(
                     "Etsi käännös ja piirrä viiva sen yli",
                     "Napauta sanaa nähdäksesi käännöksen",
@@ -329,12 +311,6 @@ public static class Languages
             LanguageAssetsManager.LanguageModes.EnglishGerman,
             new PackCaptions(
                 "Spielen",
-                new[]
-                {
-                    "Tiere", "Farben und Formen", "Familie und Menschen", "Körper", "Essen und Trinken", "Obst und Gemüse",
-                    "Kleidung", "Haus", "Natur und Wetter", "Zeit und Kalender", "Sport und Hobbys", "Schule und Büro",
-                    "Reisen", "Berufe",
-                },
                 new TutorialCaptions(
                     "Finde die Übersetzung und zieh eine Linie darüber",
                     "Tippe auf ein Wort, um seine Übersetzung zu sehen",

@@ -15,7 +15,6 @@ namespace Wordbridge.Game.Shell;
 /// </summary>
 public sealed record PackCaptions(
     string Play,
-    string[] Categories,
     TutorialCaptions Tutorial,
     string Level,
     string Back,

@@ -27,7 +27,8 @@ internal sealed partial class PackTexts
         var partner = Languages.OfPack(code) ?? throw new ArgumentException($"No pack '{code}'.", nameof(code));
         var english = Languages.Of(WordSearch.Language.English);
         _cultures = new[] { english.Culture, partner.Culture };
-        foreach (string caption in Captions(partner.Captions!))
+        // The category names are the catalog's, in the pack's language.
+        foreach (string caption in Captions(partner.Captions!).Concat(Catalog.Rows.Select(c => c.NameIn(code))))
             foreach (string piece in Pieces(caption))
                 _captionPieces.Add(piece);
         foreach (var row in new[] { english, partner })

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Wordbridge.Game;
+using Wordbridge.Game.Content;
+using Wordbridge.Game.Shell;
+using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.Content;
+
+// The steps of CONTRIBUTING.md for a new category, followed with a throwaway one: its word file and its catalog row
+// are all it takes for every pack's menu, pictures, level title and play.
+public class AddCategoryTests
+{
+    private const string Words =
+        "cat dog cow hen owl fox bee ant\n"
+        + "kedi köpek inek tavuk baykuş tilki arı karınca\n"
+        + "kissa koira lehmä kana pöllö kettu mehiläinen muurahainen\n"
+        + "gato perro vaca gallina búho zorro abeja hormiga\n"
+        + "Katze Hund Kuh Huhn Eule Fuchs Biene Ameise\n";
+
+    private static readonly CategoryRow Critters = new("critters", "Critters",
+        new Dictionary<string, string> { ["es"] = "Bichos", ["tr"] = "Canlılar", ["fi"] = "Otukset", ["de"] = "Viecher" }, Words);
+
+    public static TheoryData<string> Packs => new(Languages.PackCodes);
+
+    private static TestStage App(string code) => new(GameApp.Create(new GameOptions
+    {
+        Pack = code, Seed = 5, Mute = true, LogToStandardError = false, ThrowOnComponentError = true,
+        Categories = Catalog.Rows.Append(Critters).ToArray(),
+    }));
+
+    [Theory]
+    [MemberData(nameof(Packs))]
+    public void A_word_file_and_a_catalog_row_make_a_category_every_pack_shows_and_plays(string code)
+    {
+        using var t = App(code);
+        int index = Catalog.Rows.Count;
+        string name = Critters.NameIn(code);
+
+        // The menu lists it last, under its name in the pack's language.
+        t.Stage.LoadScene(2);
+        t.Step(2);
+        var menu = t.Stage.FindFirst<WordSearch>()!;
+        Assert.Equal(index + 1, menu.categoryButtons.Count);
+        Assert.Equal(name, menu.categoryButtons[index].GetComponent<Image>()!.Sprite!.Captions.Single().Text);
+
+        // Its first level starts from its own words and plays to the end.
+        t.Stage.Prefs.SetInt(StoredKeys.CategoryIndex, index);
+        t.Stage.Prefs.SetInt(StoredKeys.LastLevel, 0);
+        t.Stage.LoadScene(2);
+        t.Step(2);
+        var ws = t.Stage.FindFirst<WordSearch>()!;
+        Assert.StartsWith(name + " - ", ws.levelLabel!.Content);
+        Assert.Equal(Catalog.Levels[0].NumberOfWords, ws.allWordData.Count);
+        var entries = Words.Split('\n').SelectMany(l => l.Split(' ')).Select(e => Casing.ToLower(e, ws.GridLanguage == WordSearch.Language.English ? "en-US" : Languages.OfPack(code)!.Culture));
+        Assert.All(ws.wordsOnGrid, w => Assert.Contains(w, entries));
+        foreach (var w in ws.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, Vector2.Zero);
+        Assert.True(ws.levelDone);
+        Assert.Empty(t.Stage.Log.Errors);
+    }
+}
