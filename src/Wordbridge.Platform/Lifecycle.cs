@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Wordbridge.Platform;
 
 /// <summary>Runs the lifecycle steps of components and keeps them in creation order for the frame's passes.</summary>
@@ -29,26 +31,56 @@ internal sealed class Lifecycle
     {
         bool now = obj.ActiveInHierarchy;
         if (wasActive == now) return;
-        if (now)
-        {
-            foreach (var o in obj.SelfAndDescendants())
-            {
-                if (!o.ActiveInHierarchy) continue;
-                foreach (var c in o.Components.ToArray())
-                {
-                    if (c.Destroyed || !o.ActiveInHierarchy) continue;
-                    if (!c.Created) Create(c);
-                    if (c.Enabled && !c.EnabledCalled && !c.Destroyed && o.ActiveInHierarchy) Enable(c);
-                }
-            }
-        }
+        if (now) Activated(obj);
         else
         {
-            foreach (var o in obj.SelfAndDescendants())
-                foreach (var c in o.Components.ToArray())
-                    if (c.EnabledCalled) Disable(c);
+            Deactivated(obj);
             _stage.Sequences.StopOwnedWithin(obj);
         }
+    }
+
+    // Depth first, each object's components before its children. Each list is copied into a pooled array before its
+    // steps run, since those steps may add components or move children; the pool keeps a level's build free of garbage.
+    private void Activated(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var components = Rent(o.Components, out int count);
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.Destroyed || !o.ActiveInHierarchy) continue;
+            if (!c.Created) Create(c);
+            if (c.Enabled && !c.EnabledCalled && !c.Destroyed && o.ActiveInHierarchy) Enable(c);
+        }
+        Return(components, count);
+        var children = Rent(o.Children, out count);
+        for (int i = 0; i < count; i++) Activated(children[i]);
+        Return(children, count);
+    }
+
+    private void Deactivated(SceneObject o)
+    {
+        var components = Rent(o.Components, out int count);
+        for (int i = 0; i < count; i++)
+            if (components[i].EnabledCalled) Disable(components[i]);
+        Return(components, count);
+        var children = Rent(o.Children, out count);
+        for (int i = 0; i < count; i++) Deactivated(children[i]);
+        Return(children, count);
+    }
+
+    private static T[] Rent<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void Return<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     public void TryEnable(Component c)
