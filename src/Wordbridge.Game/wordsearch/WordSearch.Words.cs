@@ -10,6 +10,9 @@ public partial class WordSearch
     // capitals ("December") that the grid and the matching leave out.
     private readonly Dictionary<Language, Dictionary<string, string>> fileSpellings = Languages.All.ToDictionary(r => r.Language, _ => new Dictionary<string, string>());
     private Language labelLanguage;
+    // The file last read, for which pair, and the lists it gave: the next level of that category reuses them (while
+    // nothing replaced them) instead of parsing the file again, which was most of a level start's time and garbage.
+    private (TextResource Words, Language First, Language Second, List<string>[] Lists)? lastRead;
 
     /// <summary>The coin flip: copies of the grid and label languages' lists; sets the grid language and its fill alphabet.</summary>
     public void LanguageSetter(out List<string> wordsForGrid, out List<string> wordsForLabels)
@@ -68,6 +71,11 @@ public partial class WordSearch
             Log.Error($"Category '{cat.name}' has no word file.");
             return false;
         }
+        var pair = LanguageManager.Instance;
+        if (lastRead is { } last && ReferenceEquals(last.Words, cat.words) && pair is not null
+            && last.First == pair.Language1 && last.Second == pair.Language2 && StillInPlace(last.Lists))
+            return true;
+        lastRead = null;
         if (WordFile.Read(cat.words.Bytes, out string? problem) is not { } file)
         {
             Log.Error($"The word file of category '{cat.name}' ('{cat.words.Name}') {problem}");
@@ -76,6 +84,16 @@ public partial class WordSearch
         var skipped = SkippedEntries(file, cat.words.Name);
         foreach (var row in Languages.All)
             wordLists[row.Language] = Lowered(file.Entries(row.Language), row, skipped);
+        if (pair is not null)
+            lastRead = (cat.words, pair.Language1, pair.Language2, Languages.All.Select(r => wordLists[r.Language]).ToArray());
+        return true;
+    }
+
+    private bool StillInPlace(List<string>[] lists)
+    {
+        int i = 0;
+        foreach (var row in Languages.All)
+            if (!ReferenceEquals(wordLists[row.Language], lists[i++])) return false;
         return true;
     }
 
