@@ -127,15 +127,18 @@ public static class StartScene
         root.Rect.AnchoredPosition = new Vector2(0, PopUpRise);
         var card = root.AddComponent<Image>();
         card.PreserveAspect = true;
-        root.AddComponent<AdPopUpScript>();
-        foreach (var (name, x) in new[] { ("Sure", -200f), ("NoThanks", 200f) })
+        var popUp = root.AddComponent<AdPopUpScript>();
+        Button Choice(string name, float x)
         {
             var b = new SceneObject(name, root);
             b.Rect.Place(Centre, new Vector2(360, 133), new Vector2(x, -250));
             b.AddComponent<Image>().PreserveAspect = true;
-            b.AddComponent<Button>();
+            var button = b.AddComponent<Button>();
             b.AddComponent<ButtonClickSound>();
+            return button;
         }
+        popUp.Sure = Choice("Sure", -200f);
+        popUp.NoThanks = Choice("NoThanks", 200f);
         return root;
     });
 

@@ -63,5 +63,6 @@ public static class TutorialScene
         var caption = SceneKit.Label(b.Object, "Caption", "", 64, Colour.White, new Vector2(560, 140), Vector2.Zero, bold: true);
         caption.ShrinkToFit = true;
         slider.BackButton = b;
+        slider.BackCaption = caption;
     }
 }

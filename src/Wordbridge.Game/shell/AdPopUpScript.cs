@@ -27,8 +27,6 @@ public class AdPopUpScript : Component
             Shade.AddComponent<Image>().Colour = ShadeColour;
             Shade.SiblingIndex = Object.SiblingIndex;
         }
-        Sure = Object.GetChild(0).GetComponent<Button>();
-        NoThanks = Object.GetChild(1).GetComponent<Button>();
         if (LanguageAssetsManager.Instance?.LanguageAsset is not { } asset) return;
         if (GetComponent<Image>() is { } background) background.Sprite = asset.AdPopUp;
         if (Sure?.GetComponent<Image>() is { } yes) yes.Sprite = asset.Yes;

@@ -12,10 +12,12 @@ public class QuitAlertScript : Component
     public float FadeSeconds = 0.4f;
     public Colour TextStartColor;
 
-    /// <summary>The back action while the alert shows: a static method, so two copies compare equal.</summary>
-    public static readonly Action QuitAction = QuitApp;
+    /// <summary>The back action while the alert shows: one delegate, so that the alert knows its own claim again.</summary>
+    public Action QuitAction { get; }
 
-    private static void QuitApp() => Stage.Current?.Quit();
+    public QuitAlertScript() => QuitAction = QuitApp;
+
+    private void QuitApp() => Stage.Quit();
 
     protected override void OnEnable()
     {

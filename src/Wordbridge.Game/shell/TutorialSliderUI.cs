@@ -22,6 +22,8 @@ public class TutorialSliderUI : Component
     public int size;
     /// <summary>The button under the pages; its first child carries its caption.</summary>
     public Button? BackButton;
+    /// <summary>The button's caption, handed over by the builder.</summary>
+    public Text? BackCaption;
     public readonly Action sceneLoader;
 
     public TutorialSliderUI() => sceneLoader = () => Stage.FindFirst<LoadScreen>()?.SceneLoader(0);
@@ -145,7 +147,6 @@ public class TutorialSliderUI : Component
 
     private void SetCaption(string? caption)
     {
-        if (caption is null || BackButton is null || BackButton.Object.ChildCount == 0) return;
-        if (BackButton.Object.GetChild(0).GetComponent<Text>() is { } text) text.Content = caption;
+        if (caption is not null && BackCaption is not null) BackCaption.Content = caption;
     }
 }

@@ -109,10 +109,10 @@ public partial class WordSearch
 
         float D = h * puzzleCount;
         levelUI.ResizeTo(new Vector2(levelUI.Rect.SizeDelta.X, D), FoldSeconds, Easing.InOutQuad);
-        for (int k = 0; k < categoryList.ChildCount && k < refPosYs.Length; k++)
+        for (int k = 0; k < categoryButtons.Count && k < refPosYs.Length; k++)
         {
             float target = k <= buttonIndex ? refPosYs[k] : refPosYs[k] - D;
-            categoryList.GetChild(k).MoveToY(target, FoldSeconds, Easing.InOutQuad);
+            categoryButtons[k].Object.MoveToY(target, FoldSeconds, Easing.InOutQuad);
         }
         categoryList.Rect.SizeDelta = new Vector2(categoryList.Rect.SizeDelta.X, refContentSize + D);
         ButtonClickSound.Rewire(categoryButton, () => FoldCategory(puzzleCount, buttonIndex, categoryButton, levelUI));
@@ -134,8 +134,8 @@ public partial class WordSearch
             return;
         }
         TurnArrow(categoryButton, false);
-        for (int k = buttonIndex + 1; k < categoryList.ChildCount && k < refPosYs.Length; k++)
-            categoryList.GetChild(k).MoveToY(refPosYs[k], FoldSeconds, Easing.InOutQuad);
+        for (int k = buttonIndex + 1; k < categoryButtons.Count && k < refPosYs.Length; k++)
+            categoryButtons[k].Object.MoveToY(refPosYs[k], FoldSeconds, Easing.InOutQuad);
         StartSequence(LevelUIDelete(levelUI));
         categoryList.ResizeTo(new Vector2(categoryList.Rect.SizeDelta.X, refContentSize), FoldSeconds, Easing.InOutQuad);
         ButtonClickSound.Rewire(categoryButton, () => ProduceLevelUI(puzzleCount, buttonIndex, categoryButton));
@@ -156,10 +156,11 @@ public partial class WordSearch
         int levelCount = levelUI.ChildCount;
         levelUI.Destroy();
         if (owner is null || categoryList is null) return;
-        int index = owner.SiblingIndex;
-        for (int k = index + 1; k < categoryList.ChildCount && k < refPosYs.Length; k++)
+        int index = categoryButtons.FindIndex(b => ReferenceEquals(b.Object, owner));
+        if (index < 0) return;
+        for (int k = index + 1; k < categoryButtons.Count && k < refPosYs.Length; k++)
         {
-            var r = categoryList.GetChild(k).Rect;
+            var r = categoryButtons[k].Rect;
             r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, refPosYs[k]);
         }
         if (owner.GetComponent<Button>() is { } button)
