@@ -63,11 +63,7 @@ public partial class WordSearch
             }
             button.Object.Name = i.ToString();
             ShowLocked(button);
-            ButtonClickSound.Rewire(button, () =>
-            {
-                int c = int.Parse(button.Object.Name);
-                ProduceLevelUI(categories[c].wordPuzzles.Count, index, button);
-            });
+            ButtonClickSound.Rewire(button, () => ProduceLevelUI(categories[index].wordPuzzles.Count, index, button));
         }
     }
 
