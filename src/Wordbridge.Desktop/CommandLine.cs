@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wordbridge.Game.Learning;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
 
@@ -20,6 +21,7 @@ public static class CommandLine
           --screenshot PATH      with --frames: save the last frame as a PNG (PATH ends in .png)
           --script PATH          play timed pointer and key actions from a file
                                  (syntax: "Input scripts" in README.md)
+          --today YYYY-MM-DD     take this day as today for the words' review schedule
           --verbose              information lines on standard error too, not only in the log file
           --uncapped             no frame cap: every frame drawn at once, for timing the drawing
         """;
@@ -90,6 +92,12 @@ public static class CommandLine
                     if (!IsPngName(shot))
                         throw new UsageException($"--screenshot saves a PNG: its name must end in .png, not '{shot}'.");
                     o = o with { ScreenshotPath = shot };
+                    break;
+                case "--today":
+                    string day = Value(args, ref i);
+                    if (!FixedDaySource.TryParse(day, out var fixedDay))
+                        throw new UsageException($"--today must be a date as YYYY-MM-DD, such as 2026-12-25, not '{day}'.");
+                    o = o with { Today = fixedDay.Today };
                     break;
                 case "--script":
                     o = o with { ScriptPath = PathValue(args, ref i) };

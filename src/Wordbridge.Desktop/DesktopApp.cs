@@ -31,6 +31,7 @@ public static class DesktopApp
                 VerboseLog = options.Verbose,
                 StartScene = options.Scene,
                 DataFolder = AppPaths.DataFolder(),
+                Today = options.Today,
             }, audio);
             PaintShownPictures(made);
             return made;

@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public string? ScriptPath { get; init; }
     /// <summary>No frame cap and every frame drawn, changed or not: for timing the drawing.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>The day the learner's record takes as today, for scripted runs; null follows the clock.</summary>
+    public DateOnly? Today { get; init; }
 
     public Vector2 WindowSize => new(Width, Height);
 }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Learning;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
@@ -26,6 +27,10 @@ public static class GameApp
             DataFolder = options.DataFolder,
             ThrowOnComponentError = options.ThrowOnComponentError,
         });
+        IDaySource days = options.Today is { } today ? new FixedDaySource(today) : new SystemDaySource();
+        var learner = stage.Shared.Put(Learner.Open(
+            options.DataFolder is null ? null : Path.Combine(options.DataFolder, VocabularyRecord.FileName), options.Pack, days, log, options.Categories));
+        stage.Services.Ads.Content = learner.AdCardFor;
         // The start screen holds the long-lived managers, so it is always built first.
         stage.LoadSceneNow(0);
         if (options.StartScene != 0)

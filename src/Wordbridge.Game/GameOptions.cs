@@ -19,4 +19,6 @@ public sealed record GameOptions
     public bool VerboseLog { get; init; }
     /// <summary>The word-search categories in menu order; the shipped ones unless a test brings its own.</summary>
     public IReadOnlyList<CategoryRow> Categories { get; init; } = Catalog.Rows;
+    /// <summary>The day the learner's record takes as today; null follows the clock.</summary>
+    public DateOnly? Today { get; init; }
 }

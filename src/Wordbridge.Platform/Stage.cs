@@ -68,6 +68,8 @@ public sealed class Stage : IDisposable
     public Log Log { get; }
     public IAudioBackend Audio { get; }
     public Services Services { get; }
+    /// <summary>What the app's wiring hands the scene builders: the learner's record and the like.</summary>
+    public SharedObjects Shared { get; } = new();
     public MainThreadQueue MainThread { get; }
     public SequenceRunner Sequences { get; }
     public TweenRunner Tweens { get; }
@@ -470,6 +472,7 @@ public sealed class Stage : IDisposable
         foreach (var top in OverlayRoot.Children.ToArray()) DestroyNow(top);
         if (Prefs.HasUnsavedChanges) Prefs.Save();
         Services.Dispose();
+        Shared.Dispose();
         if (ReferenceEquals(Current, this)) Current = null;
     }
 }

@@ -5,8 +5,10 @@ public class CommandLineTests
 {
     [Theory]
     [InlineData("--pack xx", "--pack")]
-    [InlineData("--scene 6", "--scene")]
+    [InlineData("--scene 7", "--scene")]
     [InlineData("--scene two", "--scene")]
+    [InlineData("--today 2026-13-01", "--today must be a date as YYYY-MM-DD")]
+    [InlineData("--today tomorrow", "--today must be a date")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--size 540", "--size")]
     [InlineData("--size 0x960", "--size")]

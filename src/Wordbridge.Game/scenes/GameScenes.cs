@@ -5,7 +5,7 @@ namespace Wordbridge.Game.Scenes;
 /// <summary>The scenes by build index: one row each, with the words the command line lists it by.</summary>
 public static class GameScenes
 {
-    public const int Start = 0, Tutorial = 1, WordSearch = 2, Sudoku = 3, Memory = 4, Sliding = 5;
+    public const int Start = 0, Tutorial = 1, WordSearch = 2, Sudoku = 3, Memory = 4, Sliding = 5, MyWords = 6;
 
     private static readonly (int Index, string Name, string Described, Action<Stage, GameOptions> Build)[] Rows =
     {
@@ -15,6 +15,7 @@ public static class GameScenes
         (Sudoku, "Sudoku", "Sudoku", (s, _) => SudokuScene.Build(s)),
         (Memory, "Memory", "memory pairs", (s, _) => MemoryScene.Build(s)),
         (Sliding, "SlidingPuzzle", "sliding puzzle", (s, _) => SlidingScene.Build(s)),
+        (MyWords, "MyWords", "my words", MyWordsScene.Build),
     };
 
     /// <summary>The scenes of a run, each builder handed the run's options.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordbridge.Game.Art;
+using Wordbridge.Game.Learning;
 using Wordbridge.Game.Shell;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
@@ -40,6 +41,7 @@ public static class StartScene
         var bg = SceneKit.Background();
 
         BuildHeader(bg, pack);
+        if (stage.Shared.Get<Learner>() is { } learner) MyWordsPill(bg, learner, loader);
 
         // The picture carries its own shadow; the button takes its size.
         var playSize = new Vector2(pack.PlayButtonSprite.Width, pack.PlayButtonSprite.Height);
@@ -158,6 +160,22 @@ public static class StartScene
 
         Flag(header, "flag1", pack.english_name_text, -235);
         Flag(header, "flag2", pack.partner_name_text, 235);
+    }
+
+    /// <summary>The way to My words, with the learned count, in the header between the tagline and the flags.</summary>
+    private static void MyWordsPill(SceneObject bg, Learner learner, LoadScreen loader)
+    {
+        var pill = SceneKit.Pill(bg, "MyWordsButton", new Vector2(0.5f, 1), new Vector2(760, 70), new Vector2(0, -396), Palette.PrimaryDark);
+        SceneKit.ClickButton(pill, () =>
+        {
+            learner.MyWordsReturnScene = GameScenes.Start;
+            loader.SceneLoader(GameScenes.MyWords);
+        });
+        var name = SceneKit.Label(pill, "Caption", learner.Captions.MyWords, 40, Colour.White, new Vector2(0, 0.5f), new Vector2(330, 60), new Vector2(190, 0), bold: true);
+        name.ShrinkToFit = true;
+        var count = SceneKit.Label(pill, "LearnedCount", learner.Captions.Learned(learner.Record.LearnedCount(learner.Pack)), 36,
+            Colour.White.WithAlpha(0.9f), new Vector2(1, 0.5f), new Vector2(380, 60), new Vector2(-210, 0));
+        count.ShrinkToFit = true;
     }
 
     private static void Flag(SceneObject header, string tag, string language, float x)

@@ -112,7 +112,23 @@ public static class Languages
                 "Mejores cazapalabras",
                 "Se acabó el tiempo: palabras nuevas",
                 new BrokenLevelCaptions("Este nivel no se pudo crear con su lista de palabras.", "Volver al menú"),
-                "Wordbridge"))
+                "Wordbridge") { Learning = new LearningCaptions
+                    {
+                        Review = "Repaso",
+                        DueFormat = "{0} pares para repasar",
+                        NextDueFormat = "Próximo repaso: {0}",
+                        NothingYet = "Juega un nivel para empezar tus palabras",
+                        MyWords = "Mis palabras",
+                        LearnedFormat = "{0} palabras aprendidas",
+                        Chart = "Aprendidas en los últimos 30 días",
+                        Today = "hoy",
+                        Tomorrow = "mañana",
+                        InDaysFormat = "en {0} días",
+                        New = "nueva",
+                        Empty = "Aún no hay palabras. ¡Juega un nivel!",
+                        AdTitle = "Tus palabras",
+                        RewardTitle = "Repaso rápido",
+                    } })
         {
             Accents = "\u00E1\u00E9\u00ED\u00F3\u00FA\u00FC",
         },
@@ -205,7 +221,23 @@ public static class Languages
                 "En iyi kelime avcıları",
                 "Süre doldu: yeni kelimeler",
                 new BrokenLevelCaptions("Bu seviye kelime listesinden oluşturulamadı.", "Menüye dön"),
-                "Wordbridge"))
+                "Wordbridge") { Learning = new LearningCaptions
+                    {
+                        Review = "Tekrar",
+                        DueFormat = "{0} çift tekrar bekliyor",
+                        NextDueFormat = "Sonraki tekrar: {0}",
+                        NothingYet = "Kelimelerine başlamak için bir seviye oyna",
+                        MyWords = "Kelimelerim",
+                        LearnedFormat = "{0} kelime öğrenildi",
+                        Chart = "Son 30 günde öğrenilenler",
+                        Today = "bugün",
+                        Tomorrow = "yarın",
+                        InDaysFormat = "{0} gün sonra",
+                        New = "yeni",
+                        Empty = "Henüz kelime yok. Bir seviye oyna!",
+                        AdTitle = "Kelimelerin",
+                        RewardTitle = "Hızlı tekrar",
+                    } })
         {
             Accents = "\u00E2\u00EE\u00FB",
         },
@@ -298,7 +330,23 @@ public static class Languages
                 "Parhaat sananetsijät",
                 "Aika loppui: uudet sanat",
                 new BrokenLevelCaptions("Tätä tasoa ei voitu rakentaa sen sanalistasta.", "Takaisin valikkoon"),
-                "Wordbridge"))
+                "Wordbridge") { Learning = new LearningCaptions
+                    {
+                        Review = "Kertaus",
+                        DueFormat = "{0} paria kerrattavana",
+                        NextDueFormat = "Seuraava kertaus: {0}",
+                        NothingYet = "Pelaa taso, niin sanasi alkavat kertyä",
+                        MyWords = "Omat sanat",
+                        LearnedFormat = "{0} sanaa opittu",
+                        Chart = "Opitut viimeisten 30 päivän aikana",
+                        Today = "tänään",
+                        Tomorrow = "huomenna",
+                        InDaysFormat = "{0} päivän päästä",
+                        New = "uusi",
+                        Empty = "Ei vielä sanoja. Pelaa taso!",
+                        AdTitle = "Sanasi",
+                        RewardTitle = "Pikakertaus",
+                    } })
         {
             Accents = "\u0161\u017E",
         },
@@ -391,7 +439,23 @@ public static class Languages
                 "Beste Wortsucher",
                 "Zeit um: neue Wörter",
                 new BrokenLevelCaptions("Dieses Level ließ sich aus seiner Wortliste nicht erstellen.", "Zurück zum Menü"),
-                "Wordbridge")),
+                "Wordbridge") { Learning = new LearningCaptions
+                    {
+                        Review = "Wiederholen",
+                        DueFormat = "{0} Paare fällig",
+                        NextDueFormat = "Nächste Wiederholung: {0}",
+                        NothingYet = "Spiel ein Level, um deine Wörter zu beginnen",
+                        MyWords = "Meine Wörter",
+                        LearnedFormat = "{0} Wörter gelernt",
+                        Chart = "Gelernt in den letzten 30 Tagen",
+                        Today = "heute",
+                        Tomorrow = "morgen",
+                        InDaysFormat = "in {0} Tagen",
+                        New = "neu",
+                        Empty = "Noch keine Wörter. Spiel ein Level!",
+                        AdTitle = "Deine Wörter",
+                        RewardTitle = "Kurze Wiederholung",
+                    } }),
     };
 
     /// <summary>The partner languages that make a pack, in the order the command line lists them.</summary>

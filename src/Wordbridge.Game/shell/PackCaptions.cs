@@ -34,7 +34,11 @@ public sealed record PackCaptions(
     string Leaderboard,
     string TimeOut,
     BrokenLevelCaptions BrokenLevel,
-    string AppName);
+    string AppName)
+{
+    /// <summary>The learner's record: review row, My words, the start screen's count and the ad cards.</summary>
+    public LearningCaptions Learning { get; init; } = LearningCaptions.English;
+}
 
 /// <summary>The start screen's captions: the two language names, the tagline and the other games' heading.</summary>
 public sealed record StartCaptions(string English, string Partner, string Tagline, string MoreGames);

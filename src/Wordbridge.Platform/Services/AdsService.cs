@@ -30,6 +30,11 @@ public sealed class AdsService
     /// <summary>The single shared rewarded-video object.</summary>
     public RewardedVideo RewardedVideo { get; }
     public BannerView? Banner { get; private set; }
+    /// <summary>
+    /// The app's own card for a slot, asked each time one is shown; null (or a card without lines) leaves the
+    /// slot's usual captions. Pacing, loading and events stay the service's.
+    /// </summary>
+    public Func<AdSlot, AdCard?>? Content { get; set; }
     /// <summary>The full-screen ad being shown, if any.</summary>
     public SceneObject? ActiveOverlay { get; internal set; }
 
@@ -67,7 +72,16 @@ public sealed class AdsService
         }
     }
 
-    internal SceneObject MakeFullScreen(string name, Colour card, string title, string body, out Text bodyText, Action onClose)
+    /// <summary>The app's card for the slot if it has lines to show, else null; a failing provider is logged and skipped.</summary>
+    internal AdCard? CardFor(AdSlot slot)
+    {
+        if (Content is not { } content) return null;
+        AdCard? card = null;
+        _stage.Guard(() => card = content(slot));
+        return card is { Lines.Count: > 0 } ? card : null;
+    }
+
+    internal SceneObject MakeFullScreen(string name, Colour card, string title, string body, out Text bodyText, Action onClose, AdCard? own = null)
     {
         var root = new SceneObject(name, _stage.OverlayRoot);
         root.Rect.Stretch();
@@ -75,8 +89,17 @@ public sealed class AdsService
         shade.Colour = Colour.Rgb(10, 14, 24, 225);
         var box = Overlay.Box(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(860, 1100), Vector2.Zero, card, 48);
         Overlay.Label(box, "Tag", Captions.AdTag, 40, Colour.Rgb(255, 255, 255, 200), new Vector2(0, 1), new Vector2(120, 60), new Vector2(90, -60), bold: true);
-        Overlay.Label(box, "Title", title, 84, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(760, 300), new Vector2(0, 220), bold: true);
-        bodyText = Overlay.Label(box, "Body", body, 52, Colour.Rgb(255, 255, 255, 230), new Vector2(0.5f, 0.5f), new Vector2(760, 400), new Vector2(0, -160));
+        if (own is null)
+        {
+            Overlay.Label(box, "Title", title, 84, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(760, 300), new Vector2(0, 220), bold: true);
+            bodyText = Overlay.Label(box, "Body", body, 52, Colour.Rgb(255, 255, 255, 230), new Vector2(0.5f, 0.5f), new Vector2(760, 400), new Vector2(0, -160));
+        }
+        else
+        {
+            Overlay.Label(box, "Title", own.Title, 76, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(720, 180), new Vector2(0, 380), bold: true);
+            Overlay.Label(box, "Lines", string.Join("\n\n", own.Lines), 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(760, 520), new Vector2(0, 30), bold: true);
+            bodyText = Overlay.Label(box, "Body", body, 48, Colour.Rgb(255, 255, 255, 220), new Vector2(0.5f, 0.5f), new Vector2(760, 220), new Vector2(0, -350));
+        }
         Overlay.CloseButton(box, new Vector2(-80, -80), onClose);
         ActiveOverlay = root;
         return root;

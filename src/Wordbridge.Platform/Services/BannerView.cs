@@ -7,6 +7,7 @@ public sealed class BannerView
 {
     private readonly AdsService _ads;
     private SceneObject? _strip;
+    private Text? _text;
 
     internal BannerView(AdsService ads, string unitId)
     {
@@ -33,8 +34,16 @@ public sealed class BannerView
         strip.AddComponent<Image>().Colour = Colour.Rgb(28, 33, 45);
         Overlay.Box(strip, "Badge", new Vector2(0, 0.5f), new Vector2(90, 56), new Vector2(80, 0), Colour.Rgb(255, 196, 0), 12);
         Overlay.Label(strip, "BadgeText", _ads.Captions.AdTag, 34, Colour.Rgb(28, 33, 45), new Vector2(0, 0.5f), new Vector2(90, 56), new Vector2(80, 0), bold: true);
-        Overlay.Label(strip, "Text", _ads.Captions.Banner, 44, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(800, 100), new Vector2(60, 0));
+        _text = Overlay.Label(strip, "Text", "", 44, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(800, 100), new Vector2(60, 0));
         strip.SurvivesSceneLoads = true;
         _strip = strip;
+        Refresh();
+    }
+
+    /// <summary>Asks the app's content again (what it shows may have changed); the usual caption when it has none.</summary>
+    public void Refresh()
+    {
+        if (_text is null || !IsShown) return;
+        _text.Content = _ads.CardFor(AdSlot.Banner) is { } own ? string.Join(" · ", own.Lines) : _ads.Captions.Banner;
     }
 }

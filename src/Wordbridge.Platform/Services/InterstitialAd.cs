@@ -33,7 +33,8 @@ public sealed class InterstitialAd
     {
         if (!IsLoaded() || _overlay is not null) return;
         _loaded = false;
-        _overlay = _ads.MakeFullScreen("Interstitial", Colour.Rgb(46, 134, 222), _ads.Captions.InterstitialTitle, _ads.Captions.InterstitialBody, out _, Close);
+        var own = _ads.CardFor(AdSlot.Interstitial);
+        _overlay = _ads.MakeFullScreen("Interstitial", Colour.Rgb(46, 134, 222), _ads.Captions.InterstitialTitle, own is null ? _ads.Captions.InterstitialBody : "", out _, Close, own);
         _overlay.SurvivesSceneLoads = true;
         _ads.Raise(() => Opening?.Invoke(this, EventArgs.Empty));
     }

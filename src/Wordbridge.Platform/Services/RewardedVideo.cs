@@ -40,7 +40,7 @@ public sealed class RewardedVideo
         if (!_loaded || IsShowing) return;
         _loaded = false;
         _completed = false;
-        var overlay = _ads.MakeFullScreen("RewardedVideo", Colour.Rgb(111, 66, 193), _ads.Captions.RewardTitle, Countdown(_ads.RewardedVideoSeconds), out var body, Close);
+        var overlay = _ads.MakeFullScreen("RewardedVideo", Colour.Rgb(111, 66, 193), _ads.Captions.RewardTitle, Countdown(_ads.RewardedVideoSeconds), out var body, Close, _ads.CardFor(AdSlot.RewardedVideo));
         overlay.SurvivesSceneLoads = true;
         _overlay = overlay;
         _ads.Raise(() => Opening?.Invoke(this, EventArgs.Empty));

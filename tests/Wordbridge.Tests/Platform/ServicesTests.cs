@@ -289,6 +289,49 @@ public class ServicesTests
         Assert.Equal(new[] { "1", "2", "3", "Board", "l", "lb", "row 7", "×" }, Texts(services.Games.Leaderboard!));
     }
 
+    [Fact]
+    public void An_app_card_takes_each_slot_s_place_asked_at_each_showing_a_missing_one_leaves_the_captions_and_a_failing_one_is_reported()
+    {
+        using var t = TestStage.Bare();
+        var ads = t.Stage.Services.Ads;
+        ads.RewardedVideoSeconds = 1f;
+        IEnumerable<string> Texts(SceneObject o) => o.SelfAndDescendants().Select(d => d.GetComponent<Text>()?.Content).OfType<string>().Where(x => x.Length > 0).Order();
+        var asked = new List<AdSlot>();
+        AdCard? card = new("Yours", new[] { "ganso = goose", "pato = duck" });
+        ads.Content = slot =>
+        {
+            asked.Add(slot);
+            return card is not null && slot == AdSlot.Banner ? card with { Lines = card.Lines.Take(1).ToArray() } : card;
+        };
+        var banner = ads.CreateBanner("banner");
+        banner.Load(new AdRequest());
+        var interstitial = ads.CreateInterstitial("interstitial");
+        interstitial.Load(new AdRequest());
+        ads.RewardedVideo.Load(new AdRequest(), "video");
+        bool rewarded = false;
+        ads.RewardedVideo.Rewarded += (_, _) => rewarded = true;
+        t.Wait(ads.LoadDelaySeconds + 0.1f);
+        Assert.Equal(new[] { "AD", "ganso = goose" }, Texts(t.Find("Banner")));
+
+        interstitial.Show();
+        Assert.Equal(new[] { "AD", "Yours", "ganso = goose\n\npato = duck", "×" }, Texts(ads.ActiveOverlay!));
+        t.Click(CloseButton(ads.ActiveOverlay!));
+        ads.RewardedVideo.Show();
+        Assert.Contains("ganso = goose\n\npato = duck", Texts(ads.ActiveOverlay!));
+        Assert.Contains(OverlayCaptions.English.RewardCountdown(1), Texts(ads.ActiveOverlay!));
+        t.Wait(1.5f);
+        t.Click(CloseButton(ads.ActiveOverlay!));
+        t.Step(2);
+        Assert.True(rewarded);
+        Assert.Equal(new[] { AdSlot.Banner, AdSlot.Interstitial, AdSlot.RewardedVideo }, asked);
+
+        card = null;
+        banner.Refresh();
+        Assert.Equal(new[] { "AD", OverlayCaptions.English.Banner }, Texts(t.Find("Banner")));
+        ads.Content = _ => throw new InvalidOperationException("no record");
+        Assert.Throws<InvalidOperationException>(() => banner.Refresh());
+    }
+
     [Theory]
     [InlineData("abcde", "****")]
     [InlineData("fifteen-chars-x", "****")]

@@ -1,0 +1,120 @@
+using Wordbridge.Game.Content;
+using Wordbridge.Game.Shell;
+using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Learning;
+
+/// <summary>
+/// The learner's record of one pack as the game uses it: the record itself, the day it is, and every usable pair of
+/// the shipped word files (the English entry as the file spells it and its partner), so that a card can be shown
+/// as "ganso = goose". Made once a run by the app's wiring; disposing it closes the record.
+/// </summary>
+public sealed class Learner : IDisposable
+{
+    /// <summary>Most pairs an interstitial or reward card shows.</summary>
+    public const int CardPairs = 3;
+
+    private readonly Dictionary<CardKey, string> _partners = new();
+    private readonly Dictionary<(string Category, string Shown), string> _entries = new();
+
+    private Learner(VocabularyRecord record, string pack, IDaySource days, IReadOnlyList<CategoryRow> categories)
+    {
+        Categories = categories;
+        Record = record;
+        Pack = pack;
+        Days = days;
+        Captions = Languages.OfPack(pack)?.Captions?.Learning ?? LearningCaptions.English;
+    }
+
+    public VocabularyRecord Record { get; }
+    /// <summary>The pack's code, under which the record keeps its cards.</summary>
+    public string Pack { get; }
+    public IDaySource Days { get; }
+    public DateOnly Today => Days.Today;
+    public LearningCaptions Captions { get; }
+    /// <summary>The word-search categories in menu order, whose slugs the record keys its cards by.</summary>
+    public IReadOnlyList<CategoryRow> Categories { get; }
+    /// <summary>The scene My words goes back to: the one it was opened from.</summary>
+    public int MyWordsReturnScene { get; set; }
+
+    /// <summary>
+    /// Opens the record (null <paramref name="path"/>: in memory) and tells it each category's current entries, so
+    /// that pairs taken out of a file stop coming up and those still there keep their history.
+    /// </summary>
+    public static Learner Open(string? path, string pack, IDaySource days, Log log, IReadOnlyList<CategoryRow>? categories = null)
+    {
+        var learner = new Learner(VocabularyRecord.Open(path, days, log), pack, days, categories ?? Catalog.Rows);
+        learner.ReadWordFiles(log);
+        return learner;
+    }
+
+    private void ReadWordFiles(Log log)
+    {
+        var partner = Languages.OfPack(Pack)?.Language ?? WordSearch.Language.Spanish;
+        var categories = Catalog.Categories(Categories);
+        for (int c = 0; c < categories.Count; c++)
+        {
+            string slug = Categories[c].Slug;
+            if (categories[c].words is not { } words || WordFile.Read(words.Bytes, out _) is not { } file)
+            {
+                // The level itself reports a faulty file; the record just keeps what it had.
+                log.Info($"Words of category '{slug}' not synced: its word file cannot be read.");
+                continue;
+            }
+            var english = file.Entries(WordSearch.Language.English);
+            var other = file.Entries(partner);
+            var present = new List<string>();
+            for (int i = 0; i < english.Count && i < other.Count; i++)
+            {
+                if (file.Problem(WordSearch.Language.English, i) is not null || file.Problem(partner, i) is not null) continue;
+                present.Add(english[i]);
+                _partners[new CardKey(slug, english[i])] = other[i];
+                _entries[(slug, Shown(english[i]))] = english[i];
+            }
+            Record.SyncCategory(Pack, slug, present);
+        }
+    }
+
+    /// <summary>An entry as a player reads it: the file's "*" between the words of a term becomes a space.</summary>
+    public static string Shown(string entry) => entry.Replace('*', ' ');
+
+    /// <summary>The category slug of a category's English name, or null.</summary>
+    public static string? SlugOf(string categoryName)
+    {
+        int i = Catalog.Names.ToList().IndexOf(categoryName);
+        return i < 0 ? null : Catalog.Slugs[i];
+    }
+
+    /// <summary>The card of an English word as a level shows it (the file's spelling, spaces for "*"), or null if no file holds it.</summary>
+    public CardKey? KeyOf(string categorySlug, string englishShown) =>
+        _entries.TryGetValue((categorySlug, englishShown), out var entry) ? new CardKey(categorySlug, entry) : null;
+
+    /// <summary>The partner word of a card as the file spells it, or null for a pair no longer in the files.</summary>
+    public string? PartnerOf(CardKey card) => _partners.GetValueOrDefault(card);
+
+    /// <summary>"ganso = goose": the partner word first, as the pack's learner reads it; null for a pair no longer shipped.</summary>
+    public string? PairText(CardKey card) => PartnerOf(card) is { } p ? Shown(p) + " = " + Shown(card.Entry) : null;
+
+    /// <summary>
+    /// What the local ads show: the banner one due pair, the interstitial and the rewarded video up to
+    /// <see cref="CardPairs"/> pairs, due ones first, then the most recently reviewed. Null when nothing is recorded.
+    /// </summary>
+    public AdCard? AdCardFor(AdSlot slot)
+    {
+        var lines = new List<string>();
+        int wanted = slot == AdSlot.Banner ? 1 : CardPairs;
+        foreach (var card in Record.Due(Pack, wanted))
+            if (PairText(card.Key) is { } text) lines.Add(text);
+        if (lines.Count < wanted)
+            foreach (var card in Record.Cards(Pack).Where(c => c.LastReview is not null).OrderByDescending(c => c.LastReview))
+            {
+                if (lines.Count >= wanted) break;
+                if (PairText(card.Key) is { } text && !lines.Contains(text)) lines.Add(text);
+            }
+        if (lines.Count == 0) return null;
+        return new AdCard(slot == AdSlot.RewardedVideo ? Captions.RewardTitle : Captions.AdTitle, lines);
+    }
+
+    public void Dispose() => Record.Dispose();
+}

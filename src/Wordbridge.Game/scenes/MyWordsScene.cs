@@ -1,0 +1,113 @@
+using System.Numerics;
+using Wordbridge.Game.Art;
+using Wordbridge.Game.Content;
+using Wordbridge.Game.Learning;
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Scenes;
+
+/// <summary>
+/// My words: the learner's record of the pack, read once when the screen opens. One scrolled column: the learned
+/// count over a bar chart of the pairs learned on each of the last 30 days, then per category each pair met so far
+/// with its mastery (a bar of today's recall) and when it is next due.
+/// </summary>
+public static class MyWordsScene
+{
+    public const float TopBarHeight = 200f, Margin = 40f;
+    public const float RowHeight = 128f, HeadingHeight = 110f, ChartCardHeight = 520f;
+    public const int ChartDays = 30;
+    private const float ScreenW = 1080f, ScreenH = 1920f;
+    // The banner strip covers the bottom of the screen; the list stops above it.
+    private const float ViewportBottom = AdsService.BannerHeight + 10f;
+    private const float ColumnWidth = ScreenW - 2 * Margin;
+
+    private static readonly Vector2 Top = new(0.5f, 1);
+
+    public static void Build(Stage stage, GameOptions options) => Build(stage, stage.Shared.Get<Learner>(), options.Pack);
+
+    public static void Build(Stage stage, Learner? learner, string pack)
+    {
+        var captions = learner?.Captions ?? Languages.OfPack(pack)?.Captions?.Learning ?? LearningCaptions.English;
+        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+        var bg = SceneKit.Background();
+        var bar = SceneKit.TitleBar(bg, TopBarHeight, Margin, loader);
+        var back = bar.FindChild("BackButton")!.GetComponent<Button>()!;
+        int returnTo = learner?.MyWordsReturnScene ?? GameScenes.Start;
+        ButtonClickSound.Rewire(back, () => loader.SceneLoader(returnTo));
+        SceneKit.Label(bar, "Title", captions.MyWords, 68, Colour.White, new Vector2(700, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
+
+        var viewport = new SceneObject("Viewport", bg);
+        viewport.Rect.Place(new Vector2(0.5f, 0), new Vector2(ScreenW, ScreenH - TopBarHeight - ViewportBottom), new Vector2(0, ViewportBottom), new Vector2(0.5f, 0));
+        viewport.AddComponent<Image>().Colour = Colour.Clear;
+        var scroll = viewport.AddComponent<ScrollView>();
+        var content = new SceneObject("Content", viewport);
+        content.Rect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
+        content.Rect.Pivot = Top;
+        content.Rect.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content.Rect;
+
+        float y = -30f;
+        y = ChartCard(content, learner, captions, y);
+        var cards = learner?.Record.Cards(learner.Pack) ?? Array.Empty<CardView>();
+        if (cards.Count == 0)
+        {
+            var empty = SceneKit.Label(content, "Empty", captions.Empty, 48, Palette.TextMuted, Top, new Vector2(ColumnWidth, 160), new Vector2(0, y - 100));
+            empty.Wrap = true;
+            y -= 200;
+        }
+        var today = learner?.Today ?? DateOnly.FromDateTime(DateTime.Now);
+        foreach (var row in learner?.Categories ?? Catalog.Rows)
+        {
+            var pairs = cards.Where(k => k.Category == row.Slug).ToList();
+            if (pairs.Count == 0) continue;
+            y = Category(content, learner!, captions, row.Slug, row.NameIn(pack), pairs, today, y);
+        }
+        content.Rect.SizeDelta = new Vector2(0, -y + 30f);
+    }
+
+    private static float ChartCard(SceneObject content, Learner? learner, LearningCaptions captions, float y)
+    {
+        var card = SceneKit.Panel(content, "ChartCard", Top, new Vector2(ColumnWidth, ChartCardHeight), new Vector2(0, y - ChartCardHeight / 2), Palette.Surface, 40);
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        int learned = learner?.Record.LearnedCount(learner.Pack) ?? 0;
+        var count = SceneKit.Label(card, "LearnedCount", captions.Learned(learned), 60, Palette.TextDark, Top, new Vector2(ColumnWidth - 80, 90), new Vector2(0, -70), bold: true);
+        count.ShrinkToFit = true;
+        var title = SceneKit.Label(card, "ChartTitle", captions.Chart, 40, Palette.TextMuted, Top, new Vector2(ColumnWidth - 80, 60), new Vector2(0, -140));
+        title.ShrinkToFit = true;
+        var days = learner?.Record.LearnedPerDay(learner.Pack, ChartDays) ?? Array.Empty<DailyCount>();
+        LearnedChart.Paint(card, days, new Vector2(ColumnWidth - 100, 280), new Vector2(0, -60));
+        return y - ChartCardHeight - 40;
+    }
+
+    private static float Category(SceneObject content, Learner learner, LearningCaptions captions, string slug, string name,
+        IReadOnlyList<CardView> pairs, DateOnly today, float y)
+    {
+        var heading = SceneKit.Label(content, "Heading " + slug, name, 50, Palette.PrimaryDark, Top, new Vector2(ColumnWidth - 40, HeadingHeight), new Vector2(0, y - HeadingHeight / 2), bold: true);
+        heading.Alignment = TextAlign.Left;
+        heading.ShrinkToFit = true;
+        y -= HeadingHeight;
+        float height = RowHeight * pairs.Count + 20;
+        var card = SceneKit.Panel(content, "Pairs " + slug, Top, new Vector2(ColumnWidth, height), new Vector2(0, y - height / 2), Palette.Surface, 36);
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        for (int i = 0; i < pairs.Count; i++)
+            Row(card, learner, captions, pairs[i], today, -10 - RowHeight * i - RowHeight / 2);
+        return y - height - 30;
+    }
+
+    private static void Row(SceneObject card, Learner learner, LearningCaptions captions, CardView pair, DateOnly today, float y)
+    {
+        var row = new SceneObject("Pair " + pair.Entry, card);
+        row.Rect.Place(Top, new Vector2(ColumnWidth - 60, RowHeight), new Vector2(0, y));
+        string text = learner.PairText(pair.Key) ?? Learner.Shown(pair.Entry);
+        var words = SceneKit.Label(row, "Words", text, 46, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(600, RowHeight - 20), new Vector2(300, 0), bold: true);
+        words.Alignment = TextAlign.Left;
+        words.ShrinkToFit = true;
+        MasteryBar.Add(row, pair.Recall, new Vector2(300, 22), new Vector2(-170, 20));
+        string when = pair.Due is { } due ? captions.When(due, today) : captions.New;
+        var dueText = SceneKit.Label(row, "Due", when, 36, Palette.TextMuted, new Vector2(1, 0.5f), new Vector2(300, 50), new Vector2(-170, -26));
+        dueText.Alignment = TextAlign.Right;
+        dueText.ShrinkToFit = true;
+        if (pair.Due is { } d && d <= today) dueText.Colour = Palette.Accent;
+    }
+}

@@ -1,0 +1,126 @@
+using Wordbridge.Game;
+using Wordbridge.Game.Content;
+using Wordbridge.Game.Learning;
+using Wordbridge.Game.Scenes;
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.Learning;
+
+public class LearnerScreensTests
+{
+    private static readonly DateOnly Day = new(2026, 12, 24);
+
+    private static TestStage Boot(string pack, DateOnly today) => new(GameApp.Create(new GameOptions
+    {
+        Pack = pack, Seed = 7, Today = today, ThrowOnComponentError = true, LogToStandardError = false, Mute = true,
+    }));
+
+    private static Learner LearnerOf(TestStage t) => t.Stage.Shared.Get<Learner>()!;
+
+    // A level of animals: goose hinted then found, duck never found, dog found at once.
+    private static void PlayAnimals(Learner learner)
+    {
+        var level = new LevelLog(learner.Pack);
+        foreach (var entry in new[] { "goose", "duck", "dog" }) level.Shown("animals", entry);
+        level.Found("animals", "dog", 3);
+        level.Hinted("animals", "goose", 20);
+        level.Found("animals", "goose", 30);
+        level.UnfoundAtTimeout("animals", "duck", 90);
+        Assert.True(learner.Record.Save(level));
+    }
+
+    private static List<string> Texts(TestStage t, string under) =>
+        t.Find(under).SelfAndDescendants().Select(o => o.GetComponent<Text>()?.Content).OfType<string>().Where(s => s.Length > 0).ToList();
+
+    [Theory]
+    [InlineData("es", "ganso = goose", "pato = duck")]
+    [InlineData("tr", "kaz = goose", "ördek = duck")]
+    [InlineData("fi", "hanhi = goose", "ankka = duck")]
+    public void My_words_lists_each_met_pair_in_the_pack_s_words_with_its_mastery_and_when_it_is_due(string pack, string goose, string duck)
+    {
+        using var t = Boot(pack, Day);
+        var learner = LearnerOf(t);
+        PlayAnimals(learner);
+        ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
+        t.Stage.LoadScene(GameScenes.MyWords);
+        t.Step(2);
+
+        var captions = Languages.OfPack(pack)!.Captions!;
+        var texts = Texts(t, "Background");
+        Assert.Contains(captions.Learning.MyWords, texts);
+        Assert.Contains(Catalog.Rows[0].NameIn(pack), texts);
+        Assert.Contains(goose, texts);
+        Assert.Contains(duck, texts);
+        // Unfound and hinted pairs are back the next day; the pair found at once is not.
+        var duckRow = t.Find("Pair duck");
+        Assert.Equal(captions.Learning.Today, duckRow.FindChild("Due")!.GetComponent<Text>()!.Content);
+        Assert.NotEqual(captions.Learning.Today, t.Find("Pair dog").FindChild("Due")!.GetComponent<Text>()!.Content);
+        // Mastery: a filled bar for every graded pair, the weak one shorter than the firm one.
+        float Fill(string row) => t.Find(row).FindDescendant("Fill")!.Rect.Width;
+        Assert.True(Fill("Pair duck") < Fill("Pair dog"));
+        Assert.Equal(MyWordsScene.ChartDays, t.Find("LearnedChart").Children.Count(c => c.Name.StartsWith("Day ", StringComparison.Ordinal)));
+        ShownTexts.AllFrom(t.Stage, "Background", captions.Learning, Catalog.Rows.Select(r => r.NameIn(pack)).Concat(new[] { goose, duck }).Concat(
+            learner.Record.Cards(pack).Select(c => learner.PairText(c.Key)!)).ToArray());
+    }
+
+    [Fact]
+    public void My_words_scrolls_by_wheel_and_drag_and_goes_back_where_it_was_opened_from()
+    {
+        using var t = Boot("es", Day);
+        var learner = LearnerOf(t);
+        var level = new LevelLog("es");
+        foreach (var entry in new[] { "dog", "cat", "horse", "cow", "pig", "sheep", "goat", "duck", "goose", "rabbit", "mouse", "bird" })
+            level.Shown("animals", entry);
+        Assert.True(learner.Record.Save(level));
+        t.Click("MyWordsButton");
+        t.Step(2);
+        Assert.Equal(GameScenes.MyWords, t.Stage.ActiveScene.BuildIndex);
+        var content = t.Find("Content").Rect;
+        var viewport = t.Find("Viewport");
+        t.Wheel(TestStage.Centre(viewport), -3);
+        float wheeled = content.AnchoredPosition.Y;
+        Assert.True(wheeled > 0);
+        t.Drag(TestStage.Centre(viewport), TestStage.Centre(viewport) + new System.Numerics.Vector2(0, 300));
+        Assert.True(content.AnchoredPosition.Y > wheeled);
+        t.Click("BackButton");
+        t.Step(2);
+        Assert.Equal(GameScenes.Start, t.Stage.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void The_ad_cards_teach_due_pairs_first_then_recent_ones_and_the_start_screen_counts_the_learned()
+    {
+        using var t = Boot("es", Day);
+        var learner = LearnerOf(t);
+        Assert.Null(learner.AdCardFor(AdSlot.Banner));
+        PlayAnimals(learner);
+        ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
+        var banner = learner.AdCardFor(AdSlot.Banner)!;
+        Assert.Single(banner.Lines);
+        Assert.Contains(banner.Lines[0], new[] { "ganso = goose", "pato = duck" });
+        var card = learner.AdCardFor(AdSlot.Interstitial)!;
+        Assert.Equal(new[] { "dog", "duck", "goose" }.Length, card.Lines.Count);
+        Assert.Equal("perro = dog", card.Lines[^1]);
+        Assert.Equal("Tus palabras", card.Title);
+        Assert.Equal("Repaso rápido", learner.AdCardFor(AdSlot.RewardedVideo)!.Title);
+        // The pair found at once is learned on its first day already: its first stability is over a week.
+        t.Stage.LoadScene(GameScenes.Start);
+        t.Step(2);
+        Assert.Equal(learner.Captions.Learned(1),
+            t.Find("MyWordsButton").FindChild("LearnedCount")!.GetComponent<Text>()!.Content);
+    }
+
+    [Theory]
+    [InlineData(0, "today")]
+    [InlineData(-3, "today")]
+    [InlineData(1, "tomorrow")]
+    [InlineData(12, "in 12 days")]
+    public void A_due_day_reads_from_today(int days, string shown) =>
+        Assert.Equal(shown, LearningCaptions.English.When(Day.AddDays(days), Day));
+
+    [Fact]
+    public void Every_pack_speaks_its_own_learning_captions() =>
+        Assert.All(Languages.All.Where(r => r.IsPack), r => Assert.NotEqual(LearningCaptions.English.MyWords, r.Captions!.Learning.MyWords));
+}
