@@ -38,6 +38,7 @@ public class LearnerScreensTests
     [InlineData("es", "ganso = goose", "pato = duck")]
     [InlineData("tr", "kaz = goose", "ördek = duck")]
     [InlineData("fi", "hanhi = goose", "ankka = duck")]
+    [InlineData("de", "Gans = goose", "Ente = duck")]
     public void My_words_lists_each_met_pair_in_the_pack_s_words_with_its_mastery_and_when_it_is_due(string pack, string goose, string duck)
     {
         using var t = Boot(pack, Day);
