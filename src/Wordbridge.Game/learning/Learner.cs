@@ -79,13 +79,6 @@ public sealed class Learner : IDisposable
     /// <summary>An entry as a player reads it: the file's "*" between the words of a term becomes a space.</summary>
     public static string Shown(string entry) => entry.Replace('*', ' ');
 
-    /// <summary>The category slug of a category's English name, or null.</summary>
-    public static string? SlugOf(string categoryName)
-    {
-        int i = Catalog.Names.ToList().IndexOf(categoryName);
-        return i < 0 ? null : Catalog.Slugs[i];
-    }
-
     /// <summary>The card of an English word as a level shows it (the file's spelling, spaces for "*"), or null if no file holds it.</summary>
     public CardKey? KeyOf(string categorySlug, string englishShown) =>
         _entries.TryGetValue((categorySlug, englishShown), out var entry) ? new CardKey(categorySlug, entry) : null;

@@ -16,6 +16,8 @@ public sealed class LevelRecorder
 
     /// <summary>Levels written so far (a failed write counts too: the record keeps it for the next).</summary>
     public int Saves { get; private set; }
+    /// <summary>After each level written.</summary>
+    public event Action? Saved;
 
     /// <summary>A new grid with these words: whatever the last one left unsaved is saved first.</summary>
     public void Dealt(IEnumerable<CardKey> words)
@@ -60,5 +62,6 @@ public sealed class LevelRecorder
         if (log is null || log.Events.Count == 0) return;
         _learner.Record.Save(log);
         Saves++;
+        Saved?.Invoke();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordbridge.Game.Art;
+using Wordbridge.Game.Learning;
 using Wordbridge.Game.Content;
 using Wordbridge.Game.Shell;
 using Wordbridge.Game.WordSearchGame;
@@ -43,6 +44,7 @@ public static class WordSearchScene
         // Built last, so drawn above the level screen until a level starts.
         var menu = BuildMenu(canvas, ws, options);
         canvas.AddComponent<MenuOrLevel>().Setup(ws, menu);
+        if (stage.Shared.Get<Learner>() is { } learner) ws.Object.AddComponent<LevelRecording>().Setup(ws, learner);
     }
 
     // ---- board -------------------------------------------------------------------------------------------

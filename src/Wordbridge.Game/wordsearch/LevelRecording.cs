@@ -1,0 +1,42 @@
+using Wordbridge.Game.Learning;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+/// <summary>
+/// Beside the word search: hands each grid's words, hints, finds and time-outs to the learner's record, with the
+/// level clock's seconds, and saves what is left when the level goes (back to the menu, another scene, quitting).
+/// A save changes what is due, so the banner is asked for its pair again.
+/// </summary>
+public sealed class LevelRecording : Component
+{
+    private WordSearch? _ws;
+    private Learner? _learner;
+    private LevelRecorder? _recorder;
+
+    public void Setup(WordSearch ws, Learner learner)
+    {
+        _ws = ws;
+        _learner = learner;
+        _recorder = new LevelRecorder(learner);
+        _recorder.Saved += () => Stage.Services.Ads.Banner?.Refresh();
+        ws.WordsShown += words => _recorder.Dealt(words.Select(KeyOf).OfType<CardKey>());
+        ws.WordHinted += word => { if (KeyOf(word) is { } k) _recorder.Hinted(k, Seconds); };
+        ws.WordFound += (word, _) => { if (KeyOf(word) is { } k) _recorder.Found(k, Seconds); };
+        ws.WordsUnfound += _ => _recorder.TimedOut(Seconds);
+    }
+
+    private double Seconds => _ws is null ? 0 : Math.Max(0, _ws.Timer - _ws.RemainingTime);
+
+    private CardKey? KeyOf(LevelWord word)
+    {
+        // The category goes by its place in the menu: its shown name is the pack's.
+        int c = _ws?.categories.FindIndex(k => k.name == word.Category) ?? -1;
+        if (_learner is null || c < 0 || c >= Content.Catalog.Slugs.Count) return null;
+        string slug = Content.Catalog.Slugs[c];
+        string english = word.GridLanguage == WordSearch.Language.English ? word.GridWord : word.LabelWord;
+        return _learner.KeyOf(slug, english);
+    }
+
+    protected override void OnDestroyed() => _recorder?.Save();
+}
