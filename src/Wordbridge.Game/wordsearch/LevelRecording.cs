@@ -32,8 +32,8 @@ public sealed class LevelRecording : Component
     {
         // The category goes by its place in the menu: its shown name is the pack's.
         int c = _ws?.categories.FindIndex(k => k.name == word.Category) ?? -1;
-        if (_learner is null || c < 0 || c >= Content.Catalog.Slugs.Count) return null;
-        string slug = Content.Catalog.Slugs[c];
+        if (_learner is null || c < 0 || c >= _learner.Categories.Count) return null;
+        string slug = _learner.Categories[c].Slug;
         string english = word.GridLanguage == WordSearch.Language.English ? word.GridWord : word.LabelWord;
         return _learner.KeyOf(slug, english);
     }
