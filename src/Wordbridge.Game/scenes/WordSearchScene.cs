@@ -333,26 +333,39 @@ public static class WordSearchScene
         var panel = SceneKit.Cover(parent, "EndPanel", new Colour(0.06f, 0.09f, 0.16f, 0.62f));
         var group = panel.AddComponent<FadingGroup>();
 
-        var card = SceneKit.Panel(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(900, 900), Vector2.Zero, Palette.Surface, 56);
-        var picture = SceneKit.Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(720, 320), new Vector2(0, -195));
+        // Tall enough for the largest level's pairs between the rating and the buttons, clear of the banner.
+        var card = SceneKit.Panel(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(960, 1580), Vector2.Zero, Palette.Surface, 56);
+        var picture = SceneKit.Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(600, 250), new Vector2(0, -160));
         picture.PreserveAspect = true;
         ws.EndPanelImage = picture;
 
         var timeRow = new SceneObject("TimeTaken", card);
-        timeRow.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -395));
+        timeRow.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -320));
         SceneKit.Icon(timeRow, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(40, 0));
         var timeText = SceneKit.Label(timeRow, "Time", "", 56, Palette.TextDark, new Vector2(1, 0.5f), new Vector2(210, 80), new Vector2(-110, 0), bold: true);
 
-        var next = TextButton(card, "NextLevel", "nextLevel", Palette.Success, new Vector2(0, -130));
+        // The level's words with their partners: what the level taught, to read once more before going on.
+        var pairsBox = SceneKit.Panel(card, "Pairs", new Vector2(0.5f, 0.5f), new Vector2(880, 740), new Vector2(0, -5), Palette.Background, 32);
+        pairsBox.GetComponent<Image>()!.RaycastTarget = false;
+        var pairs = pairsBox.AddComponent<PairList>();
+        pairs.TextColour = Palette.TextDark;
+
+        var next = TextButton(card, "NextLevel", "nextLevel", Palette.Success, new Vector2(0, -490));
         next.AddAction(() => ws.newGame(false));
-        var categories = TextButton(card, "Categories", "categories", Palette.Primary, new Vector2(0, -295));
+        var categories = TextButton(card, "Categories", "categories", Palette.Primary, new Vector2(0, -655));
         categories.AddAction(() => ws.newGame(true));
 
-        const float offscreen = -1500f;
+        const float offscreen = -1850f;
         var anim = panel.AddComponent<AnimationController>();
         int? shownSeconds = null;
+        bool pairsShown = false;
         anim.AddState("shown", a => a.GetBool("done"), t =>
         {
+            if (!pairsShown)
+            {
+                pairsShown = true;
+                pairs.Show(ws.Pairs());
+            }
             // The clock stopped with the last word, so this is the time the level took; the text is made only when it changes.
             int seconds = (int)(ws.Timer - ws.RemainingTime);
             if (shownSeconds != seconds)

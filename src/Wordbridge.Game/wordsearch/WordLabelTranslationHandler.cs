@@ -3,9 +3,14 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
-/// <summary>On a word label: a press spends one hint and shows the partner word hidden in the grid.</summary>
+/// <summary>
+/// On a word label: a press spends one hint and shows the partner word hidden in the grid. Once the word is found
+/// the partner shows anyway, and a press spends nothing.
+/// </summary>
 public class WordLabelTranslationHandler : Component
 {
+    /// <summary>The label's own word, and its partner hidden in the grid.</summary>
+    public string Word = "";
     public string WordTranslation = "";
     public bool isTranslationShown;
     /// <summary>The label's word, and the tick shown once it is found: handed over by the label's builder.</summary>
@@ -17,7 +22,7 @@ public class WordLabelTranslationHandler : Component
 
     public void TranslationButtonClick()
     {
-        if (isTranslationShown) return;
+        if (isTranslationShown || Found) return;
         int hints = Prefs.GetInt(StoredKeys.HintCount, 0);
         if (hints <= 0)
         {
@@ -26,11 +31,20 @@ public class WordLabelTranslationHandler : Component
                 Stage.Instantiate(popUp, Object.TopLevel);
             return;
         }
-        if (Caption is { } text)
-            text.Content = text.Content + " / " + WordTranslation;
         isTranslationShown = true;
+        ShowCaption();
         Prefs.SetInt(StoredKeys.HintCount, hints - 1);
         if (WordSearch?.HintCount is { } counter) counter.Content = (hints - 1).ToString();
         WordSearch?.HintShown(Index);
+    }
+
+    /// <summary>True while the label's tick shows.</summary>
+    public bool Found => Tick is { ActiveSelf: true };
+
+    /// <summary>The label's word, with its partner beside it once a hint or a find has shown it.</summary>
+    public void ShowCaption()
+    {
+        if (Caption is null) return;
+        Caption.Content = isTranslationShown || Found ? Word + " / " + WordTranslation : Word;
     }
 }

@@ -4,7 +4,7 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
-// The word labels beside the grid: one per hidden word, in the list language, with a tick once found.
+// The word labels beside the grid: one per hidden word, in the list language, with a tick and the partner word once found.
 public partial class WordSearch
 {
     /// <summary>Makes the labels one by one, spread evenly over effectTime seconds.</summary>
@@ -17,17 +17,19 @@ public partial class WordSearch
         {
             var label = Stage.Instantiate(wordLabel, wordLabelList);
             var handler = label.GetComponent<WordLabelTranslationHandler>();
-            if (handler?.Caption is { } text) text.Content = wordsOnLabels[i];
             var list = wordLabelList.Rect;
             list.SizeDelta = new Vector2(list.SizeDelta.X, list.SizeDelta.Y + templateHeight);
+            var tick = handler?.Tick;
+            // A word found before its label came up shows its tick and partner at once.
+            tick?.SetActive(i < allWordData.Count && allWordData[i].found);
             if (handler is not null)
             {
+                handler.Word = wordsOnLabels[i];
                 handler.WordTranslation = LabelTranslationWords[i];
                 handler.WordSearch = this;
                 handler.Index = i;
+                handler.ShowCaption();
             }
-            var tick = handler?.Tick;
-            tick?.SetActive(false);
             wordLabelObjects.Add(label);
             if (i < allWordData.Count) allWordData[i].labelCheckmark = tick;
             // A short pop so that each new word catches the eye.
@@ -43,10 +45,22 @@ public partial class WordSearch
         for (int i = 0; i < wordLabelObjects.Count; i++)
         {
             if (wordLabelObjects[i].GetComponent<WordLabelTranslationHandler>() is not { } handler) continue;
-            if (handler.Caption is { } text && i < wordsOnLabels.Count) text.Content = wordsOnLabels[i];
+            if (i < wordsOnLabels.Count) handler.Word = wordsOnLabels[i];
             handler.isTranslationShown = false;
             if (i < LabelTranslationWords.Count) handler.WordTranslation = LabelTranslationWords[i];
             handler.Tick?.SetActive(false);
+            handler.ShowCaption();
         }
     }
+
+    // A found word's label names its partner too, hint or no hint.
+    private void ShowLabelCaptions()
+    {
+        foreach (var label in wordLabelObjects)
+            label.GetComponent<WordLabelTranslationHandler>()?.ShowCaption();
+    }
+
+    /// <summary>The level's pairs as the labels name them: each label's word and the partner word hidden in the grid.</summary>
+    public IReadOnlyList<(string Word, string Partner)> Pairs() =>
+        Enumerable.Range(0, allWordData.Count).Select(WordAt).Select(w => (w.LabelWord, w.GridWord)).ToArray();
 }

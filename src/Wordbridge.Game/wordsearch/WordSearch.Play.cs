@@ -115,7 +115,7 @@ public partial class WordSearch
         Prefs.Save();
     }
 
-    /// <summary>True when every placed word is found; shows each word's tick exactly while it is found.</summary>
+    /// <summary>True when every placed word is found; shows each word's tick, and its partner on its label, exactly while it is found.</summary>
     public bool done()
     {
         bool result = true;
@@ -124,6 +124,7 @@ public partial class WordSearch
             w.labelCheckmark?.SetActive(w.found);
             result = result && w.found;
         }
+        ShowLabelCaptions();
         return result;
     }
 
@@ -162,7 +163,7 @@ public partial class WordSearch
         IsTimerSet = false;
     }
 
-    /// <summary>Shows the found word where its line ended, in the line's colour, for newWordEffectTime seconds.</summary>
+    /// <summary>Shows the found word, readable, where its line ended, in the line's colour, for newWordEffectTime seconds.</summary>
     public IEnumerator newWordEffect(wordData data, Vector2 position)
     {
         if (wordEffectLabel is null) yield break;
@@ -175,7 +176,9 @@ public partial class WordSearch
             else wordEffectLabel.Colour = lastColor;
         }
         wordEffectLabel.Rect.AnchoredPosition = position;
-        wordEffectLabel.Content = data.word;
+        // The word as the file spells it ("öğle yemeği"), not the grid's run of letters.
+        int index = allWordData.IndexOf(data);
+        wordEffectLabel.Content = index >= 0 ? WordAt(index).GridWord : data.word;
         wordEffectLabel.Object.SetActive(true);
         yield return Wait.Seconds(newWordEffectTime);
         wordEffectLabel.Object.SetActive(false);

@@ -7,7 +7,7 @@ namespace Wordbridge.Tests.Screens;
 public class HintTests
 {
     [Fact]
-    public void A_label_press_spends_one_hint_and_shows_the_hidden_partner_word()
+    public void A_label_press_spends_one_hint_and_shows_the_hidden_partner_word_which_a_find_shows_for_nothing()
     {
         using var d = WordSearchDriver.Open();
         d.StartLevel(0, 0);
@@ -23,10 +23,21 @@ public class HintTests
         Assert.Equal(9, d.Prefs.GetInt("HintCount"));
         Assert.Equal("9", ws.HintCount.Content);
 
-        // A found word's label still reveals, and still costs a hint.
+        // A found word's label shows its partner at once, and a press on it costs nothing; taken back, it hides it again.
+        var second = ws.wordLabelObjects[1].GetChild(0).GetComponent<Text>()!;
         d.DrawWord(ws.allWordData[1]);
+        Assert.Equal(ws.wordsOnLabels[1] + " / " + ws.TranslationWords[1], second.Content);
         d.T.Click(ws.wordLabelObjects[1]);
-        Assert.Equal(8, d.Prefs.GetInt("HintCount"));
+        Assert.Equal(9, d.Prefs.GetInt("HintCount"));
+        Assert.Equal(ws.wordsOnLabels[1] + " / " + ws.TranslationWords[1], second.Content);
+        d.T.Click("Undo");
+        Assert.Equal(ws.wordsOnLabels[1], second.Content);
+
+        // A word hinted, then found, then taken back keeps its hint, named once.
+        d.DrawWord(ws.allWordData[0]);
+        d.T.Click("Undo");
+        Assert.Equal(before + " / " + ws.TranslationWords[0], label.GetChild(0).GetComponent<Text>()!.Content);
+        Assert.Equal(9, d.Prefs.GetInt("HintCount"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wordbridge.Game.Content;
+using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Tests.Screens;
@@ -51,6 +52,56 @@ public class ScreenLayoutTests
             for (int j = i + 1; j < labels.Count; j++)
                 Assert.False(Overlap(labels[i], labels[j]), $"labels {i} and {j} overlap");
         }
+    }
+
+    [Theory]
+    [InlineData("es")]
+    [InlineData("tr")]
+    [InlineData("fi")]
+    public void The_end_panel_of_the_largest_level_lists_every_pair_above_its_buttons_and_sixteen_still_fit(string pack)
+    {
+        int last = Catalog.Levels.Count - 1;
+        using var d = WordSearchDriver.Open(pack, prefs: p =>
+        {
+            p.SetInt("CategoryIndex", Catalog.Names.Count - 1);
+            p.SetInt("LastLevel", last);
+        });
+        d.SettleBoard();
+        d.SolveLevel();
+        d.T.Wait(1f);
+        var ws = d.Ws;
+        var list = d.T.Find("Pairs").GetComponent<PairList>()!;
+        Assert.Equal(ws.Pairs().Select(p => p.Word + " = " + p.Partner), list.Rows.Select(r => r.Content));
+        Assert.Equal(Catalog.Levels[last].NumberOfWords, list.Rows.Count);
+
+        var card = Bounds(d.T.Find("Card"));
+        Assert.True(card.Min.Y >= AdsService.BannerHeight && card.Max.Y <= Stage.VirtualScreen.Y, "the card leaves the room above the banner");
+        var buttons = new[] { Bounds(d.T.Find("NextLevel")), Bounds(d.T.Find("Categories")) };
+        var rating = Bounds(ws.EndPanelImage!.Object);
+        var time = Bounds(d.T.Find("TimeTaken"));
+        // Sixteen pairs, more than any level has, in the same box.
+        for (int round = 0; round < 2; round++)
+        {
+            var rows = round == 0 ? list.Rows.ToList() : Sixteen(d, list);
+            var box = Bounds(list.Object);
+            var lines = rows.Select(r => Bounds(r.Object)).ToList();
+            for (int i = 0; i < lines.Count; i++)
+            {
+                Assert.True(lines[i].Min.X >= box.Min.X && lines[i].Max.X <= box.Max.X && lines[i].Min.Y >= box.Min.Y && lines[i].Max.Y <= box.Max.Y, $"pair {i} of {lines.Count} leaves the box");
+                // At least two thirds of the full size: 15 pixels high in the 540 x 960 window.
+                Assert.True(lines[i].Max.Y - lines[i].Min.Y >= list.FontSize * 1.3f, $"pair {i} of {lines.Count} is squeezed");
+                for (int j = i + 1; j < lines.Count; j++) Assert.False(Overlap(lines[i], lines[j]), $"pairs {i} and {j} of {lines.Count} overlap");
+            }
+            foreach (var other in buttons.Append(rating).Append(time)) Assert.False(Overlap(box, other), "the pairs cover the rating, the time or a button");
+            Assert.True(rows.All(r => r.MinFontSize >= 26f));
+        }
+    }
+
+    private static List<Text> Sixteen(WordSearchDriver d, PairList list)
+    {
+        list.Show(Enumerable.Range(1, 16).Select(i => ("palabra" + i, "word" + i)).ToArray());
+        d.T.Step();
+        return list.Rows.ToList();
     }
 
     [Fact]

@@ -75,6 +75,38 @@ public class PlayTests
         Assert.True(w.labelCheckmark.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_new_word_effect_and_the_found_label_show_the_words_as_the_file_spells_them(int seed)
+    {
+        // Both sides differ from their grid forms, so either coin flip shows the file's spaces and capitals.
+        var file = WordFileTests.File("New*Year ice*cream", "öğle*yemeği Yılbaşı", "uusi*vuosi jäätelö", "año*nuevo helado");
+        using var f = WordSearchFixture.Start(new FixtureCategory("Spelled", file, (12, 2)),
+            language2: WordSearch.Language.Turkish, seed: seed);
+        f.Test.Wait(1.1f);
+        var spelled = new Dictionary<string, string>
+        {
+            ["newyear"] = "New Year", ["icecream"] = "ice cream", ["öğleyemeği"] = "öğle yemeği", ["yılbaşı"] = "Yılbaşı",
+        };
+        var partner = new Dictionary<string, string>
+        {
+            ["New Year"] = "öğle yemeği", ["ice cream"] = "Yılbaşı", ["öğle yemeği"] = "New Year", ["Yılbaşı"] = "ice cream",
+        };
+        for (int i = 0; i < 2; i++)
+        {
+            var w = f.Game.allWordData[i];
+            var caption = f.Game.wordLabelObjects[i].GetComponent<WordLabelTranslationHandler>()!.Caption!;
+            Assert.Equal(partner[spelled[w.word]], caption.Content);
+            Assert.True(Draw(f, w.endPosition, w.startPosition));
+            Assert.Equal(spelled[w.word], f.Game.wordEffectLabel!.Content);
+            Assert.Equal(partner[spelled[w.word]] + " / " + spelled[w.word], caption.Content);
+        }
+        Assert.Equal(
+            f.Game.allWordData.Select(w => (partner[spelled[w.word]], spelled[w.word])),
+            f.Game.Pairs());
+    }
+
     [Fact]
     public void The_new_word_effect_shows_the_grid_word_where_the_line_ended_in_the_newest_line_colour()
     {
