@@ -25,14 +25,14 @@ public sealed class PairList : Component
         if (pairs.Count == 0) return;
         int columns = pairs.Count > OneColumnMost ? 2 : 1;
         int rows = (pairs.Count + columns - 1) / columns;
-        float width = Rect.Width / columns, height = MathF.Min(FontSize * 1.9f, Rect.Height / rows);
+        float width = Rect.Width / columns, height = MathF.Min(FontSize * 2.1f, Rect.Height / rows);
         // The block sits in the middle of the list's height, however few its lines.
         float top = (Rect.Height - rows * height) / 2;
         for (int i = 0; i < pairs.Count; i++)
         {
             int column = i / rows, row = i % rows;
             var line = new SceneObject("Pair" + i, Object);
-            line.Rect.Place(new Vector2(0, 1), new Vector2(width - 32, height * 0.9f), new Vector2(width * (column + 0.5f), -top - height * (row + 0.5f)), new Vector2(0.5f, 0.5f));
+            line.Rect.Place(new Vector2(0, 1), new Vector2(width - 48, height * 0.9f), new Vector2(width * (column + 0.5f), -top - height * (row + 0.5f)), new Vector2(0.5f, 0.5f));
             var text = line.AddComponent<Text>();
             text.Content = pairs[i].Word + " = " + pairs[i].Partner;
             text.FontSize = FontSize;
