@@ -83,8 +83,8 @@ public class PlayLevelWindowTests
             frame += 14;
         }
         yield return $"{frame + 60} screenshot {endShot}";
-        // The end panel's next-level button, in the middle of the screen just below the rating picture.
-        yield return $"{frame + 70} click 540 830";
+        // The end panel's next-level button, below the list of pairs, 490 under the middle of the screen.
+        yield return $"{frame + 70} click 540 470";
         yield return $"{frame + 110} quit";
     }
 
