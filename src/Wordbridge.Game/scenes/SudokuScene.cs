@@ -49,6 +49,7 @@ public static class SudokuScene
 
         var sudoku = BuildBoard(bg);
         sudoku.captions = captions;
+        sudoku.sounds = stage.FindFirst<SoundManager>();
         BuildTopBar(bg, loader, sudoku);
         BuildLimitRow(bg, sudoku);
         BuildSelection(bg, sudoku);
@@ -72,8 +73,8 @@ public static class SudokuScene
         layout.Padding = Padding.All(BoardPadding);
         layout.Spacing = new Vector2(BoardSpacing, BoardSpacing);
 
-        float boxSide = Sudoku.SquareSide(BoardSide, BoardSpacing, 2 * BoardPadding);
-        float cellSide = Sudoku.SquareSide(boxSide, BoxSpacing, 2 * BoxPadding);
+        float boxSide = GridLayout.FitCells(BoardSide, 3, BoardSpacing, 2 * BoardPadding);
+        float cellSide = GridLayout.FitCells(boxSide, 3, BoxSpacing, 2 * BoxPadding);
 
         var sudoku = new Sudoku
         {
@@ -113,11 +114,11 @@ public static class SudokuScene
         return box;
     }
 
-    // Root: background and highlight, tagged; child 0 the number; child 1 the cover that fades out.
+    // Root: background and highlight; over it the number, then the cover that fades out.
     private static SceneObject MakeCell(SceneObject hidden, float side)
     {
-        var cell = Plate(hidden, "Cell", new Vector2(0, 1), new Vector2(side, side), Vector2.Zero, Colour.White, 14).Object;
-        cell.Tag = DragNumber.CellTag;
+        var background = Plate(hidden, "Cell", new Vector2(0, 1), new Vector2(side, side), Vector2.Zero, Colour.White, 14);
+        var cell = background.Object;
         var outline = cell.AddComponent<Outline>();
         outline.Colour = Palette.Accent;
         outline.Thickness = BoxSpacing;
@@ -136,6 +137,12 @@ public static class SudokuScene
         coverImage.Colour = CoverColour;
         coverImage.CornerRadius = 14;
         coverImage.RaycastTarget = false;
+
+        var view = cell.AddComponent<SudokuCell>();
+        view.label = text;
+        view.background = background;
+        view.cover = coverImage;
+        view.dropLight = outline;
         return cell;
     }
 
@@ -217,7 +224,7 @@ public static class SudokuScene
 
     // ---- tiles and buttons -------------------------------------------------------------------------------
 
-    // Children of the container: 0 the solution button, shown last; 1 to 9 the digits; 10 the eraser.
+    // The container holds the solution button, shown last, the digits 1 to 9 and the eraser.
     private static void BuildTiles(SceneObject parent, Sudoku sudoku)
     {
         var numbers = new SceneObject("Numbers", parent);
@@ -225,13 +232,14 @@ public static class SudokuScene
 
         var solution = WideButton(numbers, "ShowSolution", sudoku.captions.ShowSolution, Palette.Success, new Vector2(-ButtonWidth / 2 - 10, ButtonRowY));
         solution.AddAction(sudoku.showSolution);
+        sudoku.solutionButton = solution.Object;
 
         float step = (BoardSide - TileWidth) / (Tiles - 1);
         for (int i = 1; i <= Tiles; i++)
         {
             bool eraser = i == Tiles;
             float x = Margin + TileWidth / 2 + (i - 1) * step - ScreenW / 2;
-            MakeTile(numbers, eraser ? "Eraser" : "Tile" + i, eraser ? "" : i.ToString(), eraser, new Vector2(x, TileRowY), sudoku);
+            sudoku.numberTiles.Add(MakeTile(numbers, eraser ? "Eraser" : "Tile" + i, eraser ? "" : i.ToString(), eraser, new Vector2(x, TileRowY), sudoku));
         }
         sudoku.numbers = numbers;
 
@@ -239,7 +247,7 @@ public static class SudokuScene
         sudoku.loadingText = loading;
     }
 
-    private static void MakeTile(SceneObject parent, string name, string digit, bool eraser, Vector2 position, Sudoku sudoku)
+    private static SceneObject MakeTile(SceneObject parent, string name, string digit, bool eraser, Vector2 position, Sudoku sudoku)
     {
         var tile = new SceneObject(name, parent);
         tile.Rect.Place(new Vector2(0.5f, 0), new Vector2(TileWidth, TileHeight), position, Centre);
@@ -247,7 +255,7 @@ public static class SudokuScene
         var group = tile.AddComponent<FadingGroup>();
         group.BlocksRaycasts = true;
 
-        // Child 0: the digit the tile writes (none for the eraser, which clears a cell).
+        // The digit the tile writes (none for the eraser, which clears a cell).
         var text = new SceneObject("Digit", tile);
         text.Rect.Stretch(0, 14, 0, 6);
         var t = text.AddComponent<Text>();
@@ -258,6 +266,7 @@ public static class SudokuScene
 
         var drag = tile.AddComponent<DragNumber>();
         drag.sudoku = sudoku;
+        drag.digitLabel = t;
         drag.maxDropDistance = MaxDropDistance;
         drag.resetSpeed = ResetSpeed;
 
@@ -275,6 +284,7 @@ public static class SudokuScene
             tile.Rect.LocalScale = Vector2.One * (0.7f + 0.3f * Easings.Apply(Easing.OutBack, k));
             group.Alpha = k;
         });
+        return tile;
     }
 
     private static void BuildNewButton(SceneObject parent, Sudoku sudoku)

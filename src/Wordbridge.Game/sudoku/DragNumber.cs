@@ -11,8 +11,6 @@ namespace Wordbridge.Game.SudokuGame;
 /// </summary>
 public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IClickHandler
 {
-    public const string CellTag = "cell";
-
     public float maxDropDistance;
     public int resetSpeed;
     public bool returnToStart;
@@ -22,10 +20,11 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     public Sudoku? sudoku;
     public Vector2 startPosition;
     public AnimationController? animator;
+    /// <summary>The text on the tile, which names its digit.</summary>
+    public Text? digitLabel;
 
     protected override void OnFirstFrame()
     {
-        sudoku ??= Stage.FindFirst<Sudoku>();
         animator = GetComponent<AnimationController>();
         startPosition = Rect.WorldPosition;
     }
@@ -43,22 +42,24 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     }
 
     /// <summary>The digit the tile writes, from its text; 0 for the eraser.</summary>
-    public int digit => int.TryParse(Object.GetChild(0).GetComponent<Text>()?.Content, out int d) && d is >= 1 and <= 9 ? d : 0;
+    public int digit => int.TryParse(digitLabel?.Content, out int d) && d is >= 1 and <= 9 ? d : 0;
 
-    /// <summary>The cell object nearest the tile, the first found among equally near ones; switches every cell's highlight off.</summary>
-    public SceneObject? getClosestCell()
+    /// <summary>The placed cell nearest the tile, the lowest board index among equally near ones; switches every cell's highlight off.</summary>
+    public SudokuCell? getClosestCell()
     {
-        SceneObject? closest = null;
+        SudokuCell? closest = null;
         float best = float.PositiveInfinity;
         var at = Rect.WorldPosition;
-        foreach (var c in Stage.FindAllWithTag(CellTag))
+        if (sudoku is null) return null;
+        foreach (var c in sudoku.cells)
         {
-            if (c.GetComponent<Outline>() is { } outline) outline.Enabled = false;
-            float d = Vector2.Distance(at, c.Rect.WorldPosition);
+            if (c.view is not { } view) continue;
+            if (view.dropLight is { } light) light.Enabled = false;
+            float d = Vector2.Distance(at, view.Rect.WorldPosition);
             if (d < best)
             {
                 best = d;
-                closest = c;
+                closest = view;
             }
         }
         return closest;
@@ -81,14 +82,14 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     void IDragHandler.OnDrag(PointerEvent e)
     {
         Rect.WorldPosition = e.Position;
-        if (FreeCellInReach() is { } target && target.GetComponent<Outline>() is { } outline) outline.Enabled = true;
+        if (FreeCellInReach() is { dropLight: { } light }) light.Enabled = true;
     }
 
     void IEndDragHandler.OnEndDrag(PointerEvent e)
     {
         if (FreeCellInReach() is { } target)
         {
-            sudoku!.Digit(int.Parse(target.Name), digit, ShiftHeld);
+            sudoku!.Digit(target.index, digit, ShiftHeld);
             StartSequence(reset(target.Rect.WorldPosition));
             return;
         }
@@ -101,12 +102,11 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     private bool ShiftHeld => Input.KeyHeld(Key.LeftShift) || Input.KeyHeld(Key.RightShift);
 
     // The nearest cell when it is within reach, open and the game under way; every highlight is off afterwards.
-    private SceneObject? FreeCellInReach()
+    private SudokuCell? FreeCellInReach()
     {
         var c = getClosestCell();
         if (c is null || sudoku is not { dealt: true, finished: false }) return null;
         float d = Vector2.Distance(Rect.WorldPosition, c.Rect.WorldPosition);
-        int k = int.Parse(c.Name);
-        return d <= maxDropDistance && !sudoku.cells[k].clue ? c : null;
+        return d <= maxDropDistance && !sudoku.cells[c.index].clue ? c : null;
     }
 }

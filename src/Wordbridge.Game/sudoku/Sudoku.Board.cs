@@ -74,9 +74,11 @@ public partial class Sudoku
             for (int i = 9 * b; i < 9 * b + 9; i++)
             {
                 yield return Wait.Seconds(effectTime / 81f);
-                var cellObject = Stage.Instantiate(cell!, boxObject);
-                cells[i].label = cellObject.GetChild(0).GetComponent<Text>();
-                cellObject.Name = i.ToString();
+                var view = Stage.Instantiate(cell!, boxObject).GetComponent<SudokuCell>()!;
+                view.index = i;
+                view.Object.Name = i.ToString();
+                cells[i].view = view;
+                cells[i].label = view.label;
                 if (boxGrid is not null) boxGrid.CellSize = SquareCell(boxGrid, boxRect.Width);
             }
         }
@@ -87,19 +89,19 @@ public partial class Sudoku
         getClues();
     }
 
-    /// <summary>Reveals the number tiles: children 1 to 10 one by one, then child 0.</summary>
+    /// <summary>Reveals the number tiles one by one, then the solution button.</summary>
     public IEnumerator showNumbers()
     {
         var container = numbers!;
         foreach (var child in container.Children) child.SetActive(false);
         container.SetActive(true);
-        for (int i = 1; i <= 10 && i < container.ChildCount; i++)
+        foreach (var tile in numberTiles)
         {
-            container.GetChild(i).SetActive(true);
+            tile.SetActive(true);
             yield return Wait.Seconds(effectTime / 15f);
         }
         yield return Wait.Seconds(0.5f);
-        container.GetChild(0).SetActive(true);
+        solutionButton?.SetActive(true);
     }
 
     /// <summary>
@@ -141,14 +143,11 @@ public partial class Sudoku
     }
 
     /// <summary>The square cell that fills a grid of three columns <paramref name="width"/> wide.</summary>
-    public static Vector2 SquareCell(GridLayout g, float width)
+    private static Vector2 SquareCell(GridLayout g, float width)
     {
-        float side = SquareSide(width, g.Spacing.X, g.Padding.Left + g.Padding.Right);
+        float side = g.SquareCellSide(width, 3);
         return new Vector2(side, side);
     }
-
-    /// <summary>The side of that cell, from the grid's horizontal spacing and its left and right padding together.</summary>
-    public static float SquareSide(float width, float spacing, float padding) => width / 3f - 2f * spacing / 3f - padding / 3f;
 
     /// <summary>The clues are dealt: the board painted as the puzzle begins, the grade shown, play open.</summary>
     internal void DealPuzzle()
@@ -199,14 +198,15 @@ public partial class Sudoku
     // The pencil marks: nine small digits in a 3 × 3 grid over the cell, made the first time the cell takes one.
     private void PaintNotes(cell c, int marks)
     {
-        if (c.label?.Object?.Parent is not { } root) return;
-        var holder = root.ChildCount > 2 ? root.GetChild(2) : null;
-        if (holder is null)
+        if (c.view is not { } view) return;
+        if (view.notes is null)
         {
             if (marks == 0) return;
-            holder = new SceneObject("Notes", root);
+            var root = view.Object;
+            var holder = new SceneObject("Notes", root);
             holder.Rect.Stretch();
             float side = root.Rect.Width;
+            view.notes = new Text[9];
             for (int d = 1; d <= 9; d++)
             {
                 var o = new SceneObject("Note" + d, holder);
@@ -216,13 +216,10 @@ public partial class Sudoku
                 t.FontSize = side * 0.27f;
                 t.Bold = true;
                 t.Colour = noteColor;
+                view.notes[d - 1] = t;
             }
         }
-        for (int d = 1; d <= 9; d++)
-        {
-            var t = holder.GetChild(d - 1).GetComponent<Text>()!;
-            Set(t, (marks & 1 << d) != 0 ? DigitText(d) : "");
-        }
+        for (int d = 1; d <= 9; d++) Set(view.notes[d - 1], (marks & 1 << d) != 0 ? DigitText(d) : "");
     }
 
     private static bool Peers(int a, int b) =>
@@ -233,11 +230,7 @@ public partial class Sudoku
         if (t.Content != content) t.Content = content;
     }
 
-    private static Image? Cover(cell c)
-    {
-        var root = c.label?.Object?.Parent;
-        return root is { ChildCount: > 1 } ? root.GetChild(1).GetComponent<Image>() : null;
-    }
+    private static Image? Cover(cell c) => c.view?.cover;
 
-    private static Image? Background(cell c) => c.label?.Object?.Parent?.GetComponent<Image>();
+    private static Image? Background(cell c) => c.view?.background;
 }

@@ -34,6 +34,8 @@ public partial class Sudoku
     /// <summary>The solved card's controller ("solved" true brings it in), its time line and its best line.</summary>
     public AnimationController? solvedAnimator;
     public Text? solvedTime, solvedBest;
+    /// <summary>The app's audio, handed over by the builder; none in a bare board.</summary>
+    public SoundManager? sounds;
 
     private bool clockRunning;
     private int clockShown = -1;
@@ -145,7 +147,7 @@ public partial class Sudoku
         if (solvedTime is not null) solvedTime.Content = captions.YourTime + "  " + ClockText(seconds);
         if (solvedBest is not null)
             solvedBest.Content = newBest ? captions.NewBest : captions.BestTime + "  " + ClockText(best);
-        Stage.FindFirst<SoundManager>()?.InGameSounds?.Play(LevelEndSound + SoundManager.random.Next(3));
+        sounds?.PlayVariant(LevelEndSound);
         solvedAnimator?.SetBool("solved", true);
     }
 

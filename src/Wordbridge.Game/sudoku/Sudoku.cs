@@ -45,6 +45,9 @@ public partial class Sudoku : Component
     public Template? cellGrid;
     public Text? loadingText;
     public SceneObject? numbers;
+    /// <summary>The number tiles in the order they are revealed, and the solution button shown after them; both in <see cref="numbers"/>.</summary>
+    public readonly List<SceneObject> numberTiles = new();
+    public SceneObject? solutionButton;
     public Image? newButton;
     public GridLayout? grid;
     public UiRect? rect;

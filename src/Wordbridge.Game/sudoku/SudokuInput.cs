@@ -13,8 +13,6 @@ public class SudokuInput : Component, IClickHandler
     public SceneObject? marker;
     public Sudoku? sudoku;
 
-    protected override void OnFirstFrame() => sudoku ??= GetComponent<Sudoku>();
-
     void IClickHandler.OnClick(PointerEvent e)
     {
         if (sudoku is null || sudoku.cells.Count != SudokuBoard.Cells) return;
@@ -58,5 +56,5 @@ public class SudokuInput : Component, IClickHandler
         if (Input.KeyDown(Key.Down)) s.MoveSelection(1, 0);
     }
 
-    private SceneObject? CellObject(int i) => sudoku!.cells[i].label?.Object?.Parent;
+    private SceneObject? CellObject(int i) => sudoku!.cells[i].view?.Object;
 }

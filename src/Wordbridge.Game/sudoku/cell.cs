@@ -3,7 +3,7 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.SudokuGame;
 
 /// <summary>
-/// One board cell as the board's components see it: the text that shows it, and a view of its number in the
+/// One board cell as the board's components see it: the text that shows it, its scene object's parts, and a view of its number in the
 /// solution (0 while unfilled), whether it is given, and its box, all held by the <see cref="SudokuBoard"/>.
 /// </summary>
 public class cell
@@ -18,6 +18,8 @@ public class cell
     }
 
     public Text? label;
+    /// <summary>The cell's scene object and its parts; null until the board places it.</summary>
+    public SudokuCell? view;
 
     public int solution
     {

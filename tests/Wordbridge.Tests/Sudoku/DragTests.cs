@@ -46,19 +46,23 @@ public class DragTests
 
         private void Build(Stage stage)
         {
-            // The board is found by the tiles but never runs: its cells are laid out by hand here.
+            // The board is handed to the tiles but never runs: its cells are laid out by hand here.
             var board = new SceneObject("Board").AddComponent<Sudoku>();
             board.Enabled = false;
             Boards.Load(board, 9, 10);
             foreach (var (index, at) in new[] { (9, Free), (10, OtherFree), (0, Clue) })
             {
-                var cell = new SceneObject(index.ToString()) { Tag = DragNumber.CellTag };
+                var cell = new SceneObject(index.ToString());
                 cell.Rect.Place(Vector2.Zero, new Vector2(100, 100), at, new Vector2(0.5f, 0.5f));
-                cell.AddComponent<Image>();
-                cell.AddComponent<Outline>().Enabled = false;
-                var label = new SceneObject("Label", cell).AddComponent<Text>();
-                label.Content = board.cells[index].label!.Content;
-                board.cells[index].label = label;
+                var view = cell.AddComponent<SudokuCell>();
+                view.index = index;
+                view.background = cell.AddComponent<Image>();
+                view.dropLight = cell.AddComponent<Outline>();
+                view.dropLight.Enabled = false;
+                view.label = new SceneObject("Label", cell).AddComponent<Text>();
+                view.label.Content = board.cells[index].label!.Content;
+                board.cells[index].label = view.label;
+                board.cells[index].view = view;
             }
             board.DealPuzzle();
             foreach (int digit in new[] { 3, 5 })
@@ -66,8 +70,11 @@ public class DragTests
                 var tile = new SceneObject("Tile" + digit);
                 tile.Rect.Place(Vector2.Zero, new Vector2(90, 120), Home(digit), new Vector2(0.5f, 0.5f));
                 tile.AddComponent<Image>();
-                new SceneObject("Digit", tile).AddComponent<Text>().Content = digit.ToString();
+                var text = new SceneObject("Digit", tile).AddComponent<Text>();
+                text.Content = digit.ToString();
                 var drag = tile.AddComponent<DragNumber>();
+                drag.sudoku = board;
+                drag.digitLabel = text;
                 drag.maxDropDistance = Reach;
                 drag.resetSpeed = 10;
                 tile.AddComponent<AnimationController>();
@@ -147,7 +154,7 @@ public class DragTests
         // Halfway between cells 9 and 10, 100 from each: out of reach, so nothing is written, but 9 is the nearest.
         var tile = f.Tile(5);
         tile.Rect.WorldPosition = (Free + OtherFree) / 2;
-        Assert.Equal("9", tile.GetComponent<DragNumber>()!.getClosestCell()!.Name);
+        Assert.Equal(9, tile.GetComponent<DragNumber>()!.getClosestCell()!.index);
     }
 
     [Fact]
