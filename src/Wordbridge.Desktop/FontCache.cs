@@ -49,7 +49,7 @@ public sealed class FontCache : IDisposable
 
     /// <summary>
     /// Once a frame: now and then unloads the sizes no longer drawn, such as those of a window size left behind.
-    /// True when it did: layouts that hold those faces must go too.
+    /// True when it did: layouts drawn with those faces must go too.
     /// </summary>
     public bool EndFrame()
     {
@@ -59,6 +59,7 @@ public sealed class FontCache : IDisposable
         foreach (var key in _stale)
         {
             Raylib.UnloadFont(_faces[key].Font);
+            _faces[key].Unloaded = true;
             _faces.Remove(key);
         }
         bool unloaded = _stale.Count > 0;

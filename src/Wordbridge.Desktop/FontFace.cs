@@ -24,6 +24,8 @@ public sealed unsafe class FontFace
     public Font Font { get; }
     public int Size { get; }
     internal long LastUsed { get; set; }
+    /// <summary>True once the cache has unloaded the font: layouts made with it must go.</summary>
+    internal bool Unloaded { get; set; }
 
     /// <summary>Width of the codepoints drawn at <paramref name="drawSize"/> pixels.</summary>
     public float Measure(ReadOnlySpan<int> codepoints, float drawSize)

@@ -48,7 +48,7 @@ public sealed unsafe class Renderer : IDisposable
         Walk(stage.OverlayRoot, Matrix3x2.Identity, paint);
         Raylib.EndScissorMode();
         _textures.EndFrame();
-        if (_fonts.EndFrame()) _layouts.Clear();
+        if (_fonts.EndFrame()) _layouts.ForgetUnloaded();
     }
 
     private void Walk(SceneObject obj, Matrix3x2 parent, Paint paint)

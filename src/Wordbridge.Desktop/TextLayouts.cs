@@ -20,6 +20,16 @@ public sealed class TextLayouts
 
     public void Clear() => _cache.Clear();
 
+    /// <summary>
+    /// Drops only the layouts drawn with an unloaded face. A face that only measured (the full-size estimate of a
+    /// shrunk text) goes unused and is unloaded; clearing everything would lay the texts out again and load it again.
+    /// </summary>
+    public void ForgetUnloaded()
+    {
+        foreach (var (key, layout) in _cache)
+            if (layout.Face.Unloaded) _cache.Remove(key);
+    }
+
     private TextLayout Compute(in TextKey k)
     {
         int size = Math.Max(FontCache.MinSize, (int)MathF.Round(k.Size));
