@@ -203,9 +203,8 @@ public abstract class DrawLinesInput : Component
     private SceneObject? LineObject(UiRect rect) =>
         Object.Children.FirstOrDefault(c => ReferenceEquals(c.Rect, rect));
 
-    /// <summary>One of three variants from <paramref name="firstSlot"/> on, picked by the shared random source.</summary>
-    private void PlayInGame(int firstSlot) =>
-        Stage.FindFirst<SoundManager>()?.InGameSounds?.Play(SoundManager.random.Next(3) + firstSlot);
+    /// <summary>One of three variants from <paramref name="firstSlot"/> on.</summary>
+    private void PlayInGame(int firstSlot) => Stage.FindFirst<SoundManager>()?.PlayVariant(firstSlot);
 
     // A cell of a grid that a time-out has replaced since the press no longer counts.
     private static bool OnGrid([NotNullWhen(true)] characterCell? cell) => cell?.label is { } label && label.Object.Exists && label.Object.Parent is not null;
