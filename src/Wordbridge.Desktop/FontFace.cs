@@ -22,6 +22,11 @@ public sealed unsafe class FontFace
     }
 
     public Font Font { get; }
+    /// <summary>
+    /// A pixel inside the white 3 x 3 corner raylib leaves at the bottom right of every atlas it builds: shapes drawn
+    /// from it share the text's texture, so shapes and text between them make one draw call.
+    /// </summary>
+    public Rectangle White => new(Font.Texture.Width - 2, Font.Texture.Height - 2, 1, 1);
     public int Size { get; }
     internal long LastUsed { get; set; }
     /// <summary>True once the cache has unloaded the font: layouts made with it must go.</summary>

@@ -38,6 +38,7 @@ public sealed unsafe class Renderer : IDisposable
         Raylib.ClearBackground(BarColour);
         var (x, y, w, h) = screen.Viewport;
         _clips.Clear();
+        ShapesFromDefault();
         PushClip(x, y, w, h);
         var paint = new Paint(1, false);
         // The screen's own black shows only where the scene leaves it bare: not under a full-screen cover.
@@ -47,6 +48,8 @@ public sealed unsafe class Renderer : IDisposable
         Walk(stage.SceneRoot, Matrix3x2.Identity, paint);
         Walk(stage.OverlayRoot, Matrix3x2.Identity, paint);
         Raylib.EndScissorMode();
+        // Before a face can be unloaded.
+        ShapesFromDefault();
         _textures.EndFrame();
         if (_fonts.EndFrame()) _layouts.ForgetUnloaded();
     }
@@ -240,7 +243,12 @@ public sealed unsafe class Renderer : IDisposable
                 Raylib.DrawTextCodepoints(layout.Face.Font, cps, line.Codepoints.Length, at, layout.Size * s, 0, colour);
         }
         End(box);
+        // The shapes that follow draw from this atlas too, until the next text changes it.
+        Raylib.SetShapesTexture(layout.Face.Font.Texture, layout.Face.White);
     }
+
+    private static void ShapesFromDefault() =>
+        Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
 
     // Drawing in a box's own frame: upright boxes draw at their centre, turned ones through a pushed matrix.
     private static Vector2 Begin(in Box box)

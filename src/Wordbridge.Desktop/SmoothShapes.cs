@@ -11,7 +11,6 @@ namespace Wordbridge.Desktop;
 internal static class SmoothShapes
 {
     private const int MaxSegments = 32;
-    private const int Triangles = 0x0004;
 
     // Outline points of the current shape at two offsets from its edge, reused from shape to shape.
     private static readonly Vector2[] Inner = new Vector2[4 * (MaxSegments + 1)];
@@ -27,13 +26,21 @@ internal static class SmoothShapes
         float inset = MathF.Min(0.5f, MathF.Min(hx, hy));
         int count = Outline(Inner, centre, hx, hy, r, -inset, n);
         Outline(Outer, centre, hx, hy, r, 0.5f, n);
-        Rlgl.CheckRenderBatchLimit(count * 9);
+        Rlgl.CheckRenderBatchLimit(count * 6 + 4);
         Begin();
+        // The solid fan two triangles to a quad (the last one doubled when the count is odd), then the rim.
+        for (int i = 0; i < count; i += 2)
+        {
+            int j = (i + 1) % count, k = (i + 2) % count;
+            Vertex(centre, colour);
+            Vertex(i + 2 <= count ? Inner[k] : Inner[j], colour);
+            Vertex(Inner[j], colour);
+            Vertex(Inner[i], colour);
+        }
         Color clear = colour with { A = 0 };
         for (int i = 0; i < count; i++)
         {
             int j = i + 1 == count ? 0 : i + 1;
-            Triangle(centre, colour, Inner[i], colour, Inner[j], colour);
             Quad(Inner[i], Inner[j], colour, Outer[i], Outer[j], clear);
         }
         End();
@@ -45,7 +52,7 @@ internal static class SmoothShapes
         if (w <= 0 || h <= 0 || colour.A == 0) return;
         float hx = w / 2, hy = h / 2, r = Math.Clamp(radius, 0, MathF.Min(hx, hy)), t = MathF.Max(1, thickness);
         int n = Segments(r + t);
-        Rlgl.CheckRenderBatchLimit(4 * (n + 1) * 18);
+        Rlgl.CheckRenderBatchLimit(4 * (n + 1) * 12);
         Color clear = colour with { A = 0 };
         Begin();
         // Inner rim fading in, solid band, outer rim fading out.
@@ -95,11 +102,15 @@ internal static class SmoothShapes
         return k;
     }
 
+    // Quads, textured from the white corner of the shapes texture, as raylib's own shapes are: shapes and the text
+    // drawn from the same atlas then share one draw call.
     private static void Begin()
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Triangles);
-        Rlgl.TexCoord2f(0, 0);
+        Texture2D texture = Raylib.GetShapesTexture();
+        Rectangle white = Raylib.GetShapesTextureRectangle();
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f((white.X + white.Width / 2) / texture.Width, (white.Y + white.Height / 2) / texture.Height);
     }
 
     private static void End()
@@ -108,18 +119,13 @@ internal static class SmoothShapes
         Rlgl.SetTexture(0);
     }
 
-    // Counter-clockwise on screen, as raylib's own shapes are wound.
-    private static void Triangle(Vector2 a, Color ca, Vector2 b, Color cb, Vector2 c, Color cc)
-    {
-        Vertex(a, ca);
-        Vertex(c, cc);
-        Vertex(b, cb);
-    }
-
+    // A quad of two triangles, (a, b, ob) and (a, ob, oa): counter-clockwise on screen, as raylib's own shapes are wound.
     private static void Quad(Vector2 a, Vector2 b, Color inside, Vector2 oa, Vector2 ob, Color outside)
     {
-        Triangle(a, inside, ob, outside, b, inside);
-        Triangle(a, inside, oa, outside, ob, outside);
+        Vertex(a, inside);
+        Vertex(b, inside);
+        Vertex(ob, outside);
+        Vertex(oa, outside);
     }
 
     private static void Vertex(Vector2 p, Color c)
