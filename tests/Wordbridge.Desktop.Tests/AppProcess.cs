@@ -30,6 +30,31 @@ internal static class AppProcess
 
     public static AppRun Run(string folder, IEnumerable<string> args, bool withDisplay = true)
     {
+        using var p = Process.Start(StartInfo(folder, args, withDisplay))!;
+        p.StandardInput.Close();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(Timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"The app did not exit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        p.WaitForExit();
+        return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Starts the app and hands back its process, for a test that ends it from outside.</summary>
+    public static Process Start(string folder, IEnumerable<string> args)
+    {
+        var p = Process.Start(StartInfo(folder, args, withDisplay: true))!;
+        p.StandardInput.Close();
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        return p;
+    }
+
+    private static ProcessStartInfo StartInfo(string folder, IEnumerable<string> args, bool withDisplay)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -47,17 +72,7 @@ internal static class AppProcess
             info.Environment.Remove("DISPLAY");
             info.Environment.Remove("WAYLAND_DISPLAY");
         }
-        using var p = Process.Start(info)!;
-        p.StandardInput.Close();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail($"The app did not exit within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
-        }
-        p.WaitForExit();
-        return new AppRun(p.ExitCode, stdout.Result, stderr.Result);
+        return info;
     }
 
     /// <summary>The app next to this test assembly, else in the desktop project's output of the same configuration.</summary>

@@ -16,6 +16,8 @@ public sealed class Learner : IDisposable
     public const int CardPairs = 3;
 
     private readonly Dictionary<CardKey, string> _partners = new();
+    // Each pair's entry in every language of its file, by the file's line order: what a review level's file is made of.
+    private readonly Dictionary<CardKey, string[]> _lines = new();
     private readonly Dictionary<(string Category, string Shown), string> _entries = new();
 
     private Learner(VocabularyRecord record, string pack, IDaySource days, IReadOnlyList<CategoryRow> categories)
@@ -35,6 +37,8 @@ public sealed class Learner : IDisposable
     public LearningCaptions Captions { get; }
     /// <summary>The word-search categories in menu order, whose slugs the record keys its cards by.</summary>
     public IReadOnlyList<CategoryRow> Categories { get; }
+    /// <summary>The review level last started, whose pairs its words are recorded under.</summary>
+    public ReviewLevel? CurrentReview { get; set; }
     /// <summary>The scene My words goes back to: the one it was opened from.</summary>
     public int MyWordsReturnScene { get; set; }
 
@@ -69,7 +73,9 @@ public sealed class Learner : IDisposable
             {
                 if (file.Problem(WordSearch.Language.English, i) is not null || file.Problem(partner, i) is not null) continue;
                 present.Add(english[i]);
-                _partners[new CardKey(slug, english[i])] = other[i];
+                var key = new CardKey(slug, english[i]);
+                _partners[key] = other[i];
+                _lines[key] = Languages.ByWordFileLine.Select(row => i < file.Entries(row.Language).Count ? file.Entries(row.Language)[i] : "").ToArray();
                 _entries[(slug, Shown(english[i]))] = english[i];
             }
             Record.SyncCategory(Pack, slug, present);
@@ -107,6 +113,38 @@ public sealed class Learner : IDisposable
             }
         if (lines.Count == 0) return null;
         return new AdCard(slot == AdSlot.RewardedVideo ? Captions.RewardTitle : Captions.AdTitle, lines);
+    }
+
+    /// <summary>
+    /// A review level from the pairs most overdue across all categories: as many words as are due (at least the
+    /// first level's count, at most the last's), on the grid of the category level with that word count. Pairs
+    /// too long for the grid, or one inside another in either language, wait for a later review. Null when no
+    /// pair is due or too few fit.
+    /// </summary>
+    public ReviewLevel? PlanReview(IReadOnlyList<(int Size, int NumberOfWords)> levels)
+    {
+        int due = Record.DueCount(Pack);
+        if (due == 0 || levels.Count == 0) return null;
+        var partner = Languages.OfPack(Pack)?.Language ?? WordSearch.Language.Spanish;
+        int least = levels.Min(l => l.NumberOfWords), most = levels.Max(l => l.NumberOfWords);
+        int wanted = Math.Clamp(due, least, most);
+        var level = levels.Where(l => l.NumberOfWords >= wanted).OrderBy(l => l.NumberOfWords).First();
+        var taken = new List<(string English, string Partner)>();
+        static string Letters(string entry) => entry.Replace("*", "", StringComparison.Ordinal).ToLowerInvariant();
+        static bool Inside(string a, string b) => a.Contains(b, StringComparison.Ordinal) || b.Contains(a, StringComparison.Ordinal);
+        bool Accept(CardView card)
+        {
+            if (PartnerOf(card.Key) is not { } other) return false;
+            string en = Letters(card.Entry), pa = Letters(other);
+            if (en.Length >= level.Size || pa.Length >= level.Size) return false;
+            if (taken.Any(t => Inside(t.English, en) || Inside(t.Partner, pa))) return false;
+            taken.Add((en, pa));
+            return true;
+        }
+        var cards = Record.PickReviewLevel(Pack, level.NumberOfWords, Accept);
+        if (cards.Count < least) return null;
+        var text = string.Join("\n", Languages.ByWordFileLine.Select((_, line) => string.Join(" ", cards.Select(c => _lines[c.Key][line]))));
+        return new ReviewLevel(cards.Select(c => c.Key).ToArray(), level.Size, new TextResource("review.txt", text));
     }
 
     public void Dispose() => Record.Dispose();

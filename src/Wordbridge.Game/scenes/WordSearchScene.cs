@@ -26,6 +26,7 @@ public static class WordSearchScene
     private const float LabelColumns = 3, LabelSpacingX = 12f, LabelSpacingY = 8f;
     private const float LabelHeight = 100f;
     private const float MenuHeaderHeight = 220f;
+    private const float ReviewRowHeight = 130f;
     private const float ViewportBottom = BannerRoom + 40f;
     private const float ViewportHeight = ScreenH - MenuHeaderHeight - ViewportBottom;
 
@@ -42,9 +43,10 @@ public static class WordSearchScene
         BuildTimeUpNotice(level, ws);
         BuildEndPanel(canvas, ws);
         // Built last, so drawn above the level screen until a level starts.
-        var menu = BuildMenu(canvas, ws, options);
+        var learner = stage.Shared.Get<Learner>();
+        var menu = BuildMenu(canvas, ws, options, learner);
         canvas.AddComponent<MenuOrLevel>().Setup(ws, menu);
-        if (stage.Shared.Get<Learner>() is { } learner) ws.Object.AddComponent<LevelRecording>().Setup(ws, learner);
+        if (learner is not null) ws.Object.AddComponent<LevelRecording>().Setup(ws, learner);
     }
 
     // ---- board -------------------------------------------------------------------------------------------
@@ -382,7 +384,7 @@ public static class WordSearchScene
 
     // ---- menu --------------------------------------------------------------------------------------------
 
-    private static SceneObject BuildMenu(SceneObject parent, WordSearch ws, GameOptions options)
+    private static SceneObject BuildMenu(SceneObject parent, WordSearch ws, GameOptions options, Learner? learner)
     {
         var menu = SceneKit.Cover(parent, "MenuScreen", Palette.Background);
 
@@ -405,7 +407,10 @@ public static class WordSearchScene
         SceneKit.Label(header, "Title", LanguageAssetsManager.Instance?.LanguageAsset?.app_name_text ?? "Wordbridge", 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(25, 0), bold: true).ShrinkToFit = true;
 
         var viewport = new SceneObject("Viewport", menu);
-        viewport.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, ViewportHeight), new Vector2(0, ViewportBottom), new Vector2(0.5f, 0));
+        // The review row sits at the top, above the scrolled categories.
+        float reviewRoom = learner is null ? 0f : ReviewRowHeight + 24f;
+        if (learner is not null) BuildReviewRow(menu, ws, learner);
+        viewport.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, ViewportHeight - reviewRoom), new Vector2(0, ViewportBottom), new Vector2(0.5f, 0));
         var catcher = viewport.AddComponent<Image>();
         catcher.Colour = Colour.Clear;
         var scroll = viewport.AddComponent<ScrollView>();
@@ -425,6 +430,20 @@ public static class WordSearchScene
         ws.LevelUIPrefab = new Template("LevelList", MakeLevelList);
         ws.levelButtonPrefab = new Template("LevelButton", MakeLevelButton);
         return menu;
+    }
+
+    private static void BuildReviewRow(SceneObject menu, WordSearch ws, Learner learner)
+    {
+        var row = SceneKit.Panel(menu, "ReviewRow", new Vector2(0.5f, 1), new Vector2(BoardSide, ReviewRowHeight),
+            new Vector2(0, -(MenuHeaderHeight - 30) - 24 - ReviewRowHeight / 2), Palette.Accent, ReviewRowHeight / 2);
+        var button = row.AddComponent<Button>();
+        var title = SceneKit.Label(row, "Title", "", 54, Colour.White, new Vector2(0, 0.5f), new Vector2(330, 90), new Vector2(70 + 165, 0), bold: true);
+        title.Alignment = TextAlign.Left;
+        title.ShrinkToFit = true;
+        var detail = SceneKit.Label(row, "Detail", "", 40, Colour.White, new Vector2(1, 0.5f), new Vector2(560, 80), new Vector2(-60 - 280, 0));
+        detail.Alignment = TextAlign.Right;
+        detail.ShrinkToFit = true;
+        row.AddComponent<ReviewRow>().Setup(ws, learner, button, title, detail);
     }
 
     private static SceneObject MakeCategoryButton(SceneObject hidden)

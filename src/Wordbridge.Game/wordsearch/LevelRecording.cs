@@ -32,9 +32,13 @@ public sealed class LevelRecording : Component
     {
         // The category goes by its place in the menu: its shown name is the pack's.
         int c = _ws?.categories.FindIndex(k => k.name == word.Category) ?? -1;
-        if (_learner is null || c < 0 || c >= _learner.Categories.Count) return null;
-        string slug = _learner.Categories[c].Slug;
+        if (_learner is null || c < 0) return null;
         string english = word.GridLanguage == WordSearch.Language.English ? word.GridWord : word.LabelWord;
+        // A review level's words come from many categories: its plan names them.
+        if (_ws is { IsReview: true } && _learner.CurrentReview is { } review)
+            return review.Cards.Where(k => Learner.Shown(k.Entry) == english).Select(k => (CardKey?)k).FirstOrDefault();
+        if (c >= _learner.Categories.Count) return null;
+        string slug = _learner.Categories[c].Slug;
         return _learner.KeyOf(slug, english);
     }
 

@@ -108,6 +108,7 @@ public partial class WordSearch
 
     private void RecordBestTime(float elapsed)
     {
+        if (IsReview) return;
         string key = StoredKeys.Best(categoryIndex, gameLevel);
         int stored = Prefs.GetInt(key, -1);
         if (stored != -1 && stored <= elapsed) return;
@@ -145,7 +146,9 @@ public partial class WordSearch
         }
 
         int current = categoryIndex;
-        if (gameLevel == categories[category].wordPuzzles.Count - 1)
+        // A review level moves no progress: its end panel leads back to the menu.
+        if (IsReview) backToMenu = true;
+        else if (gameLevel == categories[category].wordPuzzles.Count - 1)
         {
             if (current == categories.Count - 1) backToMenu = true;
             else

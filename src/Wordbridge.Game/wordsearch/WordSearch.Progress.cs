@@ -38,7 +38,7 @@ public partial class WordSearch
     public void LevelCategoryPassHandle()
     {
         int L = gameLevel, C = categoryIndex;
-        if (C < 0 || C >= categories.Count) return;
+        if (IsReview || C < 0 || C >= categories.Count) return;
         int n = categories[C].wordPuzzles.Count;
         if (L == LastOpenedLevel && L != n - 1) LastOpenedLevel = LastOpenedLevel + 1;
         if (L == LastOpenedLevel && L == n - 1 && C == LastOpenedCategory && C != categories.Count - 1)

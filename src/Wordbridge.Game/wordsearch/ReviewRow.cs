@@ -1,0 +1,59 @@
+using Wordbridge.Game.Content;
+using Wordbridge.Game.Learning;
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+/// <summary>
+/// The menu's top row: how many pairs are due, and pressed, a review level of them. With nothing due it says when
+/// the next pair is, and stays disabled.
+/// </summary>
+public sealed class ReviewRow : Component
+{
+    private WordSearch? _ws;
+    private Learner? _learner;
+    private Button? _button;
+    private Text? _title, _detail;
+
+    public void Setup(WordSearch ws, Learner learner, Button button, Text title, Text detail)
+    {
+        _ws = ws;
+        _learner = learner;
+        _button = button;
+        _title = title;
+        _detail = detail;
+        ButtonClickSound.Rewire(button, Start);
+    }
+
+    protected override void OnEnable() => Show();
+
+    /// <summary>Reads the record again: the row's count, or the next due day.</summary>
+    public void Show()
+    {
+        if (_learner is null || _button is null || _title is null || _detail is null) return;
+        var captions = _learner.Captions;
+        int due = _learner.Record.DueCount(_learner.Pack);
+        _title.Content = captions.Review;
+        _detail.Content = due > 0 ? captions.Due(due)
+            : _learner.Record.NextDue(_learner.Pack) is { } next ? captions.NextDue(next, _learner.Today)
+            : captions.NothingYet;
+        _button.Interactable = due > 0;
+    }
+
+    private void Start()
+    {
+        if (_ws is null || _learner is null || _learner.PlanReview(Catalog.Levels) is not { } plan)
+        {
+            Show();
+            return;
+        }
+        _learner.CurrentReview = plan;
+        _ws.StartReview(new category
+        {
+            name = _learner.Captions.Review,
+            words = plan.Words,
+            wordPuzzles = { new wordPuzzle { size = plan.Size, numberOfWords = plan.Cards.Count } },
+        });
+    }
+}

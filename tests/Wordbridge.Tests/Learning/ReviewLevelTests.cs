@@ -1,0 +1,71 @@
+using Wordbridge.Game;
+using Wordbridge.Game.Learning;
+using Wordbridge.Game.Scenes;
+using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
+
+namespace Wordbridge.Tests.Learning;
+
+public class ReviewLevelTests
+{
+    private static readonly DateOnly Day = new(2026, 12, 24);
+
+    private static TestStage Boot(string pack) => new(GameApp.Create(new GameOptions
+    {
+        Pack = pack, Seed = 3, Today = Day, ThrowOnComponentError = true, LogToStandardError = false, Mute = true,
+    }));
+
+    // Two pairs left at a time-out (due the next day), four found at once (due in about two weeks).
+    private static void Play(Learner learner)
+    {
+        var level = new LevelLog(learner.Pack);
+        string[] found = { "dog", "cat", "cow", "pig" }, missed = { "duck", "goose" };
+        foreach (var e in found.Concat(missed)) level.Shown("animals", e);
+        foreach (var e in found) level.Found("animals", e, 2);
+        foreach (var e in missed) level.UnfoundAtTimeout("animals", e, 68);
+        Assert.True(learner.Record.Save(level));
+    }
+
+    private static string Detail(TestStage t) => t.Find("ReviewRow").FindChild("Detail")!.GetComponent<Text>()!.Content;
+
+    [Theory]
+    [InlineData("es")]
+    [InlineData("fi")]
+    public void The_review_row_starts_a_level_of_the_due_pairs_that_feeds_the_record_and_stores_no_progress(string pack)
+    {
+        using var t = Boot(pack);
+        var learner = t.Stage.Shared.Get<Learner>()!;
+        Play(learner);
+        t.Stage.LoadScene(GameScenes.WordSearch);
+        t.Step(3);
+        var row = t.Find("ReviewRow").GetComponent<Button>()!;
+        Assert.False(row.Interactable);
+        Assert.Equal(learner.Captions.NextDue(Day.AddDays(1), Day), Detail(t));
+
+        ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
+        t.Stage.LoadScene(GameScenes.WordSearch);
+        t.Step(3);
+        row = t.Find("ReviewRow").GetComponent<Button>()!;
+        Assert.True(row.Interactable);
+        Assert.Equal(learner.Captions.Due(2), Detail(t));
+        var before = t.Stage.Prefs.Values.Where(v => v.Key != "SolvedWordCount").ToDictionary();
+        t.Click(row.Object);
+        t.Step(3);
+
+        var ws = t.Stage.FindFirst<WordSearch>()!;
+        Assert.True(ws.IsReview);
+        // The first level's grid and count: four words, the two due ones first.
+        Assert.Equal(4, ws.allWordData.Count);
+        var english = Enumerable.Range(0, 4).Select(i => ws.WordAt(i)).Select(w => w.GridLanguage == WordSearch.Language.English ? w.GridWord : w.LabelWord).ToList();
+        Assert.Contains("duck", english);
+        Assert.Contains("goose", english);
+        foreach (var w in ws.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, System.Numerics.Vector2.Zero);
+        t.Step(3);
+
+        Assert.Equal(ReviewEventKind.Found, learner.Record.History(pack, "animals", "duck")[^1].Kind);
+        Assert.Equal(0, learner.Record.DueCount(pack));
+        // No best time, unlocked level or moved position came of it.
+        Assert.Equal(before, t.Stage.Prefs.Values.Where(v => v.Key != "SolvedWordCount").ToDictionary());
+    }
+}
