@@ -59,10 +59,26 @@ public class LearningWindowTests
         Assert.True(second.ExitCode == 0, second.StandardError);
         Assert.True(File.Exists(shot));
         CopyForLooking(shot, $"learning-mywords-{pack}.png");
-        string menuShot = folder.File("menu.png");
-        var third = AppProcess.Run(folder.Path, Args(pack, prefs, Day.AddDays(1), "--scene", "2", "--frames", "120", "--screenshot", menuShot));
+        string levelShot = folder.File("level.png");
+        var third = AppProcess.Run(folder.Path, Args(pack, prefs, Day.AddDays(1), "--scene", "2", "--frames", "120", "--screenshot", levelShot));
         Assert.True(third.ExitCode == 0, third.StandardError);
-        CopyForLooking(menuShot, $"learning-banner-{pack}.png");
+        CopyForLooking(levelShot, $"learning-banner-{pack}.png");
+
+        // The menu's review row, pressed: a level of the due pairs, the hinted one among them.
+        SetCategory(prefs, -1);
+        string menuShot = folder.File("menu.png"), reviewShot = folder.File("review.png"), reviewScript = folder.File("review.script");
+        File.WriteAllLines(reviewScript, new[] { $"60 screenshot {menuShot}", "70 click 540 1641", $"150 screenshot {reviewShot}", "160 quit" });
+        var fourth = AppProcess.Run(folder.Path, Args(pack, prefs, Day.AddDays(1), "--scene", "2", "--script", reviewScript));
+        Assert.True(fourth.ExitCode == 0, fourth.StandardError);
+        CopyForLooking(menuShot, $"learning-menu-{pack}.png");
+        CopyForLooking(reviewShot, $"learning-review-{pack}.png");
+        using (var r = VocabularyRecord.Open(record, new FixedDaySource(Day.AddDays(1)), new Log(null, toStandardError: false)))
+        {
+            var last = r.History(pack, "animals", english[0])[^1];
+            Assert.Equal((ReviewEventKind.Shown, Day.AddDays(1)), (last.Kind, last.Day));
+            saved = Events(r);
+        }
+        SetCategory(prefs, 0);
 
         // Killed with SIGKILL while a level runs: the record opens as it was, nothing saved before that level lost.
         using (var p = AppProcess.Start(folder.Path, Args(pack, prefs, Day.AddDays(1), "--scene", "2")))
@@ -78,6 +94,13 @@ public class LearningWindowTests
             Assert.Empty(log.Errors);
             Assert.True(Events(r) >= saved);
         }
+    }
+
+    private static void SetCategory(string prefs, int category)
+    {
+        var store = new PreferenceStore(prefs);
+        store.SetInt("CategoryIndex", category);
+        store.Save();
     }
 
     private static string[] Args(string pack, string prefs, DateOnly today, params string[] more) =>

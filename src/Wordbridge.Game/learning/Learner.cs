@@ -117,18 +117,15 @@ public sealed class Learner : IDisposable
 
     /// <summary>
     /// A review level from the pairs most overdue across all categories: as many words as are due (at least the
-    /// first level's count, at most the last's), on the grid of the category level with that word count. Pairs
-    /// too long for the grid, or one inside another in either language, wait for a later review. Null when no
-    /// pair is due or too few fit.
+    /// first level's count, at most the last's), on the grid of the category level with that word count, or a larger
+    /// one when a picked word needs it. A pair too long for the largest grid, or one inside another in either
+    /// language, waits for a later review. Null when no pair is due or too few fit.
     /// </summary>
     public ReviewLevel? PlanReview(IReadOnlyList<(int Size, int NumberOfWords)> levels)
     {
         int due = Record.DueCount(Pack);
         if (due == 0 || levels.Count == 0) return null;
-        var partner = Languages.OfPack(Pack)?.Language ?? WordSearch.Language.Spanish;
-        int least = levels.Min(l => l.NumberOfWords), most = levels.Max(l => l.NumberOfWords);
-        int wanted = Math.Clamp(due, least, most);
-        var level = levels.Where(l => l.NumberOfWords >= wanted).OrderBy(l => l.NumberOfWords).First();
+        int least = levels.Min(l => l.NumberOfWords), most = levels.Max(l => l.NumberOfWords), largest = levels.Max(l => l.Size);
         var taken = new List<(string English, string Partner)>();
         static string Letters(string entry) => entry.Replace("*", "", StringComparison.Ordinal).ToLowerInvariant();
         static bool Inside(string a, string b) => a.Contains(b, StringComparison.Ordinal) || b.Contains(a, StringComparison.Ordinal);
@@ -136,15 +133,19 @@ public sealed class Learner : IDisposable
         {
             if (PartnerOf(card.Key) is not { } other) return false;
             string en = Letters(card.Entry), pa = Letters(other);
-            if (en.Length >= level.Size || pa.Length >= level.Size) return false;
+            if (en.Length >= largest || pa.Length >= largest) return false;
             if (taken.Any(t => Inside(t.English, en) || Inside(t.Partner, pa))) return false;
             taken.Add((en, pa));
             return true;
         }
-        var cards = Record.PickReviewLevel(Pack, level.NumberOfWords, Accept);
+        var cards = Record.PickReviewLevel(Pack, Math.Clamp(due, least, most), Accept);
         if (cards.Count < least) return null;
+        var level = levels.Where(l => l.NumberOfWords >= cards.Count).OrderBy(l => l.NumberOfWords).First();
+        // A grid of side n takes words of at most n - 1 letters.
+        int longest = taken.Max(t => Math.Max(t.English.Length, t.Partner.Length));
+        int size = Math.Min(largest, Math.Max(level.Size, longest + 1));
         var text = string.Join("\n", Languages.ByWordFileLine.Select((_, line) => string.Join(" ", cards.Select(c => _lines[c.Key][line]))));
-        return new ReviewLevel(cards.Select(c => c.Key).ToArray(), level.Size, new TextResource("review.txt", text));
+        return new ReviewLevel(cards.Select(c => c.Key).ToArray(), size, new TextResource("review.txt", text));
     }
 
     public void Dispose() => Record.Dispose();

@@ -98,7 +98,7 @@ public static class MyWordsScene
     private static void Row(SceneObject card, Learner learner, LearningCaptions captions, CardView pair, DateOnly today, float y)
     {
         var row = new SceneObject("Pair " + pair.Entry, card);
-        row.Rect.Place(Top, new Vector2(ColumnWidth - 60, RowHeight), new Vector2(0, y));
+        row.Rect.Place(Top, new Vector2(ColumnWidth - 60, RowHeight), new Vector2(0, y), SceneKit.Centre);
         string text = learner.PairText(pair.Key) ?? Learner.Shown(pair.Entry);
         var words = SceneKit.Label(row, "Words", text, 46, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(600, RowHeight - 20), new Vector2(300, 0), bold: true);
         words.Alignment = TextAlign.Left;

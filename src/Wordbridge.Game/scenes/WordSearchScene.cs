@@ -26,7 +26,7 @@ public static class WordSearchScene
     private const float LabelColumns = 3, LabelSpacingX = 12f, LabelSpacingY = 8f;
     private const float LabelHeight = 100f;
     private const float MenuHeaderHeight = 220f;
-    private const float ReviewRowHeight = 130f;
+    private const float ReviewRowHeight = 130f, MyWordsWidth = 250f;
     private const float ViewportBottom = BannerRoom + 40f;
     private const float ViewportHeight = ScreenH - MenuHeaderHeight - ViewportBottom;
 
@@ -434,16 +434,29 @@ public static class WordSearchScene
 
     private static void BuildReviewRow(SceneObject menu, WordSearch ws, Learner learner)
     {
-        var row = SceneKit.Panel(menu, "ReviewRow", new Vector2(0.5f, 1), new Vector2(BoardSide, ReviewRowHeight),
-            new Vector2(0, -(MenuHeaderHeight - 30) - 24 - ReviewRowHeight / 2), Palette.Accent, ReviewRowHeight / 2);
+        float y = -(MenuHeaderHeight - 30) - 24 - ReviewRowHeight / 2;
+        var row = SceneKit.Panel(menu, "ReviewRow", new Vector2(0.5f, 1), new Vector2(BoardSide - MyWordsWidth - 20, ReviewRowHeight),
+            new Vector2(-(MyWordsWidth + 20) / 2, y), Palette.Accent, ReviewRowHeight / 2);
         var button = row.AddComponent<Button>();
-        var title = SceneKit.Label(row, "Title", "", 54, Colour.White, new Vector2(0, 0.5f), new Vector2(330, 90), new Vector2(70 + 165, 0), bold: true);
+        var title = SceneKit.Label(row, "Title", "", 54, Colour.White, new Vector2(0, 0.5f), new Vector2(300, 90), new Vector2(60 + 150, 0), bold: true);
         title.Alignment = TextAlign.Left;
         title.ShrinkToFit = true;
-        var detail = SceneKit.Label(row, "Detail", "", 40, Colour.White, new Vector2(1, 0.5f), new Vector2(560, 80), new Vector2(-60 - 280, 0));
+        var detail = SceneKit.Label(row, "Detail", "", 40, Colour.White, new Vector2(1, 0.5f), new Vector2(330, 110), new Vector2(-50 - 165, 0));
+        detail.Wrap = true;
         detail.Alignment = TextAlign.Right;
         detail.ShrinkToFit = true;
         row.AddComponent<ReviewRow>().Setup(ws, learner, button, title, detail);
+
+        var myWords = SceneKit.Pill(menu, "MyWordsButton", new Vector2(0.5f, 1), new Vector2(MyWordsWidth, ReviewRowHeight),
+            new Vector2((BoardSide - MyWordsWidth) / 2, y), Palette.PrimaryDark);
+        SceneKit.ClickButton(myWords, () =>
+        {
+            learner.MyWordsReturnScene = GameScenes.WordSearch;
+            myWords.Stage.LoadScene(GameScenes.MyWords);
+        });
+        var caption = SceneKit.Label(myWords, "Caption", learner.Captions.MyWords, 42, Colour.White, new Vector2(MyWordsWidth - 40, 100), Vector2.Zero, bold: true);
+        caption.Wrap = true;
+        caption.ShrinkToFit = true;
     }
 
     private static SceneObject MakeCategoryButton(SceneObject hidden)

@@ -38,7 +38,7 @@ public partial class WordSearch
             SetRating("restart", true);
             TellUnfound();
             onTimeOut?.Invoke();
-            Shuffle(gameLevel);
+            Shuffle(IsReview ? level : gameLevel);
             return;
         }
 

@@ -88,6 +88,17 @@ public class LearnerScreensTests
         t.Click("BackButton");
         t.Step(2);
         Assert.Equal(GameScenes.Start, t.Stage.ActiveScene.BuildIndex);
+
+        // From the word-search menu, and back to it.
+        t.Stage.LoadScene(GameScenes.WordSearch);
+        t.Step(3);
+        t.Click("MyWordsButton");
+        t.Step(2);
+        Assert.Equal(GameScenes.MyWords, t.Stage.ActiveScene.BuildIndex);
+        t.Click("BackButton");
+        t.Step(3);
+        Assert.Equal(GameScenes.WordSearch, t.Stage.ActiveScene.BuildIndex);
+        Assert.NotNull(t.Stage.FindByName("ReviewRow"));
     }
 
     [Fact]

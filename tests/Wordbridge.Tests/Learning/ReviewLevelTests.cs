@@ -60,6 +60,12 @@ public class ReviewLevelTests
         var english = Enumerable.Range(0, 4).Select(i => ws.WordAt(i)).Select(w => w.GridLanguage == WordSearch.Language.English ? w.GridWord : w.LabelWord).ToList();
         Assert.Contains("duck", english);
         Assert.Contains("goose", english);
+        // A time-out deals the same pairs again, as any level's does.
+        ws.RemainingTime = -0.1f;
+        t.Step(3);
+        Assert.True(ws.IsReview);
+        Assert.Equal(4, ws.allWordData.Count);
+        Assert.Equal(ReviewEventKind.UnfoundAtTimeout, learner.Record.History(pack, "animals", "duck")[^1].Kind);
         foreach (var w in ws.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, System.Numerics.Vector2.Zero);
         t.Step(3);
 
@@ -67,5 +73,23 @@ public class ReviewLevelTests
         Assert.Equal(0, learner.Record.DueCount(pack));
         // No best time, unlocked level or moved position came of it.
         Assert.Equal(before, t.Stage.Prefs.Values.Where(v => v.Key != "SolvedWordCount").ToDictionary());
+    }
+
+    [Theory]
+    [InlineData(new[] { "dog", "cat", "cow", "pig" }, 4, 6)]
+    [InlineData(new[] { "dog", "cat", "cockerel", "pig" }, 4, 9)]
+    [InlineData(new[] { "dog", "cat", "cow", "pig", "duck", "goose", "sheep", "goat", "horse", "mouse", "bird", "fish", "bear" }, 11, 12)]
+    public void A_review_grid_follows_the_word_count_and_grows_for_a_long_word(string[] missed, int words, int side)
+    {
+        using var t = Boot("es");
+        var learner = t.Stage.Shared.Get<Learner>()!;
+        var level = new LevelLog("es");
+        foreach (var e in missed) level.Shown("animals", e);
+        foreach (var e in missed) level.UnfoundAtTimeout("animals", e, 60);
+        Assert.True(learner.Record.Save(level));
+        ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
+        var plan = learner.PlanReview(Wordbridge.Game.Content.Catalog.Levels)!;
+        Assert.Equal((words, side), (plan.Cards.Count, plan.Size));
+        Assert.Null(learner.PlanReview(Array.Empty<(int, int)>()));
     }
 }
