@@ -59,13 +59,16 @@ public class LearningWindowTests
         Assert.True(second.ExitCode == 0, second.StandardError);
         Assert.True(File.Exists(shot));
         CopyForLooking(shot, $"learning-mywords-{pack}.png");
+        // The menu from here on: nothing but the review level can record a pair today.
+        SetCategory(prefs, -1);
         string levelShot = folder.File("level.png");
         var third = AppProcess.Run(folder.Path, Args(pack, prefs, Day.AddDays(1), "--scene", "2", "--frames", "120", "--screenshot", levelShot));
         Assert.True(third.ExitCode == 0, third.StandardError);
         CopyForLooking(levelShot, $"learning-banner-{pack}.png");
+        using (var r = VocabularyRecord.Open(record, new FixedDaySource(Day.AddDays(1)), new Log(null, toStandardError: false)))
+            Assert.Equal(saved, Events(r));
 
         // The menu's review row, pressed: a level of the due pairs, the hinted one among them.
-        SetCategory(prefs, -1);
         string menuShot = folder.File("menu.png"), reviewShot = folder.File("review.png"), reviewScript = folder.File("review.script");
         File.WriteAllLines(reviewScript, new[] { $"60 screenshot {menuShot}", "70 click 540 1641", $"150 screenshot {reviewShot}", "160 quit" });
         var fourth = AppProcess.Run(folder.Path, Args(pack, prefs, Day.AddDays(1), "--scene", "2", "--script", reviewScript));

@@ -115,11 +115,11 @@ public static class Languages
                 "Wordbridge") { Learning = new LearningCaptions
                     {
                         Review = "Repaso",
-                        DueFormat = "{0} pares para repasar",
+                        DueFormat = "Para repasar: {0}",
                         NextDueFormat = "Próximo repaso: {0}",
                         NothingYet = "Juega un nivel para empezar tus palabras",
                         MyWords = "Mis palabras",
-                        LearnedFormat = "{0} palabras aprendidas",
+                        LearnedFormat = "Palabras aprendidas: {0}",
                         Chart = "Aprendidas en los últimos 30 días",
                         Today = "hoy",
                         Tomorrow = "mañana",
@@ -333,11 +333,11 @@ public static class Languages
                 "Wordbridge") { Learning = new LearningCaptions
                     {
                         Review = "Kertaus",
-                        DueFormat = "{0} paria kerrattavana",
+                        DueFormat = "Kerrattavana: {0}",
                         NextDueFormat = "Seuraava kertaus: {0}",
                         NothingYet = "Pelaa taso, niin sanasi alkavat kertyä",
                         MyWords = "Omat sanat",
-                        LearnedFormat = "{0} sanaa opittu",
+                        LearnedFormat = "Opittuja sanoja: {0}",
                         Chart = "Opitut viimeisten 30 päivän aikana",
                         Today = "tänään",
                         Tomorrow = "huomenna",
@@ -442,11 +442,11 @@ public static class Languages
                 "Wordbridge") { Learning = new LearningCaptions
                     {
                         Review = "Wiederholen",
-                        DueFormat = "{0} Paare fällig",
+                        DueFormat = "Fällig: {0}",
                         NextDueFormat = "Nächste Wiederholung: {0}",
                         NothingYet = "Spiel ein Level, um deine Wörter zu beginnen",
                         MyWords = "Meine Wörter",
-                        LearnedFormat = "{0} Wörter gelernt",
+                        LearnedFormat = "Gelernte Wörter: {0}",
                         Chart = "Gelernt in den letzten 30 Tagen",
                         Today = "heute",
                         Tomorrow = "morgen",
