@@ -24,14 +24,7 @@ public class LearningWindowTests
     {
         AppProcess.RequireDisplay();
         using var folder = new TempFolder();
-        string prefs = folder.File("prefs.txt");
-        string headlessPrefs = folder.File("headless-prefs.txt");
-        var store = new PreferenceStore(prefs);
-        store.SetInt("IsFirstStart", 0);
-        store.SetInt("CategoryIndex", 0);
-        store.SetInt("LastLevel", 0);
-        store.Save();
-        File.Copy(prefs, headlessPrefs);
+        var (prefs, headlessPrefs) = FirstLevelPrefs.Write(folder);
 
         var (words, hintAt, english) = Level(pack, headlessPrefs);
         string script = folder.File("play.script");

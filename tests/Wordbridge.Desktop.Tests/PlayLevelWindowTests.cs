@@ -24,15 +24,8 @@ public class PlayLevelWindowTests
     {
         AppProcess.RequireDisplay();
         using var folder = new TempFolder();
-        string prefs = folder.File("prefs.txt");
-        string headlessPrefs = folder.File("headless-prefs.txt");
         // A level to play at once: the scene starts it at its first frame, before any input could change the draw.
-        var store = new PreferenceStore(prefs);
-        store.SetInt("IsFirstStart", 0);
-        store.SetInt("CategoryIndex", 0);
-        store.SetInt("LastLevel", 0);
-        store.Save();
-        File.Copy(prefs, headlessPrefs);
+        var (prefs, headlessPrefs) = FirstLevelPrefs.Write(folder);
 
         var words = WordEnds(pack, headlessPrefs);
         Assert.Equal(4, words.Count);
