@@ -13,8 +13,11 @@ public sealed class SceneObject
     {
     }
 
-    public SceneObject(Stage stage, string name, SceneObject? parent)
+    /// <summary>Makes an object of <paramref name="stage"/> under <paramref name="parent"/>, or at the top of its scene.</summary>
+    public SceneObject(Stage stage, string name, SceneObject? parent = null)
     {
+        if (parent is not null && !ReferenceEquals(parent.Stage, stage))
+            throw new ArgumentException($"'{parent.Name}' belongs to another stage.", nameof(parent));
         Stage = stage;
         Name = name;
         Rect = new UiRect(this);

@@ -166,6 +166,20 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_goes_to_the_stage_it_is_made_on_and_refuses_a_parent_of_another()
+    {
+        using var first = TestStage.Bare();
+        using var second = TestStage.Bare();
+        var top = new SceneObject(first.Stage, "Top");
+        var child = new SceneObject(first.Stage, "Child", top);
+        Assert.Same(first.Stage.SceneRoot, top.Parent);
+        Assert.Same(top, child.Parent);
+        Assert.Same(first.Stage, child.Stage);
+        Assert.Null(second.Stage.FindByName("Top"));
+        Assert.Throws<ArgumentException>(() => new SceneObject(second.Stage, "Stray", top));
+    }
+
+    [Fact]
     public void Sequences_stop_when_their_object_is_hidden_through_an_ancestor_or_destroyed()
     {
         using var t = TestStage.Bare();
