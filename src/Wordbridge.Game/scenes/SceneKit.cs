@@ -16,10 +16,16 @@ internal static class SceneKit
     /// <summary>The scene's root: the app's background colour over the whole screen.</summary>
     public static SceneObject Background(string name = "Background") => Cover(null, name, Palette.Background);
 
+    /// <summary>The scene's root on <paramref name="stage"/>: the app's background colour over the whole screen.</summary>
+    public static SceneObject Background(Stage stage, string name = "Background") =>
+        Cover(new SceneObject(stage, name), Palette.Background);
+
     /// <summary>A flat colour over the whole parent but for a strip of <paramref name="top"/> at its top.</summary>
-    public static SceneObject Cover(SceneObject? parent, string name, Colour colour, float top = 0)
+    public static SceneObject Cover(SceneObject? parent, string name, Colour colour, float top = 0) =>
+        Cover(new SceneObject(name, parent), colour, top);
+
+    private static SceneObject Cover(SceneObject o, Colour colour, float top = 0)
     {
-        var o = new SceneObject(name, parent);
         o.Rect.Stretch(0, 0, 0, top);
         o.AddComponent<Image>().Colour = colour;
         return o;
