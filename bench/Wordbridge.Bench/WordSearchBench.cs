@@ -30,7 +30,7 @@ public static class WordSearchBench
         var js = jsResults is null ? null : ReadJs(jsResults);
 
         Console.WriteLine($"Word search, {levels} levels per size, English words of '{Category}', all eight directions");
-        Console.WriteLine($"{"grid",-10}{"what",-30}{"median ms",12}{"p99 ms",12}");
+        Console.WriteLine($"{"grid",-10}{"what",-30}{"median ms",12}{"p99 ms",12}{"bytes",10}");
         // Warm the JIT on every size first, and give its background compiler time to finish the optimised code,
         // so that the first size measured does not pay for it.
         for (int round = 0; round < 3; round++)
@@ -38,7 +38,7 @@ public static class WordSearchBench
             foreach (var (size, words) in Sizes)
             {
                 TimeGenerator(size, words, 500);
-                TimeLevelStart(size, words, 100);
+                TimeLevelStart(size, words, 100, out _);
             }
             Thread.Sleep(200);
         }
@@ -47,7 +47,7 @@ public static class WordSearchBench
         foreach (var (size, words) in Sizes)
         {
             var generator = Summary.Of(TimeGenerator(size, words, levels));
-            var start = Summary.Of(TimeLevelStart(size, words, levels));
+            var start = Summary.Of(TimeLevelStart(size, words, levels, out long startBytes));
             string grid = $"{size}x{size}/{words}";
             Print(grid, "generator (choice + placement)", generator);
             if (js?.GetValueOrDefault($"{size}x{size}/{words}") is { } other)
@@ -57,7 +57,7 @@ public static class WordSearchBench
                 worstRatio = Math.Min(worstRatio, ratio);
                 Console.WriteLine($"{"",-10}{"  speed-up (median, p99)",-30}{ratio,12:F1}x{other.P99 / generator.P99,11:F1}x");
             }
-            Print(grid, "whole level start", start);
+            Print(grid, "whole level start", start, startBytes);
             startUnderGoal &= start.P99 < 2.0;
         }
         Console.WriteLine(startUnderGoal ? "Level start p99 under 2 ms: yes" : "Level start p99 under 2 ms: NO");
@@ -65,8 +65,8 @@ public static class WordSearchBench
         return 0;
     }
 
-    private static void Print(string grid, string what, Summary s) =>
-        Console.WriteLine($"{grid,-10}{what,-30}{s.Median,12:F4}{s.P99,12:F4}");
+    private static void Print(string grid, string what, Summary s, long? bytes = null) =>
+        Console.WriteLine($"{grid,-10}{what,-30}{s.Median,12:F4}{s.P99,12:F4}{(bytes is { } b ? b.ToString(CultureInfo.InvariantCulture) : ""),10}");
 
     /// <summary>Word choice and placement on a bare word search, as level start runs them, without scene objects.</summary>
     private static double[] TimeGenerator(int size, int words, int levels)
@@ -100,8 +100,12 @@ public static class WordSearchBench
         return times;
     }
 
-    /// <summary>startLevel in the real word-search scene; the level's objects are removed between levels, untimed.</summary>
-    private static double[] TimeLevelStart(int size, int words, int levels)
+    /// <summary>
+    /// startLevel in the real word-search scene; the level's objects are removed between levels, untimed.
+    /// <paramref name="bytesPerStart"/> is the managed memory one start allocates on this thread, on average: unlike
+    /// the times it does not move with the machine's load.
+    /// </summary>
+    private static double[] TimeLevelStart(int size, int words, int levels, out long bytesPerStart)
     {
         using var stage = GameApp.Create(new GameOptions { Pack = "es", Seed = 42, StartScene = 2, Mute = true, LogToStandardError = false });
         stage.Step(1f / 60f);
@@ -109,21 +113,33 @@ public static class WordSearchBench
         int category = Catalog.Slugs.ToList().IndexOf(Category);
         game.categories[category].wordPuzzles = new List<wordPuzzle> { new() { size = size, numberOfWords = words } };
         var times = new double[levels];
+        long bytes = 0;
         for (int i = -50; i < levels; i++)
         {
             game.resetCount = 0;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             game.startLevel(category, 0);
             long t1 = Stopwatch.GetTimestamp();
+            long b1 = GC.GetAllocatedBytesForCurrentThread();
             if (game.characterCells.Count != size * size) throw new InvalidOperationException("Level start did not build the grid.");
-            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            if (i >= 0)
+            {
+                times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+                bytes += b1 - b0;
+            }
             game.DeleteCells();
             game.characterCells.Clear();
             foreach (var label in game.wordLabelObjects) label.Destroy();
             game.wordLabelObjects.Clear();
-            // A frame of no time removes the destroyed objects without letting the label sequences go on.
+            // Hiding the board stops the level's label sequence, as leaving the scene does; a sequence left waiting
+            // would hold on to its level's first label, and the collections would carry every level's garbage.
+            game.Object.SetActive(false);
+            game.Object.SetActive(true);
+            // A frame of no time removes the destroyed objects.
             stage.Step(0f);
         }
+        bytesPerStart = bytes / levels;
         return times;
     }
 

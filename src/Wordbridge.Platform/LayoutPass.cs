@@ -6,6 +6,9 @@ internal sealed class LayoutPass
     private readonly Stage _stage;
     private readonly List<ContentSizeFitter> _fitters = new();
     private readonly List<Component> _layouts = new();
+    // Kept between passes: the pass is collected again whenever an object is added, moved or removed.
+    private readonly List<(int Depth, ContentSizeFitter Fitter)> _fitterDepths = new();
+    private readonly List<(int Depth, Component Layout)> _layoutDepths = new();
     private bool _dirty = true;
 
     public LayoutPass(Stage stage) => _stage = stage;
@@ -35,15 +38,21 @@ internal sealed class LayoutPass
     {
         _fitters.Clear();
         _layouts.Clear();
-        var depth = new Dictionary<Component, int>();
-        foreach (var c in _stage.Lifecycle.All)
+        var all = _stage.Lifecycle.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (c.Destroyed) continue;
-            if (c is ContentSizeFitter f) { _fitters.Add(f); depth[c] = Depth(c.Object); }
-            else if (c is ILayout) { _layouts.Add(c); depth[c] = Depth(c.Object); }
+            if (c is ContentSizeFitter f) _fitterDepths.Add((Depth(c.Object), f));
+            else if (c is ILayout) _layoutDepths.Add((Depth(c.Object), c));
         }
-        _fitters.Sort((a, b) => depth[b].CompareTo(depth[a]));
-        _layouts.Sort((a, b) => depth[a].CompareTo(depth[b]));
+        // Deepest fitters first, outermost layouts first.
+        _fitterDepths.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        _layoutDepths.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var (_, f) in _fitterDepths) _fitters.Add(f);
+        foreach (var (_, l) in _layoutDepths) _layouts.Add(l);
+        _fitterDepths.Clear();
+        _layoutDepths.Clear();
     }
 
     private static int Depth(SceneObject o)

@@ -10,6 +10,7 @@ internal sealed class Lifecycle
     private readonly Stage _stage;
     private readonly List<Component> _all = new();
     private Component[] _snapshot = Array.Empty<Component>();
+    private int _snapshotCount;
     private bool _changed;
 
     public Lifecycle(Stage stage) => _stage = stage;
@@ -123,30 +124,59 @@ internal sealed class Lifecycle
 
     public void RunFirstFrames()
     {
-        foreach (var c in Snapshot())
+        var snapshot = Snapshot(out int count);
+        for (int i = 0; i < count; i++)
+        {
+            var c = snapshot[i];
             if (!c.FirstFrameDone && !c.Destroyed && c.Created && c.IsActiveAndEnabled)
             {
                 c.FirstFrameDone = true;
                 _stage.Run(c, LifecycleStep.FirstFrame);
             }
+        }
     }
 
     public void RunTicks()
     {
-        foreach (var c in Snapshot())
+        var snapshot = Snapshot(out int count);
+        for (int i = 0; i < count; i++)
+        {
+            var c = snapshot[i];
             if (c.FirstFrameDone && c.IsActiveAndEnabled)
                 _stage.Run(c, LifecycleStep.Tick);
+        }
     }
 
-    // Components made during a pass join from the next pass on; the array is reused while nothing changes.
-    private Component[] Snapshot()
+    /// <summary>
+    /// Lets go of the destroyed components at the end of the frame, so that a collection in the next frame finds the
+    /// removed objects unreachable instead of carrying them into an older generation.
+    /// </summary>
+    public void ForgetDestroyed()
+    {
+        if (!_changed) return;
+        _all.RemoveAll(c => c.Destroyed);
+        TakeSnapshot();
+    }
+
+    // Components made during a pass join from the next pass on. The array is kept while nothing changes and refilled
+    // in place when it is large enough; a pass reads it only up to the count taken with it.
+    private Component[] Snapshot(out int count)
     {
         if (_changed)
         {
             _all.RemoveAll(c => c.Destroyed);
-            _snapshot = _all.ToArray();
-            _changed = false;
+            TakeSnapshot();
         }
+        count = _snapshotCount;
         return _snapshot;
+    }
+
+    private void TakeSnapshot()
+    {
+        if (_snapshot.Length < _all.Count) _snapshot = new Component[Math.Max(_all.Count, _snapshot.Length * 2)];
+        _all.CopyTo(_snapshot);
+        Array.Clear(_snapshot, _all.Count, _snapshotCount > _all.Count ? _snapshotCount - _all.Count : 0);
+        _snapshotCount = _all.Count;
+        _changed = false;
     }
 }

@@ -3,8 +3,10 @@ namespace Wordbridge.Platform;
 /// <summary>An object of the scene: a name, an optional tag, an active flag, a parent, ordered children, a rectangle and components.</summary>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> _children = new();
-    private readonly List<Component> _components = new();
+    // Made on first use, one slot at first: most objects are leaves with a component or two, and a word-search
+    // level makes hundreds of them at its start.
+    private List<SceneObject>? _children;
+    private List<Component>? _components;
     private bool _activeSelf = true;
 
     /// <summary>Makes an object under <paramref name="parent"/>, or at the top of the current stage's scene.</summary>
@@ -25,12 +27,12 @@ public sealed class SceneObject
         if (parent is not null)
         {
             Parent = parent;
-            parent._children.Add(this);
+            parent.AddChild(this);
         }
         else if (stage.DefaultParent is { } root)
         {
             Parent = root;
-            root._children.Add(this);
+            root.AddChild(this);
         }
         stage.MarkVisibleChange(this);
     }
@@ -41,9 +43,9 @@ public sealed class SceneObject
     public string? Tag { get; set; }
     public UiRect Rect { get; }
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => _children;
-    public int ChildCount => _children.Count;
-    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<SceneObject> Children => (IReadOnlyList<SceneObject>?)_children ?? Array.Empty<SceneObject>();
+    public int ChildCount => _children?.Count ?? 0;
+    public IReadOnlyList<Component> Components => (IReadOnlyList<Component>?)_components ?? Array.Empty<Component>();
 
     /// <summary>False from the end of the frame in which it was destroyed.</summary>
     public bool Exists => !IsDestroyed;
@@ -85,17 +87,18 @@ public sealed class SceneObject
 
     public SceneObject GetChild(int index)
     {
-        if (index < 0 || index >= _children.Count)
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {_children.Count} children.");
-        return _children[index];
+        if (index < 0 || index >= ChildCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {ChildCount} children.");
+        return _children![index];
     }
 
     /// <summary>The first direct child with this name, or null.</summary>
-    public SceneObject? FindChild(string name) => _children.FirstOrDefault(c => c.Name == name);
+    public SceneObject? FindChild(string name) => _children?.FirstOrDefault(c => c.Name == name);
 
     /// <summary>The first object of this name anywhere below, depth first.</summary>
     public SceneObject? FindDescendant(string name)
     {
+        if (_children is null) return null;
         foreach (var c in _children)
         {
             if (c.Name == name) return c;
@@ -106,11 +109,11 @@ public sealed class SceneObject
 
     public int SiblingIndex
     {
-        get => Parent?._children.IndexOf(this) ?? 0;
+        get => Parent?._children!.IndexOf(this) ?? 0;
         set
         {
             if (Parent is null) return;
-            var list = Parent._children;
+            var list = Parent._children!;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
             Stage.Layout.MarkDirty();
@@ -133,9 +136,9 @@ public sealed class SceneObject
         bool wasActive = ActiveInHierarchy;
         Stage.MarkVisibleChange(this);
         var world = Rect.WorldPosition;
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        parent.AddChild(this);
         if (keepWorldPosition) Rect.WorldPosition = world;
         Stage.Layout.MarkDirty();
         Stage.MarkVisibleChange(this);
@@ -162,7 +165,7 @@ public sealed class SceneObject
         if (component.Object is not null) throw new InvalidOperationException("A component belongs to one object.");
         component.Object = this;
         component.CreationOrder = Stage.NextId();
-        _components.Add(component);
+        (_components ??= new List<Component>(1)).Add(component);
         Stage.MarkVisibleChange(this);
         if (component is ILayout or ContentSizeFitter) Stage.Layout.MarkDirty();
         Stage.Lifecycle.Added(component);
@@ -171,6 +174,7 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
+        if (_components is null) return null;
         foreach (var c in _components)
             if (c is T t && !c.Destroyed) return t;
         return null;
@@ -178,6 +182,7 @@ public sealed class SceneObject
 
     public IEnumerable<T> GetComponents<T>() where T : class
     {
+        if (_components is null) yield break;
         foreach (var c in _components)
             if (c is T t && !c.Destroyed) yield return t;
     }
@@ -186,6 +191,7 @@ public sealed class SceneObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if ((includeInactive || ActiveInHierarchy) && GetComponent<T>() is { } own) return own;
+        if (_children is null) return null;
         foreach (var c in _children)
             if (c.GetComponentInChildren<T>(includeInactive) is { } t) return t;
         return null;
@@ -194,6 +200,7 @@ public sealed class SceneObject
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
         yield return this;
+        if (_children is null) yield break;
         foreach (var c in _children.ToArray())
             foreach (var d in c.SelfAndDescendants())
                 yield return d;
@@ -204,15 +211,17 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c)
     {
-        _components.Remove(c);
+        _components?.Remove(c);
         Stage.MarkVisibleChange(this);
     }
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = null;
     }
+
+    private void AddChild(SceneObject child) => (_children ??= new List<SceneObject>(1)).Add(child);
 
     public override string ToString() => $"{Name}#{Id}";
 }

@@ -16,6 +16,11 @@ public sealed class Stage : IDisposable
     private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
+    // Reused by the end-of-frame removals, so that taking a level's objects away leaves no garbage of its own.
+    private readonly List<SceneObject> _destroying = new();
+    private readonly List<Component> _destroyingComponents = new();
+    private readonly List<SceneObject> _subtree = new();
+    private bool _subtreeInUse;
     private readonly InputFrame _idleInput = new();
     private SceneDefinition? _pendingLoad;
     private StoreNotice? _storeNotice;
@@ -302,19 +307,23 @@ public sealed class Stage : IDisposable
 
     private void EndOfFrame()
     {
+        // Taken out of the pending lists first: destroy steps may ask for more removals, done in the next round.
         while (_pendingDestroy.Count > 0 || _pendingComponentDestroy.Count > 0)
         {
-            var objects = _pendingDestroy.ToArray();
+            _destroying.AddRange(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var o in objects) DestroyNow(o);
-            var comps = _pendingComponentDestroy.ToArray();
+            foreach (var o in _destroying) DestroyNow(o);
+            _destroying.Clear();
+            _destroyingComponents.AddRange(_pendingComponentDestroy);
             _pendingComponentDestroy.Clear();
-            foreach (var c in comps)
+            foreach (var c in _destroyingComponents)
             {
                 Lifecycle.Destroy(c);
                 c.Object.RemoveComponent(c);
             }
+            _destroyingComponents.Clear();
         }
+        Lifecycle.ForgetDestroyed();
         Layout.Run();
     }
 
@@ -322,17 +331,43 @@ public sealed class Stage : IDisposable
     {
         if (obj.IsDestroyed) return;
         MarkVisibleChange(obj);
-        var all = obj.SelfAndDescendants().ToList();
-        foreach (var o in all)
-            foreach (var c in o.Components.ToArray())
-                Lifecycle.Destroy(c);
-        foreach (var o in all)
+        // The whole tree is listed before any destroy step runs, as those steps may move or add objects. A destroy
+        // step that loads a scene comes back here with the shared list in use, and takes a list of its own.
+        bool shared = !_subtreeInUse;
+        var all = shared ? _subtree : new List<SceneObject>();
+        _subtreeInUse = true;
+        try
         {
-            o.IsDestroyed = true;
-            Sequences.StopOwnedBy(o);
+            AddSubtree(obj, all);
+            foreach (var o in all)
+            {
+                var components = o.Components;
+                for (int i = 0, count = components.Count; i < count && i < components.Count; i++)
+                    Lifecycle.Destroy(components[i]);
+            }
+            foreach (var o in all)
+            {
+                o.IsDestroyed = true;
+                Sequences.StopOwnedBy(o);
+            }
+        }
+        finally
+        {
+            if (shared)
+            {
+                all.Clear();
+                _subtreeInUse = false;
+            }
         }
         obj.DetachFromParent();
         Layout.MarkDirty();
+    }
+
+    private static void AddSubtree(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) AddSubtree(children[i], into);
     }
 
     /// <summary>Makes a copy of the template under <paramref name="parent"/> (null: the scene root) and runs its creation steps.</summary>
