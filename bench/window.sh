@@ -10,10 +10,13 @@ work=$(mktemp -d)
 trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$work"' EXIT
 screen="-screen 0 1280x1024x24"
 
-echo "Publishing the app and the minimal window (self-contained, ReadyToRun)..."
+echo "Publishing the app and the minimal window (self-contained, both compiled the same way)..."
 build/publish.sh "$work/dist" linux-x64 >/dev/null
 app="$work/dist/wordbridge-linux-x64/Wordbridge.Desktop"
-dotnet publish bench/MinimalWindow -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -o "$work/minimal" --nologo -v quiet
+# A Native AOT build leaves no managed assembly beside the program; a ReadyToRun one does.
+if [[ -e "$app.dll" ]]; then compiled=(-p:PublishReadyToRun=true ReadyToRun); else compiled=(-p:PublishAot=true "Native AOT"); fi
+echo "(both ${compiled[1]})"
+dotnet publish bench/MinimalWindow -c Release -r linux-x64 --self-contained "${compiled[0]}" -p:DebugType=none -o "$work/minimal" --nologo -v quiet
 minimal="$work/minimal/MinimalWindow"
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "n/a"; else print (NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2) }'; }

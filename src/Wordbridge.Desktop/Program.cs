@@ -19,8 +19,16 @@ try
         Console.Error.WriteLine("wordbridge: no display: neither DISPLAY nor WAYLAND_DISPLAY is set (try xvfb-run).");
         return 1;
     }
-    RuntimeLitter.Sweep(AppPaths.DataFolder(), Path.GetTempPath());
-    return DesktopApp.Run(options, script);
+    // Tidying up after earlier runs holds nothing up: it runs beside the start and is waited for only at the exit.
+    var sweep = Task.Run(() => RuntimeLitter.Sweep(AppPaths.DataFolder(), Path.GetTempPath()));
+    try
+    {
+        return DesktopApp.Run(options, script);
+    }
+    finally
+    {
+        sweep.Wait();
+    }
 }
 catch (UsageException e)
 {

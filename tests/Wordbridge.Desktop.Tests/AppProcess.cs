@@ -55,7 +55,9 @@ internal static class AppProcess
 
     private static ProcessStartInfo StartInfo(string folder, IEnumerable<string> args, bool withDisplay)
     {
-        var info = new ProcessStartInfo("dotnet")
+        // WORDBRIDGE_APP names a published program to test instead, such as the Native AOT build.
+        string? published = Environment.GetEnvironmentVariable("WORDBRIDGE_APP");
+        var info = new ProcessStartInfo(string.IsNullOrEmpty(published) ? "dotnet" : published)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -63,7 +65,7 @@ internal static class AppProcess
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
-        info.ArgumentList.Add(DesktopDll);
+        if (string.IsNullOrEmpty(published)) info.ArgumentList.Add(DesktopDll);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
