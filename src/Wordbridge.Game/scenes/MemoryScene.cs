@@ -29,8 +29,8 @@ public static class MemoryScene
     {
         var captions = SceneKit.Pack(stage)?.memory_captions ?? MemoryCaptions.English;
         var soundManager = stage.FindFirst<SoundManager>();
-        var bg = SceneKit.Background();
-        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+        var bg = SceneKit.Background(stage);
+        var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
 
         BuildTopBar(bg, loader, captions);
         var game = BuildBoard(bg, captions, new MemorySounds(soundManager));

@@ -29,8 +29,8 @@ public static class MyWordsScene
     public static void Build(Stage stage, Learner? learner, string pack)
     {
         var captions = learner?.Captions ?? Languages.OfPack(pack)?.Captions?.Learning ?? LearningCaptions.English;
-        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
-        var bg = SceneKit.Background();
+        var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
+        var bg = SceneKit.Background(stage);
         var bar = SceneKit.TitleBar(bg, TopBarHeight, Margin, loader);
         var back = bar.FindChild("BackButton")!.GetComponent<Button>()!;
         int returnTo = learner?.MyWordsReturnScene ?? GameScenes.Start;

@@ -29,8 +29,8 @@ public static class SlidingScene
     public static void Build(Stage stage)
     {
         var captions = SceneKit.Pack(stage)?.sliding_captions ?? SlidingCaptions.English;
-        var bg = SceneKit.Background();
-        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+        var bg = SceneKit.Background(stage);
+        var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
 
         BuildTopBar(bg, loader, captions);
         var level = SceneKit.Label(bg, "LevelLabel", "", 56, Palette.TextDark, new Vector2(700, 90), Vector2.Zero, bold: true);

@@ -23,22 +23,22 @@ public static class StartScene
 
     public static void Build(Stage stage, LanguageAsset pack)
     {
-        var languages = new SceneObject("LanguageManager").AddComponent<LanguageManager>();
+        var languages = new SceneObject(stage, "LanguageManager").AddComponent<LanguageManager>();
         languages.Language1 = WordSearch.Language.English;
         languages.Language2 = LanguageAssetsManager.PartnerOf(pack.AssetLanguage) ?? WordSearch.Language.Spanish;
-        new SceneObject("LanguageAssetsManager").AddComponent<LanguageAssetsManager>().LanguageAsset = pack;
-        var sound = BuildSoundManager();
-        new SceneObject("FacebookSDKManager").AddComponent<FacebookSDKManager>();
-        var initializer = new SceneObject("AdManagerInitializer").AddComponent<AdManagerInitializer>();
+        new SceneObject(stage, "LanguageAssetsManager").AddComponent<LanguageAssetsManager>().LanguageAsset = pack;
+        var sound = BuildSoundManager(stage);
+        new SceneObject(stage, "FacebookSDKManager").AddComponent<FacebookSDKManager>();
+        var initializer = new SceneObject(stage, "AdManagerInitializer").AddComponent<AdManagerInitializer>();
         initializer.AdManagerPrefab = AdManagerTemplate();
-        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+        var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
 
         // Answers only the back key (no picture, so no press reaches it): Escape offers quitting.
-        var menu = new SceneObject("Menu");
+        var menu = new SceneObject(stage, "Menu");
         menu.AddComponent<Button>().AddAction(initializer.QuitAlert);
         menu.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
 
-        var bg = SceneKit.Background();
+        var bg = SceneKit.Background(stage);
 
         BuildHeader(bg, pack);
         if (stage.Shared.Get<Learner>() is { } learner) MyWordsPill(bg, learner, loader);
@@ -66,13 +66,13 @@ public static class StartScene
         sound.MusicButton = musicButton;
         sound.MusicImage = musicImage;
 
-        initializer.QuitAlertObject = BuildQuitAlert(new Vector2(0, -240));
+        initializer.QuitAlertObject = BuildQuitAlert(stage, new Vector2(0, -240));
     }
 
     /// <summary>The sound manager with its in-game sounds, click, line-start and time-out sounds and the music loop.</summary>
-    private static SoundManager BuildSoundManager()
+    private static SoundManager BuildSoundManager(Stage stage)
     {
-        var o = new SceneObject("SoundManager");
+        var o = new SceneObject(stage, "SoundManager");
         var sm = o.AddComponent<SoundManager>();
         var audio = o.AddComponent<AudioManager>();
         float[] volumes = { 0.9f, 0.9f, 0.9f, 0.7f, 0.7f, 0.7f, 1f, 1f, 1f };
@@ -207,9 +207,9 @@ public static class StartScene
     }
 
     /// <summary>The quit alert: an opaque dark pill with a line of text, shown for <see cref="QuitAlertSeconds"/>.</summary>
-    private static SceneObject BuildQuitAlert(Vector2 position)
+    private static SceneObject BuildQuitAlert(Stage stage, Vector2 position)
     {
-        var alert = new SceneObject("QuitAlert");
+        var alert = new SceneObject(stage, "QuitAlert");
         alert.Rect.Place(Centre, new Vector2(880, 150), position);
         var image = alert.AddComponent<Image>();
         image.CornerRadius = 75;

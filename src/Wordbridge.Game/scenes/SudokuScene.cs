@@ -44,8 +44,8 @@ public static class SudokuScene
 
     public static void Build(Stage stage, SudokuCaptions captions)
     {
-        var bg = SceneKit.Background();
-        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+        var bg = SceneKit.Background(stage);
+        var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
 
         var sudoku = BuildBoard(bg);
         sudoku.captions = captions;

@@ -20,10 +20,10 @@ public static class TutorialScene
 
     public static void Build(Stage stage)
     {
-        var bg = SceneKit.Background();
-        var loader = new SceneObject("LoadScreen").AddComponent<LoadScreen>();
+        var bg = SceneKit.Background(stage);
+        var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
 
-        var root = new SceneObject("Tutorial");
+        var root = new SceneObject(stage, "Tutorial");
         root.Rect.Stretch();
         var slider = root.AddComponent<TutorialSliderUI>();
         slider.SwitchTime = SwitchTime;

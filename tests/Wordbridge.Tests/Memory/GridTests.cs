@@ -14,7 +14,7 @@ public class GridTests
     public void Cells_fill_the_rectangle_less_spacing_and_padding(bool square, float left, float right, float top, float bottom, float w, float h)
     {
         using var t = TestStage.Bare();
-        var o = new SceneObject("Grid");
+        var o = new SceneObject(t.Stage, "Grid");
         o.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 300), Vector2.Zero);
         var layout = o.AddComponent<GridLayout>();
         layout.Spacing = new Vector2(10, 10);
@@ -33,7 +33,7 @@ public class GridTests
     public void Cells_are_added_one_by_one_over_the_effect_time_the_first_at_once()
     {
         using var t = TestStage.Bare();
-        var o = new SceneObject("Grid");
+        var o = new SceneObject(t.Stage, "Grid");
         o.AddComponent<GridLayout>();
         o.AddComponent(new Grid { x = 5, y = 4, effectTime = 2f, cell = new Template("Cell", p => new SceneObject("Cell", p)) });
         t.Step();

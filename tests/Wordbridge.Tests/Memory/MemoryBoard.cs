@@ -21,10 +21,10 @@ internal sealed class MemoryBoard : StageFixture
         Enumerable.Range(0, count).Select(i => Sprite.Whole(new Texture(1, 1), "p" + i)).ToList();
 
     /// <summary>A free-mode board of x × y from <paramref name="pictures"/>; not yet at its first frame.</summary>
-    public static MemoryBoard Make(int x, int y, List<Sprite> pictures, float effectTime = 0f, Action<MemoryGame>? setUp = null)
+    public static MemoryBoard Make(int x, int y, List<Sprite> pictures, float effectTime = 0f, Action<MemoryGame, Stage>? setUp = null)
     {
         var test = TestStage.Bare();
-        var board = new SceneObject("Board");
+        var board = new SceneObject(test.Stage, "Board");
         board.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 1200), Vector2.Zero);
         var grid = board.AddComponent<GridLayout>();
         grid.Spacing = new Vector2(10, 10);
@@ -36,9 +36,9 @@ internal sealed class MemoryBoard : StageFixture
             effectTime = effectTime,
             cell = new Template("Cell", MakeCell),
         };
-        var over = new SceneObject("GameOver");
+        var over = new SceneObject(test.Stage, "GameOver");
         game.gameOverAnimator = over.AddComponent<AnimationController>();
-        setUp?.Invoke(game);
+        setUp?.Invoke(game, test.Stage);
         board.AddComponent(game);
         return new MemoryBoard(test, game);
     }

@@ -119,7 +119,7 @@ public class MemoryRulesTests
     [Fact]
     public void The_clock_shows_zero_until_the_first_turn_is_done_counts_in_tenths_and_stops_with_the_last_pair()
     {
-        using var b = MemoryBoard.Make(2, 2, MemoryBoard.Pictures(2), setUp: g => g.timerLabel = new SceneObject("Timer").AddComponent<Text>());
+        using var b = MemoryBoard.Make(2, 2, MemoryBoard.Pictures(2), setUp: (g, stage) => g.timerLabel = new SceneObject(stage, "Timer").AddComponent<Text>());
         b.Deal();
         var label = b.Game.timerLabel!;
         Assert.Equal("0.0", label.Content);
@@ -146,11 +146,11 @@ public class MemoryRulesTests
 
     private static MemoryBoard LevelBoard(int? stored)
     {
-        var b = MemoryBoard.Make(0, 0, new List<Sprite>(), effectTime: 0.4f, setUp: g =>
+        var b = MemoryBoard.Make(0, 0, new List<Sprite>(), effectTime: 0.4f, setUp: (g, stage) =>
         {
             g.useLevels = true;
-            g.levelLabel = new SceneObject("LevelLabel").AddComponent<Text>();
-            g.startLevelUI = new SceneObject("StartLevelUI");
+            g.levelLabel = new SceneObject(stage, "LevelLabel").AddComponent<Text>();
+            g.startLevelUI = new SceneObject(stage, "StartLevelUI");
             g.startLevelUI.SetActive(false);
             foreach (var (x, y) in new[] { (2, 1), (2, 2), (4, 2) })
                 g.levels.Add(new level { x = x, y = y, images = MemoryBoard.Pictures(4) });

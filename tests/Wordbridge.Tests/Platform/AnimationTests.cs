@@ -9,7 +9,7 @@ public class AnimationTests
     public void A_controller_drives_its_state_in_scaled_time_and_a_switched_off_one_leaves_the_properties_alone()
     {
         using var t = TestStage.Bare();
-        var panel = new SceneObject("EndPanel");
+        var panel = new SceneObject(t.Stage, "EndPanel");
         var controller = panel.AddComponent<AnimationController>();
         controller
             .AddState("in", c => c.GetBool("done"), s => panel.Rect.AnchoredY = MathF.Min(s, 1) * 500)

@@ -6,9 +6,9 @@ namespace Wordbridge.Tests.Platform;
 
 public class ClickRoutingTests
 {
-    private static Button MakeButton(string name, SceneObject? parent, Vector2 position, List<string> clicks)
+    private static Button MakeButton(Stage stage, string name, SceneObject? parent, Vector2 position, List<string> clicks)
     {
-        var o = new SceneObject(name, parent);
+        var o = new SceneObject(stage, name, parent);
         o.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 100), position);
         o.AddComponent<Image>();
         var b = o.AddComponent<Button>();
@@ -21,7 +21,7 @@ public class ClickRoutingTests
     {
         using var t = TestStage.Bare();
         var clicks = new List<string>();
-        var button = MakeButton("Play", null, Vector2.Zero, clicks);
+        var button = MakeButton(t.Stage, "Play", null, Vector2.Zero, clicks);
         button.AddAction(() => clicks.Add("second"));
         var centre = TestStage.Centre(button.Object);
 
@@ -45,8 +45,8 @@ public class ClickRoutingTests
     {
         using var t = TestStage.Bare();
         var clicks = new List<string>();
-        var below = MakeButton("Below", null, Vector2.Zero, clicks);
-        var top = MakeButton("Top", null, Vector2.Zero, clicks);
+        var below = MakeButton(t.Stage, "Below", null, Vector2.Zero, clicks);
+        var top = MakeButton(t.Stage, "Top", null, Vector2.Zero, clicks);
         top.Interactable = false;
 
         t.Click(top.Object);
@@ -66,14 +66,14 @@ public class ClickRoutingTests
     {
         using var t = TestStage.Bare();
         var clicks = new List<string>();
-        var viewport = new SceneObject("Viewport");
+        var viewport = new SceneObject(t.Stage, "Viewport");
         viewport.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 800), Vector2.Zero);
         viewport.AddComponent<Image>();
         var scroll = viewport.AddComponent<ScrollView>();
         var content = new SceneObject("Content", viewport);
         content.Rect.Place(new Vector2(0.5f, 1), new Vector2(600, 2000), Vector2.Zero);
         scroll.Content = content.Rect;
-        var item = MakeButton("Item", content, new Vector2(0, 800), clicks);
+        var item = MakeButton(t.Stage, "Item", content, new Vector2(0, 800), clicks);
         var start = TestStage.Centre(item.Object);
 
         t.Drag(start, start + new Vector2(0, 300));
@@ -99,7 +99,7 @@ public class ClickRoutingTests
     public void The_wheel_scrolls_the_view_under_the_pointer_within_its_bounds()
     {
         using var t = TestStage.Bare();
-        var viewport = new SceneObject("Viewport");
+        var viewport = new SceneObject(t.Stage, "Viewport");
         viewport.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 800), Vector2.Zero);
         viewport.AddComponent<Image>();
         var scroll = viewport.AddComponent<ScrollView>();

@@ -24,7 +24,7 @@ public class InputTests
     public void The_mouse_is_reported_as_the_first_touch_through_its_phases()
     {
         using var t = TestStage.Bare();
-        var probe = new SceneObject("Probe").AddComponent<Probe>();
+        var probe = new SceneObject(t.Stage, "Probe").AddComponent<Probe>();
         t.Step();
         probe.Frames.Clear();
 
@@ -48,7 +48,7 @@ public class InputTests
     public void A_click_within_one_frame_begins_its_touch_then_ends_it_on_the_next_frame()
     {
         using var t = TestStage.Bare();
-        var probe = new SceneObject("Probe").AddComponent<Probe>();
+        var probe = new SceneObject(t.Stage, "Probe").AddComponent<Probe>();
         t.Step();
         probe.Frames.Clear();
 
@@ -64,7 +64,7 @@ public class InputTests
     public void Real_touches_take_the_mouses_place_and_escape_is_the_back_key()
     {
         using var t = TestStage.Bare();
-        var probe = new SceneObject("Probe").AddComponent<Probe>();
+        var probe = new SceneObject(t.Stage, "Probe").AddComponent<Probe>();
         t.Step();
         probe.Frames.Clear();
 

@@ -10,7 +10,7 @@ public class LayoutElementTests
     public void A_child_that_ignores_layout_keeps_its_place_and_takes_no_cell()
     {
         using var t = TestStage.Bare();
-        var grid = new SceneObject("Grid");
+        var grid = new SceneObject(t.Stage, "Grid");
         grid.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300), Vector2.Zero);
         var layout = grid.AddComponent<GridLayout>();
         layout.CellSize = new Vector2(100, 100);

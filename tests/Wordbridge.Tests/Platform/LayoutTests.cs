@@ -6,9 +6,9 @@ namespace Wordbridge.Tests.Platform;
 
 public class LayoutTests
 {
-    private static (SceneObject Grid, GridLayout Layout) MakeGrid(Vector2 size)
+    private static (SceneObject Grid, GridLayout Layout) MakeGrid(Stage stage, Vector2 size)
     {
-        var grid = new SceneObject("Grid");
+        var grid = new SceneObject(stage, "Grid");
         grid.Rect.Place(new Vector2(0.5f, 0.5f), size, Vector2.Zero);
         var layout = grid.AddComponent<GridLayout>();
         layout.CellSize = new Vector2(100, 80);
@@ -22,7 +22,7 @@ public class LayoutTests
     {
         using var t = TestStage.Bare();
         // 5 + 3 x 100 + 2 x 10 + 5: exactly three columns.
-        var (grid, layout) = MakeGrid(new Vector2(330, 400));
+        var (grid, layout) = MakeGrid(t.Stage, new Vector2(330, 400));
         var cells = Enumerable.Range(0, 9).Select(i => new SceneObject(i.ToString(), grid)).ToList();
         cells[4].Rect.Pivot = new Vector2(0, 1);
         t.Step();
@@ -44,7 +44,7 @@ public class LayoutTests
     public void Layout_runs_at_the_end_of_the_frame_not_when_a_child_is_added()
     {
         using var t = TestStage.Bare();
-        var (grid, layout) = MakeGrid(new Vector2(330, 400));
+        var (grid, layout) = MakeGrid(t.Stage, new Vector2(330, 400));
         new SceneObject("0", grid);
         t.Step();
 
@@ -65,12 +65,12 @@ public class LayoutTests
     {
         using var t = TestStage.Bare();
         t.Step();
-        var (grid, _) = MakeGrid(new Vector2(330, 400));
+        var (grid, _) = MakeGrid(t.Stage, new Vector2(330, 400));
         var cell = new SceneObject("0", grid);
         t.Step();
         Assert.Equal(new Vector2(55, -47), cell.Rect.AnchoredPosition);
 
-        var list = new SceneObject("List");
+        var list = new SceneObject(t.Stage, "List");
         list.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 10), Vector2.Zero, new Vector2(0.5f, 1));
         list.AddComponent<VerticalLayout>().Spacing = 10;
         list.AddComponent<ContentSizeFitter>();
@@ -84,7 +84,7 @@ public class LayoutTests
     public void A_vertical_layout_that_leaves_widths_alone_keeps_a_stretched_childs_size()
     {
         using var t = TestStage.Bare();
-        var list = new SceneObject("List");
+        var list = new SceneObject(t.Stage, "List");
         list.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 600), Vector2.Zero);
         list.AddComponent<VerticalLayout>().ControlChildWidth = false;
         var row = new SceneObject("Row", list);
@@ -110,7 +110,7 @@ public class LayoutTests
         string which, Vector2 value, Vector2 anchored, Vector2 sizeDelta)
     {
         using var t = TestStage.Bare();
-        var r = new SceneObject("R").Rect;
+        var r = new SceneObject(t.Stage, "R").Rect;
         r.Pivot = new Vector2(0.25f, 0.5f);
         r.AnchoredPosition = Vector2.Zero;
         r.SizeDelta = new Vector2(100, 40);
@@ -129,7 +129,7 @@ public class LayoutTests
     public void Stretched_rects_take_their_size_from_the_parent_and_the_insets()
     {
         using var t = TestStage.Bare();
-        var parent = new SceneObject("Parent");
+        var parent = new SceneObject(t.Stage, "Parent");
         parent.Rect.Place(Vector2.Zero, new Vector2(600, 300), Vector2.Zero, Vector2.Zero);
         var child = new SceneObject("Child", parent);
         child.Rect.Stretch(left: 10, bottom: 20, right: 30, top: 40);

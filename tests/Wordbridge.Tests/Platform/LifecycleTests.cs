@@ -30,7 +30,7 @@ public class LifecycleTests
     {
         using var t = TestStage.Bare();
         var steps = new List<string>();
-        var obj = new SceneObject("A");
+        var obj = new SceneObject(t.Stage, "A");
         var r = Add(obj, steps, "a");
         Assert.Equal(new[] { "a:create", "a:enable" }, steps);
 
@@ -55,7 +55,7 @@ public class LifecycleTests
     {
         using var t = TestStage.Bare();
         var steps = new List<string>();
-        var parent = new SceneObject("Parent");
+        var parent = new SceneObject(t.Stage, "Parent");
         parent.SetActive(false);
         var child = new SceneObject("Child", parent);
         Add(child, steps, "c");
@@ -74,7 +74,7 @@ public class LifecycleTests
     {
         using var t = TestStage.Bare();
         var steps = new List<string>();
-        var parent = new SceneObject("Parent");
+        var parent = new SceneObject(t.Stage, "Parent");
         var template = new Template("Item", hidden =>
         {
             var o = new SceneObject("Item", hidden);
@@ -102,10 +102,10 @@ public class LifecycleTests
     {
         using var t = TestStage.Bare();
         var steps = new List<string>();
-        var victim = new SceneObject("Victim") { Tag = "Doomed" };
+        var victim = new SceneObject(t.Stage, "Victim") { Tag = "Doomed" };
         var inner = new SceneObject("Inner", victim);
         Add(inner, steps, "inner");
-        var killer = new SceneObject("Killer");
+        var killer = new SceneObject(t.Stage, "Killer");
         bool foundDuringFrame = false;
         killer.AddComponent(new Hook(() =>
         {
@@ -135,11 +135,11 @@ public class LifecycleTests
         SceneObject? keeper = null;
         var first = new SceneDefinition("First", 0, s =>
         {
-            keeper = new SceneObject("Keeper") { SurvivesSceneLoads = true };
+            keeper = new SceneObject(s, "Keeper") { SurvivesSceneLoads = true };
             Add(keeper, keeperSteps, "keeper");
-            new SceneObject("Scenery");
+            new SceneObject(s, "Scenery");
         });
-        var second = new SceneDefinition("Second", 1, s => new SceneObject("Other"));
+        var second = new SceneDefinition("Second", 1, s => new SceneObject(s, "Other"));
         using var t = TestStage.Bare(first, second);
         var loads = new List<SceneInfo>();
         t.Stage.SceneLoaded += loads.Add;
@@ -183,7 +183,7 @@ public class LifecycleTests
     public void Sequences_stop_when_their_object_is_hidden_through_an_ancestor_or_destroyed()
     {
         using var t = TestStage.Bare();
-        var parent = new SceneObject("Parent");
+        var parent = new SceneObject(t.Stage, "Parent");
         var child = new SceneObject("Child", parent);
         var host = child.AddComponent<Hook>();
         int ticks = 0;

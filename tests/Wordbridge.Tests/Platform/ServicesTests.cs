@@ -84,7 +84,7 @@ public class ServicesTests
     {
         using var t = TestStage.Bare();
         var ads = t.Stage.Services.Ads;
-        var below = new SceneObject("Below");
+        var below = new SceneObject(t.Stage, "Below");
         below.Rect.Stretch();
         below.AddComponent<Image>();
         int sceneClicks = 0;
@@ -136,7 +136,7 @@ public class ServicesTests
     [Fact]
     public void A_loaded_banner_sits_at_the_bottom_of_the_screen_and_survives_scene_loads()
     {
-        var scene = new SceneDefinition("Only", 0, _ => new SceneObject("Thing"));
+        var scene = new SceneDefinition("Only", 0, s => new SceneObject(s, "Thing"));
         using var t = TestStage.Bare(scene);
         var banner = t.Stage.Services.Ads.CreateBanner("banner-unit");
         banner.Load(new AdRequest());

@@ -9,13 +9,13 @@ public class TimeTests
 {
     private sealed class Host : Component;
 
-    private static Host MakeHost() => new SceneObject("Host").AddComponent<Host>();
+    private static Host MakeHost(Stage stage) => new SceneObject(stage, "Host").AddComponent<Host>();
 
     [Fact]
     public void A_sequence_runs_to_its_first_wait_at_once_then_waits_scaled_time_and_stands_still_at_time_scale_0()
     {
         using var t = TestStage.Bare();
-        var host = MakeHost();
+        var host = MakeHost(t.Stage);
         var marks = new List<string>();
         IEnumerator Run()
         {
@@ -46,7 +46,7 @@ public class TimeTests
     public void Unscaled_waits_flow_on_at_time_scale_0_and_a_stopped_sequence_never_resumes()
     {
         using var t = TestStage.Bare();
-        var host = MakeHost();
+        var host = MakeHost(t.Stage);
         int unscaled = 0, stopped = 0;
         IEnumerator Unscaled()
         {
@@ -80,7 +80,7 @@ public class TimeTests
     public void Each_easing_gives_its_value_at_the_middle_of_a_tween(Easing easing, float middle)
     {
         using var t = TestStage.Bare();
-        var o = new SceneObject("Moved");
+        var o = new SceneObject(t.Stage, "Moved");
         o.Rect.AnchoredPosition = new Vector2(100, 0);
         var tween = o.MoveTo(new Vector2(300, 400), 1f, easing);
         t.Step(30);
@@ -95,7 +95,7 @@ public class TimeTests
     public void Tweens_read_their_start_when_started_run_side_by_side_and_freeze_at_time_scale_0_unless_unscaled()
     {
         using var t = TestStage.Bare();
-        var o = new SceneObject("Tweened");
+        var o = new SceneObject(t.Stage, "Tweened");
         var image = o.AddComponent<Image>();
         image.Colour = Colour.Black;
         o.Rect.SizeDelta = new Vector2(100, 100);
@@ -128,7 +128,7 @@ public class TimeTests
     public void A_destroyed_objects_tweens_stop()
     {
         using var t = TestStage.Bare();
-        var o = new SceneObject("Gone");
+        var o = new SceneObject(t.Stage, "Gone");
         var tween = o.MoveToX(500, 1f);
         t.Step(10);
         o.Destroy();

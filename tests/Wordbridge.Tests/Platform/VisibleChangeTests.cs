@@ -18,7 +18,7 @@ public class VisibleChangeTests
 
         public Scene()
         {
-            Page = new SceneObject("Page");
+            Page = new SceneObject(T.Stage, "Page");
             Page.Rect.Stretch();
             Picture = Page.AddComponent<Image>();
             Caption = new SceneObject("Caption", Page).AddComponent<Text>();
@@ -26,11 +26,11 @@ public class VisibleChangeTests
             Drawer = new SceneObject("Drawer", Page);
             Drawer.SetActive(false);
             new SceneObject("DrawerItem", Drawer).AddComponent<Image>();
-            Shade = new SceneObject("Shade");
+            Shade = new SceneObject(T.Stage, "Shade");
             ShadeGroup = Shade.AddComponent<FadingGroup>();
             ShadeGroup.Alpha = 0;
             new SceneObject("ShadeItem", Shade).AddComponent<Image>();
-            Sheet = new SceneObject("Sheet");
+            Sheet = new SceneObject(T.Stage, "Sheet");
             Sheet.Rect.Stretch();
             Sheet.AddComponent<Image>().Colour = Colour.Rgb(240, 240, 250);
             Sheet.SetActive(false);
@@ -120,7 +120,7 @@ public class VisibleChangeTests
     {
         using var s = new Scene();
         s.Sheet.SetActive(true);
-        var onTop = new SceneObject("OnTop");
+        var onTop = new SceneObject(s.T.Stage, "OnTop");
         s.Settle();
         Assert.True(s.T.Stage.IsOpaqueCover(s.Sheet));
         Assert.False(s.T.Stage.CanBeSeen(s.Caption.Object));

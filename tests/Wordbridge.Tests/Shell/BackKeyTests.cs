@@ -49,7 +49,7 @@ public class BackKeyTests
     {
         using var f = ShellFixture.Start();
         f.Test.Key(Key.Escape);
-        var claimer = ShellFixture.BackButton("Claimer", AdManager.GameModes.Menu, () => { });
+        var claimer = ShellFixture.BackButton(f.Stage, "Claimer", AdManager.GameModes.Menu, () => { });
         f.Test.Step();
         Assert.Equal((Action)claimer.Clicker, f.Ads.BackButtonAction);
         f.Test.Wait(StartScene.QuitAlertSeconds + 0.1f);
@@ -61,8 +61,8 @@ public class BackKeyTests
     public void Buttons_claim_by_mode_the_last_claim_wins_and_a_level_start_hands_the_key_over_without_a_load()
     {
         int first = 0;
-        using var f = ShellFixture.Start(extraInWordSearch: _ =>
-            ShellFixture.BackButton("FirstMenuBack", AdManager.GameModes.Menu, () => first++));
+        using var f = ShellFixture.Start(extraInWordSearch: s =>
+            ShellFixture.BackButton(s, "FirstMenuBack", AdManager.GameModes.Menu, () => first++));
         f.Load(2);
         // The stand-in's own Menu button was made before FirstMenuBack, so FirstMenuBack claimed last.
         f.Test.Key(Key.Escape);
@@ -113,9 +113,9 @@ public class BackKeyTests
     [Fact]
     public void With_nothing_claimed_the_back_key_does_nothing()
     {
-        using var t = TestStage.Bare(new SceneDefinition("Lone", 0, _ =>
+        using var t = TestStage.Bare(new SceneDefinition("Lone", 0, s =>
         {
-            var init = new SceneObject("Init").AddComponent<AdManagerInitializer>();
+            var init = new SceneObject(s, "Init").AddComponent<AdManagerInitializer>();
             init.AdManagerPrefab = new Template("Ads", p =>
             {
                 var o = new SceneObject("AdManager", p);

@@ -90,8 +90,8 @@ public class LanguagePackTests
     [Fact]
     public void Word_search_captions_are_applied_at_every_load_by_the_first_manager_and_the_tutorial_gets_nothing()
     {
-        using var f = ShellFixture.Start(LanguagePacks.EnglishTurkish(), extraInWordSearch: _ =>
-            new SceneObject("SecondLanguageAssets").AddComponent<LanguageAssetsManager>().LanguageAsset = LanguagePacks.EnglishFinnish());
+        using var f = ShellFixture.Start(LanguagePacks.EnglishTurkish(), extraInWordSearch: s =>
+            new SceneObject(s, "SecondLanguageAssets").AddComponent<LanguageAssetsManager>().LanguageAsset = LanguagePacks.EnglishFinnish());
         var first = LanguageAssetsManager.Instance;
         for (int load = 0; load < 2; load++)
         {

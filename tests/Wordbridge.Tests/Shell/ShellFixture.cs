@@ -25,7 +25,7 @@ public sealed class ShellFixture : IDisposable
             new("Tutorial", 1, s =>
             {
                 TutorialScene.Build(s);
-                Tagged();
+                Tagged(s);
             }),
             new("WordSearch", 2, s => StandIn(s, extraInWordSearch)),
         };
@@ -68,24 +68,24 @@ public sealed class ShellFixture : IDisposable
 
     private void StandIn(Stage stage, Action<Stage>? extra)
     {
-        new SceneObject("LoadScreen").AddComponent<LoadScreen>();
-        Tagged();
-        BackButton("MenuBack", AdManager.GameModes.Menu, () => MenuPresses++);
-        BackButton("PlayingBack", AdManager.GameModes.Playing, () => PlayingPresses++);
+        new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
+        Tagged(stage);
+        BackButton(stage, "MenuBack", AdManager.GameModes.Menu, () => MenuPresses++);
+        BackButton(stage, "PlayingBack", AdManager.GameModes.Playing, () => PlayingPresses++);
         extra?.Invoke(stage);
     }
 
     // Objects with the tags the language pack dresses, on the start screen and in the word search.
-    private static void Tagged()
+    private static void Tagged(Stage stage)
     {
         foreach (var tag in new[] { "backButton", "nextLevel", "categories" })
-            new SceneObject(tag + "Text") { Tag = tag }.AddComponent<Text>().Content = Untouched;
-        new SceneObject("Flag") { Tag = "flag1" }.AddComponent<Image>();
+            new SceneObject(stage, tag + "Text") { Tag = tag }.AddComponent<Text>().Content = Untouched;
+        new SceneObject(stage, "Flag") { Tag = "flag1" }.AddComponent<Image>();
     }
 
-    public static BackButtonComponent BackButton(string name, AdManager.GameModes mode, Action onClick)
+    public static BackButtonComponent BackButton(Stage stage, string name, AdManager.GameModes mode, Action onClick)
     {
-        var o = new SceneObject(name);
+        var o = new SceneObject(stage, name);
         o.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero);
         o.AddComponent<Image>();
         o.AddComponent<Button>().AddAction(onClick);

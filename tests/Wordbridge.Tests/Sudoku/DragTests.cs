@@ -47,12 +47,12 @@ public class DragTests
         private void Build(Stage stage)
         {
             // The board is handed to the tiles but never runs: its cells are laid out by hand here.
-            var board = new SceneObject("Board").AddComponent<Sudoku>();
+            var board = new SceneObject(stage, "Board").AddComponent<Sudoku>();
             board.Enabled = false;
             Boards.Load(board, 9, 10);
             foreach (var (index, at) in new[] { (9, Free), (10, OtherFree), (0, Clue) })
             {
-                var cell = new SceneObject(index.ToString());
+                var cell = new SceneObject(stage, index.ToString());
                 cell.Rect.Place(Vector2.Zero, new Vector2(100, 100), at, new Vector2(0.5f, 0.5f));
                 var view = cell.AddComponent<SudokuCell>();
                 view.index = index;
@@ -67,7 +67,7 @@ public class DragTests
             board.DealPuzzle();
             foreach (int digit in new[] { 3, 5 })
             {
-                var tile = new SceneObject("Tile" + digit);
+                var tile = new SceneObject(stage, "Tile" + digit);
                 tile.Rect.Place(Vector2.Zero, new Vector2(90, 120), Home(digit), new Vector2(0.5f, 0.5f));
                 tile.AddComponent<Image>();
                 var text = new SceneObject("Digit", tile).AddComponent<Text>();
