@@ -71,11 +71,11 @@ public sealed class Texture
     }
     public int Version { get; private set; }
 
-    /// <summary>Call after writing <see cref="Pixels"/>.</summary>
-    public void MarkChanged()
+    /// <summary>Call after writing <see cref="Pixels"/>; <paramref name="shownOn"/> draws again.</summary>
+    public void MarkChanged(Stage shownOn)
     {
         Version++;
-        Stage.Current?.MarkVisibleChange();
+        shownOn.MarkVisibleChange();
     }
 
     public Colour GetPixel(int x, int y)

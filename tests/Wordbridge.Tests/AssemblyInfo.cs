@@ -1,2 +1,2 @@
-// Stages and the game's single-instance managers are static per process; tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side; those that boot the game join StageCollection, which runs alone.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

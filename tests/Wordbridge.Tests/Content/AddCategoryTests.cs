@@ -10,6 +10,7 @@ namespace Wordbridge.Tests.Content;
 
 // The steps of CONTRIBUTING.md for a new category, followed with a throwaway one: its word file and its catalog row
 // are all it takes for every pack's menu, pictures, level title and play.
+[Collection(StageCollection.Name)]
 public class AddCategoryTests
 {
     private const string Words =

@@ -6,6 +6,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Learning;
 
+[Collection(StageCollection.Name)]
 public class LevelRecordingTests
 {
     private static readonly DateOnly Day = new(2026, 12, 24);

@@ -6,6 +6,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.MemoryTests;
 
+[Collection(StageCollection.Name)]
 public class MemorySceneTests
 {
     private static (TestStage T, MemoryGame Game) Open(int? storedLevel = null)

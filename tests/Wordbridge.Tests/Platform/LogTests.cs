@@ -5,6 +5,7 @@ using Wordbridge.Tests.Harness;
 namespace Wordbridge.Tests.Platform;
 
 /// <summary>Where log lines go: every line to the file, only warnings and errors to standard error unless verbose.</summary>
+[Collection(StageCollection.Name)]
 public sealed class LogTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wordbridge-log-").FullName;

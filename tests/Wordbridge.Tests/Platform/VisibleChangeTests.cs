@@ -78,7 +78,7 @@ public class VisibleChangeTests
         { "a change on the page under a shown cover", s => { s.Sheet.SetActive(true); s.Settle(); s.Caption.Content = "bye"; }, false },
         { "a change on the page under a see-through cover", s => { s.Sheet.SetActive(true); s.Sheet.GetComponent<Image>()!.Colour = Colour.White.WithAlpha(0.5f); s.Settle(); s.Caption.Content = "bye"; }, true },
         { "a change on the page under a cover short of the screen", s => { s.Sheet.SetActive(true); s.Sheet.Rect.Stretch(0, 0, 0, 40); s.Settle(); s.Caption.Content = "bye"; }, true },
-        { "a painted texture changed", _ => new Texture(4, 4).MarkChanged(), true },
+        { "a painted texture changed", s => new Texture(4, 4).MarkChanged(s.T.Stage), true },
     };
 
     [Theory]

@@ -1,8 +1,10 @@
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Screens;
 
+[Collection(StageCollection.Name)]
 public class FeedbackTests
 {
     [Theory]

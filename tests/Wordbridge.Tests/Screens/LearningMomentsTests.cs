@@ -1,7 +1,9 @@
 using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Screens;
 
+[Collection(StageCollection.Name)]
 public class LearningMomentsTests
 {
     [Fact]

@@ -2,9 +2,11 @@ using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Screens;
 
+[Collection(StageCollection.Name)]
 public class LineInputTests
 {
     private static WordSearchDriver Level(bool mouse = false)

@@ -1,9 +1,11 @@
 using Wordbridge.Game.Shell;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Screens;
 
+[Collection(StageCollection.Name)]
 public class PlayThroughTests
 {
     private static Sprite? Expected(string grade)

@@ -2,9 +2,11 @@ using System.Numerics;
 using Wordbridge.Game.Content;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Screens;
 
+[Collection(StageCollection.Name)]
 public class ScreenLayoutTests
 {
     private static (Vector2 Min, Vector2 Max) Bounds(SceneObject o)

@@ -2,9 +2,11 @@ using System.Reflection;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Shell;
 
+[Collection(StageCollection.Name)]
 public class AdsTests
 {
     private const float Period = 3f;

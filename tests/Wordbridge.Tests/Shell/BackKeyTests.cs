@@ -5,6 +5,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Shell;
 
+[Collection(StageCollection.Name)]
 public class BackKeyTests
 {
     private static SceneObject Alert(ShellFixture f) => f.Stage.FindFirst<AdManagerInitializer>()!.QuitAlertObject!;

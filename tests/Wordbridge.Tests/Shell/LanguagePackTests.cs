@@ -7,6 +7,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Shell;
 
+[Collection(StageCollection.Name)]
 public class LanguagePackTests
 {
     public static TheoryData<string, LanguageAssetsManager.LanguageModes, WordSearch.Language> Packs => new()

@@ -7,9 +7,11 @@ using Wordbridge.Game.SudokuGame;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Screens;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Shell;
 
+[Collection(StageCollection.Name)]
 public class PackCaptionTests
 {
     public static TheoryData<string> Packs => new(Languages.PackCodes);

@@ -5,6 +5,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Shell;
 
+[Collection(StageCollection.Name)]
 public class SoundTests
 {
     private static SoundManager Sound(ShellFixture f) => f.Stage.FindFirst<SoundManager>()!;

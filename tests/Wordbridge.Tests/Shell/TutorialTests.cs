@@ -6,6 +6,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Shell;
 
+[Collection(StageCollection.Name)]
 public class TutorialTests
 {
     private static readonly Vector2 Middle = new(540, 1000);

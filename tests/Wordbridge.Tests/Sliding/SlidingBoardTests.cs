@@ -1,8 +1,10 @@
 using Wordbridge.Game.Sliding;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.SlidingTests;
 
+[Collection(StageCollection.Name)]
 public class SlidingBoardTests
 {
     [Fact]

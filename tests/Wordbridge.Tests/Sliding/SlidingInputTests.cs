@@ -5,6 +5,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.SlidingTests;
 
+[Collection(StageCollection.Name)]
 public class SlidingInputTests
 {
     private const string OneToGo = "1 2 3 4 5 6 7 _ 8";

@@ -5,6 +5,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.SlidingTests;
 
+[Collection(StageCollection.Name)]
 public class SlidingSceneTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.SudokuTests;
 
+[Collection(StageCollection.Name)]
 public class BoardTests
 {
     [Theory]

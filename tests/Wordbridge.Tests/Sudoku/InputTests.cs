@@ -1,8 +1,10 @@
 using Wordbridge.Game.SudokuGame;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.SudokuTests;
 
+[Collection(StageCollection.Name)]
 public class InputTests
 {
     private static string Shown(SudokuDriver d, int i) => d.Game.cells[i].label!.Content;

@@ -3,6 +3,7 @@ using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.SudokuTests;
 
+[Collection(StageCollection.Name)]
 public class PlayThroughTests
 {
     [Fact]

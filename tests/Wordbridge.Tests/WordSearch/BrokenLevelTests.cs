@@ -1,11 +1,13 @@
 namespace Wordbridge.Tests.WordSearchGame;
 
 using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Tests.Harness;
 
 /// <summary>
 /// A level that cannot be built never leaves the player before an empty, ticking board: the clock stops, the cause
 /// is logged once, and a notice offers the way back to the menu. Every start and re-shuffle has the full allowance.
 /// </summary>
+[Collection(StageCollection.Name)]
 public class BrokenLevelTests
 {
     public static TheoryData<string, FixtureCategory, string> Broken => new()

@@ -6,6 +6,7 @@ namespace Wordbridge.Tests.WordSearchGame;
 
 using Wordbridge.Game.WordSearchGame;
 
+[Collection(StageCollection.Name)]
 public class GeneratorTests
 {
     // A cleared grid of the given side on a bare stage, with the direction steps a level start would compute.

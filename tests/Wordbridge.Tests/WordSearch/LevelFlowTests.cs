@@ -8,6 +8,7 @@ namespace Wordbridge.Tests.WordSearchGame;
 
 using Wordbridge.Game.WordSearchGame;
 
+[Collection(StageCollection.Name)]
 public class LevelFlowTests
 {
     [Theory]

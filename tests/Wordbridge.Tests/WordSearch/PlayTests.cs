@@ -6,6 +6,7 @@ namespace Wordbridge.Tests.WordSearchGame;
 
 using Wordbridge.Game.WordSearchGame;
 
+[Collection(StageCollection.Name)]
 public class PlayTests
 {
     private static WordSearchFixture Level(int size = 10, int words = 4, int levels = 1, Action<WordSearch>? configure = null) =>

@@ -4,11 +4,13 @@ using Wordbridge.Platform;
 namespace Wordbridge.Tests.WordSearchGame;
 
 using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Tests.Harness;
 
 /// <summary>
 /// A word file is strict UTF-8 of bounded size, and no entry with a character outside its language's letters ever
 /// reaches a grid or a label: the file is refused, or the entry skipped, and the log says where.
 /// </summary>
+[Collection(StageCollection.Name)]
 public class WordFileCheckTests
 {
     private static readonly string[] English = ["cat", "dog", "cow", "horse", "sheep", "goat", "duck", "bird"];

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace Wordbridge.Tests.WordSearchGame;
 
 using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Tests.Harness;
 
 /// <summary>
 /// Fuzzed word files: a good file bent in random ways (bad bytes, stray marks, signs, control characters, letters of
@@ -13,6 +14,7 @@ using Wordbridge.Game.WordSearchGame;
 /// throws, never shows a character outside the grid's or the labels' language, and never fails without a logged
 /// error. The normal run tries a few hundred files; bench/wordfile-fuzz.sh runs 10,000 and prints the figures.
 /// </summary>
+[Collection(StageCollection.Name)]
 public class WordFileFuzzTests(ITestOutputHelper output)
 {
     // Each language's letters as its speakers write them, lower case: written out here, apart from the game's table.

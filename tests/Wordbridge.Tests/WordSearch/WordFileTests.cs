@@ -4,7 +4,9 @@ using Wordbridge.Platform;
 namespace Wordbridge.Tests.WordSearchGame;
 
 using Wordbridge.Game.WordSearchGame;
+using Wordbridge.Tests.Harness;
 
+[Collection(StageCollection.Name)]
 public class WordFileTests
 {
     // Lines in file order: English, Turkish, Finnish, Spanish, German (the English line again unless given).

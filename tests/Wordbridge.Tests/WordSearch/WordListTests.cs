@@ -6,6 +6,7 @@ namespace Wordbridge.Tests.WordSearchGame;
 
 using Wordbridge.Game.WordSearchGame;
 
+[Collection(StageCollection.Name)]
 public class WordListTests
 {
     // A word search on a bare stage, with one category and the given grid side, for the word rules alone.
