@@ -27,6 +27,7 @@ public static class GameApp
             DataFolder = options.DataFolder,
             ThrowOnComponentError = options.ThrowOnComponentError,
         });
+        stage.Shared.Put(LanguagePacks.For(options.Pack, options.Categories));
         IDaySource days = options.Today is { } today ? new FixedDaySource(today) : new SystemDaySource();
         var learner = stage.Shared.Put(Learner.Open(
             options.DataFolder is null ? null : Path.Combine(options.DataFolder, VocabularyRecord.FileName), options.Pack, days, log, options.Categories));

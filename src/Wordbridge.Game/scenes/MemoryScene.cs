@@ -28,7 +28,7 @@ public static class MemoryScene
     public static void Build(Stage stage)
     {
         var captions = SceneKit.Pack(stage)?.memory_captions ?? MemoryCaptions.English;
-        var soundManager = stage.FindFirst<SoundManager>();
+        var soundManager = SceneKit.Sound(stage);
         var bg = SceneKit.Background(stage);
         var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
 

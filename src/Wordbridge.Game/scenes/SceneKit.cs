@@ -10,8 +10,11 @@ internal static class SceneKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The run's language record, held by the start screen's long-lived manager; null before it exists.</summary>
-    public static LanguageAsset? Pack(Stage stage) => stage.FindFirst<LanguageAssetsManager>()?.LanguageAsset;
+    /// <summary>The run's language record, shared by the app's wiring; null on a stage the app did not make.</summary>
+    public static LanguageAsset? Pack(Stage stage) => stage.Shared.Get<LanguageAsset>();
+
+    /// <summary>The run's sound manager, once the start screen has made it.</summary>
+    public static SoundManager? Sound(Stage stage) => stage.Shared.Get<SoundManager>();
 
     /// <summary>The scene's root: the app's background colour over the whole screen.</summary>
     public static SceneObject Background(string name = "Background") => Cover(null, name, Palette.Background);

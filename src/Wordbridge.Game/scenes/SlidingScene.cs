@@ -36,7 +36,7 @@ public static class SlidingScene
         var level = SceneKit.Label(bg, "LevelLabel", "", 56, Palette.TextDark, new Vector2(700, 90), Vector2.Zero, bold: true);
         level.Object.Rect.Place(new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -BarHeight - 65), Centre);
 
-        var puzzle = BuildBoard(bg, level, captions, stage.FindFirst<SoundManager>());
+        var puzzle = BuildBoard(bg, level, captions, SceneKit.Sound(stage));
         var controls = BuildControls(bg, puzzle, captions);
         BuildEndCard(bg, puzzle, controls, captions);
     }

@@ -19,7 +19,8 @@ public static class StartScene
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static void Build(Stage stage, GameOptions options) => Build(stage, LanguagePacks.For(options.Pack, options.Categories));
+    public static void Build(Stage stage, GameOptions options) =>
+        Build(stage, SceneKit.Pack(stage) ?? throw new InvalidOperationException("The run's language pack is not shared."));
 
     public static void Build(Stage stage, LanguageAsset pack)
     {
@@ -32,6 +33,7 @@ public static class StartScene
         var initializer = new SceneObject(stage, "AdManagerInitializer").AddComponent<AdManagerInitializer>();
         initializer.AdManagerPrefab = AdManagerTemplate();
         var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
+        loader.LeaderboardText = pack.leaderboard_text;
 
         // Answers only the back key (no picture, so no press reaches it): Escape offers quitting.
         var menu = new SceneObject(stage, "Menu");
@@ -66,7 +68,7 @@ public static class StartScene
         sound.MusicButton = musicButton;
         sound.MusicImage = musicImage;
 
-        initializer.QuitAlertObject = BuildQuitAlert(stage, new Vector2(0, -240));
+        initializer.QuitAlertObject = BuildQuitAlert(stage, initializer, new Vector2(0, -240));
     }
 
     /// <summary>The sound manager with its in-game sounds, click, line-start and time-out sounds and the music loop.</summary>
@@ -207,7 +209,7 @@ public static class StartScene
     }
 
     /// <summary>The quit alert: an opaque dark pill with a line of text, shown for <see cref="QuitAlertSeconds"/>.</summary>
-    private static SceneObject BuildQuitAlert(Stage stage, Vector2 position)
+    private static SceneObject BuildQuitAlert(Stage stage, AdManagerInitializer initializer, Vector2 position)
     {
         var alert = new SceneObject(stage, "QuitAlert");
         alert.Rect.Place(Centre, new Vector2(880, 150), position);
@@ -218,6 +220,7 @@ public static class StartScene
         script.StartColor = Palette.TextDark;
         script.TextStartColor = Colour.White;
         script.WaitSeconds = QuitAlertSeconds;
+        script.Initializer = initializer;
         var text = SceneKit.Label(alert, "Text", "", 50, Colour.White, new Vector2(820, 120), Vector2.Zero, bold: true);
         text.ShrinkToFit = true;
         alert.SetActive(false);

@@ -49,7 +49,7 @@ public static class SudokuScene
 
         var sudoku = BuildBoard(bg);
         sudoku.captions = captions;
-        sudoku.sounds = stage.FindFirst<SoundManager>();
+        sudoku.sounds = SceneKit.Sound(stage);
         BuildTopBar(bg, loader, sudoku);
         BuildLimitRow(bg, sudoku);
         BuildSelection(bg, sudoku);

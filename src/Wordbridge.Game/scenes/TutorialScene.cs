@@ -27,6 +27,7 @@ public static class TutorialScene
         root.Rect.Stretch();
         var slider = root.AddComponent<TutorialSliderUI>();
         slider.SwitchTime = SwitchTime;
+        slider.Loader = loader;
 
         var title = SceneKit.Label(root, "Title", SceneKit.Pack(stage)?.app_name_text ?? "Wordbridge", 84, Palette.PrimaryDark, new Vector2(700, 110), new Vector2(0, 845), bold: true);
         title.ShrinkToFit = true;

@@ -33,6 +33,8 @@ public class AdManager : Component
     /// <summary>The back key's router and the game's pause, handed over by the builder.</summary>
     public BackKeyRouter? BackKey;
     public GamePause? Pause;
+    /// <summary>The reward pop-up on screen, which tells this manager of itself; a reward or a closed video removes it.</summary>
+    public AdPopUpScript? ShownPopUp;
 
     /// <summary>What the back key does now; kept by the router.</summary>
     public Action BackButtonAction
@@ -173,5 +175,9 @@ public class AdManager : Component
         RequestInterstitialAd();
     }
 
-    private void RemovePopUp() => Stage.FindFirst<AdPopUpScript>()?.Object.Destroy();
+    private void RemovePopUp()
+    {
+        ShownPopUp?.Object.Destroy();
+        ShownPopUp = null;
+    }
 }

@@ -2,7 +2,7 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
 
-/// <summary>Makes the run's <see cref="AdManager"/> if none exists yet, and holds the scene's quit alert.</summary>
+/// <summary>Makes the run's <see cref="AdManager"/> if none is shared yet and shares it, and holds the scene's quit alert.</summary>
 public class AdManagerInitializer : Component
 {
     public Template? AdManagerPrefab;
@@ -11,7 +11,9 @@ public class AdManagerInitializer : Component
 
     protected override void OnCreate()
     {
-        if (Stage.FindFirst<AdManager>() is null && AdManagerPrefab is not null) Stage.Instantiate(AdManagerPrefab);
+        if (Stage.Shared.Get<AdManager>() is null && AdManagerPrefab is not null
+            && Stage.Instantiate(AdManagerPrefab).GetComponent<AdManager>() is { } ads)
+            Stage.Shared.Put(ads);
     }
 
     public void QuitAlert() => QuitAlertObject?.SetActive(true);

@@ -20,6 +20,7 @@ public class AdPopUpScript : Component
 
     protected override void OnCreate()
     {
+        if (Stage.Shared.Get<AdManager>() is { } ads) ads.ShownPopUp = this;
         if (Object.Parent is { } parent)
         {
             Shade = new SceneObject("WannaWatchAdShade", parent);
@@ -33,18 +34,18 @@ public class AdPopUpScript : Component
         if (NoThanks?.GetComponent<Image>() is { } no) no.Sprite = asset.No;
     }
 
-    private GamePause? Pause => Stage.FindFirst<AdManager>()?.Pause;
+    private GamePause? Pause => Stage.Shared.Get<AdManager>()?.Pause;
 
     protected override void OnFirstFrame()
     {
         Pause?.Pause();
-        Sure?.AddAction(() => Stage.FindFirst<AdManager>()?.ShowRewardedVideoAd());
+        Sure?.AddAction(() => Stage.Shared.Get<AdManager>()?.ShowRewardedVideoAd());
         NoThanks?.AddAction(() =>
         {
             Pause?.Resume();
             Object.Destroy();
         });
-        if (NoThanks is { } decline && Stage.FindFirst<AdManager>() is { } ads) ads.BackButtonAction = decline.Invoke;
+        if (NoThanks is { } decline && Stage.Shared.Get<AdManager>() is { } ads) ads.BackButtonAction = decline.Invoke;
     }
 
     // However the pop-up goes (declined, rewarded, or with its scene), the game must not stay paused, and the back
@@ -53,6 +54,8 @@ public class AdPopUpScript : Component
     {
         if (Shade is { IsDestroyed: false }) Shade.Destroy();
         Pause?.Resume();
-        Stage.FindFirst<AdManager>()?.SendSignal();
+        if (Stage.Shared.Get<AdManager>() is not { } ads) return;
+        if (ReferenceEquals(ads.ShownPopUp, this)) ads.ShownPopUp = null;
+        ads.SendSignal();
     }
 }

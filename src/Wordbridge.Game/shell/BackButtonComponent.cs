@@ -12,7 +12,7 @@ public class BackButtonComponent : Component
     /// <summary>The claim step: the last button of the current mode to run it wins the back key.</summary>
     public void Claim()
     {
-        if (Stage.FindFirst<AdManager>() is { } ads && ads.gameMode == ButtonMode) ads.BackButtonAction = Clicker;
+        if (Stage.Shared.Get<AdManager>() is { } ads && ads.gameMode == ButtonMode) ads.BackButtonAction = Clicker;
     }
 
     /// <summary>Clicks the button on this object; nothing once the button is gone.</summary>

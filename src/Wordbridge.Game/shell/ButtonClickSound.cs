@@ -15,7 +15,7 @@ public class ButtonClickSound : Component
         if (!button.PressActions.Contains(click)) button.AddAction(click);
     }
 
-    public void PlaySound() => Stage.FindFirst<SoundManager>()?.ButtonClickSound?.Play();
+    public void PlaySound() => Stage.Shared.Get<SoundManager>()?.ButtonClickSound?.Play();
 
     /// <summary>
     /// Gives a button new handlers: removes all its press actions, re-adds the click sound, then adds the handlers,

@@ -32,8 +32,10 @@ public class LoadScreen : Component
         Stage.LoadScene(SceneIndex);
     }
 
-    public void ShowLeaderboard() =>
-        Stage.Services.Games.ShowLeaderboard(Leaderboard, LanguageAssetsManager.Instance?.LanguageAsset?.leaderboard_text ?? LeaderboardTitle);
+    /// <summary>The leaderboard's title in the pack's language, set by the builder.</summary>
+    public string LeaderboardText = LeaderboardTitle;
+
+    public void ShowLeaderboard() => Stage.Services.Games.ShowLeaderboard(Leaderboard, LeaderboardText);
 
     public void QUIT() => Stage.Quit();
 }

@@ -11,6 +11,8 @@ public class QuitAlertScript : Component
     /// <summary>The last part of <see cref="WaitSeconds"/>, in which the alert fades out.</summary>
     public float FadeSeconds = 0.4f;
     public Colour TextStartColor;
+    /// <summary>The start screen's initializer, whose alert the back key offers again once this one has gone.</summary>
+    public AdManagerInitializer? Initializer;
 
     /// <summary>The back action while the alert shows: one delegate, so that the alert knows its own claim again.</summary>
     public Action QuitAction { get; }
@@ -21,7 +23,7 @@ public class QuitAlertScript : Component
 
     protected override void OnEnable()
     {
-        if (Stage.FindFirst<AdManager>() is { } ads) ads.BackButtonAction = QuitAction;
+        if (Stage.Shared.Get<AdManager>() is { } ads) ads.BackButtonAction = QuitAction;
         if (GetComponent<Image>() is { } image) image.Colour = StartColor;
         if (Object.GetComponentInChildren<Text>() is { } text)
         {
@@ -39,8 +41,7 @@ public class QuitAlertScript : Component
         GetComponent<Image>()?.ColourTo(StartColor.WithAlpha(0), fade);
         Object.GetComponentInChildren<Text>()?.ColourTo(TextStartColor.WithAlpha(0), fade);
         yield return Wait.Seconds(fade);
-        if (Stage.FindFirst<AdManager>() is { } ads && ads.BackButtonAction == QuitAction
-            && Stage.FindFirst<AdManagerInitializer>() is { } initializer)
+        if (Stage.Shared.Get<AdManager>() is { } ads && ads.BackButtonAction == QuitAction && Initializer is { } initializer)
             ads.BackButtonAction = initializer.QuitAlert;
         Object.SetActive(false);
     }

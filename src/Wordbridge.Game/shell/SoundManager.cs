@@ -42,10 +42,8 @@ public class SoundManager : Component
 
     protected override void OnCreate()
     {
-        var all = Stage.FindAll<SoundManager>();
-        if (all.Count > 1)
+        if (Stage.Shared.Get<SoundManager>() is { } survivor)
         {
-            var survivor = all.First(m => !ReferenceEquals(m, this));
             survivor.InGameSoundButton = InGameSoundButton;
             survivor.MusicButton = MusicButton;
             survivor.InGameSoundImage = InGameSoundImage;
@@ -56,6 +54,7 @@ public class SoundManager : Component
             Object.Destroy();
             return;
         }
+        Stage.Shared.Put(this);
         AddListenertoButton();
         Object.SurvivesSceneLoads = true;
         InGameSounds = GetComponent<AudioManager>();

@@ -24,9 +24,11 @@ public class TutorialSliderUI : Component
     public Button? BackButton;
     /// <summary>The button's caption, handed over by the builder.</summary>
     public Text? BackCaption;
+    /// <summary>The scene's loader, handed over by the builder.</summary>
+    public LoadScreen? Loader;
     public readonly Action sceneLoader;
 
-    public TutorialSliderUI() => sceneLoader = () => Stage.FindFirst<LoadScreen>()?.SceneLoader(0);
+    public TutorialSliderUI() => sceneLoader = () => Loader?.SceneLoader(0);
 
     private LanguageAsset? Asset => LanguageAssetsManager.Instance?.LanguageAsset;
 
@@ -60,7 +62,7 @@ public class TutorialSliderUI : Component
         if (BackButton.GetComponent<Image>() is { } image) image.Colour = Colour.White;
     }
 
-    public void PlaySound() => Stage.FindFirst<SoundManager>()?.ButtonClickSound?.Play();
+    public void PlaySound() => Stage.Shared.Get<SoundManager>()?.ButtonClickSound?.Play();
 
     /// <summary>The button's next-page action; on the last page the button turns into the way out.</summary>
     public void tutorialRemover()

@@ -31,6 +31,8 @@ public sealed class ShellFixture : IDisposable
         };
         for (int i = 3; i <= 5; i++) scenes.Add(new SceneDefinition("Game" + i, i, s => StandIn(s, null)));
         Test = TestStage.Bare(scenes.ToArray());
+        // As the app's wiring does: the run's pack is shared before the first scene.
+        Test.Stage.Shared.Put(pack);
     }
 
     public TestStage Test { get; }
