@@ -4,7 +4,7 @@ namespace Wordbridge.Game.Shell;
 
 /// <summary>
 /// The app's audio for the whole run: music, sound effects, the click, and the current scene's two toggles.
-/// A copy in a later scene hands its toggles to the survivor and removes itself.
+/// The first is shared on the stage as the run's; a copy in a later scene hands its toggles to it and removes itself.
 /// </summary>
 public class SoundManager : Component
 {
