@@ -58,9 +58,9 @@ public static class WordSearchBench
                 Console.WriteLine($"{"",-10}{"  speed-up (median, p99)",-30}{ratio,12:F1}x{other.P99 / generator.P99,11:F1}x");
             }
             Print(grid, "whole level start", start, startBytes);
-            startUnderGoal &= start.P99 < 2.0;
+            startUnderGoal &= start.P99 < 1.0;
         }
-        Console.WriteLine(startUnderGoal ? "Level start p99 under 2 ms: yes" : "Level start p99 under 2 ms: NO");
+        Console.WriteLine(startUnderGoal ? "Level start p99 under 1 ms: yes" : "Level start p99 under 1 ms: NO");
         if (js is not null) Console.WriteLine($"Smallest median speed-up over the npm package: {worstRatio:F1}x (goal 5x)");
         return 0;
     }
@@ -110,6 +110,7 @@ public static class WordSearchBench
         using var stage = GameApp.Create(new GameOptions { Pack = "es", Seed = 42, StartScene = 2, Mute = true, LogToStandardError = false });
         stage.Step(1f / 60f);
         var game = stage.FindFirst<WordSearch>() ?? throw new InvalidOperationException("No word search in the scene.");
+        var recording = stage.FindFirst<LevelRecording>();
         int category = Catalog.Slugs.ToList().IndexOf(Category);
         game.categories[category].wordPuzzles = new List<wordPuzzle> { new() { size = size, numberOfWords = words } };
         var times = new double[levels];
@@ -136,6 +137,9 @@ public static class WordSearchBench
             // would hold on to its level's first label, and the collections would carry every level's garbage.
             game.Object.SetActive(false);
             game.Object.SetActive(true);
+            // The game saves a level's record when the level is left with its scene; the scene stays here, so the
+            // record is saved between levels, or each start would save its predecessor's.
+            recording?.SaveLevel();
             // A frame of no time removes the destroyed objects.
             stage.Step(0f);
         }

@@ -3,10 +3,11 @@ namespace Wordbridge.Platform;
 /// <summary>An object of the scene: a name, an optional tag, an active flag, a parent, ordered children, a rectangle and components.</summary>
 public sealed class SceneObject
 {
-    // Made on first use, one slot at first: most objects are leaves with a component or two, and a word-search
-    // level makes hundreds of them at its start.
+    // A word-search level makes hundreds of objects at its start, most of them leaves with a component or two: the
+    // child list is made on first use with one slot, and the components are an array exactly as long as they are,
+    // made anew on each change.
     private List<SceneObject>? _children;
-    private List<Component>? _components;
+    private Component[] _components = Array.Empty<Component>();
     private bool _activeSelf = true;
 
     /// <summary>Makes an object under <paramref name="parent"/>, or at the top of the current stage's scene.</summary>
@@ -45,7 +46,7 @@ public sealed class SceneObject
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => (IReadOnlyList<SceneObject>?)_children ?? Array.Empty<SceneObject>();
     public int ChildCount => _children?.Count ?? 0;
-    public IReadOnlyList<Component> Components => (IReadOnlyList<Component>?)_components ?? Array.Empty<Component>();
+    public IReadOnlyList<Component> Components => _components;
 
     /// <summary>False from the end of the frame in which it was destroyed.</summary>
     public bool Exists => !IsDestroyed;
@@ -165,7 +166,10 @@ public sealed class SceneObject
         if (component.Object is not null) throw new InvalidOperationException("A component belongs to one object.");
         component.Object = this;
         component.CreationOrder = Stage.NextId();
-        (_components ??= new List<Component>(1)).Add(component);
+        var components = new Component[_components.Length + 1];
+        _components.CopyTo(components, 0);
+        components[^1] = component;
+        _components = components;
         Stage.MarkVisibleChange(this);
         if (component is ILayout or ContentSizeFitter) Stage.Layout.MarkDirty();
         Stage.Lifecycle.Added(component);
@@ -174,7 +178,6 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        if (_components is null) return null;
         foreach (var c in _components)
             if (c is T t && !c.Destroyed) return t;
         return null;
@@ -182,7 +185,6 @@ public sealed class SceneObject
 
     public IEnumerable<T> GetComponents<T>() where T : class
     {
-        if (_components is null) yield break;
         foreach (var c in _components)
             if (c is T t && !c.Destroyed) yield return t;
     }
@@ -211,7 +213,14 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c)
     {
-        _components?.Remove(c);
+        int index = Array.IndexOf(_components, c);
+        if (index >= 0)
+        {
+            var components = new Component[_components.Length - 1];
+            Array.Copy(_components, components, index);
+            Array.Copy(_components, index + 1, components, index, components.Length - index);
+            _components = components;
+        }
         Stage.MarkVisibleChange(this);
     }
 

@@ -42,5 +42,8 @@ public sealed class LevelRecording : Component
         return _learner.KeyOf(slug, english);
     }
 
-    protected override void OnDestroyed() => _recorder?.Save();
+    /// <summary>Saves what the grid on screen recorded, as leaving the level does.</summary>
+    internal void SaveLevel() => _recorder?.Save();
+
+    protected override void OnDestroyed() => SaveLevel();
 }

@@ -51,6 +51,7 @@ public sealed class WordGrid
     public void resetCharacters()
     {
         characters.Clear();
+        characters.EnsureCapacity(size * size);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
                 characters.Add(new characterCell { character = "", x = x, y = y });

@@ -48,6 +48,7 @@ public partial class WordSearch
         // Without words from the file no coin flip chooses an alphabet; the English letters fill the grid then.
         Board.FillFreeCells(alphabet_for_random ?? english_alphabet, Random);
         string culture = CultureOf(GridLanguage);
+        characterCells.EnsureCapacity(characterCells.Count + size * size);
         for (int i = 0; i < size * size; i++)
         {
             var cellObject = Stage.Instantiate(characterCell!, Object);
