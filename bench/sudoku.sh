@@ -4,12 +4,7 @@
 # counter, and times the grader. Usage: bench/sudoku.sh [puzzles per limit, default 1000]
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
+. "$here/js-peer.sh"
 count="${1:-1000}"
-js="$here/sudoku-js"
-if [ ! -d "$js/node_modules/sudoku" ]; then
-  (cd "$js" && npm install --no-audit --no-fund --silent)
-fi
-results="$(mktemp)"
-trap 'rm -f "$results"' EXIT
-node "$js/bench.js" "$count" > "$results"
+js_peer sudoku-js sudoku "$count"
 dotnet run -c Release --project "$here/Wordbridge.Bench" -- sudoku --puzzles "$count" --js "$results"

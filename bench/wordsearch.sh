@@ -3,12 +3,7 @@
 # whole level start. Usage: bench/wordsearch.sh [levels per size, default 1000]
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
+. "$here/js-peer.sh"
 levels="${1:-1000}"
-js="$here/wordsearch-js"
-if [ ! -d "$js/node_modules/@blex41/word-search" ]; then
-  (cd "$js" && npm install --no-audit --no-fund --silent)
-fi
-results="$(mktemp)"
-trap 'rm -f "$results"' EXIT
-node "$js/bench.js" "$levels" > "$results"
+js_peer wordsearch-js @blex41/word-search "$levels"
 dotnet run -c Release --project "$here/Wordbridge.Bench" -- wordsearch --levels "$levels" --js "$results"

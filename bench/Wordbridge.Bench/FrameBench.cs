@@ -20,9 +20,7 @@ public static class FrameBench
 
     public static int Run(string[] args)
     {
-        int frames = 20000;
-        for (int i = 0; i < args.Length; i++)
-            if (args[i] == "--frames" && i + 1 < args.Length) frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+        int frames = BenchArgs.Int(args, "--frames", 20000);
 
         Console.WriteLine($"Frame, {frames} frames per run after a warm-up, Release build: {(Debugger.IsAttached ? "debugger attached" : "no debugger")}");
         Console.WriteLine($"{"run",-8}{"objects",9}{"median ms",12}{"p99 ms",12}{"mean ms",12}{"bytes/frame",14}");
@@ -44,7 +42,7 @@ public static class FrameBench
             driver.Frames(frames, times);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Array.Sort(times);
-            double median = times[frames / 2], p99 = times[(int)Math.Ceiling(frames * 0.99) - 1], mean = times.Average();
+            double median = Percentile.Of(times, 0.5), p99 = Percentile.Of(times, 0.99), mean = times.Average();
             double perFrame = allocated / (double)frames;
             Console.WriteLine($"{(busy ? "busy" : "idle"),-8}{objects,9}{median,12:F4}{p99,12:F4}{mean,12:F4}{perFrame,14:F1}");
             if (!busy) ok = median < 0.5 && allocated == 0;

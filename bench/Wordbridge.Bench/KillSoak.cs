@@ -17,14 +17,8 @@ public static class KillSoak
 
     public static int Run(string[] args)
     {
-        int runs = 200;
-        string? app = null;
-        for (int i = 0; i + 1 < args.Length; i += 2)
-            switch (args[i])
-            {
-                case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                case "--app": app = args[i + 1]; break;
-            }
+        int runs = BenchArgs.Int(args, "--runs", 200);
+        string? app = BenchArgs.Text(args, "--app");
         if (app is null || !File.Exists(app))
         {
             Console.Error.WriteLine("kill-soak needs --app PATH/Wordbridge.Desktop.dll (and a display)");

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.SudokuGame;
@@ -20,14 +19,8 @@ public static class SudokuBench
 
     public static int Run(string[] args)
     {
-        int puzzles = 1000;
-        string? jsResults = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--puzzles" && i + 1 < args.Length) puzzles = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            else if (args[i] == "--js" && i + 1 < args.Length) jsResults = args[++i];
-        }
-        var js = jsResults is null ? null : ReadJs(jsResults);
+        int puzzles = BenchArgs.Int(args, "--puzzles", 1000);
+        var js = BenchArgs.Text(args, "--js") is { } jsResults ? ReadJs(jsResults) : null;
 
         // Warm the JIT and give its background compiler time to finish the optimised code.
         for (int round = 0; round < 3; round++)
@@ -44,7 +37,7 @@ public static class SudokuBench
         foreach (int limit in Limits)
         {
             var m = Measure(limit, puzzles, seedBase: 0);
-            Console.WriteLine(Row($"limit {limit}, whole puzzle", m.Whole) + $"   {m.Clues.Min()} / {Percentile(m.Clues.Select(c => (double)c).ToArray(), 0.5)} / {m.Clues.Max()}");
+            Console.WriteLine(Row($"limit {limit}, whole puzzle", m.Whole) + $"   {m.Clues.Min()} / {Percentile.Of(m.Clues.Select(c => (double)c).Order().ToArray(), 0.5)} / {m.Clues.Max()}");
             Console.WriteLine(Row($"limit {limit}, largest frame slice", m.Slice));
             Console.WriteLine(Row($"limit {limit}, grader", m.Grade) + "   " + string.Join(", ", m.Grades.OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Value}")));
             Console.WriteLine($"{"",-34}more than one solution: {m.NotUnique}, not exactly the limit: {m.OffLimit}");
@@ -121,14 +114,12 @@ public static class SudokuBench
             $"{c.GetProperty("min").GetInt32()} / {c.GetProperty("median").GetInt32()} / {c.GetProperty("max").GetInt32()}");
     }
 
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-
     private readonly record struct Summary(double Min, double Median, double P95, double Max)
     {
         public static Summary Of(double[] values)
         {
             var s = values.OrderBy(v => v).ToArray();
-            return new Summary(s[0], Percentile(s, 0.5), Percentile(s, 0.95), s[^1]);
+            return new Summary(s[0], Percentile.Of(s, 0.5), Percentile.Of(s, 0.95), s[^1]);
         }
     }
 

@@ -20,14 +20,8 @@ public static class WordSearchBench
 
     public static int Run(string[] args)
     {
-        int levels = 1000;
-        string? jsResults = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--levels" && i + 1 < args.Length) levels = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            else if (args[i] == "--js" && i + 1 < args.Length) jsResults = args[++i];
-        }
-        var js = jsResults is null ? null : ReadJs(jsResults);
+        int levels = BenchArgs.Int(args, "--levels", 1000);
+        var js = BenchArgs.Text(args, "--js") is { } jsResults ? ReadJs(jsResults) : null;
 
         Console.WriteLine($"Word search, {levels} levels per size, English words of '{Category}', all eight directions");
         Console.WriteLine($"{"grid",-10}{"what",-30}{"median ms",12}{"p99 ms",12}{"bytes",10}");
@@ -161,11 +155,7 @@ public static class WordSearchBench
         public static Summary Of(double[] times)
         {
             var sorted = times.Order().ToArray();
-            return new Summary(Percentile(sorted, 0.5), Percentile(sorted, 0.99));
+            return new Summary(Percentile.Of(sorted, 0.5), Percentile.Of(sorted, 0.99));
         }
-
-        // Nearest rank, the same rule as the node script.
-        private static double Percentile(double[] sorted, double p) =>
-            sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 }

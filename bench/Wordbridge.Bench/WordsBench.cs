@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Wordbridge.Game.Learning;
 using Wordbridge.Platform;
 
@@ -16,12 +15,7 @@ public static class WordsBench
 
     public static int Run(string[] args)
     {
-        int events = 100_000, picks = 2000;
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--events" && i + 1 < args.Length) events = int.Parse(args[++i], CultureInfo.InvariantCulture);
-            else if (args[i] == "--picks" && i + 1 < args.Length) picks = int.Parse(args[++i], CultureInfo.InvariantCulture);
-        }
+        int events = BenchArgs.Int(args, "--events", 100_000), picks = BenchArgs.Int(args, "--picks", 2000);
         string folder = Directory.CreateTempSubdirectory("wordbridge-words-bench-").FullName;
         try
         {
@@ -121,10 +115,7 @@ public static class WordsBench
         public static Summary Of(double[] times)
         {
             var sorted = times.Order().ToArray();
-            return new Summary(Percentile(sorted, 0.5), Percentile(sorted, 0.99), sorted[^1]);
+            return new Summary(Percentile.Of(sorted, 0.5), Percentile.Of(sorted, 0.99), sorted[^1]);
         }
-
-        private static double Percentile(double[] sorted, double p) =>
-            sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 }
