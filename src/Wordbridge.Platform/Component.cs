@@ -58,6 +58,14 @@ public abstract class Component
         if (Object is { } o) o.Stage.MarkVisibleChange(o);
     }
 
+    /// <summary>Sets a drawn colour; a change too small to move any of its 8-bit channels is kept but draws nothing new.</summary>
+    private protected void SetColour(ref Colour colour, Colour value)
+    {
+        bool shows = !Colour.SameOnScreen(colour, value);
+        colour = value;
+        if (shows) Changed();
+    }
+
     /// <summary>Starts a timed sequence owned by this component's object; it runs at once up to its first wait.</summary>
     public TimedSequence StartSequence(IEnumerator routine) => Stage.Sequences.Start(Object, routine);
 

@@ -4,15 +4,6 @@ namespace Wordbridge.Platform;
 public abstract class Graphic : Component
 {
     /// <summary>The tint; a change too small to move any of its 8-bit channels is kept but draws nothing new.</summary>
-    public Colour Colour
-    {
-        get;
-        set
-        {
-            bool shows = !Colour.SameOnScreen(field, value);
-            field = value;
-            if (shows) Changed();
-        }
-    } = Colour.White;
+    public Colour Colour { get; set => SetColour(ref field, value); } = Colour.White;
     public bool RaycastTarget { get; set; } = true;
 }

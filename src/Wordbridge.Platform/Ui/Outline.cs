@@ -3,15 +3,6 @@ namespace Wordbridge.Platform;
 /// <summary>An outline drawn around the object's graphic while the component is enabled.</summary>
 public sealed class Outline : Component
 {
-    public Colour Colour
-    {
-        get;
-        set
-        {
-            bool shows = !Colour.SameOnScreen(field, value);
-            field = value;
-            if (shows) Changed();
-        }
-    } = Colour.Black;
+    public Colour Colour { get; set => SetColour(ref field, value); } = Colour.Black;
     public float Thickness { get; set { if (field == value) return; field = value; Changed(); } } = 4f;
 }
