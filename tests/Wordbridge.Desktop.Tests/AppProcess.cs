@@ -6,6 +6,13 @@ namespace Wordbridge.Desktop.Tests;
 internal sealed record AppRun(int ExitCode, string StandardOutput, string StandardError)
 {
     public string[] ErrorLines => StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>Asserts that the run ended well and logged no error.</summary>
+    public void AssertClean()
+    {
+        Assert.True(ExitCode == 0, StandardError);
+        Assert.DoesNotContain(ErrorLines, l => l.Contains("[error]", StringComparison.Ordinal));
+    }
 }
 
 /// <summary>Starts the built desktop app as a child process, with its own data and configuration folders.</summary>

@@ -1,4 +1,3 @@
-using StbImageSharp;
 using Wordbridge.Game.Art;
 
 namespace Wordbridge.Desktop.Tests;
@@ -17,7 +16,7 @@ public class DesktopFilesTests
     public void Each_icon_file_is_the_emblem_painted_at_its_size(int side)
     {
         string path = Path.Combine(Linux, "icons", "hicolor", $"{side}x{side}", "apps", "wordbridge.png");
-        var file = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        var file = WindowProbe.Load(path);
         var painted = AppIconArt.Paint(side).Pixels;
         Assert.Equal((side, side), (file.Width, file.Height));
         int worst = 0;

@@ -6,6 +6,7 @@ using Wordbridge.Game.Memory;
 using Wordbridge.Game.Sliding;
 using Wordbridge.Game.SudokuGame;
 using Wordbridge.Platform;
+using static Wordbridge.Desktop.Tests.WindowProbe;
 
 namespace Wordbridge.Desktop.Tests;
 
@@ -31,7 +32,7 @@ public class GameScenesWindowTests
         var run = AppProcess.Run(folder.Path, ["--pack", Pack, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--scene", scene.ToString(CultureInfo.InvariantCulture),
             "--prefs", folder.File("prefs.txt"), "--mute", "--frames", "90", "--screenshot", shot]);
 
-        AssertCleanRun(run);
+        run.AssertClean();
         var image = Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
         var seen = new HashSet<int>();
@@ -59,9 +60,7 @@ public class GameScenesWindowTests
         });
 
         int at = ready + 20;
-        var move = new List<string> { $"{at} press {P(tile)}" };
-        for (int i = 1; i <= 6; i++) move.Add($"{at + i} move {P(Vector2.Lerp(tile, cell, i / 6f))}");
-        move.Add($"{at + 8} release {P(cell)}");
+        var move = WindowProbe.Drag(at, tile, cell).ToList();
         PlayMove(folder, 3, [], move, at, at + 60, cell);
     }
 
@@ -128,7 +127,7 @@ public class GameScenesWindowTests
         var run = AppProcess.Run(folder.Path, ["--pack", Pack, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--scene", scene.ToString(CultureInfo.InvariantCulture),
             "--prefs", folder.File("window-prefs.txt"), "--mute", "--script", script]);
 
-        AssertCleanRun(run);
+        run.AssertClean();
         double share = ChangedShare(Load(before), Load(after), where);
         Assert.True(share > 0.05, $"Scene {scene}: only {share:P0} of the pixels around the move changed.");
     }
@@ -157,31 +156,10 @@ public class GameScenesWindowTests
         });
     }
 
-    private static void AssertCleanRun(AppRun run)
-    {
-        Assert.True(run.ExitCode == 0, run.StandardError);
-        Assert.DoesNotContain(run.ErrorLines, l => l.Contains("[error]", StringComparison.Ordinal));
-    }
-
-    private static Vector2 Centre(SceneObject o)
-    {
-        var c = o.Rect.WorldCorners();
-        return (c[0] + c[1] + c[2] + c[3]) / 4;
-    }
-
-    private static string P(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.###} {p.Y:0.###}");
-
-    private static ImageResult Load(string path)
-    {
-        Assert.True(File.Exists(path), $"no screenshot at {path}");
-        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
-    }
-
     // The share of pixels in a box of 24 around a point of the 1080 x 1920 screen (y up) that clearly changed.
     private static double ChangedShare(ImageResult a, ImageResult b, Vector2 where)
     {
-        float scale = a.Width / 1080f;
-        int cx = (int)(where.X * scale), cy = (int)((1920f - where.Y) * scale);
+        var (cx, cy) = WindowProbe.Pixel(a, where);
         int changed = 0, total = 0;
         for (int y = cy - 12; y < cy + 12; y++)
             for (int x = cx - 12; x < cx + 12; x++)

@@ -113,25 +113,20 @@ public class LearningWindowTests
         for (int i = 0; i < 30; i++) stage.Step(1f / 60f, new InputFrame());
         var ws = stage.FindFirst<WordSearch>() ?? throw new InvalidOperationException("The word search did not load.");
         Vector2 At(int cell) => ws.characters[cell].label!.Rect.WorldPosition;
-        var label = ws.wordLabelObjects[0].Rect.WorldCorners();
         var learner = stage.Shared.Get<Learner>()!;
         var english = Enumerable.Range(0, ws.allWordData.Count).Select(i => ws.WordAt(i))
             .Select(w => learner.KeyOf("animals", w.GridLanguage == WordSearch.Language.English ? w.GridWord : w.LabelWord)!.Value.Entry).ToList();
-        return (ws.allWordData.Select(w => (At(w.startPosition), At(w.endPosition))).ToList(), (label[0] + label[2]) / 2, english);
+        return (ws.allWordData.Select(w => (At(w.startPosition), At(w.endPosition))).ToList(), WindowProbe.Centre(ws.wordLabelObjects[0]), english);
     }
 
     // The first label's hint, every word but the first found, then the clock left to run out.
     private static IEnumerable<string> Script(List<(Vector2 First, Vector2 Last)> words, Vector2 hint, string shot)
     {
-        static string P(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.###} {p.Y:0.###}");
-        yield return $"40 click {P(hint)}";
+        yield return $"40 click {WindowProbe.P(hint)}";
         int frame = 60;
         foreach (var (first, last) in words.Skip(1))
         {
-            yield return $"{frame} press {P(first)}";
-            for (int i = 1; i <= 6; i++)
-                yield return $"{frame + i} move {P(Vector2.Lerp(first, last, i / 6f))}";
-            yield return $"{frame + 8} release {P(last)}";
+            foreach (string line in WindowProbe.Drag(frame, first, last)) yield return line;
             frame += 14;
         }
         // 17 s a word on the clock, at 60 frames a second.

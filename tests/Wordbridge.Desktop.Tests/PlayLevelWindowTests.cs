@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using StbImageSharp;
 using Wordbridge.Game;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
@@ -65,14 +64,10 @@ public class PlayLevelWindowTests
 
     private static IEnumerable<string> Script(List<(Vector2 First, Vector2 Last)> words, string endShot)
     {
-        static string P(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.###} {p.Y:0.###}");
         int frame = 40;
         foreach (var (first, last) in words)
         {
-            yield return $"{frame} press {P(first)}";
-            for (int i = 1; i <= 6; i++)
-                yield return $"{frame + i} move {P(Vector2.Lerp(first, last, i / 6f))}";
-            yield return $"{frame + 8} release {P(last)}";
+            foreach (string line in WindowProbe.Drag(frame, first, last)) yield return line;
             frame += 14;
         }
         yield return $"{frame + 60} screenshot {endShot}";
@@ -84,8 +79,7 @@ public class PlayLevelWindowTests
     // The end panel darkens the screen and lays a white card over its middle.
     private static void AssertEndPanelShown(string path)
     {
-        Assert.True(File.Exists(path), "no screenshot of the end panel was taken");
-        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        var image = WindowProbe.Load(path);
         int Brightness(float fx, float fy)
         {
             int x = (int)(fx * image.Width), y = (int)(fy * image.Height);

@@ -1,4 +1,3 @@
-using StbImageSharp;
 
 namespace Wordbridge.Desktop.Tests;
 
@@ -30,7 +29,7 @@ public class PreferencesWindowTests
         if (kind == "folder") Assert.Empty(Directory.GetFileSystemEntries(prefs));
         else Assert.Equal(0, new FileInfo(prefs).Length);
         // The notice is a dark plate across the top of the screen, where the start screen is blue.
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        var image = WindowProbe.Load(shot);
         int i = (40 * image.Width + image.Width / 6) * 4;
         Assert.True(image.Data[i] < 80 && image.Data[i + 1] < 80 && image.Data[i + 2] < 80,
             $"no dark notice at the top: {image.Data[i]},{image.Data[i + 1]},{image.Data[i + 2]}");

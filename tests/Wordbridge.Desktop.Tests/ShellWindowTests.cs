@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using StbImageSharp;
 using Wordbridge.Game;
 using Wordbridge.Platform;
+using static Wordbridge.Desktop.Tests.WindowProbe;
 
 namespace Wordbridge.Desktop.Tests;
 
@@ -21,7 +21,6 @@ public class ShellWindowTests
         string prefs = dir.File("prefs.txt");
         Vector2 play = Centre(pack, 0, "PlayButton"), next = Centre(pack, 1, "TutorialButton");
         string[] pages = { dir.File("page0.png"), dir.File("page1.png"), dir.File("page2.png") };
-        static string P(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0} {p.Y:0}");
         File.WriteAllLines(dir.File("flow.txt"),
         [
             $"40 click {P(play)}",
@@ -42,7 +41,7 @@ public class ShellWindowTests
             .Select(l => l[(l.IndexOf("Scene loaded: ", StringComparison.Ordinal) + 14)..]).ToArray();
         Assert.Equal(new[] { "StartScreen (0)", "Tutorial (1)", "StartScreen (0)", "WordSearch (2)" }, loads);
         Assert.Equal(0, new PreferenceStore(prefs).GetInt("IsFirstStart", 1));
-        var images = pages.Select(p => ImageResult.FromMemory(File.ReadAllBytes(p), ColorComponents.RedGreenBlueAlpha)).ToArray();
+        var images = pages.Select(p => WindowProbe.Load(p)).ToArray();
         Assert.True(Differs(images[0], images[1]) && Differs(images[1], images[2]), "The tutorial pages did not change.");
     }
 
@@ -52,8 +51,7 @@ public class ShellWindowTests
         using var stage = GameApp.Create(new GameOptions { Pack = pack, StartScene = scene, LogToStandardError = false });
         for (int i = 0; i < 3; i++) stage.Step(1f / 60f);
         var o = stage.FindByName(name) ?? throw new InvalidOperationException($"Scene {scene} has no {name}.");
-        var c = o.Rect.WorldCorners();
-        return (c[0] + c[2]) / 2;
+        return WindowProbe.Centre(o);
     }
 
     // The middle third of the window, where the page pictures are.

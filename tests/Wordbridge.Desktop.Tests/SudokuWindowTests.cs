@@ -5,6 +5,7 @@ using Wordbridge.Game;
 using Wordbridge.Game.SudokuGame;
 using Wordbridge.Platform;
 using Xunit.Abstractions;
+using static Wordbridge.Desktop.Tests.WindowProbe;
 
 namespace Wordbridge.Desktop.Tests;
 
@@ -87,8 +88,7 @@ public class SudokuWindowTests(ITestOutputHelper output)
 
         var run = AppProcess.Run(folder.Path, ["--pack", pack, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--scene", "3", "--prefs", prefs, "--mute", "--script", script]);
 
-        Assert.True(run.ExitCode == 0, run.StandardError);
-        Assert.DoesNotContain(run.ErrorLines, l => l.Contains("[error]", StringComparison.Ordinal));
+        run.AssertClean();
         // Solving stores the band's best time, which only the solved game does.
         Assert.Contains(Sudoku.BestTimeKeyPrefix, File.ReadAllText(prefs));
         // The card's shade dims the white faces of the number tiles below it.
@@ -97,25 +97,10 @@ public class SudokuWindowTests(ITestOutputHelper output)
         Assert.True(share > 0.2, $"the solved card's shade does not show ({share:P0} less white on the tiles)");
     }
 
-    private static Vector2 Centre(SceneObject o)
-    {
-        var c = o.Rect.WorldCorners();
-        return (c[0] + c[1] + c[2] + c[3]) / 4;
-    }
-
-    private static string P(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.###} {p.Y:0.###}");
-
-    private static ImageResult Load(string path)
-    {
-        Assert.True(File.Exists(path), $"no screenshot at {path}");
-        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
-    }
-
     // The share of near-white pixels in a wide strip around a point of the 1080 x 1920 screen (y up).
     private static double WhiteShare(ImageResult a, Vector2 where)
     {
-        float scale = a.Width / 1080f;
-        int cx = (int)(where.X * scale), cy = (int)((1920f - where.Y) * scale);
+        var (cx, cy) = WindowProbe.Pixel(a, where);
         int white = 0, total = 0;
         for (int y = cy - 20; y < cy + 20; y++)
             for (int x = cx - 150; x < cx + 150; x++)

@@ -22,7 +22,7 @@ public class WindowTests
             "--prefs", dir.File("prefs.txt"), "--frames", "60", "--screenshot", shot]);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        var image = WindowProbe.Load(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(DistinctColours(image) > 50, "The screenshot is (nearly) one plain colour.");
         // The 9:16 screen fills the height of a wider window: bars at the sides, the scene in the middle.
@@ -57,7 +57,7 @@ public class WindowTests
         Assert.True(run.ExitCode == 0, run.StandardError);
         Assert.Contains(run.ErrorLines, l => l.EndsWith("Scene loaded: StartScreen (0)", StringComparison.Ordinal));
         Assert.Contains(run.ErrorLines, l => l.EndsWith("Scene loaded: WordSearch (2)", StringComparison.Ordinal));
-        Assert.Equal(960, ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha).Height);
+        Assert.Equal(960, WindowProbe.Load(shot).Height);
     }
 
     [SkippableFact]
@@ -72,8 +72,8 @@ public class WindowTests
         var run = AppProcess.Run(dir.Path, ["--seed", "5", "--prefs", dir.File("prefs.txt"), "--script", dir.File("still.txt")]);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
-        var a = ImageResult.FromMemory(File.ReadAllBytes(early), ColorComponents.RedGreenBlueAlpha);
-        var b = ImageResult.FromMemory(File.ReadAllBytes(late), ColorComponents.RedGreenBlueAlpha);
+        var a = WindowProbe.Load(early);
+        var b = WindowProbe.Load(late);
         int changed = 0;
         for (int i = 0; i < a.Data.Length; i += 4)
             if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30)
@@ -88,8 +88,7 @@ public class WindowTests
         using var stage = GameApp.Create(new GameOptions { Seed = seed, LogToStandardError = false });
         for (int i = 0; i < afterFrames; i++) stage.Step(1f / 60f);
         var play = stage.FindWithTag("playButton") ?? throw new InvalidOperationException("The start screen has no object tagged playButton.");
-        var corners = play.Rect.WorldCorners();
-        return (corners[0] + corners[1] + corners[2] + corners[3]) / 4;
+        return WindowProbe.Centre(play);
     }
 
     private static (byte R, byte G, byte B) Pixel(ImageResult image, int x, int y)

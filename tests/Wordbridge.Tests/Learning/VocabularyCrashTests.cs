@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Wordbridge.Game.Learning;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Learning;
 
@@ -59,18 +60,5 @@ public sealed class VocabularyCrashTests : IDisposable
         return command.ExecuteScalar();
     }
 
-    private Process StartWriter()
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Wordbridge.WordsWriter.dll");
-        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
-        var info = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add(DbPath);
-        return Process.Start(info) ?? throw new InvalidOperationException("Could not start the writer.");
-    }
+    private Process StartWriter() => WriterProcess.Start("Wordbridge.WordsWriter.dll", DbPath);
 }

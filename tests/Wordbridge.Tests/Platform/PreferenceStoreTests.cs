@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Wordbridge.Platform;
+using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Platform;
 
@@ -129,19 +130,6 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(killedMidSave > 0, "No kill landed inside a save.");
     }
 
-    private Process StartWriter(int keys)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Wordbridge.PrefsWriter.dll");
-        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h ? h : "dotnet";
-        var info = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add(PrefsPath);
-        info.ArgumentList.Add(keys.ToString());
-        return Process.Start(info) ?? throw new InvalidOperationException("Could not start the writer.");
-    }
+    private Process StartWriter(int keys) =>
+        WriterProcess.Start("Wordbridge.PrefsWriter.dll", PrefsPath, keys.ToString());
 }
