@@ -86,6 +86,13 @@ public static class SlidingArt
 
     private static void Glow(Painter p, Shape shape, Colour colour, float blur) => p.Shadow(shape, colour, blur);
 
+    /// <summary>A disc of one colour in a soft glow of another.</summary>
+    private static void Sun(Painter p, Shape disc, Colour glow, float blur, Colour colour)
+    {
+        Glow(p, disc, glow, blur);
+        p.Fill(disc, colour);
+    }
+
     private static Shape Cloud(float x, float y, float w) =>
         Shape.Ellipse(x, y, w * 0.5f, w * 0.16f)
             .Union(Shape.Circle(x - w * 0.16f, y - w * 0.1f, w * 0.17f))
@@ -152,9 +159,7 @@ public static class SlidingArt
     {
         const float shore = 580;
         Band(p, 0, shore, Colour.Rgb(0x4A, 0x9F, 0xE8), Colour.Rgb(0xD4, 0xEE, 0xFB));
-        var sun = Shape.Circle(730, 140, 58);
-        Glow(p, sun, Colour.Rgb(0xFF, 0xF6, 0xC8, 0xC0), 50);
-        p.Fill(sun, Colour.Rgb(0xFF, 0xF3, 0xB8));
+        Sun(p, Shape.Circle(730, 140, 58), Colour.Rgb(0xFF, 0xF6, 0xC8, 0xC0), 50, Colour.Rgb(0xFF, 0xF3, 0xB8));
         p.Fill(Cloud(210, 150, 220), Colour.White.WithAlpha(0.95f));
         p.Fill(Cloud(520, 90, 150), Colour.White.WithAlpha(0.85f));
         var far = Shape.Polygon((0, 420), (120, 300), (230, 380), (380, 170), (520, 360), (640, 250), (780, 390), (900, 300), (900, shore), (0, shore));
@@ -327,9 +332,7 @@ public static class SlidingArt
     {
         const float horizon = 470;
         Band(p, 0, horizon, Colour.Rgb(0x29, 0xA8, 0xE8), Colour.Rgb(0xB8, 0xEC, 0xFF));
-        var sun = Shape.Circle(170, 140, 70);
-        Glow(p, sun, Colour.Rgb(0xFF, 0xF3, 0xB0, 0xC0), 60);
-        p.Fill(sun, Colour.Rgb(0xFF, 0xE8, 0x80));
+        Sun(p, Shape.Circle(170, 140, 70), Colour.Rgb(0xFF, 0xF3, 0xB0, 0xC0), 60, Colour.Rgb(0xFF, 0xE8, 0x80));
         p.Fill(Cloud(640, 130, 230), Colour.White.WithAlpha(0.95f));
         p.Fill(Cloud(420, 260, 130), Colour.White.WithAlpha(0.8f));
         p.Fill(Shape.Ellipse(800, horizon, 150, 40).Intersect(Box(0, 0, Side, horizon)), Colour.Rgb(0x4E, 0x8C, 0x8A));
@@ -353,9 +356,7 @@ public static class SlidingArt
     private static void Windmill(Painter p)
     {
         Band(p, 0, 520, Colour.Rgb(0xFF, 0x9E, 0x5E), Colour.Rgb(0xFF, 0xE6, 0xB8));
-        var sun = Shape.Circle(700, 330, 90);
-        Glow(p, sun, Colour.Rgb(0xFF, 0xF0, 0xC0, 0xB0), 70);
-        p.Fill(sun, Colour.Rgb(0xFF, 0xF4, 0xCF));
+        Sun(p, Shape.Circle(700, 330, 90), Colour.Rgb(0xFF, 0xF0, 0xC0, 0xB0), 70, Colour.Rgb(0xFF, 0xF4, 0xCF));
         p.Fill(Cloud(200, 150, 220), Colour.Rgb(0xFF, 0xD6, 0xB8, 0xE0));
         Birds(p, Colour.Rgb(0x6B, 0x35, 0x2A), (480, 160, 20), (530, 190, 14));
         p.FillVertical(Shape.Ellipse(250, 560, 520, 110), Colour.Rgb(0xC9, 0xA2, 0x4E), Colour.Rgb(0xA5, 0x7C, 0x34));

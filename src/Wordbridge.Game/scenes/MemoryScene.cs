@@ -100,18 +100,12 @@ public static class MemoryScene
         back.Rect.Stretch();
         back.AddComponent<Image>().Sprite = MemoryArt.Back();
 
-        var front = new SceneObject("Picture", tile);
-        front.Rect.Stretch();
-        var picture = front.AddComponent<Image>();
-        picture.RaycastTarget = false;
+        var picture = SceneKit.Overlay(tile, "Picture", null);
         memoryTile.picture = picture;
+        var front = picture.Object;
         front.SetActive(false);
 
-        var ring = new SceneObject("Found", tile);
-        ring.Rect.Stretch();
-        var ringImage = ring.AddComponent<Image>();
-        ringImage.Sprite = MemoryArt.MatchRing();
-        ringImage.RaycastTarget = false;
+        var ring = SceneKit.Overlay(tile, "Found", MemoryArt.MatchRing()).Object;
         ring.SetActive(false);
 
         memoryTile.animator = AnimateTile(tile, back, front, fade, ring, sounds);

@@ -34,16 +34,17 @@ internal static class SceneKit
         return o;
     }
 
-    /// <summary>A rounded box of one colour.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour, float radius)
+    /// <summary>An object placed at <paramref name="position"/> from its anchor in the parent, pivoted on its centre.</summary>
+    public static T Placed<T>(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position) where T : Component, new()
     {
         var o = new SceneObject(name, parent);
         o.Rect.Place(anchor, size, position, Centre);
-        var image = o.AddComponent<Image>();
-        image.Colour = colour;
-        image.CornerRadius = radius;
-        return o;
+        return o.AddComponent<T>();
     }
+
+    /// <summary>A rounded box of one colour.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour, float radius) =>
+        Box(parent, name, anchor, size, position, colour, radius).Object;
 
     /// <summary>A box whose ends are half circles.</summary>
     public static SceneObject Pill(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour) =>
@@ -52,23 +53,32 @@ internal static class SceneKit
     /// <summary>A rounded box placed from the parent's centre, with a soft shadow object just before it.</summary>
     public static SceneObject Card(SceneObject parent, string name, Vector2 size, Vector2 position, Colour colour, float radius, bool shadow)
     {
-        if (shadow)
-        {
-            var s = new SceneObject(name + "Shadow", parent);
-            s.Rect.Place(Centre, size + new Vector2(8, 8), position + new Vector2(0, -10));
-            var si = s.AddComponent<Image>();
-            si.Colour = Palette.Shadow;
-            si.CornerRadius = radius + 4;
-            si.RaycastTarget = false;
-        }
+        if (shadow) Box(parent, name + "Shadow", Centre, size + new Vector2(8, 8), position + new Vector2(0, -10), Palette.Shadow, radius + 4).RaycastTarget = false;
         return Panel(parent, name, Centre, size, position, colour, radius);
+    }
+
+    private static Image Box(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour, float radius)
+    {
+        var image = Placed<Image>(parent, name, anchor, size, position);
+        image.Colour = colour;
+        image.CornerRadius = radius;
+        return image;
     }
 
     /// <summary>A picture that lets presses through to what lies under it.</summary>
     public static Image Icon(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
     {
+        var image = Placed<Image>(parent, name, anchor, size, position);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A picture over the whole parent that lets presses through to it.</summary>
+    public static Image Overlay(SceneObject parent, string name, Sprite? sprite)
+    {
         var o = new SceneObject(name, parent);
-        o.Rect.Place(anchor, size, position, Centre);
+        o.Rect.Stretch();
         var image = o.AddComponent<Image>();
         image.Sprite = sprite;
         image.RaycastTarget = false;
@@ -128,9 +138,7 @@ internal static class SceneKit
 
     public static Text Label(SceneObject parent, string name, string content, float size, Colour colour, Vector2 anchor, Vector2 box, Vector2 position, bool bold = false)
     {
-        var o = new SceneObject(name, parent);
-        o.Rect.Place(anchor, box, position, Centre);
-        var text = o.AddComponent<Text>();
+        var text = Placed<Text>(parent, name, anchor, box, position);
         text.Content = content;
         text.FontSize = size;
         text.Colour = colour;

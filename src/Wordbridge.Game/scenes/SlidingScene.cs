@@ -149,12 +149,8 @@ public static class SlidingScene
 
     private static Image Border(SceneObject piece, string name, Sprite sprite)
     {
-        var o = new SceneObject(name, piece);
-        o.Rect.Stretch();
-        var image = o.AddComponent<Image>();
-        image.Sprite = sprite;
+        var image = SceneKit.Overlay(piece, name, sprite);
         image.Colour = Colour.Clear;
-        image.RaycastTarget = false;
         return image;
     }
 
