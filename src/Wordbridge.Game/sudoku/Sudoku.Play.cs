@@ -83,24 +83,21 @@ public partial class Sudoku
     }
 
     /// <summary>Takes the last move back, and picks the cell it changed.</summary>
-    public void Undo()
-    {
-        if (!dealt || finished) return;
-        int cell = board.LastDone;
-        if (!board.Undo()) return;
-        selected = cell;
-        Paint();
-    }
+    public void Undo() => StepHistory(board.LastDone, board.Undo);
 
     /// <summary>Makes the last undone move again, and picks the cell it changed.</summary>
     public void Redo()
     {
-        if (!dealt || finished) return;
-        int cell = board.LastUndone;
-        if (!board.Redo()) return;
+        if (StepHistory(board.LastUndone, board.Redo)) AfterMove();
+    }
+
+    // An undo or redo on the board, which changes that cell; false when the game takes none.
+    private bool StepHistory(int cell, Func<bool> step)
+    {
+        if (!dealt || finished || !step()) return false;
         selected = cell;
         Paint();
-        AfterMove();
+        return true;
     }
 
     /// <summary>Switches notes mode on or off.</summary>

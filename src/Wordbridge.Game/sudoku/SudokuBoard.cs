@@ -81,22 +81,18 @@ public sealed class SudokuBoard
     }
 
     /// <summary>Takes the last change back; false when there is none.</summary>
-    public bool Undo()
-    {
-        if (!done.TryPop(out var m)) return false;
-        entry[m.Cell] = m.EntryBefore;
-        notes[m.Cell] = m.NotesBefore;
-        undone.Push(m);
-        return true;
-    }
+    public bool Undo() => Replay(done, undone, forward: false);
 
     /// <summary>Makes the last undone change again; false when there is none.</summary>
-    public bool Redo()
+    public bool Redo() => Replay(undone, done, forward: true);
+
+    // Moves the newest change of one history onto the other, leaving its cell as it was after (or before) it.
+    private bool Replay(Stack<Move> from, Stack<Move> to, bool forward)
     {
-        if (!undone.TryPop(out var m)) return false;
-        entry[m.Cell] = m.EntryAfter;
-        notes[m.Cell] = m.NotesAfter;
-        done.Push(m);
+        if (!from.TryPop(out var m)) return false;
+        entry[m.Cell] = forward ? m.EntryAfter : m.EntryBefore;
+        notes[m.Cell] = forward ? m.NotesAfter : m.NotesBefore;
+        to.Push(m);
         return true;
     }
 
