@@ -11,6 +11,15 @@ public class InputTests
     {
         public List<string> Frames { get; } = new();
 
+        /// <summary>A probe on the stage that has seen its first frame and noted nothing yet.</summary>
+        public static Probe Start(TestStage t)
+        {
+            var probe = new SceneObject(t.Stage, "Probe").AddComponent<Probe>();
+            t.Step();
+            probe.Frames.Clear();
+            return probe;
+        }
+
         protected override void OnTick()
         {
             string touch = Input.TouchCount == 0 ? "none" : $"{Input.GetTouch(0).Phase} {Input.GetTouch(0).Position.X}";
@@ -24,9 +33,7 @@ public class InputTests
     public void The_mouse_is_reported_as_the_first_touch_through_its_phases()
     {
         using var t = TestStage.Bare();
-        var probe = new SceneObject(t.Stage, "Probe").AddComponent<Probe>();
-        t.Step();
-        probe.Frames.Clear();
+        var probe = Probe.Start(t);
 
         t.Press(new Vector2(100, 100));
         t.MoveTo(new Vector2(100, 100));
@@ -48,9 +55,7 @@ public class InputTests
     public void A_click_within_one_frame_begins_its_touch_then_ends_it_on_the_next_frame()
     {
         using var t = TestStage.Bare();
-        var probe = new SceneObject(t.Stage, "Probe").AddComponent<Probe>();
-        t.Step();
-        probe.Frames.Clear();
+        var probe = Probe.Start(t);
 
         var click = new InputFrame { MousePosition = new Vector2(300, 10), PrimaryPressed = true, PrimaryReleased = true };
         t.Stage.Step(TestStage.FrameTime, click);
@@ -64,9 +69,7 @@ public class InputTests
     public void Real_touches_take_the_mouses_place_and_escape_is_the_back_key()
     {
         using var t = TestStage.Bare();
-        var probe = new SceneObject(t.Stage, "Probe").AddComponent<Probe>();
-        t.Step();
-        probe.Frames.Clear();
+        var probe = Probe.Start(t);
 
         var frame = new InputFrame { MousePosition = new Vector2(5, 5), PrimaryHeld = true, PrimaryPressed = true };
         frame.Touches.Add(new Touch(3, TouchPhase.Moved, new Vector2(700, 10)));

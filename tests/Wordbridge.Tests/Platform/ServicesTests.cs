@@ -251,6 +251,10 @@ public class ServicesTests
         Assert.True(apart, "the title runs under the close button");
     }
 
+    // The texts an overlay shows, in order, so that a test need not know their layout.
+    private static IEnumerable<string> Texts(SceneObject o) =>
+        o.SelfAndDescendants().Select(d => d.GetComponent<Text>()?.Content).OfType<string>().Where(x => x.Length > 0).Order();
+
     [Fact]
     public void Every_overlay_draws_the_captions_it_is_given_read_when_it_is_drawn()
     {
@@ -264,7 +268,6 @@ public class ServicesTests
             RewardCountdownFormat = "r{0}", RewardEarned = "re", Leaderboard = "l", LeaderboardBest = "lb",
             LeaderboardRowFormat = "row {0}", NotSignedIn = "ns", NoScores = "no",
         };
-        IEnumerable<string> Texts(SceneObject o) => o.SelfAndDescendants().Select(d => d.GetComponent<Text>()?.Content).OfType<string>().Where(x => x.Length > 0).Order();
 
         ads.CreateBanner("banner").Load(new AdRequest());
         var interstitial = ads.CreateInterstitial("interstitial");
@@ -295,7 +298,6 @@ public class ServicesTests
         using var t = TestStage.Bare();
         var ads = t.Stage.Services.Ads;
         ads.RewardedVideoSeconds = 1f;
-        IEnumerable<string> Texts(SceneObject o) => o.SelfAndDescendants().Select(d => d.GetComponent<Text>()?.Content).OfType<string>().Where(x => x.Length > 0).Order();
         var asked = new List<AdSlot>();
         AdCard? card = new("Yours", new[] { "ganso = goose", "pato = duck" });
         ads.Content = slot =>

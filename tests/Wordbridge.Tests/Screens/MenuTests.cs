@@ -58,11 +58,7 @@ public class MenuTests
     [Fact]
     public void A_stored_category_starts_its_stored_level_at_once_and_builds_no_menu()
     {
-        using var d = WordSearchDriver.Open(prefs: p =>
-        {
-            p.SetInt("CategoryIndex", 1);
-            p.SetInt("LastLevel", 2);
-        });
+        using var d = WordSearchDriver.OpenAtLevel("es", 1, 2);
         Assert.Equal(1, d.Ws.category);
         Assert.Equal(2, d.Ws.level);
         Assert.Equal(Catalog.Levels[2].NumberOfWords, d.Ws.allWordData.Count);

@@ -26,11 +26,7 @@ public class ScreenLayoutTests
     public void The_largest_level_shows_a_square_grid_and_every_label_apart_and_above_the_banner(string pack)
     {
         int last = Catalog.Levels.Count - 1;
-        using var d = WordSearchDriver.Open(pack, prefs: p =>
-        {
-            p.SetInt("CategoryIndex", Catalog.Names.Count - 1);
-            p.SetInt("LastLevel", last);
-        });
+        using var d = WordSearchDriver.OpenAtLevel(pack, Catalog.Names.Count - 1, last);
         d.SettleBoard();
         var ws = d.Ws;
         Assert.Equal(Catalog.Levels[last].NumberOfWords, ws.wordLabelObjects.Count);
@@ -63,11 +59,7 @@ public class ScreenLayoutTests
     public void The_end_panel_of_the_largest_level_lists_every_pair_above_its_buttons_and_sixteen_still_fit(string pack)
     {
         int last = Catalog.Levels.Count - 1;
-        using var d = WordSearchDriver.Open(pack, prefs: p =>
-        {
-            p.SetInt("CategoryIndex", Catalog.Names.Count - 1);
-            p.SetInt("LastLevel", last);
-        });
+        using var d = WordSearchDriver.OpenAtLevel(pack, Catalog.Names.Count - 1, last);
         d.SettleBoard();
         d.SolveLevel();
         d.T.Wait(1f);

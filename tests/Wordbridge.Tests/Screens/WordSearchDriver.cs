@@ -27,6 +27,14 @@ internal sealed class WordSearchDriver : IDisposable
         return new WordSearchDriver(t);
     }
 
+    /// <summary>As <see cref="Open"/>, with a level stored, which the scene starts at its first frame.</summary>
+    public static WordSearchDriver OpenAtLevel(string pack, int category, int level) =>
+        Open(pack, prefs: p =>
+        {
+            p.SetInt("CategoryIndex", category);
+            p.SetInt("LastLevel", level);
+        });
+
     public Button CategoryButton(int i) => Ws.categoryButtons[i];
 
     public SceneObject? LevelList(int category) =>

@@ -18,6 +18,15 @@ public class TutorialTests
         return f;
     }
 
+    /// <summary>The tutorial, its button pressed twice to reach the last page.</summary>
+    private static ShellFixture OpenAtLastPage()
+    {
+        var f = Open();
+        f.Test.Click("TutorialButton");
+        f.Test.Click("TutorialButton");
+        return f;
+    }
+
     private static TutorialSliderUI Slider(ShellFixture f) => f.Stage.FindFirst<TutorialSliderUI>()!;
 
     private static string Caption(ShellFixture f) => f.Test.Find("TutorialButton").GetChild(0).GetComponent<Text>()!.Content;
@@ -72,9 +81,7 @@ public class TutorialTests
     [Fact]
     public void A_swipe_back_from_the_last_page_makes_the_button_advance_again()
     {
-        using var f = Open();
-        f.Test.Click("TutorialButton");
-        f.Test.Click("TutorialButton");
+        using var f = OpenAtLastPage();
         Swipe(f, 500);
         Assert.Equal((1, f.Pack.ok_text), (Slider(f).CurrentImage, Caption(f)));
         f.Test.Click("TutorialButton");
@@ -86,9 +93,7 @@ public class TutorialTests
     [Fact]
     public void Showing_the_tutorial_again_goes_back_to_the_first_page_with_an_advancing_button()
     {
-        using var f = Open();
-        f.Test.Click("TutorialButton");
-        f.Test.Click("TutorialButton");
+        using var f = OpenAtLastPage();
         Slider(f).ShowTutorial();
         Assert.Equal((0, f.Pack.ok_text), (Slider(f).CurrentImage, Caption(f)));
         int clicks = f.Test.Audio.Played.Count;

@@ -47,17 +47,20 @@ public class WordGridTests
             Laid(7, 9, "apple", "pear", "plum").characters.Select(c => c.character),
             Laid(7, 9, "apple", "pear", "plum").characters.Select(c => c.character));
 
+    // "cat" from cell 0 to 2 and "dog" from cell 8 to 20, neither found.
+    private static WordGrid CatAndDog() => new()
+    {
+        allWordData = new List<wordData>
+        {
+            new() { word = "cat", startPosition = 0, endPosition = 2 },
+            new() { word = "dog", startPosition = 8, endPosition = 20 },
+        },
+    };
+
     [Fact]
     public void A_line_finds_a_word_by_its_two_end_cells_in_either_order_and_undo_takes_back_the_newest_first()
     {
-        var grid = new WordGrid
-        {
-            allWordData = new List<wordData>
-            {
-                new() { word = "cat", startPosition = 0, endPosition = 2 },
-                new() { word = "dog", startPosition = 8, endPosition = 20 },
-            },
-        };
+        var grid = CatAndDog();
         Assert.Null(grid.TryFind(0, 1));
         Assert.Null(grid.TryFind(2, 2));
         Assert.Null(grid.TryFind(0, 20));
@@ -80,14 +83,7 @@ public class WordGridTests
     [Fact]
     public void Undoing_one_of_several_lines_over_a_word_leaves_it_found_until_the_last_goes_too()
     {
-        var grid = new WordGrid
-        {
-            allWordData = new List<wordData>
-            {
-                new() { word = "cat", startPosition = 0, endPosition = 2 },
-                new() { word = "dog", startPosition = 8, endPosition = 20 },
-            },
-        };
+        var grid = CatAndDog();
         grid.TryFind(0, 2);
         grid.TryFind(8, 20);
         grid.TryFind(2, 0);
