@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Wordbridge.Game;
 using Wordbridge.Game.Art;
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Desktop;
@@ -19,6 +20,10 @@ public static class DesktopApp
     {
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "fonts"));
         var audio = RaylibAudio.Open(options.Mute, out bool silent);
+        // The start screen's build first asks for the synthesised sounds: the longest to make are begun beside the
+        // rest of the stage's set-up instead of in turn.
+        _ = Task.Run(() => SoundBank.BackgroundMusic);
+        _ = Task.Run(() => SoundBank.InGame);
         // The stage and the first screen's pictures need no window: they are made while the window opens.
         var starting = Task.Run(() =>
         {
