@@ -24,7 +24,7 @@ public static class WordSearchBench
         var js = BenchArgs.Text(args, "--js") is { } jsResults ? ReadJs(jsResults) : null;
 
         Console.WriteLine($"Word search, {levels} levels per size, English words of '{Category}', all eight directions");
-        Console.WriteLine($"{"grid",-10}{"what",-30}{"median ms",12}{"p99 ms",12}{"bytes",10}");
+        Console.WriteLine($"{"grid",-10}{"what",-30}{"median ms",12}{"p99 ms",12}{"bytes",10}{"GCs",6}");
         // Warm the JIT on every size first, and give its background compiler time to finish the optimised code,
         // so that the first size measured does not pay for it.
         for (int round = 0; round < 3; round++)
@@ -32,7 +32,7 @@ public static class WordSearchBench
             foreach (var (size, words) in Sizes)
             {
                 TimeGenerator(size, words, 500);
-                TimeLevelStart(size, words, 100, out _);
+                TimeLevelStart(size, words, 100, out _, out _);
             }
             Thread.Sleep(200);
         }
@@ -41,7 +41,7 @@ public static class WordSearchBench
         foreach (var (size, words) in Sizes)
         {
             var generator = Summary.Of(TimeGenerator(size, words, levels));
-            var start = Summary.Of(TimeLevelStart(size, words, levels, out long startBytes));
+            var start = Summary.Of(TimeLevelStart(size, words, levels, out long startBytes, out int collections));
             string grid = $"{size}x{size}/{words}";
             Print(grid, "generator (choice + placement)", generator);
             if (js?.GetValueOrDefault($"{size}x{size}/{words}") is { } other)
@@ -51,7 +51,7 @@ public static class WordSearchBench
                 worstRatio = Math.Min(worstRatio, ratio);
                 Console.WriteLine($"{"",-10}{"  speed-up (median, p99)",-30}{ratio,12:F1}x{other.P99 / generator.P99,11:F1}x");
             }
-            Print(grid, "whole level start", start, startBytes);
+            Print(grid, "whole level start", start, startBytes, collections);
             startUnderGoal &= start.P99 < 1.0;
         }
         Console.WriteLine(startUnderGoal ? "Level start p99 under 1 ms: yes" : "Level start p99 under 1 ms: NO");
@@ -59,8 +59,8 @@ public static class WordSearchBench
         return 0;
     }
 
-    private static void Print(string grid, string what, Summary s, long? bytes = null) =>
-        Console.WriteLine($"{grid,-10}{what,-30}{s.Median,12:F4}{s.P99,12:F4}{(bytes is { } b ? b.ToString(CultureInfo.InvariantCulture) : ""),10}");
+    private static void Print(string grid, string what, Summary s, long? bytes = null, int? collections = null) =>
+        Console.WriteLine($"{grid,-10}{what,-30}{s.Median,12:F4}{s.P99,12:F4}{(bytes is { } b ? b.ToString(CultureInfo.InvariantCulture) : ""),10}{(collections is { } c ? c.ToString(CultureInfo.InvariantCulture) : ""),6}");
 
     /// <summary>Word choice and placement on a bare word search, as level start runs them, without scene objects.</summary>
     private static double[] TimeGenerator(int size, int words, int levels)
@@ -97,9 +97,10 @@ public static class WordSearchBench
     /// <summary>
     /// startLevel in the real word-search scene; the level's objects are removed between levels, untimed.
     /// <paramref name="bytesPerStart"/> is the managed memory one start allocates on this thread, on average: unlike
-    /// the times it does not move with the machine's load.
+    /// the times it does not move with the machine's load. <paramref name="collections"/> counts the timed starts
+    /// during which a garbage collection ran: more than one in a hundred puts one in the 99th percentile.
     /// </summary>
-    private static double[] TimeLevelStart(int size, int words, int levels, out long bytesPerStart)
+    private static double[] TimeLevelStart(int size, int words, int levels, out long bytesPerStart, out int collections)
     {
         using var stage = GameApp.Create(new GameOptions { Pack = "es", Seed = 42, StartScene = 2, Mute = true, LogToStandardError = false });
         stage.Step(1f / 60f);
@@ -109,19 +110,23 @@ public static class WordSearchBench
         game.categories[category].wordPuzzles = new List<wordPuzzle> { new() { size = size, numberOfWords = words } };
         var times = new double[levels];
         long bytes = 0;
+        collections = 0;
         for (int i = -50; i < levels; i++)
         {
             game.resetCount = 0;
+            int c0 = GC.CollectionCount(0);
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             game.startLevel(category, 0);
             long t1 = Stopwatch.GetTimestamp();
             long b1 = GC.GetAllocatedBytesForCurrentThread();
+            int c1 = GC.CollectionCount(0);
             if (game.characterCells.Count != size * size) throw new InvalidOperationException("Level start did not build the grid.");
             if (i >= 0)
             {
                 times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
                 bytes += b1 - b0;
+                if (c1 != c0) collections++;
             }
             game.DeleteCells();
             game.characterCells.Clear();
