@@ -28,6 +28,8 @@ public static class GameApp
             ThrowOnComponentError = options.ThrowOnComponentError,
         });
         stage.Shared.Put(LanguagePacks.For(options.Pack, options.Categories));
+        // The shared random source, for the scenes that draw from it (the word search's coin flip and level-end sound).
+        stage.Shared.Put(SoundManager.random);
         IDaySource days = options.Today is { } today ? new FixedDaySource(today) : new SystemDaySource();
         var learner = stage.Shared.Put(Learner.Open(
             options.DataFolder is null ? null : Path.Combine(options.DataFolder, VocabularyRecord.FileName), options.Pack, days, log, options.Categories));

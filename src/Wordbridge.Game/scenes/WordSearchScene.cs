@@ -34,24 +34,25 @@ public static class WordSearchScene
     {
         var canvas = SceneKit.Background("Canvas");
 
+        var sounds = stage.Shared.Get<SoundManager>();
         var level = new SceneObject("LevelScreen", canvas);
         level.Rect.Stretch();
-        var ws = BuildBoard(level, options);
+        var ws = BuildBoard(level, options, sounds, stage.Shared.Get<Random>());
         BuildTopBar(level, ws);
         BuildStatusRow(level, ws);
         BuildLabels(level, ws);
-        BuildTimeUpNotice(level, ws);
+        BuildTimeUpNotice(level, ws, sounds);
         BuildEndPanel(canvas, ws);
         // Built last, so drawn above the level screen until a level starts.
         var learner = stage.Shared.Get<Learner>();
-        var menu = BuildMenu(canvas, ws, options, learner);
+        var menu = BuildMenu(canvas, ws, options, learner, sounds);
         canvas.AddComponent<MenuOrLevel>().Setup(ws, menu);
         if (learner is not null) ws.Object.AddComponent<LevelRecording>().Setup(ws, learner);
     }
 
     // ---- board -------------------------------------------------------------------------------------------
 
-    private static WordSearch BuildBoard(SceneObject parent, GameOptions options)
+    private static WordSearch BuildBoard(SceneObject parent, GameOptions options, SoundManager? sounds, Random? sharedRandom)
     {
         var board = new SceneObject("Grid", parent);
         board.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, BoardSide), new Vector2(0, BoardTop - BoardSide), new Vector2(0.5f, 0));
@@ -75,6 +76,8 @@ public static class WordSearchScene
             textFileWords = true,
             includeWordsWithSameLength = false,
             GivenTimePerWord = 17f,
+            SharedRandom = sharedRandom,
+            Sounds = sounds,
         };
         for (int d = 0; d < 8; d++) ws.enabledDirections[d] = true;
         if (LanguageAssetsManager.Instance?.LanguageAsset is { } pack) ws.brokenLevelCaptions = pack.broken_level_captions;
@@ -92,6 +95,7 @@ public static class WordSearchScene
             input.lineTransparency = 0.55f;
             input.randomColors = true;
             input.rejectedLineColour = Palette.Danger.WithAlpha(0.8f);
+            input.sounds = sounds;
             DrawLinesInput owner = input;
             input.line = new Template("Line", hidden => MakeLine(hidden, ws, owner));
         }
@@ -303,7 +307,7 @@ public static class WordSearchScene
     // ---- time-out notice ----------------------------------------------------------------------------------
 
     // A red flash over the board and a notice that the clock ran out, so that a player sees why the letters change.
-    private static void BuildTimeUpNotice(SceneObject parent, WordSearch ws)
+    private static void BuildTimeUpNotice(SceneObject parent, WordSearch ws, SoundManager? sounds)
     {
         var notice = new SceneObject("TimeUp", parent);
         notice.Rect.Place(new Vector2(0.5f, 0), new Vector2(BoardSide, BoardSide), new Vector2(0, BoardTop - BoardSide), new Vector2(0.5f, 0));
@@ -324,7 +328,7 @@ public static class WordSearchScene
         text.MinFontSize = 34;
 
         var show = notice.AddComponent<TimeUpNotice>();
-        show.Setup(group);
+        show.Setup(group, sounds);
         ws.onTimeOut = show.Show;
     }
 
@@ -384,7 +388,7 @@ public static class WordSearchScene
 
     // ---- menu --------------------------------------------------------------------------------------------
 
-    private static SceneObject BuildMenu(SceneObject parent, WordSearch ws, GameOptions options, Learner? learner)
+    private static SceneObject BuildMenu(SceneObject parent, WordSearch ws, GameOptions options, Learner? learner, SoundManager? sounds)
     {
         var menu = SceneKit.Cover(parent, "MenuScreen", Palette.Background);
 
@@ -426,9 +430,9 @@ public static class WordSearchScene
         scroll.Content = list.Rect;
         ws.categoryList = list;
 
-        ws.categoryButton = new Template("CategoryButton", MakeCategoryButton);
+        ws.categoryButton = new Template("CategoryButton", hidden => MakeCategoryButton(hidden, sounds));
         ws.LevelUIPrefab = new Template("LevelList", MakeLevelList);
-        ws.levelButtonPrefab = new Template("LevelButton", MakeLevelButton);
+        ws.levelButtonPrefab = new Template("LevelButton", hidden => MakeLevelButton(hidden, sounds));
         return menu;
     }
 
@@ -459,7 +463,7 @@ public static class WordSearchScene
         caption.ShrinkToFit = true;
     }
 
-    private static SceneObject MakeCategoryButton(SceneObject hidden)
+    private static SceneObject MakeCategoryButton(SceneObject hidden, SoundManager? sounds)
     {
         var button = new SceneObject("CategoryButton", hidden);
         button.Rect.Place(new Vector2(0, 1), new Vector2(BoardSide, 190), Vector2.Zero, new Vector2(0.5f, 0.5f));
@@ -467,7 +471,7 @@ public static class WordSearchScene
         image.CornerRadius = 32;
         button.AddComponent<Button>().Interactable = false;
         button.AddComponent<ButtonClickSound>();
-        button.AddComponent<LockedFeedback>();
+        button.AddComponent<LockedFeedback>().Setup(sounds);
         // Locked, the picture's white caption fades with the dimmed button: a dark copy over it keeps the name readable.
         var lockedCaption = new SceneObject("LockedCaption", button);
         lockedCaption.Rect.SetAnchors(new Vector2(ButtonArt.CategoryCaptionX - 0.31f, 0.3f), new Vector2(ButtonArt.CategoryCaptionX + 0.31f, 0.79f));
@@ -497,7 +501,7 @@ public static class WordSearchScene
         return list;
     }
 
-    private static SceneObject MakeLevelButton(SceneObject hidden)
+    private static SceneObject MakeLevelButton(SceneObject hidden, SoundManager? sounds)
     {
         var button = new SceneObject("LevelButton", hidden);
         button.Rect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
@@ -507,7 +511,7 @@ public static class WordSearchScene
         image.CornerRadius = 18;
         button.AddComponent<Button>().Interactable = false;
         button.AddComponent<ButtonClickSound>();
-        button.AddComponent<LockedFeedback>();
+        button.AddComponent<LockedFeedback>().Setup(sounds);
 
         // Right of the coloured mark that the picture paints at its left end.
         var number = SceneKit.Label(button, "levelText", "", 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(220, 90), new Vector2(50 + 110, 4), bold: true);

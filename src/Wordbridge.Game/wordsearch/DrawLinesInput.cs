@@ -24,6 +24,8 @@ public abstract class DrawLinesInput : Component
     public bool randomColors;
     public Colour rejectedLineColour = new(0.9f, 0.28f, 0.3f, 0.8f);
     public WordSearch? wordSearch;
+    /// <summary>The run's sounds, handed in by the scene's wiring.</summary>
+    public SoundManager? sounds;
     public characterCell? startCharacterCell;
     public characterCell? endCharacterCell;
     public bool drawing;
@@ -91,7 +93,7 @@ public abstract class DrawLinesInput : Component
             if (wordSearch is not null) wordSearch.lastColor = colour;
         }
         drawing = true;
-        Stage.FindFirst<SoundManager>()?.LineStartSound?.Play();
+        sounds?.LineStartSound?.Play();
     }
 
     // A press on a button, a panel or a pop-up drawn over the board belongs to that element, not to the grid.
@@ -204,7 +206,7 @@ public abstract class DrawLinesInput : Component
         Object.Children.FirstOrDefault(c => ReferenceEquals(c.Rect, rect));
 
     /// <summary>One of three variants from <paramref name="firstSlot"/> on.</summary>
-    private void PlayInGame(int firstSlot) => Stage.FindFirst<SoundManager>()?.PlayVariant(firstSlot);
+    private void PlayInGame(int firstSlot) => sounds?.PlayVariant(firstSlot);
 
     // A cell of a grid that a time-out has replaced since the press no longer counts.
     private static bool OnGrid([NotNullWhen(true)] characterCell? cell) => cell?.label is { } label && label.Object.Exists && label.Object.Parent is not null;

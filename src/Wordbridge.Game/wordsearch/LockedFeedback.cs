@@ -12,6 +12,10 @@ public sealed class LockedFeedback : Component
     public const float ShakeSeconds = 0.3f;
     private const float ShakeDegrees = 3f;
     private float _shake;
+    private SoundManager? _sounds;
+
+    /// <summary>The run's sounds, for the click.</summary>
+    public void Setup(SoundManager? sounds) => _sounds = sounds;
 
     protected override void OnTick()
     {
@@ -23,7 +27,7 @@ public sealed class LockedFeedback : Component
         }
         if (button.Interactable || !PressedHere()) return;
         _shake = ShakeSeconds;
-        Stage.FindFirst<SoundManager>()?.ButtonClickSound?.Play();
+        _sounds?.ButtonClickSound?.Play();
     }
 
     // A press whose nearest button is this one: a level row inside a category's list answers for itself.

@@ -9,18 +9,20 @@ public sealed class TimeUpNotice : Component
     public const float Seconds = 1.5f;
     private const float FadeSeconds = 0.3f;
     private FadingGroup? _group;
+    private SoundManager? _sounds;
     private float _left;
 
-    public void Setup(FadingGroup group)
+    public void Setup(FadingGroup group, SoundManager? sounds)
     {
         _group = group;
+        _sounds = sounds;
         group.Alpha = 0f;
     }
 
     public void Show()
     {
         _left = Seconds;
-        Stage.FindFirst<SoundManager>()?.TimeOutSound?.Play();
+        _sounds?.TimeOutSound?.Play();
         Object.SiblingIndex = Object.Parent?.ChildCount - 1 ?? 0;
     }
 

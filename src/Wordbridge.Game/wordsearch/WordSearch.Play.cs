@@ -161,8 +161,8 @@ public partial class WordSearch
 
         endPanelAnimator?.SetBool("done", true);
         levelDone = true;
-        int slot = SoundManager.random.Next(3) + 6;
-        Stage.FindFirst<SoundManager>()?.InGameSounds?.Play(slot);
+        int slot = SharedSource.Next(3) + SoundManager.LevelEndSounds;
+        Sounds?.InGameSounds?.Play(slot);
         IsTimerSet = false;
     }
 

@@ -18,7 +18,7 @@ public partial class WordSearch
     public void LanguageSetter(out List<string> wordsForGrid, out List<string> wordsForLabels)
     {
         var pair = LanguageManager.Instance!;
-        bool swap = SoundManager.random.Next(2) == 1;
+        bool swap = SharedSource.Next(2) == 1;
         var gridLanguage = swap ? pair.Language2 : pair.Language1;
         var labelLanguage = swap ? pair.Language1 : pair.Language2;
         wordsForGrid = new List<string>(WordsOf(gridLanguage));
@@ -181,6 +181,9 @@ public partial class WordSearch
     // Lists set in code rather than read from a file have no spellings: their entries stand as they are.
     private string AsSpelled(Language language, string entry) =>
         fileSpellings[language].TryGetValue(entry, out var spelled) ? spelled : entry;
+
+    private System.Random SharedSource =>
+        SharedRandom ?? throw new InvalidOperationException("The word search was handed no shared random source.");
 
     private List<string> WordsOf(Language language) => wordLists[language];
 

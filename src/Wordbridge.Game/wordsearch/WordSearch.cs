@@ -103,6 +103,9 @@ public partial class WordSearch : Component
     public Image? EndPanelImage;
     /// <summary>Called when the clock runs out, just before the level is laid out anew.</summary>
     public Action? onTimeOut;
+    /// <summary>The run's shared random source (the coin flip, the level-end sound) and its sounds: handed in by the wiring.</summary>
+    public System.Random? SharedRandom;
+    public SoundManager? Sounds;
 
     // The moments a learner meets the words, for whoever keeps a record of them.
     /// <summary>A grid is laid out with these words: at the level start and after each time-out.</summary>

@@ -121,7 +121,7 @@ public class WordListTests
         var flips = new HashSet<int>();
         for (int seed = 0; seed < 8; seed++)
         {
-            SoundManager.Reseed(seed);
+            game.SharedRandom = new Random(seed);
             int flip = new Random(seed).Next(2);
             flips.Add(flip);
             game.LanguageSetter(out var grid, out var labels);

@@ -81,7 +81,7 @@ public sealed class WordSearchFixture : IDisposable
         var sound = new SceneObject(stage, "SoundManager", null);
         sound.AddComponent<AudioManager>().sounds = Enumerable.Range(0, 9)
             .Select(i => new Sound { name = "slot" + i, clip = new AudioClip("slot" + i, new float[8]) }).ToArray();
-        sound.AddComponent<SoundManager>();
+        var soundManager = sound.AddComponent<SoundManager>();
 
         var board = new SceneObject(stage, "Board", null);
         board.Rect.Stretch();
@@ -91,7 +91,10 @@ public sealed class WordSearchFixture : IDisposable
         layout.Spacing = new Vector2(4, 4);
         layout.Padding = new Padding(10, 10, 0, 0);
         var game = gridObject.AddComponent<WordSearch>();
+        game.SharedRandom = SoundManager.random;
+        game.Sounds = soundManager;
         var touch = gridObject.AddComponent<DrawLinesTouchInput>();
+        touch.sounds = soundManager;
         touch.Enabled = false;
         touch.line = new Template("Line", parent =>
         {
