@@ -47,31 +47,13 @@ public partial class WordSearch
     {
         // Without words from the file no coin flip chooses an alphabet; the English letters fill the grid then.
         Board.FillFreeCells(alphabet_for_random ?? english_alphabet, Random);
-        string culture = CultureOf(GridLanguage);
-        characterCells.EnsureCapacity(characterCells.Count + size * size);
-        for (int i = 0; i < size * size; i++)
-        {
-            var cellObject = Stage.Instantiate(characterCell!, Object);
-            var cell = characters[i];
-            cell.label = cellObject.GetComponentInChildren<Text>();
-            cellObject.Name = i.ToString();
-            characterCells.Add(cellObject);
-            if (cell.label is not null)
-                cell.label.Content = Casing.ToUpper(cell.character, culture);
-        }
+        View.ShowCells(Board, CultureOf(GridLanguage));
     }
 
     /// <summary>Removes the cell objects and the kept lines, and clears every found mark and tick.</summary>
     public void DeleteCells()
     {
-        foreach (var cellObject in characterCells) cellObject.Destroy();
-        foreach (var data in allWordData)
-        {
-            data.found = false;
-            data.labelCheckmark?.SetActive(false);
-        }
-        foreach (var line in lines) line.Destroy();
-        lines.Clear();
+        View.DeleteCells(allWordData);
         Board.ClearKept();
     }
 }

@@ -3,30 +3,28 @@ namespace Wordbridge.Game.WordSearchGame;
 // The level's words as a learner meets them, and the hints shown for them.
 public partial class WordSearch
 {
-    private readonly HashSet<int> _hinted = new();
-
     /// <summary>Word <paramref name="index"/> of the grid, in both its forms.</summary>
     public LevelWord WordAt(int index)
     {
         string grid = index < TranslationWords.Count ? TranslationWords[index] : wordsOnGrid[index];
         string label = index < wordsOnLabels.Count ? wordsOnLabels[index] : "";
         string categoryName = category >= 0 && category < categories.Count ? categories[category].name : "";
-        return new LevelWord(index, grid, label, GridLanguage, labelLanguage, categoryName);
+        return new LevelWord(index, grid, label, GridLanguage, Level.LabelLanguage, categoryName);
     }
 
     /// <summary>Whether word <paramref name="index"/> had its translation shown on this grid.</summary>
-    public bool WasHinted(int index) => _hinted.Contains(index);
+    public bool WasHinted(int index) => Level.WasHinted(index);
 
     /// <summary>The label of word <paramref name="index"/> showed its translation.</summary>
     public void HintShown(int index)
     {
-        if (index < 0 || index >= allWordData.Count || !_hinted.Add(index)) return;
+        if (index < 0 || index >= allWordData.Count || !Level.NoteHint(index)) return;
         WordHinted?.Invoke(WordAt(index));
     }
 
     private void ShowWords()
     {
-        _hinted.Clear();
+        Level.ClearHints();
         WordsShown?.Invoke(Enumerable.Range(0, allWordData.Count).Select(WordAt).ToArray());
     }
 

@@ -4,7 +4,8 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
-// Level flow: what the component does when created, the level start, the re-shuffle after a time-out, and leaving.
+// Level flow: what the component does when created and at its first frame, the level start, the review level, the
+// re-shuffle after a time-out, a level that cannot be built, and leaving.
 public partial class WordSearch
 {
     internal const string CouldNotCreateMessage =
@@ -22,6 +23,21 @@ public partial class WordSearch
             if (i < asset.LevelSprites.Length) categories[i].levelSprite = Sprite.Whole(asset.LevelSprites[i].Texture, asset.LevelSprites[i].Name);
             if (i < asset.CategoryButtonsSprites.Length) categories[i].buttonSprite = asset.CategoryButtonsSprites[i];
         }
+    }
+
+    /// <summary>Starts the stored level at once, or builds the category menu when no category is current.</summary>
+    protected override void OnFirstFrame()
+    {
+        GiveFirstOpeningHints();
+        if (GetComponent<DrawLinesTouchInput>() is { } touch) touch.Enabled = true;
+        View.Attach();
+        achievements = Stage.FindWithTag("Achievements")?.GetComponent<AnimationController>();
+        if (categoryIndex != -1)
+        {
+            startLevel(categoryIndex, gameLevel);
+            return;
+        }
+        Menu.BuildMenu();
     }
 
     /// <summary>Starts level <paramref name="level"/> of category <paramref name="categoryIndex"/>: words, labels, clock, title and grid.</summary>
@@ -76,18 +92,12 @@ public partial class WordSearch
         foreach (var word in wordsOnGrid) allWordData.Add(new wordData { word = word, found = false });
         StartSequence(addWordLabels(TranslationWords));
 
-        IsTimerSet = true;
-        Timer = RemainingTime = GivenTimePerWord * wordsOnGrid.Count;
-        if (HintCount is not null) HintCount.Content = Prefs.GetInt(StoredKeys.HintCount, 0).ToString();
-        if (levelLabel is not null)
-        {
-            string levelText = LanguageAssetsManager.Instance?.LanguageAsset?.level_text ?? "Level";
-            levelLabel.Content = cat.name + " - " + levelText + " " + (level + 1);
-        }
+        Level.StartClock(GivenTimePerWord, wordsOnGrid.Count);
+        View.ShowHints(Prefs.GetInt(StoredKeys.HintCount, 0));
+        View.ShowTitle(cat.name, level);
 
-        int n = size;
-        possibleDirections = WordGrid.DirectionSteps(n);
-        SizeCells();
+        possibleDirections = WordGrid.DirectionSteps(size);
+        View.SizeCells(size, center);
 
         resetCharacters();
         resetCount = 0;
@@ -105,54 +115,16 @@ public partial class WordSearch
         ShowWords();
     }
 
-    // Cells fill the grid's width exactly, size cells per row; optionally the grid is centred vertically.
-    private void SizeCells()
+    /// <summary>Starts the review level <paramref name="review"/> (one level: its grid side and word count), a category of its own for this scene only.</summary>
+    public void StartReview(category review)
     {
-        var area = rect ?? Rect;
-        var layout = grid ?? GetComponent<GridLayout>();
-        if (layout is null) return;
-        int n = size;
-        float W = area.Width, H = area.Height;
-        width = layout.SquareCellSide(W, n);
-        layout.CellSize = new Vector2(width, width);
-        if (center)
-            layout.Padding = layout.Padding with { Top = (int)(H * 0.5f - (width + layout.Spacing.Y) * n * 0.5f) };
+        Level.IsReview = true;
+        categories.Add(review);
+        startLevel(categories.Count - 1, 0);
     }
 
-    /// <summary>
-    /// The cell whose centre lies nearest a screen point, if within <paramref name="reach"/>; among equal distances the
-    /// earlier cell. The grid's rectangle and layout say which cells lie around the point, so only those are measured.
-    /// </summary>
-    public characterCell? CellAt(Vector2 screenPoint, float reach)
-    {
-        var layout = grid ?? GetComponent<GridLayout>();
-        int n = size;
-        if (layout is null || n <= 0 || characters.Count < n * n || !Matrix3x2.Invert(Rect.WorldMatrix, out var inverse)) return null;
-        Vector2 p = Vector2.Transform(screenPoint, inverse);
-        var (min, max) = Rect.LocalBounds;
-        Vector2 pitch = layout.CellSize + layout.Spacing;
-        // Column and row of the point, counted from the first cell's centre.
-        float column = (p.X - min.X - layout.Padding.Left - layout.CellSize.X * 0.5f) / pitch.X;
-        float row = (max.Y - p.Y - layout.Padding.Top - layout.CellSize.Y * 0.5f) / pitch.Y;
-        int c0 = Math.Clamp((int)MathF.Floor(column), 0, n - 1), r0 = Math.Clamp((int)MathF.Floor(row), 0, n - 1);
-        characterCell? best = null;
-        float bestDistance = float.MaxValue;
-        for (int r = r0; r <= Math.Min(r0 + 1, n - 1); r++)
-        {
-            for (int c = c0; c <= Math.Min(c0 + 1, n - 1); c++)
-            {
-                var cell = characters[r * n + c];
-                if (cell.label is null) continue;
-                float d = Vector2.Distance(screenPoint, cell.label.Rect.WorldPosition);
-                if (d < bestDistance)
-                {
-                    bestDistance = d;
-                    best = cell;
-                }
-            }
-        }
-        return best is not null && bestDistance <= reach ? best : null;
-    }
+    /// <summary>The cell whose centre lies nearest a screen point, if within <paramref name="reach"/>.</summary>
+    public characterCell? CellAt(Vector2 screenPoint, float reach) => View.CellAt(Board, screenPoint, reach);
 
     private bool HasLanguagePair()
     {
@@ -211,8 +183,16 @@ public partial class WordSearch
             }
         RemainingTime = Timer;
         UpdateWordLabels(TranslationWords);
-        if (TimerLabel is not null) TimerLabel.Colour = new Colour(0, 1, 0, 1);
+        View.ResetClockColour();
         ShowWords();
+    }
+
+    // The cause is logged once where it is found; here the clock stops and a notice over the board offers the way
+    // back to the menu, so the player is never left before an empty, ticking board.
+    internal void LevelCannotBeBuilt()
+    {
+        IsTimerSet = false;
+        View.ShowBrokenLevel(brokenLevelCaptions, () => newGame(true));
     }
 
     /// <summary>Leaves the level by loading the scene again; with <paramref name="useCategories"/> (or after the last level) to the menu.</summary>
@@ -227,4 +207,37 @@ public partial class WordSearch
         }
         Stage.LoadScene(Stage.ActiveScene.Name);
     }
+
+    // ---- the menu's operations by the design's names ------------------------------------------------------
+
+    /// <summary>Unfolds the level list of category <paramref name="buttonIndex"/> under its button.</summary>
+    public void ProduceLevelUI(int puzzleCount, int buttonIndex, Button categoryButton) => Menu.ProduceLevelUI(puzzleCount, buttonIndex, categoryButton);
+
+    public System.Collections.IEnumerator LevelUIDelete(SceneObject levelUI) => Menu.LevelUIDelete(levelUI);
+
+    public void DestroyLevelUI(SceneObject levelUI) => Menu.DestroyLevelUI(levelUI);
+
+    public void SetLevelAchievements(SceneObject Achievements, int Best, int numberOfWords) =>
+        WordSearchMenu.SetLevelAchievements(Achievements, Best, numberOfWords);
+
+    internal const float ArrowOpenDegrees = WordSearchMenu.ArrowOpenDegrees;
+
+    internal static string? AchievementFor(int best, int numberOfWords) => WordSearchMenu.AchievementFor(best, numberOfWords);
+
+    internal static string BestTimeText(int best) => WordSearchMenu.BestTimeText(best);
+
+    internal static void ShowLocked(Button button) => WordSearchMenu.ShowLocked(button);
+
+    // ---- the labels' operations by the design's names -----------------------------------------------------
+
+    /// <summary>Makes the labels one by one, spread evenly over effectTime seconds.</summary>
+    public System.Collections.IEnumerator addWordLabels(List<string> LabelTranslationWords) =>
+        View.addWordLabels(Level, Board, LabelTranslationWords, effectTime, this);
+
+    /// <summary>After a re-shuffle: the existing labels take the new words, translations and ticks hidden again.</summary>
+    public void UpdateWordLabels(List<string> LabelTranslationWords) => View.UpdateWordLabels(wordsOnLabels, LabelTranslationWords);
+
+    /// <summary>The level's pairs as the labels name them: each label's word and the partner word hidden in the grid.</summary>
+    public IReadOnlyList<(string Word, string Partner)> Pairs() =>
+        Enumerable.Range(0, allWordData.Count).Select(WordAt).Select(w => (w.LabelWord, w.GridWord)).ToArray();
 }

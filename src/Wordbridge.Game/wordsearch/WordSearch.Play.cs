@@ -8,63 +8,42 @@ namespace Wordbridge.Game.WordSearchGame;
 // A running level: the cover fade, the clock and its running rating, matching drawn lines, and the level end.
 public partial class WordSearch
 {
-    private float Elapsed => Timer - RemainingTime;
-
     protected override void OnTick()
     {
         float dt = Time.DeltaTime;
-        if (fade && startLevelUI is not null)
-        {
-            if (startLevelUI.Alpha > 0) startLevelUI.Alpha -= dt * fadespeed;
-            else
-            {
-                fade = false;
-                startLevelUI.Object.SetActive(false);
-            }
-        }
-        if (wordEffectLabel is not null && wordEffectLabel.Object.ActiveSelf)
-        {
-            var effectRect = wordEffectLabel.Rect;
-            effectRect.WorldPosition += effectRect.Up * (dt * wordEffectSpeed);
-        }
+        if (fade && View.FadeCover(dt * fadespeed)) fade = false;
+        View.RaiseEffect(dt * wordEffectSpeed);
         if (!IsTimerSet) return;
 
         if (RemainingTime < 0)
         {
-            SetRating("star3", false);
-            SetRating("star2", false);
-            SetRating("star1", false);
-            SetRating("none", false);
-            SetRating("restart", true);
+            View.SetRating("star3", false);
+            View.SetRating("star2", false);
+            View.SetRating("star1", false);
+            View.SetRating("none", false);
+            View.SetRating("restart", true);
             TellUnfound();
             onTimeOut?.Invoke();
             Shuffle(IsReview ? level : gameLevel);
             return;
         }
 
-        if (TimerLabel is not null && Timer > 0)
-        {
-            var c = TimerLabel.Colour;
-            TimerLabel.Colour = new Colour(c.R + dt / Timer, c.G - dt / Timer, c.B, 1);
-        }
+        View.StepClockColour(dt, Timer);
         RemainingTime -= dt;
-        if (TimerLabel is not null)
-            TimerLabel.Content = ((int)MathF.Floor(RemainingTime) + 1).ToString();
+        View.ShowSeconds(RemainingTime);
 
         // Parameters only ever turn on here; the time-out turns them off again.
-        switch (Grading.Of(Elapsed, RemainingTime, GetNumberOfWords(category, level)))
+        switch (Grading.Of(Level.Elapsed, RemainingTime, GetNumberOfWords(category, level)))
         {
             case Grade.ThreeStars:
-                SetRating("restart", false);
-                SetRating("star3", true);
+                View.SetRating("restart", false);
+                View.SetRating("star3", true);
                 break;
-            case Grade.TwoStars: SetRating("star2", true); break;
-            case Grade.OneStar: SetRating("star1", true); break;
-            case Grade.None: SetRating("none", true); break;
+            case Grade.TwoStars: View.SetRating("star2", true); break;
+            case Grade.OneStar: View.SetRating("star1", true); break;
+            case Grade.None: View.SetRating("none", true); break;
         }
     }
-
-    private void SetRating(string parameter, bool value) => achievements?.SetBool(parameter, value);
 
     /// <summary>
     /// A line from cell <paramref name="startPosition"/> to <paramref name="endPosition"/>: true when it joins the two
@@ -92,7 +71,7 @@ public partial class WordSearch
         if (!done()) return result;
 
         LevelCategoryPassHandle();
-        RecordBestTime(Elapsed);
+        RecordBestTime(Level.Elapsed);
         endLevel();
         return result;
     }
@@ -125,25 +104,14 @@ public partial class WordSearch
             w.labelCheckmark?.SetActive(w.found);
             result = result && w.found;
         }
-        ShowLabelCaptions();
+        View.ShowLabelCaptions();
         return result;
     }
 
     /// <summary>Rating picture, progress to the next level or category, end panel, sound; stops the clock.</summary>
     public void endLevel()
     {
-        var asset = LanguageAssetsManager.Instance?.LanguageAsset;
-        if (EndPanelImage is not null && asset is not null)
-        {
-            EndPanelImage.Sprite = Grading.Of(Elapsed, RemainingTime, GetNumberOfWords(category, level)) switch
-            {
-                Grade.Cup => asset.cupSprite,
-                Grade.ThreeStars => asset.star3Sprite,
-                Grade.TwoStars => asset.star2Sprite,
-                Grade.OneStar => asset.star1Sprite,
-                _ => asset.EndPanelNoneSprite,
-            };
-        }
+        View.ShowEnd(Grading.Of(Level.Elapsed, RemainingTime, GetNumberOfWords(category, level)));
 
         int current = categoryIndex;
         // A review level moves no progress: its end panel leads back to the menu.
@@ -169,21 +137,8 @@ public partial class WordSearch
     /// <summary>Shows the found word, readable, where its line ended, in the line's colour, for newWordEffectTime seconds.</summary>
     public IEnumerator newWordEffect(wordData data, Vector2 position)
     {
-        if (wordEffectLabel is null) yield break;
-        if (lastColor != new Colour(0, 0, 0, 0))
-        {
-            // With a backdrop of its own, the backdrop takes the line's colour, solid and a shade deeper, so that
-            // the label's light text reads over it; a bare label is drawn in the colour itself.
-            if (wordEffectLabel.GetComponent<Image>() is { } backdrop)
-                backdrop.Colour = Colour.Lerp(lastColor.WithAlpha(1f), new Colour(0, 0, 0, 1), 0.25f);
-            else wordEffectLabel.Colour = lastColor;
-        }
-        wordEffectLabel.Rect.AnchoredPosition = position;
         // The word as the file spells it ("öğle yemeği"), not the grid's run of letters.
         int index = allWordData.IndexOf(data);
-        wordEffectLabel.Content = index >= 0 ? WordAt(index).GridWord : data.word;
-        wordEffectLabel.Object.SetActive(true);
-        yield return Wait.Seconds(newWordEffectTime);
-        wordEffectLabel.Object.SetActive(false);
+        return View.newWordEffect(index >= 0 ? WordAt(index).GridWord : data.word, position, lastColor, newWordEffectTime);
     }
 }

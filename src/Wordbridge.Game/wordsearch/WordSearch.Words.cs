@@ -6,14 +6,6 @@ namespace Wordbridge.Game.WordSearchGame;
 // Word lists: the category word file, the language coin flip and the draw of a level's words.
 public partial class WordSearch
 {
-    // Per language, the lower-cased entry to the entry as the file spells it: the labels and hints teach the
-    // capitals ("December") that the grid and the matching leave out.
-    private readonly Dictionary<Language, Dictionary<string, string>> fileSpellings = Languages.All.ToDictionary(r => r.Language, _ => new Dictionary<string, string>());
-    private Language labelLanguage;
-    // The file last read, for which pair, and the lists it gave: the next level of that category reuses them (while
-    // nothing replaced them) instead of parsing the file again, which was most of a level start's time and garbage.
-    private (TextResource Words, Language First, Language Second, List<string>[] Lists)? lastRead;
-
     /// <summary>The coin flip: copies of the grid and label languages' lists; sets the grid language and its fill alphabet.</summary>
     public void LanguageSetter(out List<string> wordsForGrid, out List<string> wordsForLabels)
     {
@@ -23,7 +15,7 @@ public partial class WordSearch
         var labelLanguage = swap ? pair.Language1 : pair.Language2;
         wordsForGrid = new List<string>(WordsOf(gridLanguage));
         GridLanguage = gridLanguage;
-        this.labelLanguage = labelLanguage;
+        Level.LabelLanguage = labelLanguage;
         alphabet_for_random = AlphabetOf(gridLanguage);
         wordsForLabels = new List<string>(WordsOf(labelLanguage));
     }
@@ -63,76 +55,7 @@ public partial class WordSearch
     /// Reads the category's word file into the language lists, lower-cased with each language's culture.
     /// A missing or malformed file is logged and gives false.
     /// </summary>
-    internal bool ReadWordFile(int categoryIndex)
-    {
-        var cat = categories[categoryIndex];
-        if (cat.words is null)
-        {
-            Log.Error($"Category '{cat.name}' has no word file.");
-            return false;
-        }
-        var pair = LanguageManager.Instance;
-        if (lastRead is { } last && ReferenceEquals(last.Words, cat.words) && pair is not null
-            && last.First == pair.Language1 && last.Second == pair.Language2 && StillInPlace(last.Lists))
-            return true;
-        lastRead = null;
-        if (WordFile.Read(cat.words.Bytes, out string? problem) is not { } file)
-        {
-            Log.Error($"The word file of category '{cat.name}' ('{cat.words.Name}') {problem}");
-            return false;
-        }
-        var skipped = SkippedEntries(file, cat.words.Name);
-        foreach (var row in Languages.All)
-            wordLists[row.Language] = Lowered(file.Entries(row.Language), row, skipped);
-        if (pair is not null)
-            lastRead = (cat.words, pair.Language1, pair.Language2, Languages.All.Select(r => wordLists[r.Language]).ToArray());
-        return true;
-    }
-
-    private bool StillInPlace(List<string>[] lists)
-    {
-        int i = 0;
-        foreach (var row in Languages.All)
-            if (!ReferenceEquals(wordLists[row.Language], lists[i++])) return false;
-        return true;
-    }
-
-    // An entry of the pair that cannot be used takes its partner with it, so the two lines stay parallel. Lines
-    // of unequal length are left whole: the word choice reports them.
-    private HashSet<int> SkippedEntries(WordFile file, string fileName)
-    {
-        var skipped = new HashSet<int>();
-        var pair = LanguageManager.Instance;
-        if (pair is null) return skipped;
-        var languages = new[] { pair.Language1, pair.Language2 };
-        if (file.Entries(languages[0]).Count != file.Entries(languages[1]).Count) return skipped;
-        foreach (var language in languages)
-        {
-            var entries = file.Entries(language);
-            for (int i = 0; i < entries.Count; i++)
-                if (file.Problem(language, i) is { } why)
-                {
-                    skipped.Add(i);
-                    Log.Warning($"Word file '{fileName}', line {Languages.Of(language).WordFileLine + 1}, entry {i + 1} '{WordFile.Printable(entries[i])}': {why}; it is skipped.");
-                }
-        }
-        return skipped;
-    }
-
-    private List<string> Lowered(IReadOnlyList<string> entries, LanguageRow row, HashSet<int> skipped)
-    {
-        var words = new List<string>(entries.Count);
-        var spellings = fileSpellings[row.Language];
-        spellings.Clear();
-        for (int i = 0; i < entries.Count; i++)
-        {
-            if (skipped.Contains(i)) continue;
-            string lower = Casing.ToLower(entries[i], row.Culture);
-            words.Add(lower);
-            spellings[lower] = entries[i];
-        }
-        return words;
-    }
+    internal bool ReadWordFile(int categoryIndex) => Lists.Read(categories[categoryIndex], LanguageManager.Instance, Log);
 
     /// <summary>
     /// Draws the level's words from the coin flip's lists into wordsOnGrid, TranslationWords and wordsOnLabels.
@@ -164,8 +87,8 @@ public partial class WordSearch
             if (fits && IsWordOkaytoAdd(wordsOnGrid, G[idx], out string edited))
             {
                 wordsOnGrid.Add(edited);
-                TranslationWords.Add(ReplaceSpacetoString(AsSpelled(GridLanguage, G[idx])));
-                wordsOnLabels.Add(ReplaceSpacetoString(AsSpelled(labelLanguage, L[idx])));
+                TranslationWords.Add(ReplaceSpacetoString(Lists.AsSpelled(GridLanguage, G[idx])));
+                wordsOnLabels.Add(ReplaceSpacetoString(Lists.AsSpelled(Level.LabelLanguage, L[idx])));
                 taken++;
             }
             // The last entry takes the drawn one's place: the rest stay equally likely, and a long file whose
@@ -178,14 +101,10 @@ public partial class WordSearch
         return true;
     }
 
-    // Lists set in code rather than read from a file have no spellings: their entries stand as they are.
-    private string AsSpelled(Language language, string entry) =>
-        fileSpellings[language].TryGetValue(entry, out var spelled) ? spelled : entry;
-
     private System.Random SharedSource =>
         SharedRandom ?? throw new InvalidOperationException("The word search was handed no shared random source.");
 
-    private List<string> WordsOf(Language language) => wordLists[language];
+    private List<string> WordsOf(Language language) => Lists[language];
 
     private static string[] AlphabetOf(Language language) => Languages.Of(language).Alphabet;
 

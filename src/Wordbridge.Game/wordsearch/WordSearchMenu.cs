@@ -4,14 +4,32 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
-// The scene's first frame and the category and level menu: a scrolled list of category buttons, each unfolding its
-// level buttons beneath it.
-public partial class WordSearch
+/// <summary>
+/// The category and level menu: a scrolled list of category buttons, each unfolding its level buttons beneath it,
+/// with the best time, cup or stars of each level and a lock on what is not open yet. A level button hands its choice
+/// to the word search.
+/// </summary>
+public sealed class WordSearchMenu
 {
     private const float ScrollSeconds = 0.4f, FoldSeconds = 0.7f;
     private const float ArrowSeconds = 0.2f;
     /// <summary>The arrow's turn while a category is open: from pointing right to pointing down (y is up).</summary>
     internal const float ArrowOpenDegrees = -90f;
+
+    private readonly WordSearch _owner;
+
+    /// <param name="owner">The word search: its categories and stored progress, and its level start.</param>
+    public WordSearchMenu(WordSearch owner) => _owner = owner;
+
+    // The design's names for the menu's parts, set by the scene, and its layout.
+    public Template? categoryButton;
+    public SceneObject? categoryList;
+    public Template? LevelUIPrefab;
+    public Template? levelButtonPrefab;
+    public UiRect? Viewport;
+    public List<Button> categoryButtons = new();
+    public float[] refPosYs = Array.Empty<float>();
+    public float refContentSize;
 
     /// <summary>Height of a category button, from the viewport's height.</summary>
     public float categoryHeight => ((Viewport?.Height ?? 0f) - 160f) / 7f;
@@ -19,29 +37,16 @@ public partial class WordSearch
     /// <summary>Height of a level button, from the viewport's height.</summary>
     public float levelHeight => (((Viewport?.Height ?? 0f) - 160f) * 3f / 7f + 60f) / 5f;
 
-    /// <summary>Starts the stored level at once, or builds the category menu when no category is current.</summary>
-    protected override void OnFirstFrame()
-    {
-        GiveFirstOpeningHints();
-        if (GetComponent<DrawLinesTouchInput>() is { } touch) touch.Enabled = true;
-        grid = GetComponent<GridLayout>();
-        rect = Rect;
-        wordEffectLabel?.Object.SetActive(false);
-        achievements = Stage.FindWithTag("Achievements")?.GetComponent<AnimationController>();
-        if (categoryIndex != -1)
-        {
-            startLevel(categoryIndex, gameLevel);
-            return;
-        }
-        BuildMenu();
-    }
+    private Stage Stage => _owner.Stage;
+    private List<category> Categories => _owner.categories;
 
-    private void BuildMenu()
+    /// <summary>One button per category, in its resting place, each unfolding its levels when pressed.</summary>
+    public void BuildMenu()
     {
         if (categoryButton is null || categoryList is null) return;
         var handle = Stage.FindFirst<VerticalLayoutHandle>();
-        refPosYs = new float[categories.Count];
-        foreach (var _ in categories)
+        refPosYs = new float[Categories.Count];
+        foreach (var _ in Categories)
         {
             var copy = Stage.Instantiate(categoryButton, categoryList);
             copy.SetActive(false);
@@ -55,15 +60,15 @@ public partial class WordSearch
             button.Object.SetActive(true);
             refPosYs[i] = handle?.SetAnchor(button, i) ?? 0f;
             button.Rect.SizeDelta = new Vector2(viewportWidth, categoryHeight);
-            if (button.GetComponent<Image>() is { } image) image.Sprite = categories[i].buttonSprite;
+            if (button.GetComponent<Image>() is { } image) image.Sprite = Categories[i].buttonSprite;
             if (button.Object.FindChild("LockedCaption")?.GetComponent<Text>() is { } lockedCaption)
             {
-                lockedCaption.Content = categories[i].name;
+                lockedCaption.Content = Categories[i].name;
                 lockedCaption.FontSize = categoryHeight * 0.3f;
             }
             button.Object.Name = i.ToString();
             ShowLocked(button);
-            ButtonClickSound.Rewire(button, () => ProduceLevelUI(categories[index].wordPuzzles.Count, index, button));
+            ButtonClickSound.Rewire(button, () => ProduceLevelUI(Categories[index].wordPuzzles.Count, index, button));
         }
     }
 
@@ -82,23 +87,23 @@ public partial class WordSearch
         {
             var levelObject = Stage.Instantiate(levelButtonPrefab, levelUI);
             var button = levelObject.GetComponent<Button>()!;
-            if (getLastOpenedwithCategoryIndex(buttonIndex) >= l) button.Interactable = true;
+            if (_owner.getLastOpenedwithCategoryIndex(buttonIndex) >= l) button.Interactable = true;
             ShowLocked(button);
             var r = levelObject.Rect;
             r.SizeDelta = new Vector2(r.SizeDelta.X, levelHeight);
-            int best = Prefs.GetInt(StoredKeys.Best(buttonIndex, l), -1);
+            int best = Stage.Prefs.GetInt(StoredKeys.Best(buttonIndex, l), -1);
             if (best != -1 && levelObject.FindDescendant("BestTimeText") is { } bestTime)
             {
                 bestTime.SetActive(true);
                 if (bestTime.GetComponent<Text>() is { } t) t.Content = BestTimeText(best);
                 if (bestTime.FindChild("TimeImage")?.FindChild("Achievements") is { } marks)
-                    SetLevelAchievements(marks, best, GetNumberOfWords(buttonIndex, l));
+                    SetLevelAchievements(marks, best, _owner.GetNumberOfWords(buttonIndex, l));
             }
             h = r.Height;
             r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, -h * l);
             if (levelObject.FindDescendant("levelText")?.GetComponent<Text>() is { } label)
                 label.Content = levelText + " " + (l + 1);
-            if (levelObject.GetComponent<Image>() is { } image) image.Sprite = categories[buttonIndex].levelSprite;
+            if (levelObject.GetComponent<Image>() is { } image) image.Sprite = Categories[buttonIndex].levelSprite;
             int c = buttonIndex, level = l;
             ButtonClickSound.Rewire(button, () => StartLevelFromMenu(button, c, level));
         }
@@ -117,9 +122,9 @@ public partial class WordSearch
     private void StartLevelFromMenu(Button button, int c, int l)
     {
         button.Interactable = false;
-        gameLevel = l;
-        categoryIndex = c;
-        startLevel(categoryIndex, gameLevel);
+        _owner.gameLevel = l;
+        _owner.categoryIndex = c;
+        _owner.startLevel(_owner.categoryIndex, _owner.gameLevel);
     }
 
     private void FoldCategory(int puzzleCount, int buttonIndex, Button categoryButton, SceneObject levelUI)
@@ -132,7 +137,7 @@ public partial class WordSearch
         TurnArrow(categoryButton, false);
         for (int k = buttonIndex + 1; k < categoryButtons.Count && k < refPosYs.Length; k++)
             categoryButtons[k].Object.MoveToY(refPosYs[k], FoldSeconds, Easing.InOutQuad);
-        StartSequence(LevelUIDelete(levelUI));
+        _owner.StartSequence(LevelUIDelete(levelUI));
         categoryList.ResizeTo(new Vector2(categoryList.Rect.SizeDelta.X, refContentSize), FoldSeconds, Easing.InOutQuad);
         ButtonClickSound.Rewire(categoryButton, () => ProduceLevelUI(puzzleCount, buttonIndex, categoryButton));
     }
@@ -167,7 +172,7 @@ public partial class WordSearch
     }
 
     /// <summary>Shows the cup or the stars a best time of <paramref name="Best"/> seconds earns.</summary>
-    public void SetLevelAchievements(SceneObject Achievements, int Best, int numberOfWords)
+    public static void SetLevelAchievements(SceneObject Achievements, int Best, int numberOfWords)
     {
         if (AchievementFor(Best, numberOfWords) is { } name) Achievements.FindChild(name)?.SetActive(true);
     }

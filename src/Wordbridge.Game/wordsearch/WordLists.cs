@@ -1,0 +1,102 @@
+using Wordbridge.Game.Shell;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+/// <summary>
+/// Every language's word list of the category last read, lower-cased with its culture, with the entries as the file
+/// spells them. The next level of the same category reuses them, while nothing replaced them, instead of parsing the
+/// file again.
+/// </summary>
+public sealed class WordLists
+{
+    private readonly Dictionary<WordSearch.Language, List<string>> _lists = Languages.All.ToDictionary(r => r.Language, _ => new List<string>());
+    // Per language, the lower-cased entry to the entry as the file spells it: the labels and hints teach the
+    // capitals ("December") that the grid and the matching leave out.
+    private readonly Dictionary<WordSearch.Language, Dictionary<string, string>> _spellings = Languages.All.ToDictionary(r => r.Language, _ => new Dictionary<string, string>());
+    // The file last read, for which pair, and the lists it gave.
+    private (TextResource Words, WordSearch.Language First, WordSearch.Language Second, List<string>[] Lists)? _lastRead;
+
+    /// <summary>The list of one language; a list set in code stands until the next file is read.</summary>
+    public List<string> this[WordSearch.Language language]
+    {
+        get => _lists[language];
+        set => _lists[language] = value;
+    }
+
+    /// <summary>
+    /// Reads the category's word file into the lists; entries of <paramref name="pair"/> that cannot be used are left
+    /// out with their partners. A missing or malformed file is logged and gives false.
+    /// </summary>
+    public bool Read(category cat, LanguageManager? pair, Log log)
+    {
+        if (cat.words is null)
+        {
+            log.Error($"Category '{cat.name}' has no word file.");
+            return false;
+        }
+        if (_lastRead is { } last && ReferenceEquals(last.Words, cat.words) && pair is not null
+            && last.First == pair.Language1 && last.Second == pair.Language2 && StillInPlace(last.Lists))
+            return true;
+        _lastRead = null;
+        if (WordFile.Read(cat.words.Bytes, out string? problem) is not { } file)
+        {
+            log.Error($"The word file of category '{cat.name}' ('{cat.words.Name}') {problem}");
+            return false;
+        }
+        var skipped = SkippedEntries(file, cat.words.Name, pair, log);
+        foreach (var row in Languages.All)
+            _lists[row.Language] = Lowered(file.Entries(row.Language), row, skipped);
+        if (pair is not null)
+            _lastRead = (cat.words, pair.Language1, pair.Language2, Languages.All.Select(r => _lists[r.Language]).ToArray());
+        return true;
+    }
+
+    /// <summary>The entry as the file spells it; lists set in code rather than read from a file have no spellings, so their entries stand as they are.</summary>
+    public string AsSpelled(WordSearch.Language language, string entry) =>
+        _spellings[language].TryGetValue(entry, out var spelled) ? spelled : entry;
+
+    private bool StillInPlace(List<string>[] lists)
+    {
+        int i = 0;
+        foreach (var row in Languages.All)
+            if (!ReferenceEquals(_lists[row.Language], lists[i++])) return false;
+        return true;
+    }
+
+    // An entry of the pair that cannot be used takes its partner with it, so the two lines stay parallel. Lines
+    // of unequal length are left whole: the word choice reports them.
+    private static HashSet<int> SkippedEntries(WordFile file, string fileName, LanguageManager? pair, Log log)
+    {
+        var skipped = new HashSet<int>();
+        if (pair is null) return skipped;
+        var languages = new[] { pair.Language1, pair.Language2 };
+        if (file.Entries(languages[0]).Count != file.Entries(languages[1]).Count) return skipped;
+        foreach (var language in languages)
+        {
+            var entries = file.Entries(language);
+            for (int i = 0; i < entries.Count; i++)
+                if (file.Problem(language, i) is { } why)
+                {
+                    skipped.Add(i);
+                    log.Warning($"Word file '{fileName}', line {Languages.Of(language).WordFileLine + 1}, entry {i + 1} '{WordFile.Printable(entries[i])}': {why}; it is skipped.");
+                }
+        }
+        return skipped;
+    }
+
+    private List<string> Lowered(IReadOnlyList<string> entries, LanguageRow row, HashSet<int> skipped)
+    {
+        var words = new List<string>(entries.Count);
+        var spellings = _spellings[row.Language];
+        spellings.Clear();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (skipped.Contains(i)) continue;
+            string lower = Casing.ToLower(entries[i], row.Culture);
+            words.Add(lower);
+            spellings[lower] = entries[i];
+        }
+        return words;
+    }
+}
