@@ -200,11 +200,9 @@ public static class WordSearchScene
         BuildRunningRating(row);
 
         SceneKit.PictureButton(row, "Undo", Pictures.Undo(), new Vector2(1, 0.5f), new Vector2(96, 96), new Vector2(-Margin - 48, 0),
-            () => ws.Object.GetComponents<DrawLinesInput>().FirstOrDefault(i => i.IsActiveAndEnabled)?.undo());
+            ws.UndoWithActiveInput);
     }
 
-    // Stars light as the clock allows; during the first seconds a cup shows that the fastest grade is still to be had,
-    // and after a time-out a red clock shows that the level started over.
     private static void BuildRunningRating(SceneObject parent)
     {
         var rating = new SceneObject("Rating", parent) { Tag = "Achievements" };
@@ -217,34 +215,7 @@ public static class WordSearchScene
         var restart = SceneKit.Icon(rating, "Restart", Pictures.Clock(), new Vector2(0.5f, 0.5f), new Vector2(76, 76), Vector2.Zero);
         restart.Colour = Palette.Danger;
 
-        var anim = rating.AddComponent<AnimationController>();
-        var litStar = Pictures.Star(true);
-        var dimStar = Pictures.Star(false);
-        // The pictures and flags change only with the state; the pulse runs every frame.
-        (int Lit, bool Cup, bool Restart)? shown = null;
-        void Show(int lit, bool showCup, bool showRestart, float t)
-        {
-            if (shown != (lit, showCup, showRestart))
-            {
-                shown = (lit, showCup, showRestart);
-                for (int i = 0; i < 3; i++)
-                {
-                    stars[i].Sprite = i < lit ? litStar : dimStar;
-                    stars[i].Object.SetActive(!showRestart && !showCup);
-                }
-                cup.Object.SetActive(showCup);
-                restart.Object.SetActive(showRestart);
-            }
-            float pulse = 1f + 0.08f * MathF.Sin(t * 6f);
-            cup.Rect.LocalScale = new Vector2(pulse, pulse);
-            restart.Rect.LocalScale = new Vector2(pulse, pulse);
-        }
-        anim.AddState("none", a => a.GetBool("none"), t => Show(0, false, false, t))
-            .AddState("star1", a => a.GetBool("star1"), t => Show(1, false, false, t))
-            .AddState("star2", a => a.GetBool("star2"), t => Show(2, false, false, t))
-            .AddState("star3", a => a.GetBool("star3"), t => Show(3, false, false, t))
-            .AddState("restart", a => a.GetBool("restart"), t => Show(0, false, true, t))
-            .AddState("cup", _ => true, t => Show(0, true, false, t));
+        new RunningRating(stars, cup, restart, Pictures.Star(true), Pictures.Star(false)).AddStates(rating.AddComponent<AnimationController>());
     }
 
     // ---- word labels -------------------------------------------------------------------------------------
@@ -363,22 +334,10 @@ public static class WordSearchScene
 
         const float offscreen = -1850f;
         var anim = panel.AddComponent<AnimationController>();
-        int? shownSeconds = null;
-        bool pairsShown = false;
+        var shows = new LevelEndPanel(ws, pairs, timeText);
         anim.AddState("shown", a => a.GetBool("done"), t =>
         {
-            if (!pairsShown)
-            {
-                pairsShown = true;
-                pairs.Show(ws.Pairs());
-            }
-            // The clock stopped with the last word, so this is the time the level took; the text is made only when it changes.
-            int seconds = (int)(ws.Timer - ws.RemainingTime);
-            if (shownSeconds != seconds)
-            {
-                shownSeconds = seconds;
-                timeText.Content = WordSearch.BestTimeText(seconds);
-            }
+            shows.Show();
             SceneKit.DropIn(group, card, offscreen, t);
         });
         anim.AddState("hidden", _ => true, _ => SceneKit.PutAway(group, card, offscreen));

@@ -85,6 +85,9 @@ public partial class WordSearch
         return true;
     }
 
+    /// <summary>The undo button: the line input that is switched on takes back its newest kept line.</summary>
+    public void UndoWithActiveInput() => Object.GetComponents<DrawLinesInput>().FirstOrDefault(i => i.IsActiveAndEnabled)?.undo();
+
     private void RecordBestTime(float elapsed)
     {
         if (IsReview) return;

@@ -1,0 +1,37 @@
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.WordSearchGame;
+
+/// <summary>
+/// What the level-end panel says: the time the level took and the level's pairs, to read once more before going on.
+/// The clock stopped with the last word, so the time is the level's; each text is made only when it changes.
+/// </summary>
+public sealed class LevelEndPanel
+{
+    private readonly WordSearch _ws;
+    private readonly PairList _pairs;
+    private readonly Text _time;
+    private int? _shownSeconds;
+    private bool _pairsShown;
+
+    public LevelEndPanel(WordSearch ws, PairList pairs, Text time)
+    {
+        _ws = ws;
+        _pairs = pairs;
+        _time = time;
+    }
+
+    /// <summary>Every frame the panel shows.</summary>
+    public void Show()
+    {
+        if (!_pairsShown)
+        {
+            _pairsShown = true;
+            _pairs.Show(_ws.Pairs());
+        }
+        int seconds = (int)(_ws.Timer - _ws.RemainingTime);
+        if (_shownSeconds == seconds) return;
+        _shownSeconds = seconds;
+        _time.Content = WordSearch.BestTimeText(seconds);
+    }
+}
