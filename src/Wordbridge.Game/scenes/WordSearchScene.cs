@@ -32,7 +32,7 @@ public static class WordSearchScene
 
     public static void Build(Stage stage, GameOptions options)
     {
-        var canvas = SceneKit.Background("Canvas");
+        var canvas = SceneKit.Background(stage, "Canvas");
 
         var sounds = stage.Shared.Get<SoundManager>();
         var level = new SceneObject("LevelScreen", canvas);
