@@ -385,7 +385,9 @@ public static class WordSearchScene
         list.Rect.SizeDelta = Vector2.Zero;
         list.Rect.AnchoredPosition = Vector2.Zero;
         list.AddComponent<ContentSizeFitter>();
-        list.AddComponent<VerticalLayoutHandle>().space = 18f;
+        var handle = list.AddComponent<VerticalLayoutHandle>();
+        handle.space = 18f;
+        handle.wordSearch = ws;
         scroll.Content = list.Rect;
         ws.categoryList = list;
 

@@ -43,7 +43,8 @@ public abstract class DrawLinesInput : Component
 
     protected override void OnFirstFrame()
     {
-        wordSearch = Stage.FindFirst<WordSearch>();
+        // The word search is on the same grid object, unless the wiring handed in another.
+        wordSearch ??= GetComponent<WordSearch>();
         if (wordSearch is not null) wordSearch.lines = lines;
     }
 

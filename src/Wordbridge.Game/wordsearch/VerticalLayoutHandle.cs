@@ -11,6 +11,7 @@ public class VerticalLayoutHandle : Component
 {
     public float space;
     public bool isNumSet;
+    /// <summary>The word search whose categories the list holds: handed in by the wiring.</summary>
     public WordSearch? wordSearch;
 
     /// <summary>The list's height with every category folded.</summary>
@@ -22,8 +23,6 @@ public class VerticalLayoutHandle : Component
             return (wordSearch?.categoryHeight ?? 0f) * n + space * (n + 1);
         }
     }
-
-    protected override void OnEnable() => wordSearch = Stage.FindFirst<WordSearch>();
 
     protected override void OnTick()
     {

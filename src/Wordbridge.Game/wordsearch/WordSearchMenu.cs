@@ -44,7 +44,7 @@ public sealed class WordSearchMenu
     public void BuildMenu()
     {
         if (categoryButton is null || categoryList is null) return;
-        var handle = Stage.FindFirst<VerticalLayoutHandle>();
+        var handle = categoryList.GetComponent<VerticalLayoutHandle>();
         refPosYs = new float[Categories.Count];
         foreach (var _ in Categories)
         {
