@@ -6,7 +6,7 @@ namespace Wordbridge.Game.WordSearchGame;
 /// <summary>
 /// Every language's word list of the category last read, lower-cased with its culture, with the entries as the file
 /// spells them. The next level of the same category reuses them, while nothing replaced them, instead of parsing the
-/// file again.
+/// file again. No stage: the pair and the log are handed in.
 /// </summary>
 public sealed class WordLists
 {
@@ -25,18 +25,18 @@ public sealed class WordLists
     }
 
     /// <summary>
-    /// Reads the category's word file into the lists; entries of <paramref name="pair"/> that cannot be used are left
-    /// out with their partners. A missing or malformed file is logged and gives false.
+    /// Reads the category's word file into the lists; entries of <paramref name="pair"/>'s languages that cannot be
+    /// used are left out with their partners. A missing or malformed file is logged and gives false.
     /// </summary>
-    public bool Read(category cat, LanguageManager? pair, Log log)
+    public bool Read(category cat, (WordSearch.Language First, WordSearch.Language Second)? pair, Log log)
     {
         if (cat.words is null)
         {
             log.Error($"Category '{cat.name}' has no word file.");
             return false;
         }
-        if (_lastRead is { } last && ReferenceEquals(last.Words, cat.words) && pair is not null
-            && last.First == pair.Language1 && last.Second == pair.Language2 && StillInPlace(last.Lists))
+        if (_lastRead is { } last && ReferenceEquals(last.Words, cat.words) && pair is { } p
+            && last.First == p.First && last.Second == p.Second && StillInPlace(last.Lists))
             return true;
         _lastRead = null;
         if (WordFile.Read(cat.words.Bytes, out string? problem) is not { } file)
@@ -47,8 +47,8 @@ public sealed class WordLists
         var skipped = SkippedEntries(file, cat.words.Name, pair, log);
         foreach (var row in Languages.All)
             _lists[row.Language] = Lowered(file.Entries(row.Language), row, skipped);
-        if (pair is not null)
-            _lastRead = (cat.words, pair.Language1, pair.Language2, Languages.All.Select(r => _lists[r.Language]).ToArray());
+        if (pair is { } read)
+            _lastRead = (cat.words, read.First, read.Second, Languages.All.Select(r => _lists[r.Language]).ToArray());
         return true;
     }
 
@@ -66,11 +66,11 @@ public sealed class WordLists
 
     // An entry of the pair that cannot be used takes its partner with it, so the two lines stay parallel. Lines
     // of unequal length are left whole: the word choice reports them.
-    private static HashSet<int> SkippedEntries(WordFile file, string fileName, LanguageManager? pair, Log log)
+    private static HashSet<int> SkippedEntries(WordFile file, string fileName, (WordSearch.Language First, WordSearch.Language Second)? pair, Log log)
     {
         var skipped = new HashSet<int>();
-        if (pair is null) return skipped;
-        var languages = new[] { pair.Language1, pair.Language2 };
+        if (pair is not { } p) return skipped;
+        var languages = new[] { p.First, p.Second };
         if (file.Entries(languages[0]).Count != file.Entries(languages[1]).Count) return skipped;
         foreach (var language in languages)
         {

@@ -55,7 +55,8 @@ public partial class WordSearch
     /// Reads the category's word file into the language lists, lower-cased with each language's culture.
     /// A missing or malformed file is logged and gives false.
     /// </summary>
-    internal bool ReadWordFile(int categoryIndex) => Lists.Read(categories[categoryIndex], LanguageManager.Instance, Log);
+    internal bool ReadWordFile(int categoryIndex) =>
+        Lists.Read(categories[categoryIndex], LanguageManager.Instance is { } pair ? (pair.Language1, pair.Language2) : null, Log);
 
     /// <summary>
     /// Draws the level's words from the coin flip's lists into wordsOnGrid, TranslationWords and wordsOnLabels.
