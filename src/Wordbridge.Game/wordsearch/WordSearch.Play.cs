@@ -88,14 +88,10 @@ public partial class WordSearch
     /// <summary>The undo button: the line input that is switched on takes back its newest kept line.</summary>
     public void UndoWithActiveInput() => Object.GetComponents<DrawLinesInput>().FirstOrDefault(i => i.IsActiveAndEnabled)?.undo();
 
+    // A review level stores no best time.
     private void RecordBestTime(float elapsed)
     {
-        if (IsReview) return;
-        string key = StoredKeys.Best(categoryIndex, gameLevel);
-        int stored = Prefs.GetInt(key, -1);
-        if (stored != -1 && stored <= elapsed) return;
-        Prefs.SetInt(key, (int)elapsed);
-        Prefs.Save();
+        if (!IsReview) Progress.RecordBestTime(elapsed);
     }
 
     /// <summary>True when every placed word is found; shows each word's tick, and its partner on its label, exactly while it is found.</summary>

@@ -1,61 +1,28 @@
-using Wordbridge.Game.Shell;
 namespace Wordbridge.Game.WordSearchGame;
 
-// Stored progress: every getter reads the store, every setter writes and saves at once.
+// The stored progress by the design's names, kept by the progress model.
 public partial class WordSearch
 {
     /// <summary>The current level within the current category ("LastLevel").</summary>
-    public int gameLevel
-    {
-        get => Prefs.GetInt(StoredKeys.LastLevel, 0);
-        set => Store(StoredKeys.LastLevel, value);
-    }
+    public int gameLevel { get => Progress.gameLevel; set => Progress.gameLevel = value; }
 
     /// <summary>The current category ("CategoryIndex"); −1 means none, and the menu shows.</summary>
-    public int categoryIndex
-    {
-        get => Prefs.GetInt(StoredKeys.CategoryIndex, -1);
-        set => Store(StoredKeys.CategoryIndex, value);
-    }
+    public int categoryIndex { get => Progress.categoryIndex; set => Progress.categoryIndex = value; }
 
     /// <summary>The highest unlocked category.</summary>
-    public int LastOpenedCategory
-    {
-        get => Prefs.GetInt(StoredKeys.LastOpenedCategory, 0);
-        set => Store(StoredKeys.LastOpenedCategory, value);
-    }
+    public int LastOpenedCategory { get => Progress.LastOpenedCategory; set => Progress.LastOpenedCategory = value; }
 
     /// <summary>The highest unlocked level of the stored current category.</summary>
-    public int LastOpenedLevel
-    {
-        get => Prefs.GetInt(StoredKeys.LastOpenedLevel(categoryIndex), 0);
-        set => Store(StoredKeys.LastOpenedLevel(categoryIndex), value);
-    }
+    public int LastOpenedLevel { get => Progress.LastOpenedLevel; set => Progress.LastOpenedLevel = value; }
 
-    public int getLastOpenedwithCategoryIndex(int categoryIndex) => Prefs.GetInt(StoredKeys.LastOpenedLevel(categoryIndex), 0);
+    public int getLastOpenedwithCategoryIndex(int categoryIndex) => Progress.getLastOpenedwithCategoryIndex(categoryIndex);
 
-    /// <summary>Unlocks the next level, or after a category's last level the next category, for the level just finished.</summary>
+    /// <summary>Unlocks the next level, or after a category's last level the next category; a review level unlocks nothing.</summary>
     public void LevelCategoryPassHandle()
     {
-        int L = gameLevel, C = categoryIndex;
-        if (IsReview || C < 0 || C >= categories.Count) return;
-        int n = categories[C].wordPuzzles.Count;
-        if (L == LastOpenedLevel && L != n - 1) LastOpenedLevel = LastOpenedLevel + 1;
-        if (L == LastOpenedLevel && L == n - 1 && C == LastOpenedCategory && C != categories.Count - 1)
-            LastOpenedCategory = LastOpenedCategory + 1;
+        if (!IsReview) Progress.LevelCategoryPassHandle(categories);
     }
 
     /// <summary>At the scene's first opening ever: 10 translation hints.</summary>
-    public void GiveFirstOpeningHints()
-    {
-        if (Prefs.GetInt(StoredKeys.IsGameOpenedOnce, 0) != 0) return;
-        Prefs.SetInt(StoredKeys.IsGameOpenedOnce, 1);
-        Prefs.SetInt(StoredKeys.HintCount, 10);
-    }
-
-    private void Store(string key, int value)
-    {
-        Prefs.SetInt(key, value);
-        Prefs.Save();
-    }
+    public void GiveFirstOpeningHints() => Progress.GiveFirstOpeningHints();
 }

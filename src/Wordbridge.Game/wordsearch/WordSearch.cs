@@ -11,9 +11,9 @@ namespace Wordbridge.Game.WordSearchGame;
 /// <summary>
 /// The word-search component on the grid object: it wires the parts that own the state and runs the level flow
 /// between them. <see cref="Settings"/> holds what the scene sets, <see cref="Board"/> the grid's rules,
-/// <see cref="Level"/> the level being played, <see cref="Lists"/> the category's word lists, <see cref="View"/>
-/// the level screen and <see cref="Menu"/> the category menu. The operations live in the partial files beside this
-/// one (level flow, play, words, generator, progress, learning).
+/// <see cref="Level"/> the level being played, <see cref="Lists"/> the category's word lists, <see cref="Progress"/>
+/// what is stored between runs, <see cref="View"/> the level screen and <see cref="Menu"/> the category menu. The
+/// operations live in the partial files beside this one (level flow, play, words, generator, progress, learning).
 /// </summary>
 public partial class WordSearch : Component
 {
@@ -34,6 +34,7 @@ public partial class WordSearch : Component
     {
         View = new LevelView(this);
         Menu = new WordSearchMenu(this);
+        Progress = new WordSearchProgress(() => Prefs);
     }
 
     public WordSearchSettings Settings { get; } = new();
@@ -42,6 +43,7 @@ public partial class WordSearch : Component
     public LevelState Level { get; } = new();
     public WordLists Lists { get; } = new();
     public LevelView View { get; }
+    public WordSearchProgress Progress { get; }
     public WordSearchMenu Menu { get; }
 
     /// <summary>The run's shared random source (the coin flip, the level-end sound) and its sounds: handed in by the wiring.</summary>
