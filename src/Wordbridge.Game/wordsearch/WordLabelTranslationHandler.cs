@@ -27,7 +27,7 @@ public class WordLabelTranslationHandler : Component
         if (hints <= 0)
         {
             // The pop-up offers a rewarded video that refills the hints; it goes on top of the whole screen.
-            if (Stage.FindFirst<AdManager>()?.WannaWatchAdPrefab is { } popUp)
+            if (Stage.Shared.Get<AdManager>()?.WannaWatchAdPrefab is { } popUp)
                 Stage.Instantiate(popUp, Object.TopLevel);
             return;
         }

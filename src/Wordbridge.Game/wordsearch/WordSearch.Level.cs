@@ -13,7 +13,7 @@ public partial class WordSearch
 
     protected override void OnCreate()
     {
-        var ads = Stage.FindFirst<AdManager>();
+        var ads = Stage.Shared.Get<AdManager>();
         if (ads is not null && ads.banner_view is null) ads.RequestBanner();
         var asset = LanguageAssetsManager.Instance?.LanguageAsset;
         if (asset is null) return;
@@ -44,7 +44,7 @@ public partial class WordSearch
     public void startLevel(int categoryIndex, int level)
     {
         this.level = level;
-        var ads = Stage.FindFirst<AdManager>();
+        var ads = Stage.Shared.Get<AdManager>();
         if (ads is not null)
         {
             ads.gameMode = AdManager.GameModes.Playing;
@@ -202,7 +202,7 @@ public partial class WordSearch
         {
             gameLevel = 0;
             categoryIndex = -1;
-            var ads = Stage.FindFirst<AdManager>();
+            var ads = Stage.Shared.Get<AdManager>();
             if (ads is not null) ads.gameMode = AdManager.GameModes.Menu;
         }
         Stage.LoadScene(Stage.ActiveScene.Name);
