@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Wordbridge.Game;
 using Wordbridge.Game.Content;
+using Wordbridge.Game.Shell;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
@@ -11,7 +12,8 @@ namespace Wordbridge.Bench;
 /// <summary>
 /// Times the word-search generator alone (word choice and placement, on a bare word search) and the whole level
 /// start (startLevel in the real word-search scene, with loadGrid's cell objects and the first label), over many
-/// levels of three sizes. With --js it also prints the timings of the npm word-search package for the same sizes.
+/// levels of three sizes, and the last shipped level started as the game's next level is, with its scene. With --js
+/// it also prints the timings of the npm word-search package for the same sizes.
 /// </summary>
 public static class WordSearchBench
 {
@@ -54,6 +56,12 @@ public static class WordSearchBench
             Print(grid, "whole level start", start, startBytes, collections);
             startUnderGoal &= start.P99 < 1.0;
         }
+        // Not part of the goal: the next level as the game makes it, with the scene built anew around it.
+        int last = Catalog.Levels.Count - 1;
+        TimeSceneLevelStart(last, 30, out _, out _);
+        var scene = Summary.Of(TimeSceneLevelStart(last, Math.Max(10, levels / 4), out long sceneBytes, out int sceneCollections));
+        var (lastSize, lastWords) = Catalog.Levels[last];
+        Print($"{lastSize}x{lastSize}/{lastWords}", "scene load and level start", scene, sceneBytes, sceneCollections);
         Console.WriteLine(startUnderGoal ? "Level start p99 under 1 ms: yes" : "Level start p99 under 1 ms: NO");
         if (js is not null) Console.WriteLine($"Smallest median speed-up over the npm package: {worstRatio:F1}x (goal 5x)");
         return 0;
@@ -141,6 +149,43 @@ public static class WordSearchBench
             recording?.SaveLevel();
             // A frame of no time removes the destroyed objects.
             stage.Step(0f);
+        }
+        bytesPerStart = bytes / levels;
+        return times;
+    }
+
+    /// <summary>
+    /// The level start as the game's next level makes it: the word-search scene loaded with level
+    /// <paramref name="level"/> of the first category stored, the old scene removed, and the new scene's first frame,
+    /// which starts the level: two frames, timed together.
+    /// </summary>
+    private static double[] TimeSceneLevelStart(int level, int levels, out long bytesPerStart, out int collections)
+    {
+        using var stage = GameApp.Create(new GameOptions { Pack = "es", Seed = 42, Mute = true, LogToStandardError = false });
+        stage.Step(1f / 60f);
+        var times = new double[levels];
+        long bytes = 0;
+        collections = 0;
+        for (int i = 0; i < levels; i++)
+        {
+            // A level left for the next is saved when its last word is found, before the next scene loads.
+            stage.FindFirst<LevelRecording>()?.SaveLevel();
+            stage.Prefs.SetInt(StoredKeys.CategoryIndex, 0);
+            stage.Prefs.SetInt(StoredKeys.LastLevel, level);
+            stage.LoadScene(2);
+            int c0 = GC.CollectionCount(0);
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            stage.Step(1f / 60f);
+            stage.Step(1f / 60f);
+            long t1 = Stopwatch.GetTimestamp();
+            long b1 = GC.GetAllocatedBytesForCurrentThread();
+            var game = stage.FindFirst<WordSearch>();
+            if (game is null || game.characterCells.Count != game.size * game.size || game.size == 0)
+                throw new InvalidOperationException("The scene did not start the level.");
+            times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            bytes += b1 - b0;
+            if (GC.CollectionCount(0) != c0) collections++;
         }
         bytesPerStart = bytes / levels;
         return times;
