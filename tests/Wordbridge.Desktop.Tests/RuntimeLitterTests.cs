@@ -14,8 +14,10 @@ public class RuntimeLitterTests
         Directory.CreateDirectory(temp);
         int ended = EndedProcessId(), alsoEnded = EndedProcessId();
         string[] ours = [$"dotnet-diagnostic-{ended}-123-socket", $"clr-debug-pipe-{ended}-123-in", $"clr-debug-pipe-{ended}-123-out"];
-        // A run never noted (another program's), and a noted run still going (process 1).
-        string[] others = [$"dotnet-diagnostic-{alsoEnded}-9-socket", "dotnet-diagnostic-1-5-socket", $"notes-{ended}.txt"];
+        // A run never noted (another program's), one whose id starts with the ended one's digits, a noted run still
+        // going (process 1), and other names holding the id.
+        string[] others = [$"dotnet-diagnostic-{alsoEnded}-9-socket", $"dotnet-diagnostic-{ended}0-9-socket", "dotnet-diagnostic-1-5-socket",
+            $"notes-{ended}.txt", $"clr-debug-pipe-{ended}-123-err"];
         foreach (string name in ours.Concat(others)) File.WriteAllText(Path.Combine(temp, name), "");
         File.WriteAllLines(Path.Combine(data, "runtime-processes.txt"), [ended.ToString(), "1", "not a number"]);
         File.WriteAllText(Path.Combine(data, $"runtime-processes.txt.tmp{alsoEnded}"), "");
