@@ -15,6 +15,14 @@ public class ScreenLayoutTests
         return (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
     }
 
+    // The last category's last level, the one with the most words, with its board settled.
+    private static WordSearchDriver OpenLargestLevel(string pack)
+    {
+        var d = WordSearchDriver.OpenAtLevel(pack, Catalog.Names.Count - 1, Catalog.Levels.Count - 1);
+        d.SettleBoard();
+        return d;
+    }
+
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
@@ -25,11 +33,9 @@ public class ScreenLayoutTests
     [InlineData("de")]
     public void The_largest_level_shows_a_square_grid_and_every_label_apart_and_above_the_banner(string pack)
     {
-        int last = Catalog.Levels.Count - 1;
-        using var d = WordSearchDriver.OpenAtLevel(pack, Catalog.Names.Count - 1, last);
-        d.SettleBoard();
+        using var d = OpenLargestLevel(pack);
         var ws = d.Ws;
-        Assert.Equal(Catalog.Levels[last].NumberOfWords, ws.wordLabelObjects.Count);
+        Assert.Equal(Catalog.Levels[^1].NumberOfWords, ws.wordLabelObjects.Count);
 
         var board = Bounds(ws.Object);
         Assert.Equal(board.Max.X - board.Min.X, board.Max.Y - board.Min.Y, 0.01f);
@@ -58,15 +64,13 @@ public class ScreenLayoutTests
     [InlineData("fi")]
     public void The_end_panel_of_the_largest_level_lists_every_pair_above_its_buttons_and_sixteen_still_fit(string pack)
     {
-        int last = Catalog.Levels.Count - 1;
-        using var d = WordSearchDriver.OpenAtLevel(pack, Catalog.Names.Count - 1, last);
-        d.SettleBoard();
+        using var d = OpenLargestLevel(pack);
         d.SolveLevel();
         d.T.Wait(1f);
         var ws = d.Ws;
         var list = d.T.Find("Pairs").GetComponent<PairList>()!;
         Assert.Equal(ws.Pairs().Select(p => p.Word + " = " + p.Partner), list.Rows.Select(r => r.Content));
-        Assert.Equal(Catalog.Levels[last].NumberOfWords, list.Rows.Count);
+        Assert.Equal(Catalog.Levels[^1].NumberOfWords, list.Rows.Count);
 
         var card = Bounds(d.T.Find("Card"));
         Assert.True(card.Min.Y >= AdsService.BannerHeight && card.Max.Y <= Stage.VirtualScreen.Y, "the card leaves the room above the banner");
