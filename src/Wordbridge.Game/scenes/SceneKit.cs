@@ -68,10 +68,7 @@ internal static class SceneKit
     /// <summary>A picture that lets presses through to what lies under it.</summary>
     public static Image Icon(SceneObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
     {
-        var image = Placed<Image>(parent, name, anchor, size, position);
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
+        return LetThrough(Placed<Image>(parent, name, anchor, size, position), sprite);
     }
 
     /// <summary>A picture over the whole parent that lets presses through to it.</summary>
@@ -79,7 +76,11 @@ internal static class SceneKit
     {
         var o = new SceneObject(name, parent);
         o.Rect.Stretch();
-        var image = o.AddComponent<Image>();
+        return LetThrough(o.AddComponent<Image>(), sprite);
+    }
+
+    private static Image LetThrough(Image image, Sprite? sprite)
+    {
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;
