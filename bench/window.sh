@@ -1,11 +1,15 @@
 #!/usr/bin/env bash
 # The real window's costs, the published app side by side with a minimal raylib window (bench/MinimalWindow: the
 # app's window flags and size, cleared every frame at 60 fps), each under its own Xvfb with Mesa's software GL.
-# Medians over RUNS runs (default 5). Usage: bench/window.sh [RUNS]
+# Medians over RUNS runs (default 5). Usage: bench/window.sh [RUNS] [SECTION ...]
+# Sections: first (first frame), cpu, rss (peak memory), draw; all four when none is named.
 # Needs Xvfb (xvfb-run), /usr/bin/time and the .NET SDK; takes about seven minutes.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
+shift || true
+sections=" ${*:-first cpu rss draw} "
+want() { [[ $sections == *" $1 "* ]]; }
 work=$(mktemp -d)
 trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$work"' EXIT
 screen="-screen 0 1280x1024x24"
@@ -33,6 +37,7 @@ prefs() {
 # Runs a command under its own virtual display with its own user folders.
 run() { env XDG_DATA_HOME="$work/data" XDG_CONFIG_HOME="$work/config" xvfb-run -a -s "$screen" "$@"; }
 
+if want first; then
 echo "== Time from process start to the first presented frame"
 for ((i = 0; i < runs; i++)); do
   run "$app" --frames 1 --mute --verbose --prefs "$(prefs fresh)" 2>&1 | sed -n 's/.*First frame shown \([0-9]*\) ms.*/\1/p' >> "$work/first-app"
@@ -40,6 +45,7 @@ for ((i = 0; i < runs; i++)); do
 done
 fa=$(median < "$work/first-app"); fm=$(median < "$work/first-minimal")
 echo "app $fa ms, minimal window $fm ms, ratio $(awk -v a="$fa" -v m="$fm" 'BEGIN { printf "%.2f", a / m }')x (goal: at most 500 ms and 1.5x)"
+fi
 
 # CPU (user + system, in cores) of one process over 20 s, after a warm-up; the process is started by a wrapper that
 # records its own pid before it becomes the program.
@@ -59,6 +65,7 @@ cpu() {
   awk -v a="$ticks0" -v b="$ticks1" -v hz="$hz" 'BEGIN { printf "%.3f\n", (b - a) / hz / 20 }' >> "$work/cpu-$name"
 }
 
+if want cpu; then
 echo "== CPU over 20 s (cores), after 8 s to settle; all five side by side in each run"
 for ((i = 0; i < runs; i++)); do
   cpu start 8 "$app" --mute --scene 0 --prefs "$(prefs menu)" &
@@ -72,6 +79,7 @@ for n in start menu sudoku clock minimal; do
   printf '%-8s %s cores\n' "$n" "$(median < "$work/cpu-$n")"
 done
 echo "(goal: at most 0.05 core idle where nothing animates: start, menu, sudoku; clock redraws its label ten times a second)"
+fi
 
 # A session through every scene, on fresh preferences: it opens on the word-search menu, the back key leads to the
 # start screen, whose buttons lead to the tutorial (first start), the Sudoku, the memory and the sliding games, each
@@ -94,13 +102,16 @@ peak() {
   sed -n 's/^peak \([0-9]*\)$/\1/p' "$log" | awk '{ printf "%.0f\n", $1 / 1024 }' >> "$work/rss-$name"
   grep -c "Scene loaded" "$log" >> "$work/loads-$name" || true
 }
+if want rss; then
 echo "== Peak RSS (MB): one session through every scene, and one of 125 cycles (1,000 scene loads)"
 for ((i = 0; i < runs; i++)); do peak once 1 & peak thousand 125 & done
 wait
 echo "one session  $(median < "$work/rss-once") MB ($(median < "$work/loads-once") scene loads)"
 echo "1,000 loads  $(median < "$work/rss-thousand") MB ($(median < "$work/loads-thousand") scene loads)"
 echo "(goal: at most 150 MB)"
+fi
 
+if want draw; then
 echo "== Frame draw time with the frame cap off (ms, median of each run's median), bytes per steady frame"
 for ((i = 0; i < runs; i++)); do
   for s in 0 1 2 3 4 5; do
@@ -115,3 +126,4 @@ done
 for ((i = 0; i < runs; i++)); do run "$minimal" --uncapped --frames 600 2>&1 | sed -n 's/.*draw time median \([0-9.]*\) ms.*/\1/p'; done > "$work/draw-minimal"
 echo "minimal  $(median < "$work/draw-minimal") ms"
 echo "(goal: at most 3 ms median in every scene; 0 bytes per steady frame)"
+fi

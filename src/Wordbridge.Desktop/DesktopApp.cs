@@ -38,7 +38,7 @@ public static class DesktopApp
                 DataFolder = AppPaths.DataFolder(),
                 Today = options.Today,
             }, audio);
-            PaintShownPictures(made);
+            PaintShownPictures(made, Letterbox.For(options.Width, options.Height).Scale);
             return made;
         });
         var icon = Task.Run(() =>
@@ -130,15 +130,15 @@ public static class DesktopApp
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame shown {ms:0} ms after start"));
     }
 
-    // Pictures are painted when first read; the first screen's are read here, side by side, instead of one by one
-    // inside the first drawing.
-    private static void PaintShownPictures(Stage stage)
+    // Pictures are painted when first read; the first screen's are painted here, side by side and at the size the
+    // window will draw them, instead of one by one inside the first drawing.
+    private static void PaintShownPictures(Stage stage, float windowScale)
     {
         var textures = new HashSet<Platform.Texture>();
         foreach (var o in stage.SceneRoot.SelfAndDescendants())
             if (o.ActiveInHierarchy && o.GetComponent<Platform.Image>() is { Sprite: { } sprite } && !sprite.Texture.IsPainted)
                 textures.Add(sprite.Texture);
-        Parallel.ForEach(textures, t => _ = t.Pixels);
+        Parallel.ForEach(textures, t => TextureCache.Prepare(t, windowScale));
     }
 
     private static void LogScene(Log log, SceneInfo scene) => log.Info($"Scene loaded: {scene.Name} ({scene.BuildIndex})");

@@ -7,8 +7,8 @@ namespace Wordbridge.Desktop;
 /// </summary>
 public static class MipChain
 {
-    /// <summary>The level count and all levels' RGBA bytes, the picture itself first.</summary>
-    public static (byte[] Data, int Levels) Build(byte[] rgba, int width, int height)
+    /// <summary>The level count of a full chain and the bytes all its levels take.</summary>
+    public static (int Levels, int Bytes) Size(int width, int height)
     {
         int levels = 1, total = width * height;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
@@ -17,8 +17,15 @@ public static class MipChain
             h = Math.Max(1, h / 2);
             total += w * h;
         }
-        var data = new byte[total * 4];
-        Buffer.BlockCopy(rgba, 0, data, 0, width * height * 4);
+        return (levels, total * 4);
+    }
+
+    /// <summary>Writes all levels into <paramref name="data"/> (<see cref="Size"/> bytes), the picture itself first.</summary>
+    public static void Build(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> data)
+    {
+        if (data.Length != Size(width, height).Bytes)
+            throw new ArgumentException($"A {width} x {height} chain takes {Size(width, height).Bytes} bytes, not {data.Length}.", nameof(data));
+        rgba[..(width * height * 4)].CopyTo(data);
         int from = 0, to = width * height * 4;
         for (int w = width, h = height; w > 1 || h > 1;)
         {
@@ -29,10 +36,9 @@ public static class MipChain
             w = nw;
             h = nh;
         }
-        return (data, levels);
     }
 
-    private static void Halve(byte[] d, int from, int w, int h, int to, int nw, int nh)
+    private static void Halve(Span<byte> d, int from, int w, int h, int to, int nw, int nh)
     {
         for (int y = 0; y < nh; y++)
         {

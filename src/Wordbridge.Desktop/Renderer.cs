@@ -126,9 +126,12 @@ public sealed unsafe class Renderer : IDisposable
             return;
         }
         var (w, h) = SpriteSize(image, box);
-        Texture2D gpu = _textures.Get(sprite.Texture);
-        // Sprite rectangles are measured from the texture's bottom row; the texture's rows run top-down.
-        var source = new Rectangle(sprite.X, sprite.Texture.Height - sprite.Y - sprite.Height, box.Mirrored ? -sprite.Width : sprite.Width, sprite.Height);
+        Texture2D gpu = _textures.Get(sprite.Texture, _screen.Scale);
+        // Sprite rectangles are measured from the texture's bottom row; the texture's rows run top-down. The GPU copy
+        // may be painted smaller than the texture.
+        float fx = gpu.Width / (float)sprite.Texture.Width, fy = gpu.Height / (float)sprite.Texture.Height;
+        var source = new Rectangle(sprite.X * fx, (sprite.Texture.Height - sprite.Y - sprite.Height) * fy,
+            (box.Mirrored ? -sprite.Width : sprite.Width) * fx, sprite.Height * fy);
         Raylib.DrawTexturePro(gpu, source, new Rectangle(box.Centre.X, box.Centre.Y, w, h), new Vector2(w / 2, h / 2), box.Angle, tint);
         if (sprite.Captions.Count == 0) return;
         var drawn = box with { Width = w, Height = h };

@@ -1,11 +1,13 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Wordbridge.Desktop;
 
 /// <summary>
 /// GPU copies of the app's painted textures: uploaded on first draw, re-uploaded when a texture's version changes,
-/// unloaded once the painted texture itself has been collected.
+/// unloaded once the painted texture itself has been collected. A picture that can paint itself at any size goes up
+/// at the size the window draws it, not at its own: under a software GL driver every texel lives in the process.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -13,49 +15,89 @@ public sealed unsafe class TextureCache : IDisposable
     {
         public Texture2D Gpu;
         public int Version;
+        public float Scale;
     }
 
     private readonly ConditionalWeakTable<Platform.Texture, Entry> _entries = new();
     private readonly List<(WeakReference<Platform.Texture> Owner, Entry Entry)> _all = new();
     private long _frames;
 
-    public Texture2D Get(Platform.Texture texture)
+    /// <summary>The GPU copy of <paramref name="texture"/> for a window drawing virtual pixels at <paramref name="windowScale"/>.</summary>
+    public Texture2D Get(Platform.Texture texture, float windowScale)
     {
+        float scale = UploadScale(texture, windowScale);
         if (_entries.TryGetValue(texture, out var e))
         {
-            if (e.Version != texture.Version)
+            // A window grown past what was painted paints again; a smaller one draws from the mipmaps.
+            if (e.Version != texture.Version || e.Scale < scale)
             {
                 Raylib.UnloadTexture(e.Gpu);
-                e.Gpu = Upload(texture);
+                e.Gpu = Upload(texture, scale);
                 e.Version = texture.Version;
+                e.Scale = scale;
             }
             return e.Gpu;
         }
-        e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+        e = new Entry { Gpu = Upload(texture, scale), Version = texture.Version, Scale = scale };
         _entries.Add(texture, e);
         _all.Add((new WeakReference<Platform.Texture>(texture), e));
         return e.Gpu;
     }
 
-    private static Texture2D Upload(Platform.Texture texture)
+    /// <summary>The texels the GPU copies take, with their mipmaps.</summary>
+    public long Bytes
     {
-        Texture2D gpu;
-        // Mipmaps keep pictures smooth in small windows, where they are drawn at a fraction of their size.
-        var (levels, count) = MipChain.Build(texture.Pixels, texture.Width, texture.Height);
-        // The image only borrows the pinned managed pixels: it is never unloaded.
-        fixed (byte* p = levels)
+        get
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = count,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+            long total = 0;
+            foreach (var (_, e) in _all) total += MipChain.Size(e.Gpu.Width, e.Gpu.Height).Bytes;
+            return total;
         }
-        // The GPU has its own copy now; a painted picture can paint itself again should its pixels be read.
+    }
+
+    public int Count => _all.Count;
+
+    // The window's scale in steps of an eighth, so that a small resize paints nothing again; never above the
+    // picture's own size. A texture that can only give its own pixels goes up whole.
+    private static float UploadScale(Platform.Texture texture, float windowScale) =>
+        texture.CanPaintAnySize ? Math.Clamp(MathF.Ceiling(windowScale * 8f - 0.01f) / 8f, 0.125f, 1f) : 1f;
+
+    /// <summary>Paints a texture ahead, off the drawing thread, at the size its first draw will upload.</summary>
+    public static void Prepare(Platform.Texture texture, float windowScale)
+    {
+        var (width, height) = UploadSize(texture, UploadScale(texture, windowScale));
+        texture.PaintAt(width, height);
+    }
+
+    private static (int Width, int Height) UploadSize(Platform.Texture texture, float scale) =>
+        (Math.Max(1, (int)MathF.Round(texture.Width * scale)), Math.Max(1, (int)MathF.Round(texture.Height * scale)));
+
+    private static Texture2D Upload(Platform.Texture texture, float scale)
+    {
+        var (width, height) = UploadSize(texture, scale);
+        byte[] pixels = texture.PaintAt(width, height);
+        // Mipmaps keep pictures smooth where they are drawn smaller still. The chain is built outside the managed
+        // heap and freed at once: the GPU has its own copy after the upload.
+        var (levels, bytes) = MipChain.Size(width, height);
+        byte* chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+        Texture2D gpu;
+        try
+        {
+            MipChain.Build(pixels, width, height, new Span<byte>(chain, bytes));
+            gpu = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = chain,
+                Width = width,
+                Height = height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
+        // A painted picture can paint itself again should its pixels be read.
         texture.ReleasePixels();
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         return gpu;

@@ -13,10 +13,13 @@ public abstract class Shape
 
     public abstract float Distance(float x, float y);
 
-    /// <summary>Distances along one row at x = x0, x0 + 1, ...; one call per run of pixels keeps painting fast.</summary>
-    public virtual void Distances(float x0, float y, Span<float> d)
+    /// <summary>
+    /// Distances along one row at x = x0, x0 + step, ...; one call per run of pixels keeps painting fast. The step is 1
+    /// at the picture's own size, more when it is painted smaller.
+    /// </summary>
+    public virtual void Distances(float x0, float step, float y, Span<float> d)
     {
-        for (int i = 0; i < d.Length; i++) d[i] = Distance(x0 + i, y);
+        for (int i = 0; i < d.Length; i++) d[i] = Distance(x0 + i * step, y);
     }
 
     public static Shape RoundedRect(float x, float y, float width, float height, float radius) => new RoundedRectShape(x, y, width, height, radius);
@@ -75,12 +78,12 @@ public abstract class Shape
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public override void Distances(float x0, float y, Span<float> d)
+        public override void Distances(float x0, float step, float y, Span<float> d)
         {
             float qy = MathF.Abs(y - cy) - hy + rr, oy = MathF.Max(qy, 0f), oy2 = oy * oy;
             for (int i = 0; i < d.Length; i++)
             {
-                float qx = MathF.Abs(x0 + i - cx) - hx + rr, ox = MathF.Max(qx, 0f);
+                float qx = MathF.Abs(x0 + i * step - cx) - hx + rr, ox = MathF.Max(qx, 0f);
                 d[i] = MathF.Sqrt(ox * ox + oy2) + MathF.Min(MathF.Max(qx, qy), 0f) - rr;
             }
         }
@@ -102,17 +105,17 @@ public abstract class Shape
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public override void Distances(float x0, float y, Span<float> d)
+        public override void Distances(float x0, float step, float y, Span<float> d)
         {
             if (rx != ry)
             {
-                base.Distances(x0, y, d);
+                base.Distances(x0, step, y, d);
                 return;
             }
             float dy2 = (y - cy) * (y - cy);
             for (int i = 0; i < d.Length; i++)
             {
-                float dx = x0 + i - cx;
+                float dx = x0 + i * step - cx;
                 d[i] = MathF.Sqrt(dx * dx + dy2) - rx;
             }
         }
@@ -196,7 +199,7 @@ public abstract class Shape
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public override void Distances(float x0, float y, Span<float> d)
+        public override void Distances(float x0, float step, float y, Span<float> d)
         {
             d.Fill(float.MaxValue);
             Span<float> crossings = stackalloc float[p.Length];
@@ -207,7 +210,7 @@ public abstract class Shape
                 float wy = y - p[i].Y;
                 for (int k = 0; k < d.Length; k++)
                 {
-                    float wx = x0 + k - p[i].X;
+                    float wx = x0 + k * step - p[i].X;
                     float t = Math.Clamp((wx * ex + wy * ey) * inv, 0f, 1f);
                     float bx = wx - ex * t, by = wy - ey * t;
                     d[k] = MathF.Min(d[k], bx * bx + by * by);
@@ -216,7 +219,7 @@ public abstract class Shape
             }
             for (int k = 0; k < d.Length; k++)
             {
-                float x = x0 + k;
+                float x = x0 + k * step;
                 bool inside = false;
                 for (int c = 0; c < nc; c++) if (x < crossings[c]) inside = !inside;
                 float dist = MathF.Sqrt(d[k]);
@@ -253,11 +256,11 @@ public abstract class Shape
         };
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public override void Distances(float x0, float y, Span<float> d)
+        public override void Distances(float x0, float step, float y, Span<float> d)
         {
-            a.Distances(x0, y, d);
+            a.Distances(x0, step, y, d);
             Span<float> e = d.Length <= 1200 ? stackalloc float[d.Length] : new float[d.Length];
-            b.Distances(x0, y, e);
+            b.Distances(x0, step, y, e);
             switch (mode)
             {
                 case Mode.Union: for (int i = 0; i < d.Length; i++) d[i] = MathF.Min(d[i], e[i]); break;
@@ -276,9 +279,9 @@ public abstract class Shape
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(x, y) - amount;
 
-        public override void Distances(float x0, float y, Span<float> d)
+        public override void Distances(float x0, float step, float y, Span<float> d)
         {
-            inner.Distances(x0, y, d);
+            inner.Distances(x0, step, y, d);
             for (int i = 0; i < d.Length; i++) d[i] -= amount;
         }
     }
@@ -292,9 +295,9 @@ public abstract class Shape
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => MathF.Abs(inner.Distance(x, y)) - half;
 
-        public override void Distances(float x0, float y, Span<float> d)
+        public override void Distances(float x0, float step, float y, Span<float> d)
         {
-            inner.Distances(x0, y, d);
+            inner.Distances(x0, step, y, d);
             for (int i = 0; i < d.Length; i++) d[i] = MathF.Abs(d[i]) - half;
         }
     }
@@ -308,7 +311,7 @@ public abstract class Shape
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(x - dx, y - dy);
 
-        public override void Distances(float x0, float y, Span<float> d) => inner.Distances(x0 - dx, y - dy, d);
+        public override void Distances(float x0, float step, float y, Span<float> d) => inner.Distances(x0 - dx, step, y - dy, d);
     }
 
     private sealed class RotatedShape(Shape inner, float cx, float cy, float radians) : Shape

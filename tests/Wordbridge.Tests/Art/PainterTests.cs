@@ -85,6 +85,60 @@ public class PainterTests
         Assert.Equal(0f, t.GetPixel(50, 95).A);
     }
 
+    [Fact]
+    public void A_picture_painted_smaller_keeps_its_shapes_colours_and_soft_edges_in_place()
+    {
+        // A gradient panel with a circle cut out and a shadow, at its own size and at half of it.
+        var p = new Painter(80, 40, "half");
+        var panel = Shape.RoundedRect(8, 8, 64, 24, 6).Subtract(Shape.Circle(60, 20, 6));
+        p.Shadow(panel, Colour.Black.WithAlpha(0.5f), 4f, 0, 2f);
+        p.FillVertical(panel, Colour.Rgb(0xFF, 0, 0), Colour.Rgb(0, 0, 0xFF));
+        var t = p.ToTexture();
+        byte[] half = t.PaintAt(40, 20);
+        Assert.Equal(40 * 20 * 4, half.Length);
+        for (int y = 0; y < 20; y++)
+            for (int x = 0; x < 40; x++)
+                for (int k = 0; k < 4; k++)
+                {
+                    // Each small pixel is close to the average of the four large ones it covers.
+                    int sum = 0, alpha = 0;
+                    for (int j = 0; j < 4; j++)
+                    {
+                        int i = ((2 * y + j / 2) * 80 + 2 * x + j % 2) * 4;
+                        sum += t.Pixels[i + k] * (k == 3 ? 1 : t.Pixels[i + 3]);
+                        alpha += t.Pixels[i + 3];
+                    }
+                    float expected = k == 3 ? sum / 4f : alpha == 0 ? 0 : (float)sum / alpha;
+                    if (k < 3 && half[(y * 40 + x) * 4 + 3] < 40) continue;
+                    Assert.True(MathF.Abs(half[(y * 40 + x) * 4 + k] - expected) < 48, $"({x}, {y}) channel {k}: {half[(y * 40 + x) * 4 + k]}, not about {expected}");
+                }
+        Assert.Equal(255, half[(10 * 40 + 10) * 4 + 3]);
+        Assert.Equal(0, half[(10 * 40 + 30) * 4 + 3]);
+    }
+
+    [Fact]
+    public void A_texture_keeps_pixels_painted_at_a_size_until_they_are_let_go_or_another_size_is_asked()
+    {
+        int painted = 0;
+        var p = new Painter(20, 20, "sized");
+        p.Fill(new CountingShape(() => painted++), Colour.White);
+        var t = p.ToTexture();
+        Assert.True(t.CanPaintAnySize);
+        var first = t.PaintAt(10, 10);
+        Assert.Same(first, t.PaintAt(10, 10));
+        Assert.False(t.IsPainted);
+        int once = painted;
+        Assert.NotSame(first, t.PaintAt(5, 5));
+        Assert.True(t.ReleasePixels());
+        Assert.False(t.ReleasePixels());
+        Assert.NotSame(first, t.PaintAt(10, 10));
+        Assert.True(painted > once);
+        Assert.Same(t.Pixels, t.PaintAt(20, 20));
+        var plain = new Texture(4, 4);
+        Assert.False(plain.CanPaintAnySize);
+        Assert.Same(plain.Pixels, plain.PaintAt(2, 2));
+    }
+
     public static TheoryData<string, Shape, float, float, bool> Insides() => new()
     {
         { "circle centre", Shape.Circle(50, 50, 10), 50, 50, true },
