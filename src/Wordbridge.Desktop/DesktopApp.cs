@@ -38,7 +38,8 @@ public static class DesktopApp
                 DataFolder = AppPaths.DataFolder(),
                 Today = options.Today,
             }, audio);
-            PaintShownPictures(made, Letterbox.For(options.Width, options.Height).Scale);
+            // The first screen's pictures, side by side instead of one by one inside the first drawing.
+            TextureCache.PaintShown(made, Letterbox.For(options.Width, options.Height).Scale);
             return made;
         });
         var icon = Task.Run(() =>
@@ -52,10 +53,15 @@ public static class DesktopApp
         var stage = starting.GetAwaiter().GetResult();
         var log = stage.Log;
         if (silent) log.Info("No sound device opened; playing without sound.");
-        LogScene(log, stage.ActiveScene);
-        stage.SceneLoaded += scene => LogScene(log, scene);
-
         var renderer = new Renderer(fonts);
+        LogScene(log, stage.ActiveScene);
+        stage.SceneLoaded += scene =>
+        {
+            LogScene(log, scene);
+            renderer.Textures.SceneLoaded(stage, window.Screen.Scale);
+            if (options.Verbose) LogMemory(log, renderer.Textures, fonts);
+        };
+
         var reader = new InputReader();
         var player = script is null ? null : new ScriptPlayer(script);
         var input = new InputFrame();
@@ -130,16 +136,10 @@ public static class DesktopApp
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame shown {ms:0} ms after start"));
     }
 
-    // Pictures are painted when first read; the first screen's are painted here, side by side and at the size the
-    // window will draw them, instead of one by one inside the first drawing.
-    private static void PaintShownPictures(Stage stage, float windowScale)
-    {
-        var textures = new HashSet<Platform.Texture>();
-        foreach (var o in stage.SceneRoot.SelfAndDescendants())
-            if (o.ActiveInHierarchy && o.GetComponent<Platform.Image>() is { Sprite: { } sprite } && !sprite.Texture.IsPainted)
-                textures.Add(sprite.Texture);
-        Parallel.ForEach(textures, t => TextureCache.Prepare(t, windowScale));
-    }
+    // What the last scene left loaded, for finding where the memory goes.
+    private static void LogMemory(Log log, TextureCache textures, FontCache fonts) =>
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Memory: {textures.Count} pictures on the GPU {textures.Bytes / 1048576.0:0.0} MB, {fonts.Count} font faces {fonts.Bytes / 1048576.0:0.0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0} MB"));
 
     private static void LogScene(Log log, SceneInfo scene) => log.Info($"Scene loaded: {scene.Name} ({scene.BuildIndex})");
 

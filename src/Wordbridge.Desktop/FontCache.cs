@@ -12,6 +12,8 @@ public sealed class FontCache : IDisposable
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly string _regularPath, _boldPath;
+    // The font files, read once: a face is loaded from memory for each size.
+    private byte[]? _regular, _bold;
     private readonly Dictionary<(int Size, bool Bold), FontFace> _faces = new();
     private readonly List<(int Size, bool Bold)> _stale = new();
     private long _frame;
@@ -35,13 +37,27 @@ public sealed class FontCache : IDisposable
             Touch(face);
             return face;
         }
-        Font font = Raylib.LoadFontEx(bold ? _boldPath : _regularPath, pixelSize, Codepoints, Codepoints.Length);
+        byte[] file = bold ? _bold ??= File.ReadAllBytes(_boldPath) : _regular ??= File.ReadAllBytes(_regularPath);
+        Font font = FontAtlas.Load(file, pixelSize, Codepoints);
         if (!Raylib.IsFontValid(font))
             throw new InvalidOperationException($"Could not load the font '{(bold ? _boldPath : _regularPath)}' at {pixelSize} px.");
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         face = new FontFace(font, pixelSize) { LastUsed = _frame };
         _faces[(pixelSize, bold)] = face;
         return face;
+    }
+
+    public int Count => _faces.Count;
+
+    /// <summary>The texels of the loaded faces' atlases (two bytes each: white and coverage).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var f in _faces.Values) total += (long)f.Font.Texture.Width * f.Font.Texture.Height * 2;
+            return total;
+        }
     }
 
     /// <summary>Marks a face as drawn this frame, so that it stays loaded.</summary>

@@ -30,6 +30,8 @@ public sealed unsafe class Renderer : IDisposable
         _layouts = new TextLayouts(fonts);
     }
 
+    public TextureCache Textures => _textures;
+
     public void Draw(Stage stage, Letterbox screen)
     {
         if (screen.Scale != _screen.Scale) _layouts.Clear();

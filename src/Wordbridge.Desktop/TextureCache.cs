@@ -1,13 +1,15 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Stage = Wordbridge.Platform.Stage;
 
 namespace Wordbridge.Desktop;
 
 /// <summary>
 /// GPU copies of the app's painted textures: uploaded on first draw, re-uploaded when a texture's version changes,
-/// unloaded once the painted texture itself has been collected. A picture that can paint itself at any size goes up
-/// at the size the window draws it, not at its own: under a software GL driver every texel lives in the process.
+/// unloaded once the painted texture itself has been collected or its scene has been left. A picture that can paint
+/// itself at any size goes up at the size the window draws it, not at its own: under a software GL driver every texel
+/// lives in the process.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -42,6 +44,40 @@ public sealed unsafe class TextureCache : IDisposable
         _entries.Add(texture, e);
         _all.Add((new WeakReference<Platform.Texture>(texture), e));
         return e.Gpu;
+    }
+
+    /// <summary>
+    /// On a scene load: frees the GPU copies of the pictures no object of the stage shows any more, even hidden (a
+    /// scene left behind), and paints the shown pictures that have none, side by side, before the first drawing
+    /// uploads them. A picture freed here is painted again should it be drawn again.
+    /// </summary>
+    public void SceneLoaded(Stage stage, float windowScale)
+    {
+        var kept = new HashSet<Platform.Texture>();
+        foreach (var root in new[] { stage.SceneRoot, stage.OverlayRoot })
+            foreach (var o in root.SelfAndDescendants())
+                if (o.GetComponent<Platform.Image>() is { Sprite: { } sprite })
+                    kept.Add(sprite.Texture);
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            var (owner, e) = _all[i];
+            bool alive = owner.TryGetTarget(out var texture);
+            if (alive && kept.Contains(texture!)) continue;
+            Raylib.UnloadTexture(e.Gpu);
+            if (alive) _entries.Remove(texture!);
+            _all.RemoveAt(i);
+        }
+        PaintShown(stage, windowScale, this);
+    }
+
+    /// <summary>Paints the pictures the stage shows and <paramref name="cache"/> (if any) holds no copy of, side by side.</summary>
+    public static void PaintShown(Stage stage, float windowScale, TextureCache? cache = null)
+    {
+        var textures = new HashSet<Platform.Texture>();
+        foreach (var o in stage.SceneRoot.SelfAndDescendants())
+            if (o.ActiveInHierarchy && o.GetComponent<Platform.Image>() is { Sprite: { } sprite } && (cache is null || !cache._entries.TryGetValue(sprite.Texture, out _)))
+                textures.Add(sprite.Texture);
+        Parallel.ForEach(textures, t => Prepare(t, windowScale));
     }
 
     /// <summary>The texels the GPU copies take, with their mipmaps.</summary>
