@@ -7,7 +7,9 @@ namespace Wordbridge.Desktop;
 /// A font's glyphs packed into one texture, tighter than raylib's own atlas (a power-of-two square sized for rows of
 /// the full font height, mostly empty): glyphs sorted by height fill shelves of a width near the square root of
 /// their area, and the height is only what the shelves take. The atlas keeps raylib's 3 x 3 white corner at the
-/// bottom right, which shapes draw from. Under a software GL driver every texel lives in the process.
+/// bottom right, which shapes draw from. It holds only the coverage, one byte a texel, drawn as white with that
+/// alpha (see <see cref="AlphaSwizzle"/>); where that cannot be done, white and alpha as raylib's atlases do. Under a
+/// software GL driver every texel lives in the process.
 /// </summary>
 public static unsafe class FontAtlas
 {
@@ -67,11 +69,9 @@ public static unsafe class FontAtlas
         for (int i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
         var (width, height, at) = Pack(sizes);
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        // White with the glyph's coverage as alpha, as raylib's atlases are.
-        byte* texels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height * 2));
+        byte* texels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height));
         try
         {
-            for (int i = 0; i < width * height; i++) texels[2 * i] = 255;
             for (int i = 0; i < count; i++)
             {
                 Image image = glyphs[i].Image;
@@ -80,16 +80,51 @@ public static unsafe class FontAtlas
                 byte* from = (byte*)image.Data;
                 for (int row = 0; row < image.Height; row++)
                 {
-                    byte* to = texels + ((at[i].Y + row) * width + at[i].X) * 2 + 1;
-                    for (int col = 0; col < image.Width; col++) to[2 * col] = from[row * image.Width + col];
+                    Buffer.MemoryCopy(from + row * image.Width, texels + (at[i].Y + row) * width + at[i].X, image.Width, image.Width);
                 }
                 Raylib.UnloadImage(image);
                 glyphs[i].Image = default;
             }
             for (int row = height - 3; row < height; row++)
                 for (int col = width - 3; col < width; col++)
-                    texels[(row * width + col) * 2 + 1] = 255;
-            var texture = Raylib.LoadTextureFromImage(new Image
+                    texels[row * width + col] = 255;
+            return new Font
+            {
+                BaseSize = pixelSize,
+                GlyphCount = count,
+                GlyphPadding = Padding,
+                Texture = Upload(texels, width, height),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+        }
+        finally
+        {
+            NativeMemory.Free(texels);
+        }
+    }
+
+    private static Texture2D Upload(byte* coverage, int width, int height)
+    {
+        var texture = Raylib.LoadTextureFromImage(new Image
+        {
+            Data = coverage,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayscale,
+        });
+        if (AlphaSwizzle.Apply(texture)) return texture;
+        Raylib.UnloadTexture(texture);
+        byte* texels = (byte*)NativeMemory.Alloc((nuint)(width * height * 2));
+        try
+        {
+            for (int i = 0; i < width * height; i++)
+            {
+                texels[2 * i] = 255;
+                texels[2 * i + 1] = coverage[i];
+            }
+            return Raylib.LoadTextureFromImage(new Image
             {
                 Data = texels,
                 Width = width,
@@ -97,15 +132,6 @@ public static unsafe class FontAtlas
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedGrayAlpha,
             });
-            return new Font
-            {
-                BaseSize = pixelSize,
-                GlyphCount = count,
-                GlyphPadding = Padding,
-                Texture = texture,
-                Recs = recs,
-                Glyphs = glyphs,
-            };
         }
         finally
         {

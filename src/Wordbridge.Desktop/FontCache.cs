@@ -49,13 +49,14 @@ public sealed class FontCache : IDisposable
 
     public int Count => _faces.Count;
 
-    /// <summary>The texels of the loaded faces' atlases (two bytes each: white and coverage).</summary>
+    /// <summary>The bytes of the loaded faces' atlases.</summary>
     public long Bytes
     {
         get
         {
             long total = 0;
-            foreach (var f in _faces.Values) total += (long)f.Font.Texture.Width * f.Font.Texture.Height * 2;
+            foreach (var f in _faces.Values)
+                total += (long)f.Font.Texture.Width * f.Font.Texture.Height * (f.Font.Texture.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1);
             return total;
         }
     }
