@@ -58,8 +58,8 @@ public static class DesktopApp
         stage.SceneLoaded += scene =>
         {
             LogScene(log, scene);
-            renderer.Textures.SceneLoaded(stage, window.Screen.Scale);
-            if (options.Verbose) LogMemory(log, renderer.Textures, fonts);
+            int freed = renderer.Textures.SceneLoaded(stage, window.Screen.Scale);
+            if (options.Verbose) LogMemory(log, freed, renderer.Textures, fonts);
         };
 
         var reader = new InputReader();
@@ -137,9 +137,9 @@ public static class DesktopApp
     }
 
     // What the last scene left loaded, for finding where the memory goes.
-    private static void LogMemory(Log log, TextureCache textures, FontCache fonts) =>
+    private static void LogMemory(Log log, int freed, TextureCache textures, FontCache fonts) =>
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Memory: {textures.Count} pictures on the GPU {textures.Bytes / 1048576.0:0.0} MB, {fonts.Count} font faces {fonts.Bytes / 1048576.0:0.0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0} MB"));
+            $"Memory: {freed} pictures freed, {textures.Count} kept on the GPU {textures.Bytes / 1048576.0:0.0} MB, {fonts.Count} font faces {fonts.Bytes / 1048576.0:0.0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0} MB"));
 
     private static void LogScene(Log log, SceneInfo scene) => log.Info($"Scene loaded: {scene.Name} ({scene.BuildIndex})");
 

@@ -49,15 +49,16 @@ public sealed unsafe class TextureCache : IDisposable
     /// <summary>
     /// On a scene load: frees the GPU copies of the pictures no object of the stage shows any more, even hidden (a
     /// scene left behind), and paints the shown pictures that have none, side by side, before the first drawing
-    /// uploads them. A picture freed here is painted again should it be drawn again.
+    /// uploads them. A picture freed here is painted again should it be drawn again. Returns how many were freed.
     /// </summary>
-    public void SceneLoaded(Stage stage, float windowScale)
+    public int SceneLoaded(Stage stage, float windowScale)
     {
         var kept = new HashSet<Platform.Texture>();
         foreach (var root in new[] { stage.SceneRoot, stage.OverlayRoot })
             foreach (var o in root.SelfAndDescendants())
                 if (o.GetComponent<Platform.Image>() is { Sprite: { } sprite })
                     kept.Add(sprite.Texture);
+        int freed = 0;
         for (int i = _all.Count - 1; i >= 0; i--)
         {
             var (owner, e) = _all[i];
@@ -66,8 +67,10 @@ public sealed unsafe class TextureCache : IDisposable
             Raylib.UnloadTexture(e.Gpu);
             if (alive) _entries.Remove(texture!);
             _all.RemoveAt(i);
+            freed++;
         }
         PaintShown(stage, windowScale, this);
+        return freed;
     }
 
     /// <summary>Paints the pictures the stage shows and <paramref name="cache"/> (if any) holds no copy of, side by side.</summary>
