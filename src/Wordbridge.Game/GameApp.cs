@@ -12,7 +12,6 @@ public static class GameApp
     {
         if (Languages.OfPack(options.Pack) is null)
             throw new ArgumentException($"Unknown pack '{options.Pack}'; use {Languages.PackList()}.", nameof(options));
-        SoundManager.Reseed(options.Seed);
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError, options.VerboseLog);
         var stage = new Stage(new StageOptions
         {
@@ -28,8 +27,8 @@ public static class GameApp
             ThrowOnComponentError = options.ThrowOnComponentError,
         });
         stage.Shared.Put(LanguagePacks.For(options.Pack, options.Categories));
-        // The shared random source, for the scenes that draw from it (the word search's coin flip and level-end sound).
-        stage.Shared.Put(SoundManager.random);
+        // The shared random source: the word search's coin flip and the choice among sound variants.
+        stage.Shared.Put(options.Seed is { } seed ? new Random(seed) : new Random());
         IDaySource days = options.Today is { } today ? new FixedDaySource(today) : new SystemDaySource();
         var learner = stage.Shared.Put(Learner.Open(
             options.DataFolder is null ? null : Path.Combine(options.DataFolder, VocabularyRecord.FileName), options.Pack, days, log, options.Categories));

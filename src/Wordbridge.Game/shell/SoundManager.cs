@@ -12,9 +12,6 @@ public class SoundManager : Component
     /// <summary>The first slots of the three-variant groups in <see cref="InGameSounds"/>.</summary>
     public const int FoundSounds = 0, MissedSounds = 3, LevelEndSounds = 6;
 
-    /// <summary>The shared random source: language coin flip and sound variants.</summary>
-    public static Random random { get; private set; } = new();
-
     public AudioManager? InGameSounds;
     public AudioSource? ButtonClickSound;
     public AudioSource? BackgroundMusic;
@@ -31,11 +28,12 @@ public class SoundManager : Component
     private bool IsInGameSoundOpen = true;
     private bool IsMusicOpen;
 
-    /// <summary>A fixed seed makes a run reproducible; null seeds from the clock.</summary>
-    public static void Reseed(int? seed) => random = seed is { } s ? new Random(s) : new Random();
-
-    /// <summary>Plays one of the three variants from <paramref name="firstSlot"/>, picked by the shared random source.</summary>
-    public void PlayVariant(int firstSlot) => InGameSounds?.Play(firstSlot + random.Next(3));
+    /// <summary>Plays one of the three variants from <paramref name="firstSlot"/>, picked by the run's shared random source.</summary>
+    public void PlayVariant(int firstSlot)
+    {
+        var random = Stage.Shared.Get<Random>() ?? throw new InvalidOperationException("The stage has no shared random source.");
+        InGameSounds?.Play(firstSlot + random.Next(3));
+    }
 
     public bool SoundEffectsOn => IsInGameSoundOpen;
     public bool MusicOn => IsMusicOpen;

@@ -122,7 +122,7 @@ public class SoundTests
         var backend = new Recording();
         using var stage = GameApp.Create(new GameOptions { Mute = mute, LogToStandardError = false, ThrowOnComponentError = true }, backend);
         stage.Step(1 / 60f);
-        Stage.Current!.FindFirst<SoundManager>()!.ButtonClickSound!.Play();
+        stage.Shared.Get<SoundManager>()!.ButtonClickSound!.Play();
         Assert.Equal(mute, backend.Plays == 0);
     }
 
@@ -148,7 +148,7 @@ public class SoundTests
         int[] Draw()
         {
             using var t = TestStage.App(seed: 99);
-            return Enumerable.Range(0, 8).Select(_ => SoundManager.random.Next(1000)).ToArray();
+            return Enumerable.Range(0, 8).Select(_ => t.Stage.Shared.Get<Random>()!.Next(1000)).ToArray();
         }
         Assert.Equal(Draw(), Draw());
     }

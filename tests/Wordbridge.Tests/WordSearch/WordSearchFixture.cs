@@ -33,7 +33,7 @@ public sealed class WordSearchFixture : IDisposable
         _language2 = language2;
         Test = TestStage.Bare(new SceneDefinition(SceneName, SceneIndex, Build));
         Stage.Random.Reseed(seed);
-        SoundManager.Reseed(seed);
+        Stage.Shared.Put(new Random(seed));
     }
 
     public TestStage Test { get; }
@@ -91,7 +91,7 @@ public sealed class WordSearchFixture : IDisposable
         layout.Spacing = new Vector2(4, 4);
         layout.Padding = new Padding(10, 10, 0, 0);
         var game = gridObject.AddComponent<WordSearch>();
-        game.SharedRandom = SoundManager.random;
+        game.SharedRandom = stage.Shared.Get<Random>();
         game.Sounds = soundManager;
         var touch = gridObject.AddComponent<DrawLinesTouchInput>();
         touch.sounds = soundManager;
