@@ -101,7 +101,7 @@ public static class FrameBench
 
     private static Stage MakeStage(bool busy, out int objects)
     {
-        var scene = new SceneDefinition("Frame", 0, s => Build(busy));
+        var scene = new SceneDefinition("Frame", 0, s => Build(s, busy));
         var stage = new Stage(new StageOptions { Scenes = new[] { scene }, Seed = 1 });
         stage.LoadSceneNow(0);
         stage.Step(FrameTime);
@@ -111,9 +111,9 @@ public static class FrameBench
 
     // A screen like the app's busiest: a header with buttons, a 15 x 15 letter grid, a scrolling word list with a
     // fitter, animated panels, and components that tick and wait.
-    private static void Build(bool busy)
+    private static void Build(Stage stage, bool busy)
     {
-        var root = Panel(null, "Screen", Colour.Rgb(245, 246, 250));
+        var root = Panel(new SceneObject(stage, "Screen"), Colour.Rgb(245, 246, 250));
         root.Rect.Stretch();
         root.AddComponent<FadingGroup>();
 
@@ -170,9 +170,11 @@ public static class FrameBench
         }
     }
 
-    private static SceneObject Panel(SceneObject? parent, string name, Colour colour, float radius = 0)
+    private static SceneObject Panel(SceneObject parent, string name, Colour colour, float radius = 0) =>
+        Panel(new SceneObject(name, parent), colour, radius);
+
+    private static SceneObject Panel(SceneObject o, Colour colour, float radius = 0)
     {
-        var o = new SceneObject(name, parent);
         var image = o.AddComponent<Image>();
         image.Colour = colour;
         image.CornerRadius = radius;

@@ -10,9 +10,9 @@ public sealed class SceneObject
     private Component[] _components = Array.Empty<Component>();
     private bool _activeSelf = true;
 
-    /// <summary>Makes an object under <paramref name="parent"/>, or at the top of the current stage's scene.</summary>
-    public SceneObject(string name = "Object", SceneObject? parent = null)
-        : this(parent?.Stage ?? Stage.Current ?? throw new InvalidOperationException("No stage is running."), name, parent)
+    /// <summary>Makes an object under <paramref name="parent"/>, on the parent's stage.</summary>
+    public SceneObject(string name, SceneObject parent)
+        : this((parent ?? throw new ArgumentNullException(nameof(parent))).Stage, name, parent)
     {
     }
 

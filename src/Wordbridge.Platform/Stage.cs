@@ -31,7 +31,6 @@ public sealed class Stage : IDisposable
     public Stage(StageOptions? options = null)
     {
         options ??= new StageOptions();
-        Current = this;
         Seed = options.Seed;
         ThrowOnComponentError = options.ThrowOnComponentError;
         Log = options.Log ?? new Log(null, toStandardError: false);
@@ -59,9 +58,6 @@ public sealed class Stage : IDisposable
             _byName[s.Name] = s;
         }
     }
-
-    /// <summary>The stage most recently made; game code that has no component at hand reaches the stage here.</summary>
-    public static Stage? Current { get; private set; }
 
     public int? Seed { get; }
     public bool ThrowOnComponentError { get; }
@@ -223,7 +219,6 @@ public sealed class Stage : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step(float deltaSeconds, InputFrame? input = null)
     {
-        Current = this;
         Time.Advance(deltaSeconds);
         Prefs.Now = Time.EngineTime;
         CarryOutLoad();
@@ -508,6 +503,5 @@ public sealed class Stage : IDisposable
         if (Prefs.HasUnsavedChanges) Prefs.Save();
         Services.Dispose();
         Shared.Dispose();
-        if (ReferenceEquals(Current, this)) Current = null;
     }
 }

@@ -16,15 +16,12 @@ internal static class SceneKit
     /// <summary>The run's sound manager, once the start screen has made it.</summary>
     public static SoundManager? Sound(Stage stage) => stage.Shared.Get<SoundManager>();
 
-    /// <summary>The scene's root: the app's background colour over the whole screen.</summary>
-    public static SceneObject Background(string name = "Background") => Cover(null, name, Palette.Background);
-
     /// <summary>The scene's root on <paramref name="stage"/>: the app's background colour over the whole screen.</summary>
     public static SceneObject Background(Stage stage, string name = "Background") =>
         Cover(new SceneObject(stage, name), Palette.Background);
 
     /// <summary>A flat colour over the whole parent but for a strip of <paramref name="top"/> at its top.</summary>
-    public static SceneObject Cover(SceneObject? parent, string name, Colour colour, float top = 0) =>
+    public static SceneObject Cover(SceneObject parent, string name, Colour colour, float top = 0) =>
         Cover(new SceneObject(name, parent), colour, top);
 
     private static SceneObject Cover(SceneObject o, Colour colour, float top = 0)
