@@ -49,6 +49,9 @@ public sealed class LogTests : IDisposable
         }));
 
         t.StepUntil(() => t.Stage.Log.Infos.Contains("Success - Check log for details"));
+        // The analytics start-up event is written from a worker thread after a real delay: wait for it, or it can
+        // land in the folder while the test deletes it.
+        Assert.True(SpinWait.SpinUntil(() => t.Stage.Services.Analytics.Events.Contains("GameStarted"), TimeSpan.FromSeconds(10)));
 
         string file = File.ReadAllText(LogFile);
         Assert.Contains("[info] FB.Init called with ", file);
