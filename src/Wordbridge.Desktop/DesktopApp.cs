@@ -38,8 +38,9 @@ public static class DesktopApp
                 DataFolder = AppPaths.DataFolder(),
                 Today = options.Today,
             }, audio);
-            // The first screen's pictures, side by side instead of one by one inside the first drawing.
-            TextureCache.PaintShown(made, Letterbox.For(options.Width, options.Height).Scale);
+            // The first screen's pictures and fonts, side by side instead of one by one inside the first drawing.
+            var screen = Letterbox.For(options.Width, options.Height);
+            Parallel.Invoke(() => TextureCache.PaintShown(made, screen.Scale), () => fonts.Prepare(ShownFaces(made, screen)));
             return made;
         });
         var icon = Task.Run(() =>
@@ -100,7 +101,11 @@ public static class DesktopApp
                         exitCode = 1;
                     Raylib.EndDrawing();
                     stats.EndDraw();
-                    if (frame == 0) LogFirstFrame(log);
+                    if (frame == 0)
+                    {
+                        LogFirstFrame(log);
+                        fonts.ForgetPrepared();
+                    }
                 }
                 else Window.PollEvents();
                 stats.EndFrame();
@@ -140,6 +145,26 @@ public static class DesktopApp
     private static void LogMemory(Log log, int freed, TextureCache textures, FontCache fonts) =>
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"Memory: {freed} pictures freed, {textures.Count} kept on the GPU {textures.Bytes / 1048576.0:0.0} MB, {fonts.Count} font faces {fonts.Bytes / 1048576.0:0.0} MB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0} MB"));
+
+    // The faces the first screen's texts and captions are drawn with at the window's scale (a text shrunk to fit is
+    // measured with its full-size face first).
+    private static IEnumerable<(int PixelSize, bool Bold)> ShownFaces(Stage stage, Letterbox screen)
+    {
+        foreach (var root in new[] { stage.SceneRoot, stage.OverlayRoot })
+            foreach (var o in root.SelfAndDescendants())
+            {
+                if (!o.ActiveInHierarchy) continue;
+                if (o.GetComponent<Text>() is { Enabled: true, Content.Length: > 0 } text)
+                    yield return ((int)MathF.Round(text.FontSize * screen.Scale), text.Bold);
+                if (o.GetComponent<Platform.Image>() is { Enabled: true, Sprite: { Captions.Count: > 0 } sprite } image)
+                {
+                    var (min, max) = o.Rect.LocalBounds;
+                    float height = Renderer.SpriteSize(image, Box.From(o.Rect.WorldMatrix, min, max, screen)).H;
+                    foreach (var caption in sprite.Captions)
+                        yield return ((int)MathF.Round(caption.Height * height), caption.Bold);
+                }
+            }
+    }
 
     private static void LogScene(Log log, SceneInfo scene) => log.Info($"Scene loaded: {scene.Name} ({scene.BuildIndex})");
 

@@ -57,50 +57,92 @@ public static unsafe class FontAtlas
     /// Loads the font file's glyphs at <paramref name="pixelSize"/> into a packed atlas. The glyph bitmaps are freed
     /// once copied: drawing and measuring need only the atlas, the rectangles and the advances.
     /// </summary>
-    public static Font Load(byte[] file, int pixelSize, int[] codepoints)
+    public static Font Load(byte[] file, int pixelSize, int[] codepoints) =>
+        Rasterise(file, pixelSize, codepoints) is { } packed ? packed.Upload() : default;
+
+    /// <summary>The half of <see cref="Load"/> that needs no window, for any thread: the face packed, not yet uploaded.</summary>
+    public static Packed? Rasterise(byte[] file, int pixelSize, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* cps = codepoints)
             glyphs = Raylib.LoadFontData(data, file.Length, pixelSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null) return default;
+        if (glyphs == null) return null;
         int count = codepoints.Length;
         var sizes = new (int W, int H)[count];
         for (int i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
         var (width, height, at) = Pack(sizes);
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
         byte* texels = (byte*)NativeMemory.AllocZeroed((nuint)(width * height));
-        try
+        for (int i = 0; i < count; i++)
         {
-            for (int i = 0; i < count; i++)
+            Image image = glyphs[i].Image;
+            recs[i] = new Rectangle(at[i].X, at[i].Y, image.Width, image.Height);
+            if (image.Data == null) continue;
+            byte* from = (byte*)image.Data;
+            for (int row = 0; row < image.Height; row++)
             {
-                Image image = glyphs[i].Image;
-                recs[i] = new Rectangle(at[i].X, at[i].Y, image.Width, image.Height);
-                if (image.Data == null) continue;
-                byte* from = (byte*)image.Data;
-                for (int row = 0; row < image.Height; row++)
-                {
-                    Buffer.MemoryCopy(from + row * image.Width, texels + (at[i].Y + row) * width + at[i].X, image.Width, image.Width);
-                }
-                Raylib.UnloadImage(image);
-                glyphs[i].Image = default;
+                Buffer.MemoryCopy(from + row * image.Width, texels + (at[i].Y + row) * width + at[i].X, image.Width, image.Width);
             }
-            for (int row = height - 3; row < height; row++)
-                for (int col = width - 3; col < width; col++)
-                    texels[row * width + col] = 255;
-            return new Font
-            {
-                BaseSize = pixelSize,
-                GlyphCount = count,
-                GlyphPadding = Padding,
-                Texture = Upload(texels, width, height),
-                Recs = recs,
-                Glyphs = glyphs,
-            };
+            Raylib.UnloadImage(image);
+            glyphs[i].Image = default;
         }
-        finally
+        for (int row = height - 3; row < height; row++)
+            for (int col = width - 3; col < width; col++)
+                texels[row * width + col] = 255;
+        return new Packed(pixelSize, count, glyphs, recs, texels, width, height);
+    }
+
+    /// <summary>A face packed into its atlas's texels, waiting for the window: uploaded once, or disposed.</summary>
+    public sealed class Packed : IDisposable
+    {
+        private readonly int _size, _count, _width, _height;
+        private GlyphInfo* _glyphs;
+        private Rectangle* _recs;
+        private byte* _texels;
+
+        internal Packed(int size, int count, GlyphInfo* glyphs, Rectangle* recs, byte* texels, int width, int height)
         {
-            NativeMemory.Free(texels);
+            _size = size;
+            _count = count;
+            _glyphs = glyphs;
+            _recs = recs;
+            _texels = texels;
+            _width = width;
+            _height = height;
+        }
+
+        /// <summary>On the window's thread: the atlas to the GPU; the font owns the glyphs and rectangles from then on.</summary>
+        public Font Upload()
+        {
+            ObjectDisposedException.ThrowIf(_glyphs == null, this);
+            var font = new Font
+            {
+                BaseSize = _size,
+                GlyphCount = _count,
+                GlyphPadding = Padding,
+                Texture = FontAtlas.Upload(_texels, _width, _height),
+                Recs = _recs,
+                Glyphs = _glyphs,
+            };
+            Free(ownsGlyphs: false);
+            return font;
+        }
+
+        public void Dispose() => Free(ownsGlyphs: true);
+
+        private void Free(bool ownsGlyphs)
+        {
+            if (_glyphs == null) return;
+            if (ownsGlyphs)
+            {
+                Raylib.UnloadFontData(_glyphs, _count);
+                Raylib.MemFree(_recs);
+            }
+            NativeMemory.Free(_texels);
+            _glyphs = null;
+            _recs = null;
+            _texels = null;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 
 namespace Wordbridge.Desktop;
@@ -16,6 +17,9 @@ public sealed class FontCache : IDisposable
     private byte[]? _regular, _bold;
     private readonly Dictionary<(int Size, bool Bold), FontFace> _faces = new();
     private readonly List<(int Size, bool Bold)> _stale = new();
+    // Faces rasterised ahead by another thread, waiting to be asked for.
+    private readonly ConcurrentDictionary<(int Size, bool Bold), FontAtlas.Packed> _prepared = new();
+    private readonly Lock _reading = new();
     private long _frame;
 
     public FontCache(string fontFolder)
@@ -37,8 +41,9 @@ public sealed class FontCache : IDisposable
             Touch(face);
             return face;
         }
-        byte[] file = bold ? _bold ??= File.ReadAllBytes(_boldPath) : _regular ??= File.ReadAllBytes(_regularPath);
-        Font font = FontAtlas.Load(file, pixelSize, Codepoints);
+        Font font = _prepared.TryRemove((pixelSize, bold), out var packed)
+            ? packed.Upload()
+            : FontAtlas.Load(FileOf(bold), pixelSize, Codepoints);
         if (!Raylib.IsFontValid(font))
             throw new InvalidOperationException($"Could not load the font '{(bold ? _boldPath : _regularPath)}' at {pixelSize} px.");
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -59,6 +64,34 @@ public sealed class FontCache : IDisposable
                 total += (long)f.Font.Texture.Width * f.Font.Texture.Height * (f.Font.Texture.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1);
             return total;
         }
+    }
+
+    /// <summary>
+    /// From any thread, before the faces are asked for: rasterises them side by side, so that <see cref="Get"/> has
+    /// only to upload them.
+    /// </summary>
+    public void Prepare(IEnumerable<(int PixelSize, bool Bold)> faces)
+    {
+        byte[] regular = FileOf(false), bold = FileOf(true);
+        var wanted = faces.Select(f => (Size: Math.Clamp(f.PixelSize, MinSize, MaxSize), f.Bold)).Distinct().ToArray();
+        Parallel.ForEach(wanted, f =>
+        {
+            if (FontAtlas.Rasterise(f.Bold ? bold : regular, f.Size, Codepoints) is { } packed && !_prepared.TryAdd(f, packed))
+                packed.Dispose();
+        });
+    }
+
+    /// <summary>Drops the prepared faces that were not asked for.</summary>
+    public void ForgetPrepared()
+    {
+        foreach (var key in _prepared.Keys)
+            if (_prepared.TryRemove(key, out var packed)) packed.Dispose();
+    }
+
+    private byte[] FileOf(bool bold)
+    {
+        lock (_reading)
+            return bold ? _bold ??= File.ReadAllBytes(_boldPath) : _regular ??= File.ReadAllBytes(_regularPath);
     }
 
     /// <summary>Marks a face as drawn this frame, so that it stays loaded.</summary>
@@ -86,6 +119,7 @@ public sealed class FontCache : IDisposable
 
     public void Dispose()
     {
+        ForgetPrepared();
         foreach (var f in _faces.Values) Raylib.UnloadFont(f.Font);
         _faces.Clear();
     }

@@ -142,7 +142,7 @@ public sealed unsafe class Renderer : IDisposable
     }
 
     // The sprite's drawn size: the whole box, or the largest rectangle of the sprite's shape inside it.
-    private static (float W, float H) SpriteSize(Image image, in Box box)
+    internal static (float W, float H) SpriteSize(Image image, in Box box)
     {
         float w = box.Width, h = box.Height;
         if (image is { PreserveAspect: true, Sprite: { } sprite } && h > 0 && w > 0)
