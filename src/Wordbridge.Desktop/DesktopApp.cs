@@ -54,7 +54,8 @@ public static class DesktopApp
         var stage = starting.GetAwaiter().GetResult();
         var log = stage.Log;
         if (silent) log.Info("No sound device opened; playing without sound.");
-        var renderer = new Renderer(fonts);
+        var stats = new FrameStats();
+        var renderer = new Renderer(fonts, stats);
         LogScene(log, stage.ActiveScene);
         stage.SceneLoaded += scene =>
         {
@@ -67,7 +68,6 @@ public static class DesktopApp
         var player = script is null ? null : new ScriptPlayer(script);
         var input = new InputFrame();
         var pacer = new FramePacer();
-        var stats = new FrameStats();
         bool fixedStep = script is not null || options.Frames is not null;
         double sinceDrawn = 0;
         int exitCode = 0;

@@ -15,18 +15,22 @@ public sealed unsafe class Renderer : IDisposable
     private static readonly Color ScreenColour = new(0, 0, 0, 255);
 
     private readonly FontCache _fonts;
+    private readonly FrameStats? _stats;
     private readonly TextLayouts _layouts;
     private readonly TextureCache _textures = new();
-    private readonly List<(int X, int Y, int W, int H)> _clips = new();
+    private readonly List<PixelRect> _clips = new();
+    private readonly FrameCache _frame = new();
+    private PixelRect _viewport;
     private Letterbox _screen;
     private Stage? _stage;
 
     // What an object hands down to its subtree: the fading groups' alpha and the dimming of a disabled button.
     private readonly record struct Paint(float Alpha, bool Dim);
 
-    public Renderer(FontCache fonts)
+    public Renderer(FontCache fonts, FrameStats? stats = null)
     {
         _fonts = fonts;
+        _stats = stats;
         _layouts = new TextLayouts(fonts);
     }
 
@@ -37,21 +41,21 @@ public sealed unsafe class Renderer : IDisposable
         if (screen.Scale != _screen.Scale) _layouts.Clear();
         _screen = screen;
         _stage = stage;
-        Raylib.ClearBackground(BarColour);
         var (x, y, w, h) = screen.Viewport;
         _clips.Clear();
-        ShapesFromDefault();
+        _frame.Begin();
         PushClip(x, y, w, h);
+        _viewport = _clips[0];
         var paint = new Paint(1, false);
         // The screen's own black shows only where the scene leaves it bare: not under a full-screen cover.
         var top = stage.SceneRoot.Children;
         if (top.Count == 0 || FirstUncovered(top, paint) == 0 && !stage.IsOpaqueCover(top[0]))
-            Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), ScreenColour);
+            Add(new DrawItem { Kind = DrawKind.Rect, Dest = new Rectangle(x, y, w, h), Colour = ScreenColour });
         Walk(stage.SceneRoot, Matrix3x2.Identity, paint);
         Walk(stage.OverlayRoot, Matrix3x2.Identity, paint);
-        Raylib.EndScissorMode();
-        // Before a face can be unloaded.
-        ShapesFromDefault();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        _frame.Present(width, height, BarColour);
+        _stats?.Drew(_frame.PixelsDrawn, (long)width * height, _frame.Items, _frame.ItemsDrawn, _frame.ClipChanges);
         _textures.EndFrame();
         if (_fonts.EndFrame()) _layouts.ForgetUnloaded();
     }
@@ -103,7 +107,7 @@ public sealed unsafe class Renderer : IDisposable
         var children = obj.Children;
         for (int i = FirstUncovered(children, paint); i < children.Count; i++)
             Walk(children[i], world, paint);
-        if (mask) PopClip();
+        if (mask) _clips.RemoveAt(_clips.Count - 1);
     }
 
     // Children under a later opaque cover (a full-screen page over another) are hidden: start from the cover.
@@ -122,9 +126,7 @@ public sealed unsafe class Renderer : IDisposable
         if (image.Sprite is not { } sprite)
         {
             float radius = image.CornerRadius * _screen.Scale * MathF.Min(box.Scale.X, box.Scale.Y);
-            Vector2 o = Begin(box);
-            FillRect(o, box.Width, box.Height, radius, tint, box.Rotated);
-            End(box);
+            FillRect(box, box.Width, box.Height, radius, tint);
             return;
         }
         var (w, h) = SpriteSize(image, box);
@@ -134,7 +136,11 @@ public sealed unsafe class Renderer : IDisposable
         float fx = gpu.Width / (float)sprite.Texture.Width, fy = gpu.Height / (float)sprite.Texture.Height;
         var source = new Rectangle(sprite.X * fx, (sprite.Texture.Height - sprite.Y - sprite.Height) * fy,
             (box.Mirrored ? -sprite.Width : sprite.Width) * fx, sprite.Height * fy);
-        Raylib.DrawTexturePro(gpu, source, new Rectangle(box.Centre.X, box.Centre.Y, w, h), new Vector2(w / 2, h / 2), box.Angle, tint);
+        Add(new DrawItem
+        {
+            Kind = DrawKind.Sprite, Texture = gpu, Version = sprite.Texture.Version, Source = source,
+            Dest = new Rectangle(box.Centre.X, box.Centre.Y, w, h), Angle = box.Angle, Colour = tint,
+        });
         if (sprite.Captions.Count == 0) return;
         var drawn = box with { Width = w, Height = h };
         foreach (var caption in sprite.Captions)
@@ -183,29 +189,37 @@ public sealed unsafe class Renderer : IDisposable
         }
         float radius = (image?.Sprite is null ? image?.CornerRadius ?? 0 : 0) * _screen.Scale * MathF.Min(box.Scale.X, box.Scale.Y);
         var (w, h) = image is null ? (box.Width, box.Height) : SpriteSize(image, box);
-        Vector2 o = Begin(box);
+        if (w <= 0 || h <= 0) return;
+        var item = InFrame(box, out Vector2 o);
+        item.Colour = colour;
+        item.Thickness = thickness;
         if (radius > 0.5f || box.Rotated)
-            SmoothShapes.Ring(o, w, h, radius, thickness, colour);
+        {
+            item.Kind = DrawKind.Ring;
+            (item.At, item.W, item.H, item.Radius) = (o, w, h, radius);
+        }
         else
-            Raylib.DrawRectangleLinesEx(new Rectangle(o.X - w / 2 - thickness, o.Y - h / 2 - thickness, w + 2 * thickness, h + 2 * thickness), thickness, colour);
-        End(box);
+        {
+            item.Kind = DrawKind.Lines;
+            item.Dest = new Rectangle(o.X - w / 2 - thickness, o.Y - h / 2 - thickness, w + 2 * thickness, h + 2 * thickness);
+        }
+        Add(item);
     }
 
     private void DrawSlider(Slider slider, in Box box, Paint paint)
     {
         float w = box.Width, h = box.Height;
         float t = Math.Clamp(slider.NormalizedValue, 0, 1);
-        Vector2 o = Begin(box);
-        SmoothShapes.Fill(o, w, h, h / 2, Tint(slider.TrackColour, paint, false));
+        InFrame(box, out Vector2 o);
+        Fill(box, o, w, h, h / 2, Tint(slider.TrackColour, paint, false));
         float filled = w * t;
         if (filled > 0.5f)
-            SmoothShapes.Fill(o + new Vector2(-w / 2 + filled / 2, 0), filled, h, MathF.Min(h, filled) / 2, Tint(slider.FillColour, paint, false));
+            Fill(box, o + new Vector2(-w / 2 + filled / 2, 0), filled, h, MathF.Min(h, filled) / 2, Tint(slider.FillColour, paint, false));
         var knob = o + new Vector2(-w / 2 + filled, 0);
         float r = MathF.Max(h * 0.9f, 8 * _screen.Scale);
         float shadow = r * 1.04f;
-        SmoothShapes.Fill(knob + new Vector2(0, r * 0.08f), 2 * shadow, 2 * shadow, shadow, Tint(new Colour(0, 0, 0, 0.22f), paint, false));
-        SmoothShapes.Fill(knob, 2 * r, 2 * r, r, Tint(slider.HandleColour, paint, false));
-        End(box);
+        Fill(box, knob + new Vector2(0, r * 0.08f), 2 * shadow, 2 * shadow, shadow, Tint(new Colour(0, 0, 0, 0.22f), paint, false));
+        Fill(box, knob, 2 * r, 2 * r, r, Tint(slider.HandleColour, paint, false));
     }
 
     private void DrawText(Text text, in Box box, Color colour)
@@ -230,7 +244,12 @@ public sealed unsafe class Renderer : IDisposable
             _ => -blockHeight / 2,
         };
         _fonts.Touch(layout.Face);
-        Vector2 o = Begin(box) + shift;
+        var item = InFrame(box, out Vector2 o);
+        o += shift;
+        item.Kind = DrawKind.Text;
+        item.Face = layout.Face;
+        item.Colour = colour;
+        item.H = layout.Size * s;
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
@@ -244,62 +263,56 @@ public sealed unsafe class Renderer : IDisposable
             };
             var at = o + new Vector2(left, top + i * layout.LineHeight * s);
             if (snap) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            fixed (int* cps = line.Codepoints)
-                Raylib.DrawTextCodepoints(layout.Face.Font, cps, line.Codepoints.Length, at, layout.Size * s, 0, colour);
+            item.At = at;
+            item.W = width;
+            item.Codepoints = line.Codepoints;
+            Add(item);
         }
-        End(box);
-        // The shapes that follow draw from this atlas too, until the next text changes it.
-        Raylib.SetShapesTexture(layout.Face.Font.Texture, layout.Face.White);
     }
 
-    private static void ShapesFromDefault() =>
+    internal static void ShapesFromDefault() =>
         Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
 
-    // Drawing in a box's own frame: upright boxes draw at their centre, turned ones through a pushed matrix.
-    private static Vector2 Begin(in Box box)
+    // An item in a box's own frame: upright boxes draw at their centre in window pixels, turned ones about their
+    // centre through a pushed matrix.
+    private static DrawItem InFrame(in Box box, out Vector2 origin)
     {
-        if (!box.Rotated) return box.Centre;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(box.Centre.X, box.Centre.Y, 0);
-        Rlgl.Rotatef(box.Angle, 0, 0, 1);
-        return Vector2.Zero;
-    }
-
-    private static void End(in Box box)
-    {
-        if (box.Rotated) Rlgl.PopMatrix();
+        origin = box.Rotated ? Vector2.Zero : box.Centre;
+        return box.Rotated ? new DrawItem { Turned = true, Frame = box.Centre, FrameAngle = box.Angle } : default;
     }
 
     // Upright square-cornered boxes stay crisp on the pixel grid; rounded and turned ones get smooth edges.
-    private static void FillRect(Vector2 centre, float w, float h, float radius, Color colour, bool rotated)
+    private void FillRect(in Box box, float w, float h, float radius, Color colour)
     {
         if (w <= 0 || h <= 0) return;
-        if (radius > 0.5f || rotated) SmoothShapes.Fill(centre, w, h, radius, colour);
-        else Raylib.DrawRectangleRec(new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h), colour);
+        InFrame(box, out Vector2 o);
+        if (radius > 0.5f || box.Rotated) Fill(box, o, w, h, radius, colour);
+        else Add(new DrawItem { Kind = DrawKind.Rect, Dest = new Rectangle(o.X - w / 2, o.Y - h / 2, w, h), Colour = colour });
+    }
+
+    private void Fill(in Box box, Vector2 centre, float w, float h, float radius, Color colour)
+    {
+        if (w <= 0 || h <= 0 || colour.A == 0) return;
+        var item = InFrame(box, out _);
+        (item.Kind, item.At, item.W, item.H, item.Radius, item.Colour) = (DrawKind.Fill, centre, w, h, radius, colour);
+        Add(item);
+    }
+
+    // Measures the item and clips it: left out where its mask hides it whole, unclipped where the mask holds it whole.
+    private void Add(DrawItem item)
+    {
+        item.Measure();
+        PixelRect clip = _clips[^1];
+        if (!item.Extent.Overlaps(clip)) return;
+        item.Clip = clip.Contains(item.Extent) ? _viewport : clip;
+        _frame.Add(item);
     }
 
     private void PushClip(float x, float y, float w, float h)
     {
-        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
-        int x1 = (int)MathF.Ceiling(x + w), y1 = (int)MathF.Ceiling(y + h);
-        if (_clips.Count > 0)
-        {
-            var p = _clips[^1];
-            x0 = Math.Max(x0, p.X);
-            y0 = Math.Max(y0, p.Y);
-            x1 = Math.Min(x1, p.X + p.W);
-            y1 = Math.Min(y1, p.Y + p.H);
-        }
-        var clip = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        var clip = PixelRect.Around(x, y, x + w, y + h);
+        if (_clips.Count > 0) clip = clip.Intersect(_clips[^1]);
         _clips.Add(clip);
-        Raylib.BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
-    }
-
-    private void PopClip()
-    {
-        _clips.RemoveAt(_clips.Count - 1);
-        var p = _clips[^1];
-        Raylib.BeginScissorMode(p.X, p.Y, p.W, p.H);
     }
 
     private static Color Tint(Colour c, Paint paint, bool held)
@@ -326,5 +339,9 @@ public sealed unsafe class Renderer : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _frame.Dispose();
+        _textures.Dispose();
+    }
 }
