@@ -24,6 +24,8 @@ public static class CommandLine
           --today YYYY-MM-DD     take this day as today for the words' review schedule
           --verbose              information lines on standard error too, not only in the log file
           --uncapped             no frame cap: every frame drawn at once, for timing the drawing
+          --check-frames         draw every frame whole as well and count the frames whose kept
+                                 picture differs (for tests of the drawing)
         """;
 
     private static string PartnerNames()
@@ -64,6 +66,9 @@ public static class CommandLine
                     break;
                 case "--uncapped":
                     o = o with { Uncapped = true };
+                    break;
+                case "--check-frames":
+                    o = o with { CheckFrames = true };
                     break;
                 case "--pack":
                     string pack = Value(args, ref i);

@@ -55,7 +55,7 @@ public static class DesktopApp
         var log = stage.Log;
         if (silent) log.Info("No sound device opened; playing without sound.");
         var stats = new FrameStats();
-        var renderer = new Renderer(fonts, stats);
+        var renderer = new Renderer(fonts, stats, options.CheckFrames);
         LogScene(log, stage.ActiveScene);
         stage.SceneLoaded += scene =>
         {

@@ -18,11 +18,14 @@ internal struct DrawItem
     public Vector2 Frame;
     public float FrameAngle;
     // Rect and Lines: Dest. Fill and Ring: At (centre), W, H, Radius, Thickness. Sprite: Source, Dest (centre and
-    // size), Angle, Texture, Version. Text: At (top left), W (line width), H (size), Face, Codepoints.
+    // size), Angle, Texture, Picture, Version. Text: At (top left), W (line width), H (size), Face, Codepoints.
     public Rectangle Dest, Source;
     public Vector2 At;
     public float W, H, Radius, Thickness, Angle;
     public Texture2D Texture;
+    // The painted picture behind the texture and its version: a picture repainted, at another size or afresh, or
+    // another picture may reuse a GL name.
+    public Platform.Texture? Picture;
     public int Version;
     public FontFace? Face;
     public int[]? Codepoints;
@@ -36,7 +39,9 @@ internal struct DrawItem
     public readonly bool Same(in DrawItem o) =>
         Kind == o.Kind && Same(Colour, o.Colour) && Turned == o.Turned && Frame == o.Frame && FrameAngle == o.FrameAngle
         && Same(Dest, o.Dest) && Same(Source, o.Source) && At == o.At && W == o.W && H == o.H && Radius == o.Radius
-        && Thickness == o.Thickness && Angle == o.Angle && Texture.Id == o.Texture.Id && Version == o.Version
+        && Thickness == o.Thickness && Angle == o.Angle && Texture.Id == o.Texture.Id && Texture.Width == o.Texture.Width
+        && Texture.Height == o.Texture.Height && ReferenceEquals(Picture, o.Picture)
+        && Version == o.Version
         && ReferenceEquals(Face, o.Face) && ReferenceEquals(Codepoints, o.Codepoints) && Clip == o.Clip;
 
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;

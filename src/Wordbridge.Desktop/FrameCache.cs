@@ -20,9 +20,10 @@ internal sealed class FrameCache : IDisposable
     private int _count, _lastCount;
     private readonly PixelRect[] _areas = new PixelRect[MaxAreas + 1];
     private int _areaCount;
-    private RenderTexture2D _target;
+    private RenderTexture2D _target, _whole;
     private PixelRect _window;
-    private bool _valid;
+    // The texture holds nothing yet: the next frame is drawn whole.
+    private bool _fresh;
 
     /// <summary>The last frame's window pixels drawn into the texture (the copy to the window not counted).</summary>
     public long PixelsDrawn { get; private set; }
@@ -30,6 +31,14 @@ internal sealed class FrameCache : IDisposable
     public int Items { get; private set; }
     public int ItemsDrawn { get; private set; }
     public int ClipChanges { get; private set; }
+
+    /// <summary>
+    /// Also draws every frame whole into a second texture and compares the two, pixel for pixel: for tests of the
+    /// comparison of items, which a missed change would leave showing a stale picture.
+    /// </summary>
+    public bool Check { get; init; }
+    /// <summary>With <see cref="Check"/>: where the last frame differed from its whole redraw (empty where it did not).</summary>
+    public PixelRect LastMismatch { get; private set; }
 
     /// <summary>Starts the frame's item list.</summary>
     public void Begin() => _count = 0;
@@ -44,59 +53,103 @@ internal sealed class FrameCache : IDisposable
     public void Present(int width, int height, Color clear)
     {
         var window = new PixelRect(0, 0, width, height);
-        if (_target.Id == 0 || window != _window) Recreate(window);
-        _areaCount = 0;
         (PixelsDrawn, Items, ItemsDrawn, ClipChanges) = (0, _count, 0, 0);
-        if (!_valid)
+        _areaCount = 0;
+        if (window.IsEmpty) return;
+        if (window != _window) Recreate(window);
+        if (_target.Id == 0)
         {
-            _valid = true;
-            AddArea(window);
-        }
-        else Compare();
-        if (_areaCount > 0)
-        {
-            Raylib.BeginTextureMode(_target);
-            for (int i = 0; i < _areaCount; i++) Redraw(_areas[i], clear);
+            // No texture to keep the frame in: drawn whole, straight to the window, as every frame then must be.
+            Redraw(window, clear);
             Raylib.EndScissorMode();
-            Raylib.EndTextureMode();
         }
-        Copy();
+        else
+        {
+            if (_fresh) AddArea(window);
+            else CompareItems();
+            _fresh = false;
+            if (_areaCount > 0)
+            {
+                Raylib.BeginTextureMode(_target);
+                for (int i = 0; i < _areaCount; i++) Redraw(_areas[i], clear);
+                Raylib.EndScissorMode();
+                Raylib.EndTextureMode();
+            }
+            if (Check) CheckWhole(clear);
+            Copy();
+        }
+        // The older list is cleared, so that no picture or face is held past the frame that drew it.
+        Array.Clear(_last, 0, _lastCount);
         (_items, _last) = (_last, _items);
         (_count, _lastCount) = (0, _count);
     }
 
-    /// <summary>Forgets the kept frame: the next one is drawn whole.</summary>
-    public void Invalidate() => _valid = false;
-
-    private unsafe void Recreate(PixelRect window)
+    private void Recreate(PixelRect window)
     {
         Release();
         _window = window;
-        // Colour only: nothing here tests depth, and under software GL a depth buffer is as large as the picture.
+        _target = Target(window);
+        _fresh = true;
+    }
+
+    private static unsafe RenderTexture2D Target(PixelRect window)
+    {
+        // Colour only, no alpha: nothing here tests depth or reads the picture's alpha, and under software GL a depth
+        // buffer is as large as the picture.
         uint fbo = Rlgl.LoadFramebuffer();
         uint texture = Rlgl.LoadTexture(null, window.Width, window.Height, PixelFormat.UncompressedR8G8B8, 1);
         Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(fbo))
-            throw new InvalidOperationException("The GL driver refused a render texture of the window's size.");
-        _target = new RenderTexture2D
+        if (texture == 0 || !Rlgl.FramebufferComplete(fbo))
+        {
+            if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(texture);
+            return default;
+        }
+        return new RenderTexture2D
         {
             Id = fbo,
             Texture = new Texture2D { Id = texture, Width = window.Width, Height = window.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8 },
         };
-        _valid = false;
     }
 
     private void Release()
     {
-        if (_target.Id == 0) return;
-        Raylib.UnloadRenderTexture(_target);
-        _target = default;
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
+        (_target, _whole) = (default, default);
+    }
+
+    // The frame drawn whole into the second texture, then both read back and compared.
+    private unsafe void CheckWhole(Color clear)
+    {
+        if (_whole.Id == 0) _whole = Target(_window);
+        if (_whole.Id == 0) return;
+        var (pixels, items, clips) = (PixelsDrawn, ItemsDrawn, ClipChanges);
+        Raylib.BeginTextureMode(_whole);
+        Redraw(_window, clear);
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        (PixelsDrawn, ItemsDrawn, ClipChanges) = (pixels, items, clips);
+        Image kept = Raylib.LoadImageFromTexture(_target.Texture), whole = Raylib.LoadImageFromTexture(_whole.Texture);
+        int w = _window.Width, h = _window.Height, x0 = w, y0 = h, x1 = 0, y1 = 0;
+        byte* a = (byte*)kept.Data, b = (byte*)whole.Data;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * 3;
+                if (a[i] == b[i] && a[i + 1] == b[i + 1] && a[i + 2] == b[i + 2]) continue;
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x + 1), Math.Max(y1, y + 1));
+            }
+        Raylib.UnloadImage(kept);
+        Raylib.UnloadImage(whole);
+        // The texture's rows run bottom up.
+        LastMismatch = x1 > x0 ? new PixelRect(x0, h - y1, x1, h - y0) : PixelRect.Empty;
     }
 
     // Walks both lists in step; where they differ, looks a few items ahead in each for the other's item (one added
     // or removed) before counting both as changed. Matched items keep their order, so any pixel outside the changed
     // items' areas is reached by the same items in the same order as last frame.
-    private void Compare()
+    private void CompareItems()
     {
         int i = 0, j = 0;
         while (i < _lastCount && j < _count)

@@ -15,6 +15,8 @@ public sealed class FrameStats
     private long _frames, _drawn;
     private long _drawStart;
     private long _pixels, _windowPixels, _items, _itemsDrawn, _clips;
+    private long _checked, _differed;
+    private string? _firstDifference;
 
     public void BeginDraw() => _drawStart = Stopwatch.GetTimestamp();
 
@@ -30,6 +32,16 @@ public sealed class FrameStats
         _clips += clips;
     }
 
+    /// <summary>A drawn frame compared with the same frame drawn whole: the pixels that differed, if any.</summary>
+    public void Checked(PixelRect mismatch)
+    {
+        _checked++;
+        if (mismatch.IsEmpty) return;
+        _differed++;
+        _firstDifference ??= string.Create(CultureInfo.InvariantCulture,
+            $"frame {_frames}, window pixels {mismatch.X0},{mismatch.Y0} to {mismatch.X1},{mismatch.Y1}");
+    }
+
     /// <summary>Once at the end of every frame, drawn or not.</summary>
     public void EndFrame() => _allocated[_frames++ % _allocated.Length] = GC.GetAllocatedBytesForCurrentThread();
 
@@ -39,6 +51,9 @@ public sealed class FrameStats
     /// </summary>
     public string Summary()
     {
+        string Checks() => _checked == 0 ? ""
+            : string.Create(CultureInfo.InvariantCulture, $"; {_checked} frames checked against a whole redraw, {_differed} differed") +
+              (_firstDifference is null ? "" : $" (first: {_firstDifference})");
         double Mean(long total) => _drawn == 0 ? 0 : total / (double)_drawn;
         static double Share(long part, long whole) => whole == 0 ? 0 : 100.0 * part / whole;
         int n = (int)Math.Min(_drawn, _drawMs.Length);
@@ -49,6 +64,6 @@ public sealed class FrameStats
             ? ((_allocated[(_frames - 1) % _allocated.Length] - _allocated[(_frames - 1 - Tail) % _allocated.Length]) / (double)Tail).ToString("0.#", CultureInfo.InvariantCulture)
             : "n/a";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frames: {_frames} run, {_drawn} drawn; draw time median {At(0.5):0.00} ms, p99 {At(0.99):0.00} ms; last {Tail} frames allocated {perFrame} bytes each; a drawn frame redrew {Share(_pixels, _windowPixels):0.0}% of the window, {Mean(_itemsDrawn):0.#} of {Mean(_items):0.#} items, {Mean(_clips):0.#} scissor changes");
+            $"Frames: {_frames} run, {_drawn} drawn; draw time median {At(0.5):0.00} ms, p99 {At(0.99):0.00} ms; last {Tail} frames allocated {perFrame} bytes each; a drawn frame redrew {Share(_pixels, _windowPixels):0.0}% of the window, {Mean(_itemsDrawn):0.#} of {Mean(_items):0.#} items, {Mean(_clips):0.#} scissor changes{Checks()}");
     }
 }

@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public string? ScriptPath { get; init; }
     /// <summary>No frame cap and every frame drawn, changed or not: for timing the drawing.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>Every frame drawn whole as well, and compared with the frame drawn only where it changed.</summary>
+    public bool CheckFrames { get; init; }
     /// <summary>The day the learner's record takes as today, for scripted runs; null follows the clock.</summary>
     public DateOnly? Today { get; init; }
 

@@ -19,7 +19,7 @@ public sealed unsafe class Renderer : IDisposable
     private readonly TextLayouts _layouts;
     private readonly TextureCache _textures = new();
     private readonly List<PixelRect> _clips = new();
-    private readonly FrameCache _frame = new();
+    private readonly FrameCache _frame;
     private PixelRect _viewport;
     private Letterbox _screen;
     private Stage? _stage;
@@ -27,10 +27,12 @@ public sealed unsafe class Renderer : IDisposable
     // What an object hands down to its subtree: the fading groups' alpha and the dimming of a disabled button.
     private readonly record struct Paint(float Alpha, bool Dim);
 
-    public Renderer(FontCache fonts, FrameStats? stats = null)
+    /// <param name="checkFrames">Draw every frame whole as well and count those the kept frame got wrong (for tests).</param>
+    public Renderer(FontCache fonts, FrameStats? stats = null, bool checkFrames = false)
     {
         _fonts = fonts;
         _stats = stats;
+        _frame = new FrameCache { Check = checkFrames };
         _layouts = new TextLayouts(fonts);
     }
 
@@ -56,6 +58,7 @@ public sealed unsafe class Renderer : IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         _frame.Present(width, height, BarColour);
         _stats?.Drew(_frame.PixelsDrawn, (long)width * height, _frame.Items, _frame.ItemsDrawn, _frame.ClipChanges);
+        if (_frame.Check) _stats?.Checked(_frame.LastMismatch);
         _textures.EndFrame();
         if (_fonts.EndFrame()) _layouts.ForgetUnloaded();
     }
@@ -138,7 +141,7 @@ public sealed unsafe class Renderer : IDisposable
             (box.Mirrored ? -sprite.Width : sprite.Width) * fx, sprite.Height * fy);
         Add(new DrawItem
         {
-            Kind = DrawKind.Sprite, Texture = gpu, Version = sprite.Texture.Version, Source = source,
+            Kind = DrawKind.Sprite, Texture = gpu, Picture = sprite.Texture, Version = sprite.Texture.Version, Source = source,
             Dest = new Rectangle(box.Centre.X, box.Centre.Y, w, h), Angle = box.Angle, Colour = tint,
         });
         if (sprite.Captions.Count == 0) return;

@@ -60,7 +60,7 @@ public class CommandLineTests
         var run = AppProcess.Run(dir.Path, ["--help"], withDisplay: false);
 
         Assert.Equal(0, run.ExitCode);
-        foreach (var option in new[] { "--pack", "--scene", "--seed", "--prefs", "--mute", "--size", "--frames", "--screenshot", "--script", "--verbose", "--uncapped" })
+        foreach (var option in new[] { "--pack", "--scene", "--seed", "--prefs", "--mute", "--size", "--frames", "--screenshot", "--script", "--verbose", "--uncapped", "--check-frames" })
             Assert.Contains(option, run.StandardOutput);
         Assert.Contains("\"Input scripts\" in README.md", run.StandardOutput);
     }
