@@ -7,9 +7,10 @@ namespace Wordbridge.Desktop;
 
 /// <summary>
 /// Draws the stage: the scene, then the overlays, depth first in child order, skipping inactive objects. Per object:
-/// its image, outline, slider and text, then its children (clipped by a rect mask, faded by a fading group).
+/// its image, outline, slider and text, then its children (clipped by a rect mask, faded by a fading group). The walk
+/// makes a list of drawing items; the frame cache draws again only where they differ from the last frame's.
 /// </summary>
-public sealed unsafe class Renderer : IDisposable
+public sealed class Renderer : IDisposable
 {
     private static readonly Color BarColour = new(24, 26, 31, 255);
     private static readonly Color ScreenColour = new(0, 0, 0, 255);
