@@ -76,6 +76,8 @@ internal static class AppProcess
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
+        // Each run's data folder is thrown away, so no later start would sweep the runtime's socket and pipes: don't make them.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         if (!withDisplay)
         {
             info.Environment.Remove("DISPLAY");
