@@ -3,10 +3,10 @@ namespace Wordbridge.Platform;
 /// <summary>An object of the scene: a name, an optional tag, an active flag, a parent, ordered children, a rectangle and components.</summary>
 public sealed class SceneObject
 {
-    // A word-search level makes hundreds of objects at its start, most of them leaves with a component or two: the
-    // child list is made on first use with one slot, and the components are an array exactly as long as they are,
-    // made anew on each change.
-    private List<SceneObject>? _children;
+    // A word-search level makes hundreds of objects at its start, most of them leaves with a component or two, or
+    // holders of one child: the children are none, a one-slot array for an only child, or a list from the second
+    // on; the components are an array exactly as long as they are, made anew on each change.
+    private IReadOnlyList<SceneObject>? _children;
     private Component[] _components = Array.Empty<Component>();
     private bool _activeSelf = true;
 
@@ -44,7 +44,7 @@ public sealed class SceneObject
     public string? Tag { get; set; }
     public UiRect Rect { get; }
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => (IReadOnlyList<SceneObject>?)_children ?? Array.Empty<SceneObject>();
+    public IReadOnlyList<SceneObject> Children => _children ?? Array.Empty<SceneObject>();
     public int ChildCount => _children?.Count ?? 0;
     public IReadOnlyList<Component> Components => _components;
 
@@ -99,9 +99,10 @@ public sealed class SceneObject
     /// <summary>The first object of this name anywhere below, depth first.</summary>
     public SceneObject? FindDescendant(string name)
     {
-        if (_children is null) return null;
-        foreach (var c in _children)
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (c.Name == name) return c;
             if (c.FindDescendant(name) is { } d) return d;
         }
@@ -110,11 +111,11 @@ public sealed class SceneObject
 
     public int SiblingIndex
     {
-        get => Parent?._children!.IndexOf(this) ?? 0;
+        get => Parent?.IndexOfChild(this) ?? 0;
         set
         {
             if (Parent is null) return;
-            var list = Parent._children!;
+            var list = Parent.ChildList();
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
             Stage.Layout.MarkDirty();
@@ -137,7 +138,7 @@ public sealed class SceneObject
         bool wasActive = ActiveInHierarchy;
         Stage.MarkVisibleChange(this);
         var world = Rect.WorldPosition;
-        Parent?._children!.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         parent.AddChild(this);
         if (keepWorldPosition) Rect.WorldPosition = world;
@@ -193,9 +194,9 @@ public sealed class SceneObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if ((includeInactive || ActiveInHierarchy) && GetComponent<T>() is { } own) return own;
-        if (_children is null) return null;
-        foreach (var c in _children)
-            if (c.GetComponentInChildren<T>(includeInactive) is { } t) return t;
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GetComponentInChildren<T>(includeInactive) is { } t) return t;
         return null;
     }
 
@@ -226,11 +227,43 @@ public sealed class SceneObject
 
     internal void DetachFromParent()
     {
-        Parent?._children!.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
     }
 
-    private void AddChild(SceneObject child) => (_children ??= new List<SceneObject>(1)).Add(child);
+    private void AddChild(SceneObject child)
+    {
+        switch (_children)
+        {
+            case null: _children = new[] { child }; break;
+            case SceneObject[] only: _children = new List<SceneObject>(2) { only[0], child }; break;
+            default: ((List<SceneObject>)_children).Add(child); break;
+        }
+    }
+
+    private void RemoveChild(SceneObject child)
+    {
+        if (_children is SceneObject[] only)
+        {
+            if (ReferenceEquals(only[0], child)) _children = null;
+        }
+        else (_children as List<SceneObject>)?.Remove(child);
+    }
+
+    private int IndexOfChild(SceneObject child)
+    {
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (ReferenceEquals(children[i], child)) return i;
+        return -1;
+    }
+
+    // The children as a list that can be reordered; an only child's array becomes one.
+    private List<SceneObject> ChildList()
+    {
+        if (_children is not List<SceneObject> list) _children = list = new List<SceneObject>(Children);
+        return list;
+    }
 
     public override string ToString() => $"{Name}#{Id}";
 }
