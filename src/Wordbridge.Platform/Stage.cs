@@ -336,8 +336,9 @@ public sealed class Stage : IDisposable
             AddSubtree(obj, all);
             foreach (var o in all)
             {
+                // An object's component array is replaced, never changed, when components come or go.
                 var components = o.Components;
-                for (int i = 0, count = components.Count; i < count && i < components.Count; i++)
+                for (int i = 0; i < components.Count; i++)
                     Lifecycle.Destroy(components[i]);
             }
             foreach (var o in all)
