@@ -24,8 +24,9 @@ public sealed class TextLayout
     {
         get
         {
+            // An index loop: the lines are read through an interface, whose enumerator would allocate every frame.
             float w = 0;
-            foreach (var l in Lines) w = MathF.Max(w, l.Width);
+            for (int i = 0; i < Lines.Count; i++) w = MathF.Max(w, Lines[i].Width);
             return w;
         }
     }
