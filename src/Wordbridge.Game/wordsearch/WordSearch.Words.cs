@@ -3,7 +3,7 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
-// Word lists: the category word file, the language coin flip and the draw of a level's words.
+// Word lists: the category word file, the language coin flip and the draw of a level's words, by the design's names.
 public partial class WordSearch
 {
     /// <summary>The coin flip: copies of the grid and label languages' lists; sets the grid language and its fill alphabet.</summary>
@@ -20,34 +20,17 @@ public partial class WordSearch
         wordsForLabels = new List<string>(WordsOf(labelLanguage));
     }
 
-    /// <summary>Letters of the word, not counting the "*" that joins a multi-word term.</summary>
-    public int LengthHandling(string word)
-    {
-        int n = 0;
-        foreach (char c in word)
-            if (c != '*') n++;
-        return n;
-    }
+    // The word rules by the design's names, kept by the word choice.
+    public int LengthHandling(string word) => WordChoice.LengthHandling(word);
 
-    public string RemoveAsteriskFromString(string word) => word.Replace("*", "");
+    public string RemoveAsteriskFromString(string word) => WordChoice.RemoveAsteriskFromString(word);
 
-    public string ReplaceSpacetoString(string word) => word.Replace('*', ' ');
+    public string ReplaceSpacetoString(string word) => WordChoice.ReplaceSpacetoString(word);
 
-    /// <summary>False when the shorter word is not empty and lies inside the longer one (equal words included).</summary>
-    public bool WordCheck(string word1, string word2)
-    {
-        var (shorter, longer) = word1.Length <= word2.Length ? (word1, word2) : (word2, word1);
-        return shorter.Length == 0 || !longer.Contains(shorter, StringComparison.Ordinal);
-    }
+    public bool WordCheck(string word1, string word2) => WordChoice.WordCheck(word1, word2);
 
-    /// <summary>True when the candidate, without its "*", neither contains nor lies inside any word already taken.</summary>
-    public bool IsWordOkaytoAdd(List<string> WordsAdded, string CandidateWord, out string editedWord)
-    {
-        editedWord = RemoveAsteriskFromString(CandidateWord);
-        foreach (var w in WordsAdded)
-            if (!WordCheck(w, editedWord)) return false;
-        return true;
-    }
+    public bool IsWordOkaytoAdd(List<string> WordsAdded, string CandidateWord, out string editedWord) =>
+        WordChoice.IsWordOkaytoAdd(WordsAdded, CandidateWord, out editedWord);
 
     public int GetNumberOfWords(int category, int level) => categories[category].wordPuzzles[level].numberOfWords;
 
@@ -64,42 +47,10 @@ public partial class WordSearch
     /// </summary>
     internal bool ChooseWords(List<string> G, List<string> L, int N)
     {
-        var cat = categories[category];
-        // Words and translations pair up by position, so the two lines must be equally long; checking both ways
-        // makes a faulty file fail whichever way the coin fell.
-        if (L.Count != G.Count)
-        {
-            Log.Error($"The word file of category '{cat.name}' has {G.Count} {GridLanguage} entries but {L.Count} in the partner language; every word needs its translation at the same position.");
-            return false;
-        }
-        int taken = 0;
-        while (taken < N)
-        {
-            if (G.Count == 0)
-            {
-                int longest = includeWordsWithSameLength ? size : size - 1;
-                Log.Error("Not enough words in text file of category '" + cat.name + "'. Please make sure to add at least "
-                    + N + " words with a maximum of " + longest + " characters.");
-                return false;
-            }
-            int idx = Random.Range(0, G.Count);
-            int len = LengthHandling(G[idx]);
-            bool fits = len < size || (len == size && includeWordsWithSameLength);
-            if (fits && IsWordOkaytoAdd(wordsOnGrid, G[idx], out string edited))
-            {
-                wordsOnGrid.Add(edited);
-                TranslationWords.Add(ReplaceSpacetoString(Lists.AsSpelled(GridLanguage, G[idx])));
-                wordsOnLabels.Add(ReplaceSpacetoString(Lists.AsSpelled(Level.LabelLanguage, L[idx])));
-                taken++;
-            }
-            // The last entry takes the drawn one's place: the rest stay equally likely, and a long file whose
-            // entries are mostly rejected costs no more than its length.
-            G[idx] = G[^1];
-            G.RemoveAt(G.Count - 1);
-            L[idx] = L[^1];
-            L.RemoveAt(L.Count - 1);
-        }
-        return true;
+        if (WordChoice.Choose(G, L, N, Board, Level, Lists, includeWordsWithSameLength, categories[category].name, Random) is not { } problem)
+            return true;
+        Log.Error(problem);
+        return false;
     }
 
     private System.Random SharedSource =>
