@@ -114,11 +114,11 @@ fi
 if want draw; then
 echo "== Frame draw time with the frame cap off (ms, median of each run's median), bytes per steady frame"
 for ((i = 0; i < runs; i++)); do
+  # One at a time, as the minimal window below: six software-GL windows side by side time each other's contention.
   for s in 0 1 2 3 4 5; do
-    (run "$app" --mute --verbose --uncapped --scene "$s" --frames 600 --prefs "$(prefs menu)" 2>&1 |
-      sed -n 's/.*draw time median \([0-9.]*\) ms.*allocated \([0-9.na\/]*\) bytes each.*/\1 \2/p' > "$work/draw-$s-$i") &
+    run "$app" --mute --verbose --uncapped --scene "$s" --frames 600 --prefs "$(prefs menu)" 2>&1 |
+      sed -n 's/.*draw time median \([0-9.]*\) ms.*allocated \([0-9.na\/]*\) bytes each.*/\1 \2/p' > "$work/draw-$s-$i"
   done
-  wait
 done
 for s in 0 1 2 3 4 5; do
   printf 'scene %s  %s ms  %s bytes/frame\n' "$s" "$(cat "$work"/draw-"$s"-* | awk '{ print $1 }' | median)" "$(cat "$work"/draw-"$s"-* | awk '{ print $2 }' | median)"
