@@ -30,11 +30,8 @@ public static class TweenExtensions
     public static Tween ScaleTo(this SceneObject obj, Vector2 target, float duration, Easing easing = Easing.Linear) =>
         obj.Stage.Lerp(obj, obj.Rect.LocalScale, target, duration, easing, v => obj.Rect.LocalScale = v);
 
-    public static Tween ColourTo(this Graphic graphic, Colour target, float duration, Easing easing = Easing.Linear)
-    {
-        Colour from = graphic.Colour;
-        return graphic.Stage.Tweens.Start(graphic.Object, duration, easing, t => graphic.Colour = Colour.Lerp(from, target, t));
-    }
+    public static Tween ColourTo(this Graphic graphic, Colour target, float duration, Easing easing = Easing.Linear) =>
+        graphic.Stage.Lerp(graphic.Object, graphic.Colour, target, duration, easing, c => graphic.Colour = c);
 
     public static Tween FadeTo(this FadingGroup group, float target, float duration, Easing easing = Easing.Linear) =>
         group.Stage.Lerp(group.Object, group.Alpha, target, duration, easing, a => group.Alpha = a);
@@ -48,6 +45,9 @@ public static class TweenExtensions
 
     private static Tween Lerp(this Stage stage, SceneObject? owner, Vector2 from, Vector2 target, float duration, Easing easing, Action<Vector2> set) =>
         stage.Tweens.Start(owner, duration, easing, t => set(Vector2.Lerp(from, target, t)));
+
+    private static Tween Lerp(this Stage stage, SceneObject? owner, Colour from, Colour target, float duration, Easing easing, Action<Colour> set) =>
+        stage.Tweens.Start(owner, duration, easing, t => set(Colour.Lerp(from, target, t)));
 
     private static Tween Lerp(this Stage stage, SceneObject? owner, float from, float target, float duration, Easing easing, Action<float> set) =>
         stage.Tweens.Start(owner, duration, easing, t => set(from + (target - from) * t));
