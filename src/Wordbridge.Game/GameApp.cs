@@ -26,6 +26,7 @@ public static class GameApp
             DataFolder = options.DataFolder,
             ThrowOnComponentError = options.ThrowOnComponentError,
         });
+        stage.Focus.RingColour = Art.Palette.PrimaryDark;
         stage.Shared.Put(LanguagePacks.For(options.Pack, options.Categories));
         // The shared random source: the word search's coin flip and the choice among sound variants.
         stage.Shared.Put(options.Seed is { } seed ? new Random(seed) : new Random());

@@ -43,6 +43,7 @@ public sealed class Stage : IDisposable
         Layout = new LayoutPass(this);
         Input = new InputState();
         Events = new UiEvents(this);
+        Focus = new KeyFocus(this);
         MainThread = new MainThreadQueue();
         SceneRoot = MakeRoot("SceneRoot");
         OverlayRoot = MakeRoot("OverlayRoot");
@@ -77,6 +78,7 @@ public sealed class Stage : IDisposable
     internal Lifecycle Lifecycle { get; }
     internal LayoutPass Layout { get; }
     internal UiEvents Events { get; }
+    public KeyFocus Focus { get; }
 
     /// <summary>Parent of every scene object.</summary>
     public SceneObject SceneRoot { get; }
@@ -234,6 +236,7 @@ public sealed class Stage : IDisposable
         Lifecycle.RunFirstFrames();
         Events.Route();
         Lifecycle.RunTicks();
+        Focus.Route();
         Sequences.Resume();
         Tweens.Advance();
         AnimationController.ApplyAll(this);
@@ -470,7 +473,7 @@ public sealed class Stage : IDisposable
         return list;
     }
 
-    private bool IsInScene(SceneObject o)
+    internal bool IsInScene(SceneObject o)
     {
         var top = o;
         while (top.Parent is not null) top = top.Parent;

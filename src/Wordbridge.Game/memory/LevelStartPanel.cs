@@ -39,6 +39,6 @@ public sealed class LevelStartPanel : Component
             _pairs = _game.x * _game.y / 2;
             _hint.Content = _game.captions.Hint(_pairs);
         }
-        if (_start is not null && (Input.KeyDown(Key.Enter) || Input.KeyDown(Key.Space))) _start.Invoke();
+        if (_start is not null && (Input.TakeDown(Key.Enter) || Input.TakeDown(Key.Space))) _start.Invoke();
     }
 }

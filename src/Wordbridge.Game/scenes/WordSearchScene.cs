@@ -96,6 +96,7 @@ public static class WordSearchScene
             input.randomColors = true;
             input.rejectedLineColour = Palette.Danger.WithAlpha(0.8f);
             input.sounds = sounds;
+            input.cursorColour = Palette.TextDark;
             DrawLinesInput owner = input;
             input.line = new Template("Line", hidden => MakeLine(hidden, ws, owner));
         }

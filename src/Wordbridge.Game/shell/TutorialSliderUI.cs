@@ -87,9 +87,9 @@ public class TutorialSliderUI : Component
 
     private void touchListener()
     {
-        if (Input.KeyDown(Key.Right)) Swipe(-1);
-        else if (Input.KeyDown(Key.Left)) Swipe(1);
-        else if (Input.KeyDown(Key.Enter) || Input.KeyDown(Key.Space)) BackButton?.Invoke();
+        if (Input.TakeDown(Key.Right)) Swipe(-1);
+        else if (Input.TakeDown(Key.Left)) Swipe(1);
+        else if (Input.TakeDown(Key.Enter) || Input.TakeDown(Key.Space)) BackButton?.Invoke();
         if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)

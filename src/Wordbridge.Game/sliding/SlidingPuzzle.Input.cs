@@ -57,7 +57,7 @@ public partial class SlidingPuzzle
     // On a keyboard an arrow moves the piece beside the empty cell that way into it; not while a piece is carried.
     private void ArrowKeys()
     {
-        int side = Input.KeyDown(Key.Left) ? 1 : Input.KeyDown(Key.Right) ? -1 : Input.KeyDown(Key.Up) ? size : Input.KeyDown(Key.Down) ? -size : 0;
+        int side = Input.TakeDown(Key.Left) ? 1 : Input.TakeDown(Key.Right) ? -1 : Input.TakeDown(Key.Up) ? size : Input.TakeDown(Key.Down) ? -size : 0;
         if (side == 0 || Board?.MoveToEmptyFrom(side) is not { } move) return;
         Apply(move);
     }

@@ -50,10 +50,10 @@ public class SudokuInput : Component, IClickHandler
         for (int d = 0; d <= 9; d++)
             if (Input.KeyDown(Key.D0 + d)) s.Digit(d, shift);
         if (Input.KeyDown(Key.Backspace) || Input.KeyDown(Key.Delete)) s.Digit(0);
-        if (Input.KeyDown(Key.Left)) s.MoveSelection(0, -1);
-        if (Input.KeyDown(Key.Right)) s.MoveSelection(0, 1);
-        if (Input.KeyDown(Key.Up)) s.MoveSelection(-1, 0);
-        if (Input.KeyDown(Key.Down)) s.MoveSelection(1, 0);
+        if (Input.TakeDown(Key.Left)) s.MoveSelection(0, -1);
+        if (Input.TakeDown(Key.Right)) s.MoveSelection(0, 1);
+        if (Input.TakeDown(Key.Up)) s.MoveSelection(-1, 0);
+        if (Input.TakeDown(Key.Down)) s.MoveSelection(1, 0);
     }
 
     private SceneObject? CellObject(int i) => sudoku!.cells[i].view?.Object;

@@ -10,7 +10,7 @@ namespace Wordbridge.Game.WordSearchGame;
 /// and hands its two end cells to the word search on release. The mouse and touch variants differ only in how they
 /// read the pointer and in their reach.
 /// </summary>
-public abstract class DrawLinesInput : Component
+public abstract partial class DrawLinesInput : Component
 {
     private const float RadiansToDegrees = 57.29578f;
     /// <summary>How long the red copy of a refused line takes to fade out.</summary>
@@ -51,8 +51,10 @@ public abstract class DrawLinesInput : Component
     protected override void OnTick()
     {
         if (Input.ControlHeld && Input.KeyDown(Key.Z)) undo();
+        if (KeysTick()) return;
         if (PressedNow)
         {
+            HideCursor();
             Press();
             // A click shorter than a frame goes down and up together; it ends here rather than leave a line behind.
             if (ReleasedNow) Release();
@@ -62,7 +64,7 @@ public abstract class DrawLinesInput : Component
     }
 
     /// <summary>The cell nearest the pointer if it lies within reach; among equal distances the earlier cell.</summary>
-    public characterCell? closestCharacter() => wordSearch?.CellAt(PointerPosition, Reach);
+    public characterCell? closestCharacter() => wordSearch?.CellAt(Pointer, Reach);
 
     /// <summary>Takes back the newest kept line.</summary>
     public void undo()
@@ -80,7 +82,7 @@ public abstract class DrawLinesInput : Component
         endCharacterCell = null;
         if (currentLine is { } stale) LineObject(stale)?.Destroy();
         currentLine = null;
-        if (!OnBoard(PointerPosition)) return;
+        if (!OnBoard(Pointer)) return;
         startCharacterCell = closestCharacter();
         if (startCharacterCell is null || line is null) return;
         var lineObject = Stage.Instantiate(line, Object);
@@ -136,7 +138,7 @@ public abstract class DrawLinesInput : Component
         var ws = wordSearch!;
         var layout = ws.grid ?? ws.GetComponent<GridLayout>();
         if (layout is null || !Matrix3x2.Invert(ws.Rect.WorldMatrix, out var inverse)) return null;
-        Vector2 offset = Vector2.TransformNormal(PointerPosition - start.label!.Rect.WorldPosition, inverse);
+        Vector2 offset = Vector2.TransformNormal(Pointer - start.label!.Rect.WorldPosition, inverse);
         Vector2 pitch = layout.CellSize + layout.Spacing;
         // Columns grow to the right and rows downwards, while y is up.
         int end = WordGrid.SnappedEnd(ws.size, IndexOf(start, ws), new Vector2(offset.X / pitch.X, -offset.Y / pitch.Y));

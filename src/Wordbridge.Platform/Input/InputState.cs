@@ -6,7 +6,7 @@ namespace Wordbridge.Platform;
 public sealed class InputState
 {
     private readonly List<Touch> _touches = new();
-    private readonly HashSet<Key> _held = new(), _down = new(), _up = new();
+    private readonly HashSet<Key> _held = new(), _down = new(), _up = new(), _taken = new();
     private Vector2 _lastMouse;
     private bool _mouseTouchActive;
     private bool _mouseTouchEndPending;
@@ -29,6 +29,18 @@ public sealed class InputState
     public bool KeyHeld(Key key) => _held.Contains(key);
     public bool KeyUp(Key key) => _up.Contains(key);
     public bool ControlHeld => _held.Contains(Key.LeftControl) || _held.Contains(Key.RightControl);
+    public bool ShiftHeld => _held.Contains(Key.LeftShift) || _held.Contains(Key.RightShift);
+
+    /// <summary>
+    /// Marks a key as used up by whoever read it: until it is released, nobody else sees it go down or up (Escape
+    /// that cancelled a line does not also go back).
+    /// </summary>
+    public void Take(Key key)
+    {
+        _taken.Add(key);
+        _down.Remove(key);
+        _up.Remove(key);
+    }
 
     internal void Apply(InputFrame f)
     {
@@ -42,6 +54,7 @@ public sealed class InputState
         Copy(f.KeysHeld, _held);
         Copy(f.KeysPressed, _down);
         Copy(f.KeysReleased, _up);
+        if (_taken.Count > 0) DropTaken();
         _touches.Clear();
         if (f.Touches.Count > 0)
         {
@@ -68,6 +81,24 @@ public sealed class InputState
             _touches.Add(new Touch(0, MouseDelta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary, MousePosition));
         }
         else _mouseTouchActive = false;
+    }
+
+    /// <summary>Whether the key went down this frame; if it did, it is taken (<see cref="Take"/>).</summary>
+    public bool TakeDown(Key key)
+    {
+        if (!_down.Contains(key)) return false;
+        Take(key);
+        return true;
+    }
+
+    private void DropTaken()
+    {
+        foreach (var k in _taken)
+        {
+            _down.Remove(k);
+            _up.Remove(k);
+        }
+        _taken.RemoveWhere(k => !_held.Contains(k));
     }
 
     private static void Copy(HashSet<Key> from, HashSet<Key> to)

@@ -26,9 +26,12 @@ public sealed class Button : Component, IClickHandler, IPressHandler, IReleaseHa
             Stage.Guard(a);
     }
 
+    /// <summary>Whether a click now would run the actions: interactable, enabled and under no closed fading group.</summary>
+    public bool CanBePressed => Interactable && IsActiveAndEnabled && !Blocked();
+
     void IClickHandler.OnClick(PointerEvent e)
     {
-        if (Interactable && IsActiveAndEnabled && !Blocked()) Invoke();
+        if (CanBePressed) Invoke();
     }
 
     void IPressHandler.OnPress(PointerEvent e) => IsHeld = Interactable;
