@@ -94,7 +94,7 @@ public static class SudokuBench
             grade[p] = Stopwatch.GetElapsedTime(g0).TotalMilliseconds;
             grades[g] = grades.GetValueOrDefault(g) + 1;
 
-            clues[p] = maker.board.Givens;
+            clues[p] = maker.board.clues();
             if (limit > SudokuScene.SliderMin ? clues[p] != limit : clues[p] > limit) offLimit++;
             if (PlainCounter.Count(digits) != 1) notUnique++;
         }

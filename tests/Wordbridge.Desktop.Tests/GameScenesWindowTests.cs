@@ -51,11 +51,11 @@ public class GameScenesWindowTests
         Replay(folder, 3, [], stage =>
         {
             ready++;
-            if (stage.FindFirst<Sudoku>() is not { fade: false, numbers: { } n } s || s.cells.Count != 81 || s.cells[80].label is null
+            if (stage.FindFirst<Sudoku>() is not { fade: false, numbers: { } n } s || s.cells.Count != 81 || s.cells[80].view is null
                 || !n.ActiveSelf || !n.Children.All(c => c.ActiveSelf))
                 return false;
             tile = Centre(n.Children.First(c => c.Name == "Tile5"));
-            cell = Centre(s.cells.First(c => !c.clue).label!.Object.Parent!);
+            cell = Centre(s.cells.First(c => !s.board.clue[s.cells.IndexOf(c)]).view!.Object);
             return true;
         });
 

@@ -43,8 +43,8 @@ public class SudokuWindowTests(ITestOutputHelper output)
                 }
             }
             Assert.NotNull(s);
-            var open = Enumerable.Range(0, 81).Where(i => !s.cells[i].clue).ToArray();
-            Vector2 Cell(int i) => Centre(s.cells[i].label!.Object.Parent!);
+            var open = Enumerable.Range(0, 81).Where(i => !s.board.clue[i]).ToArray();
+            Vector2 Cell(int i) => Centre(s.cells[i].view!.Object);
             Vector2 Named(string name) => Centre(stage.FindByName(name)!);
             Vector2 Tile(int d) => Named("Tile" + d);
 
@@ -60,7 +60,7 @@ public class SudokuWindowTests(ITestOutputHelper output)
                 at += 3;
             }
             lines.Add($"{at - 1} screenshot {before}");
-            int first = open[0], digit = s.cells[first].solution;
+            int first = open[0], digit = s.board.solution[first];
             // Pencil marks with the notes button and with Shift, then the digit, which clears them; undo takes the
             // digit back (the notes return), redo writes it again, and the keys do the same.
             Click(Cell(first));
@@ -77,7 +77,7 @@ public class SudokuWindowTests(ITestOutputHelper output)
             foreach (int i in open.Skip(1))
             {
                 Click(Cell(i));
-                Click(Tile(s.cells[i].solution));
+                Click(Tile(s.board.solution[i]));
             }
             lines.Add($"{at + 90} screenshot {solved}");
             lines.Add($"{at + 91} quit");

@@ -78,7 +78,6 @@ public static class SudokuScene
 
         var sudoku = new Sudoku
         {
-            clueGeneratorType = Sudoku.clueGenerator.automatic,
             simpleClueGeneratorMinClues = SimpleMinClues,
             clueColor = Colour.Rgb(0xE3, 0xEB, 0xF7),
             clueLabelColor = Palette.TextDark,
@@ -101,6 +100,7 @@ public static class SudokuScene
             cell = new Template("Cell", hidden => MakeCell(hidden, cellSide)),
         };
         board.AddComponent(sudoku);
+        sudoku.Maker.clueGeneratorType = Sudoku.clueGenerator.automatic;
         return sudoku;
     }
 

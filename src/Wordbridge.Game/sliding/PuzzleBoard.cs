@@ -94,7 +94,7 @@ public sealed class PuzzleBoard
     /// solved board has none. Even parity is also enough (the classic result for the 15 puzzle), so the rule is the
     /// same for every size, as long as the empty cell starts in the bottom-right corner, which a deal guarantees.
     /// </summary>
-    public bool IsSolvable => InversionCount(ReadingOrder()) % 2 == 0;
+    public bool solvable() => InversionCount(ReadingOrder()) % 2 == 0;
 
     /// <summary>Pairs of positions a &lt; b with sequence[b] &lt; sequence[a].</summary>
     public static int InversionCount(IReadOnlyList<int> sequence)

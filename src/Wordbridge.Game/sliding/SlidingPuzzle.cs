@@ -116,7 +116,7 @@ public partial class SlidingPuzzle : Component
         yield return Wait.Frame;
         // A deal that is already solved is no puzzle; it is thrown away like an unsolvable one.
         do addTiles();
-        while (!solvable() || Board!.IsSolved);
+        while (!Board!.solvable() || Board.IsSolved);
         for (int i = 0; i < totalLength - 1; i++)
         {
             yield return Wait.Seconds(spawnEffectTime / totalLength);
@@ -177,9 +177,6 @@ public partial class SlidingPuzzle : Component
         tiles.Clear();
         Board = null;
     }
-
-    /// <summary>Whether the deal can be solved (see <see cref="PuzzleBoard.IsSolvable"/>).</summary>
-    public bool solvable() => Board?.IsSolvable ?? false;
 
     /// <summary>Whether some piece lies at the base tile.</summary>
     public bool hasMainTile(SceneObject baseTileObject)

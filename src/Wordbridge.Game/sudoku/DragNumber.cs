@@ -107,6 +107,6 @@ public class DragNumber : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         var c = getClosestCell();
         if (c is null || sudoku is not { dealt: true, finished: false }) return null;
         float d = Vector2.Distance(Rect.WorldPosition, c.Rect.WorldPosition);
-        return d <= maxDropDistance && !sudoku.cells[c.index].clue ? c : null;
+        return d <= maxDropDistance && !sudoku.board.clue[c.index] ? c : null;
     }
 }

@@ -57,7 +57,7 @@ public sealed class PuzzleMaker
     public bool Step()
     {
         if (Done) return true;
-        if (clues() > maxClues)
+        if (board.clues() > maxClues)
         {
             clueAttempts++;
             // Some grids give no puzzle as sparse as the limit: both generators move on to a fresh grid, so a
@@ -68,7 +68,7 @@ public sealed class PuzzleMaker
                 FillSolution();
             }
             generateClues();
-            if (clues() > maxClues) return false;
+            if (board.clues() > maxClues) return false;
         }
         TopUp();
         Done = true;
@@ -83,8 +83,8 @@ public sealed class PuzzleMaker
         Span<int> units = stackalloc int[27];
         for (int j = 0; j < SudokuBoard.Cells; j++)
         {
-            board.given[j] = true;
-            int r = SudokuBoard.Row(j), c = 9 + SudokuBoard.Column(j), b = 18 + SudokuBoard.Box(j);
+            board.clue[j] = true;
+            int r = SudokuBoard.Row(j), c = 9 + SudokuBoard.Column(j), b = 18 + SudokuBoard.gridIndex(j);
             int n = FirstFree(random.Range(1, 10), units[r] | units[c] | units[b]);
             if (n == 10) return true;
             board.solution[j] = n;
@@ -118,7 +118,7 @@ public sealed class PuzzleMaker
     /// <summary>One pass of the current generator over all 81 cells.</summary>
     public void generateClues()
     {
-        for (int i = 0; i < SudokuBoard.Cells; i++) board.given[i] = true;
+        for (int i = 0; i < SudokuBoard.Cells; i++) board.clue[i] = true;
         Span<int> candidates = stackalloc int[SudokuBoard.Cells];
         for (int i = 0; i < SudokuBoard.Cells; i++) candidates[i] = i;
         int left = SudokuBoard.Cells;
@@ -146,7 +146,7 @@ public sealed class PuzzleMaker
             for (int k = 0; k < left; k++)
             {
                 int c = candidates[k];
-                int s = unitClues[SudokuBoard.Row(c)] + unitClues[9 + SudokuBoard.Column(c)] + unitClues[18 + SudokuBoard.Box(c)];
+                int s = unitClues[SudokuBoard.Row(c)] + unitClues[9 + SudokuBoard.Column(c)] + unitClues[18 + SudokuBoard.gridIndex(c)];
                 if (s == top) best[ties++] = c;
                 else if (s > top)
                 {
@@ -160,28 +160,28 @@ public sealed class PuzzleMaker
             candidates.Slice(at + 1, left - at - 1).CopyTo(candidates.Slice(at));
             left--;
             checkForClue(p);
-            if (board.given[p]) continue;
+            if (board.clue[p]) continue;
             unitClues[SudokuBoard.Row(p)]--;
             unitClues[9 + SudokuBoard.Column(p)]--;
-            unitClues[18 + SudokuBoard.Box(p)]--;
+            unitClues[18 + SudokuBoard.gridIndex(p)]--;
         }
     }
 
     /// <summary>Takes cell <paramref name="cell"/>'s number away, and gives it back when the puzzle would no longer have exactly one solution.</summary>
     public void checkForClue(int cell)
     {
-        board.given[cell] = false;
+        board.clue[cell] = false;
         notClues.Clear();
         for (int i = 0; i < SudokuBoard.Cells; i++)
         {
-            digits[i] = board.given[i] ? board.solution[i] : 0;
-            if (!board.given[i]) notClues.Add(i);
+            digits[i] = board.clue[i] ? board.solution[i] : 0;
+            if (!board.clue[i]) notClues.Add(i);
         }
         // The rest still has the board's solution; it has another exactly when some solution differs at this
         // cell, which is a much smaller search than counting two.
         solutionCount = SolutionCounter.Count(digits, 1, cell, board.solution[cell]) == 0 ? 1 : 2;
         if (solutionCount == 1) return;
-        board.given[cell] = true;
+        board.clue[cell] = true;
     }
 
     /// <summary>Clues in the cell's row, column and box together; cells in two of them count twice, the cell itself three times.</summary>
@@ -190,16 +190,22 @@ public sealed class PuzzleMaker
         int count = 0;
         for (int j = 0; j < SudokuBoard.Cells; j++)
         {
-            if (!board.given[j]) continue;
+            if (!board.clue[j]) continue;
             if (SudokuBoard.Row(j) == SudokuBoard.Row(cell)) count++;
             if (SudokuBoard.Column(j) == SudokuBoard.Column(cell)) count++;
-            if (SudokuBoard.Box(j) == SudokuBoard.Box(cell)) count++;
+            if (SudokuBoard.gridIndex(j) == SudokuBoard.gridIndex(cell)) count++;
         }
         return count;
     }
 
-    /// <summary>The number of clue cells.</summary>
-    public int clues() => board.Givens;
+    /// <summary>Counts the solutions of the puzzle the clues make into <see cref="solutionCount"/>, stopping at 2; the open cells go into <see cref="notClues"/>.</summary>
+    public void checkSolutions()
+    {
+        notClues.Clear();
+        for (int i = 0; i < SudokuBoard.Cells; i++)
+            if (!board.clue[i]) notClues.Add(i);
+        solutionCount = SolutionCounter.Count(board.GivenDigits());
+    }
 
     // Gives clues back at random open cells until the limit is met exactly.
     private void TopUp()
@@ -208,11 +214,11 @@ public sealed class PuzzleMaker
         Span<int> open = stackalloc int[SudokuBoard.Cells];
         int openCount = 0;
         for (int i = 0; i < SudokuBoard.Cells; i++)
-            if (!board.given[i]) open[openCount++] = i;
+            if (!board.clue[i]) open[openCount++] = i;
         for (int have = SudokuBoard.Cells - openCount; have < maxClues && openCount > 0; have++)
         {
             int k = random.Range(0, openCount);
-            board.given[open[k]] = true;
+            board.clue[open[k]] = true;
             open[k] = open[--openCount];
         }
     }
@@ -222,10 +228,10 @@ public sealed class PuzzleMaker
         unitClues.Clear();
         for (int j = 0; j < SudokuBoard.Cells; j++)
         {
-            if (!board.given[j]) continue;
+            if (!board.clue[j]) continue;
             unitClues[SudokuBoard.Row(j)]++;
             unitClues[9 + SudokuBoard.Column(j)]++;
-            unitClues[18 + SudokuBoard.Box(j)]++;
+            unitClues[18 + SudokuBoard.gridIndex(j)]++;
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class SolutionCounter
     private readonly bool[] placed = new bool[SudokuBoard.Cells];
     private readonly int[] candidatesOf = new int[SudokuBoard.Cells];
     private static readonly int[][] units = Enumerable.Range(0, 27).Select(u => Enumerable.Range(0, 81)
-        .Where(i => u < 9 ? SudokuBoard.Row(i) == u : u < 18 ? SudokuBoard.Column(i) == u - 9 : SudokuBoard.Box(i) == u - 18).ToArray()).ToArray();
+        .Where(i => u < 9 ? SudokuBoard.Row(i) == u : u < 18 ? SudokuBoard.Column(i) == u - 9 : SudokuBoard.gridIndex(i) == u - 18).ToArray()).ToArray();
     private static readonly int[] rowOf = Enumerable.Range(0, 81).Select(SudokuBoard.Row).ToArray();
     private static readonly int[] columnOf = Enumerable.Range(0, 81).Select(SudokuBoard.Column).ToArray();
     private int openCount;

@@ -78,7 +78,6 @@ public partial class Sudoku
                 view.index = i;
                 view.Object.Name = i.ToString();
                 cells[i].view = view;
-                cells[i].label = view.label;
                 if (boxGrid is not null) boxGrid.CellSize = SquareCell(boxGrid, boxRect.Width);
             }
         }
@@ -115,7 +114,7 @@ public partial class Sudoku
         if (verdict is null)
         {
             verdict = new bool[SudokuBoard.Cells];
-            for (int i = 0; i < SudokuBoard.Cells; i++) verdict[i] = !board.given[i] && board.entry[i] == board.solution[i];
+            for (int i = 0; i < SudokuBoard.Cells; i++) verdict[i] = !board.clue[i] && board.entry[i] == board.solution[i];
             solutionShown = true;
             StopPlay();
         }
@@ -129,7 +128,7 @@ public partial class Sudoku
     {
         for (int i = 0; i < cells.Count; i++)
         {
-            if (board.given[i]) continue;
+            if (board.clue[i]) continue;
             revealed[i] = true;
             PaintCell(i);
             yield return Wait.Seconds(effectTime / 81f);
@@ -154,7 +153,7 @@ public partial class Sudoku
     {
         board.ClearPlay();
         grade = SudokuGrader.Grade(board.GivenDigits());
-        if (gradeText is not null) gradeText.Content = string.Format(captions.GradeLine, captions.Word(grade), clues());
+        if (gradeText is not null) gradeText.Content = string.Format(captions.GradeLine, captions.Word(grade), board.clues());
         dealt = true;
         Paint();
     }
@@ -169,8 +168,8 @@ public partial class Sudoku
     private void PaintCell(int i)
     {
         var c = cells[i];
-        if (c.label is not { } label) return;
-        bool given = board.given[i];
+        if (c.view?.label is not { } label) return;
+        bool given = board.clue[i];
         bool showSolution = !given && revealed[i];
         int shown = showSolution ? board.solution[i] : board.Shown(i);
         Set(label, shown == 0 ? "" : DigitText(shown));
@@ -223,7 +222,7 @@ public partial class Sudoku
     }
 
     private static bool Peers(int a, int b) =>
-        SudokuBoard.Row(a) == SudokuBoard.Row(b) || SudokuBoard.Column(a) == SudokuBoard.Column(b) || SudokuBoard.Box(a) == SudokuBoard.Box(b);
+        SudokuBoard.Row(a) == SudokuBoard.Row(b) || SudokuBoard.Column(a) == SudokuBoard.Column(b) || SudokuBoard.gridIndex(a) == SudokuBoard.gridIndex(b);
 
     private static void Set(Text t, string content)
     {

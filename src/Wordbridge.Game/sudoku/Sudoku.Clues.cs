@@ -11,7 +11,7 @@ public partial class Sudoku
     /// <summary>The limit while none is stored.</summary>
     public const int DefaultMaxClues = 50;
 
-    /// <summary>Runs passes until at most <see cref="maxClues"/> clues are left, tops the clues up to the limit, paints the board and starts the fade.</summary>
+    /// <summary>Runs passes until at most <see cref="PuzzleMaker.maxClues"/> clues are left, tops the clues up to the limit, paints the board and starts the fade.</summary>
     public void getClues()
     {
         SyncMaker();
@@ -22,33 +22,12 @@ public partial class Sudoku
         fade = true;
     }
 
-    /// <summary>One pass of the current generator over all 81 cells; the labels show its result.</summary>
-    public void generateClues()
-    {
-        SyncMaker();
-        Maker.generateClues();
-        for (int i = 0; i < cells.Count; i++) PaintClue(i);
-    }
-
-    /// <summary>Takes cell <paramref name="cell"/>'s number away, and gives it back when the puzzle would no longer have exactly one solution.</summary>
-    public void checkForClue(int cell)
-    {
-        Maker.checkForClue(cell);
-        PaintClue(cell);
-    }
-
-    /// <summary>Clues in the cell's row, column and box together; cells in two of them count twice, the cell itself three times.</summary>
-    public int surroundingClueCount(int cell) => Maker.surroundingClueCount(cell);
-
-    /// <summary>The number of clue cells.</summary>
-    public int clues() => board.Givens;
-
     /// <summary>Stores and shows the slider's new value; it applies from the next game on.</summary>
     public void updateMaxClues()
     {
         if (maxCluesSlider is null) return;
         Prefs.SetInt(MaxCluesKey, (int)maxCluesSlider.Value);
-        maxClues = Prefs.GetInt(MaxCluesKey, 0);
+        Maker.maxClues = Prefs.GetInt(MaxCluesKey, 0);
         ShowLimit();
     }
 
@@ -63,23 +42,16 @@ public partial class Sudoku
 
     private void SyncMaker()
     {
-        Maker.clueGeneratorType = clueGeneratorType;
-        Maker.maxClues = maxClues;
         // At the slider's least value the puzzle stays as sparse as the passes leave it.
         Maker.topUpFloor = maxCluesSlider is { } s ? (int)s.MinValue : 0;
     }
 
-    private void PaintClue(int i)
-    {
-        if (cells.Count <= i || cells[i].label is not { } label) return;
-        label.Content = board.given[i] ? DigitText(board.solution[i]) : "";
-    }
-
     private void ShowLimit()
     {
-        if (maxCluesText is not null) maxCluesText.Content = maxClues.ToString();
-        if (maxCluesWord is not null) maxCluesWord.Content = captions.Word(SudokuGrader.ForClues(maxClues));
-        if (maxCluesHandle is not null) maxCluesHandle.Colour = LimitColour(maxClues);
+        int limit = Maker.maxClues;
+        if (maxCluesText is not null) maxCluesText.Content = limit.ToString();
+        if (maxCluesWord is not null) maxCluesWord.Content = captions.Word(SudokuGrader.ForClues(limit));
+        if (maxCluesHandle is not null) maxCluesHandle.Colour = LimitColour(limit);
     }
 
     // The limit and the generator choice, at the first frame, before the solution grid is made.
@@ -94,9 +66,9 @@ public partial class Sudoku
             maxCluesSlider.SetValueWithoutNotify(limit);
             limit = (int)maxCluesSlider.Value;
         }
-        maxClues = limit;
+        Maker.maxClues = limit;
         ShowLimit();
-        if (clueGeneratorType == clueGenerator.automatic)
-            clueGeneratorType = maxClues < simpleClueGeneratorMinClues ? clueGenerator.efficient : clueGenerator.simple;
+        if (Maker.clueGeneratorType == clueGenerator.automatic)
+            Maker.clueGeneratorType = limit < simpleClueGeneratorMinClues ? clueGenerator.efficient : clueGenerator.simple;
     }
 }

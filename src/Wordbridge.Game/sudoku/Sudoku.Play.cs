@@ -73,7 +73,7 @@ public partial class Sudoku
     /// <summary>A digit for a cell, as <see cref="Digit(int, bool)"/> does for the picked one; the cell becomes the picked one.</summary>
     public void Digit(int cell, int digit, bool asNote)
     {
-        if (!dealt || finished || board.given[cell]) return;
+        if (!dealt || finished || board.clue[cell]) return;
         selected = cell;
         bool moved = digit == 0 ? board.Erase(cell)
             : asNote || notesMode ? board.ToggleNote(cell, digit)
@@ -125,7 +125,7 @@ public partial class Sudoku
     public static string BestTimeKey(Difficulty band) => BestTimeKeyPrefix + band.ToString().ToLowerInvariant();
 
     /// <summary>The band a finished game's time is kept under: the puzzle's clue count, as the slider names it.</summary>
-    public Difficulty band => SudokuGrader.ForClues(clues());
+    public Difficulty band => SudokuGrader.ForClues(board.clues());
 
     private void AfterMove()
     {

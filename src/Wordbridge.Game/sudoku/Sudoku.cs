@@ -23,9 +23,7 @@ public partial class Sudoku : Component
     public readonly SudokuBoard board = new();
     public List<cell> cells = new();
 
-    public clueGenerator clueGeneratorType;
     public int simpleClueGeneratorMinClues;
-    public int maxClues;
     public Slider? maxCluesSlider;
     public Text? maxCluesText;
     /// <summary>The difficulty word shown beside the limit.</summary>
@@ -57,25 +55,8 @@ public partial class Sudoku : Component
 
     private PuzzleMaker? maker;
 
-    /// <summary>The puzzle maker over <see cref="board"/>, drawing from the engine's random generator.</summary>
+    /// <summary>The puzzle maker over <see cref="board"/>, drawing from the engine's random generator; it holds the clue limit and the generator in use.</summary>
     public PuzzleMaker Maker => maker ??= new PuzzleMaker(board, Random);
-
-    /// <summary>Board indices of the open cells as of the last count, ascending.</summary>
-    public List<int> notClues => Maker.notClues;
-
-    /// <summary>The last count's result: 0, 1, or 2 for more than one.</summary>
-    public int solutionCount
-    {
-        get => Maker.solutionCount;
-        set => Maker.solutionCount = value;
-    }
-
-    /// <summary>Passes made on the current solution grid.</summary>
-    public int clueAttempts
-    {
-        get => Maker.clueAttempts;
-        set => Maker.clueAttempts = value;
-    }
 
     // Digits as the labels show them, so painting allocates nothing.
     private static readonly string[] digitTexts = Enumerable.Range(0, 11).Select(d => d.ToString()).ToArray();

@@ -14,7 +14,7 @@ public sealed class SudokuBoard
     /// <summary>The solution grid, 1 to 9 per cell (0 while not yet filled).</summary>
     public readonly int[] solution = new int[Cells];
     /// <summary>True for a given cell: shown from the start and never edited.</summary>
-    public readonly bool[] given = new bool[Cells];
+    public readonly bool[] clue = new bool[Cells];
     /// <summary>The player's digit in an open cell, 0 for none.</summary>
     public readonly int[] entry = new int[Cells];
     /// <summary>The pencil marks of an open cell, bit d for digit d.</summary>
@@ -32,7 +32,7 @@ public sealed class SudokuBoard
 
     public static int Column(int i) => 3 * (i / 9 % 3) + i % 3;
 
-    public static int Box(int i) => i / 9;
+    public static int gridIndex(int i) => i / 9;
 
     public static int Index(int row, int column) => 9 * (3 * (row / 3) + column / 3) + 3 * (row % 3) + column % 3;
 
@@ -40,16 +40,16 @@ public sealed class SudokuBoard
     public bool CanRedo => undone.Count > 0;
 
     /// <summary>Number of given cells.</summary>
-    public int Givens => given.Count(g => g);
+    public int clues() => clue.Count(g => g);
 
     /// <summary>The digit a cell shows: its solution when given, else the player's entry (0 for none).</summary>
-    public int Shown(int i) => given[i] ? solution[i] : entry[i];
+    public int Shown(int i) => clue[i] ? solution[i] : entry[i];
 
     /// <summary>The given digits, 0 for every open cell: the puzzle as dealt, for counting and grading.</summary>
     public int[] GivenDigits()
     {
         var digits = new int[Cells];
-        for (int i = 0; i < Cells; i++) digits[i] = given[i] ? solution[i] : 0;
+        for (int i = 0; i < Cells; i++) digits[i] = clue[i] ? solution[i] : 0;
         return digits;
     }
 
@@ -112,20 +112,40 @@ public sealed class SudokuBoard
         return false;
     }
 
+    /// <summary>True when no other cell of <paramref name="n"/>'s row holds <paramref name="number"/>: as its solution, or as the board shows it when <paramref name="checkingClues"/>.</summary>
+    public bool horizontal(int number, int n, bool checkingClues) => Free(number, n, checkingClues, Row);
+
+    /// <summary>True when no other cell of <paramref name="n"/>'s column holds <paramref name="number"/>.</summary>
+    public bool vertical(int number, int n, bool checkingClues) => Free(number, n, checkingClues, Column);
+
+    /// <summary>True when no other cell of <paramref name="n"/>'s box holds <paramref name="number"/>.</summary>
+    public bool box(int number, int n, bool checkingClues) => Free(number, n, checkingClues, gridIndex);
+
+    private bool Free(int number, int n, bool checkingClues, Func<int, int> unit)
+    {
+        foreach (int c in Peers[n])
+        {
+            if (unit(c) != unit(n)) continue;
+            int held = checkingClues ? Shown(c) : solution[c];
+            if (held == number) return false;
+        }
+        return true;
+    }
+
     /// <summary>True when every open cell holds its solution digit.</summary>
     public bool IsSolved
     {
         get
         {
             for (int i = 0; i < Cells; i++)
-                if (!given[i] && entry[i] != solution[i]) return false;
+                if (!clue[i] && entry[i] != solution[i]) return false;
             return true;
         }
     }
 
     private bool Apply(int i, int newEntry, int newNotes)
     {
-        if (given[i] || (entry[i] == newEntry && notes[i] == newNotes)) return false;
+        if (clue[i] || (entry[i] == newEntry && notes[i] == newNotes)) return false;
         done.Push(new Move(i, entry[i], notes[i], newEntry, newNotes));
         undone.Clear();
         entry[i] = newEntry;
@@ -140,7 +160,7 @@ public sealed class SudokuBoard
         {
             var list = new List<int>(20);
             for (int j = 0; j < Cells; j++)
-                if (j != i && (Row(j) == Row(i) || Column(j) == Column(i) || Box(j) == Box(i))) list.Add(j);
+                if (j != i && (Row(j) == Row(i) || Column(j) == Column(i) || gridIndex(j) == gridIndex(i))) list.Add(j);
             peers[i] = list.ToArray();
         }
         return peers;

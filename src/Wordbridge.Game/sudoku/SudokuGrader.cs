@@ -132,13 +132,13 @@ public static class SudokuGrader
                     count++;
                     Same(ref rowSeen, SudokuBoard.Row(i), ref oneRow);
                     Same(ref columnSeen, SudokuBoard.Column(i), ref oneColumn);
-                    Same(ref boxSeen, SudokuBoard.Box(i), ref oneBox);
+                    Same(ref boxSeen, SudokuBoard.gridIndex(i), ref oneBox);
                 }
                 if (count < 2) continue;
                 if (u >= 18)
                 {
-                    if (oneRow) progress |= Strike(cand, units[rowSeen], bit, i => SudokuBoard.Box(i) != boxSeen);
-                    if (oneColumn) progress |= Strike(cand, units[9 + columnSeen], bit, i => SudokuBoard.Box(i) != boxSeen);
+                    if (oneRow) progress |= Strike(cand, units[rowSeen], bit, i => SudokuBoard.gridIndex(i) != boxSeen);
+                    if (oneColumn) progress |= Strike(cand, units[9 + columnSeen], bit, i => SudokuBoard.gridIndex(i) != boxSeen);
                 }
                 else if (oneBox)
                 {

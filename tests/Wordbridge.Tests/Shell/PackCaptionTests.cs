@@ -152,7 +152,7 @@ public class PackCaptionTests
             sudoku = stage.FindFirst<Sudoku>()!;
             t.StepUntil(() => Ready(stage.FindFirst<Sudoku>()!), 3000);
             for (int i = 0; i < 81; i++)
-                if (!sudoku.cells[i].clue) sudoku.Digit(i, sudoku.cells[i].solution, false);
+                if (!sudoku.board.clue[i]) sudoku.Digit(i, sudoku.board.solution[i], false);
             t.Wait(2f);
             walk.Look(stage, "Sudoku solved");
             t.Click("SolvedNewGame");

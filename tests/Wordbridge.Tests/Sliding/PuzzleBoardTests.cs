@@ -18,7 +18,7 @@ public class PuzzleBoardTests
     public void Even_inversions_make_a_board_solvable_and_only_the_identity_order_is_solved(string cells, bool solvable, bool solved)
     {
         var board = Board(cells);
-        Assert.Equal(solvable, board.IsSolvable);
+        Assert.Equal(solvable, board.solvable());
         Assert.Equal(solved, board.IsSolved);
     }
 

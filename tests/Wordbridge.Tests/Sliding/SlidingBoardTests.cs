@@ -27,7 +27,7 @@ public class SlidingBoardTests
         var cells = b.Layout().Split(' ');
         Assert.Equal("_", cells[8]);
         Assert.Equal(Enumerable.Range(1, 8), cells.Take(8).Select(int.Parse).Order());
-        Assert.True(p.solvable());
+        Assert.True(p.Board!.solvable());
         Assert.Equal(0, PuzzleBoard.InversionCount(cells.Take(8).Select(int.Parse).ToList()) % 2);
         Assert.NotEqual("1 2 3 4 5 6 7 8 _", b.Layout());
     }

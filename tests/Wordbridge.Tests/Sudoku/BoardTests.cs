@@ -21,19 +21,19 @@ public class BoardTests
     {
         using var d = SudokuDriver.Open(stored);
         var g = d.Game;
-        Assert.Equal(limit, g.maxClues);
+        Assert.Equal(limit, g.Maker.maxClues);
         Assert.Equal(limit, g.maxCluesSlider!.Value);
         Assert.Equal(limit.ToString(), g.maxCluesText!.Content);
         Assert.Equal(Sudoku.LimitColour(limit), g.maxCluesHandle!.Colour);
         Assert.Equal(g.captions.Word(SudokuGrader.ForClues(limit)), g.maxCluesWord!.Content);
-        Assert.Equal(generator, g.clueGeneratorType);
+        Assert.Equal(generator, g.Maker.clueGeneratorType);
 
         d.WaitReady();
         // Above the slider's least value the clues are topped up to the limit; at it, as few as the passes leave.
-        if (limit > SudokuScene.SliderMin) Assert.Equal(limit, g.clues());
-        else Assert.InRange(g.clues(), 17, limit);
-        Assert.Equal(1, Boards.CountSolutions(g.cells));
-        Assert.True(Boards.IsSolved(g.cells));
+        if (limit > SudokuScene.SliderMin) Assert.Equal(limit, g.board.clues());
+        else Assert.InRange(g.board.clues(), 17, limit);
+        Assert.Equal(1, Boards.CountSolutions(g.board));
+        Assert.True(Boards.IsSolved(g.board));
     }
 
     // (100 − m) / 100 red, m / 130 green: the default 50 gives (0.5, 50/130, 0.2, 1); at 100 no red is left.
@@ -57,11 +57,11 @@ public class BoardTests
         using var d = SudokuDriver.Open();
         d.WaitReady();
         var g = d.Game;
-        var givens = g.cells.Select(c => c.clue).ToArray();
+        var givens = g.board.clue.ToArray();
 
         g.maxCluesSlider!.Value = 27.9f;
         Assert.Equal(27, d.Stage.Prefs.GetInt(Sudoku.MaxCluesKey));
-        Assert.Equal((27, "27"), (g.maxClues, g.maxCluesText!.Content));
+        Assert.Equal((27, "27"), (g.Maker.maxClues, g.maxCluesText!.Content));
         Assert.Equal(Sudoku.LimitColour(27), g.maxCluesHandle!.Colour);
         Assert.Equal(g.captions.Expert, g.maxCluesWord!.Content);
 
@@ -69,14 +69,14 @@ public class BoardTests
         var corners = g.maxCluesSlider.Rect.WorldCorners();
         d.Test.Tap(corners[0] with { Y = (corners[0].Y + corners[1].Y) / 2 });
         Assert.Equal(SudokuScene.SliderMin, d.Stage.Prefs.GetInt(Sudoku.MaxCluesKey));
-        Assert.Equal(givens, g.cells.Select(c => c.clue));
+        Assert.Equal(givens, g.board.clue);
     }
 
     [Fact]
     public void A_cell_comes_every_effectTime_over_81_and_the_clue_search_0_2_seconds_after_the_last()
     {
         using var d = SudokuDriver.Open(configure: g => g.effectTime = 8.1f);
-        int Made() => d.Game.cells.Count(c => c.label is not null);
+        int Made() => d.Game.cells.Count(c => c.view is not null);
         // The first frame has run: 81 cells exist, none built yet; 0.1 s is six frames.
         Assert.Equal((81, 0), (d.Game.cells.Count, Made()));
         d.Test.Step(5);
@@ -98,11 +98,11 @@ public class BoardTests
         d.Test.Step(11);
         Assert.False(d.Game.fade);
         Assert.False(d.Game.dealt);
-        Assert.All(d.Game.cells, c => Assert.Equal("", c.label!.Content));
+        Assert.All(d.Game.cells, c => Assert.Equal("", c.view!.label!.Content));
         d.Test.Step();
         Assert.True(d.Game.fade);
         Assert.True(d.Game.dealt);
-        Assert.Equal(50, d.Game.clues());
+        Assert.Equal(50, d.Game.board.clues());
     }
 
     [Fact]
@@ -172,16 +172,16 @@ public class BoardTests
         var g = d.Game;
         var open = d.OpenCells.ToArray();
         int right = open[0], wrong = open[1], empty = open[2];
-        var clueColours = Enumerable.Range(0, 81).Where(i => g.cells[i].clue).ToDictionary(i => i, i => d.Background(i).Colour);
-        d.Drop(g.cells[right].solution, d.CellCentre(right));
-        d.Drop(g.cells[wrong].solution % 9 + 1, d.CellCentre(wrong));
+        var clueColours = Enumerable.Range(0, 81).Where(i => g.board.clue[i]).ToDictionary(i => i, i => d.Background(i).Colour);
+        d.Drop(g.board.solution[right], d.CellCentre(right));
+        d.Drop(g.board.solution[wrong] % 9 + 1, d.CellCentre(wrong));
 
         d.Test.Click("ShowSolution");
         // A second press while it runs is ignored: it would start the display over.
         d.Test.Click("ShowSolution");
         // One open cell per 0.1 s (six frames) from the press on, clues skipped without a pause.
         int frames = 4;
-        while (g.cells[open[^1]].label!.Content == "")
+        while (g.cells[open[^1]].view!.label!.Content == "")
         {
             d.Test.Step();
             frames++;
@@ -191,7 +191,7 @@ public class BoardTests
         Assert.Equal(g.correctColor, d.Background(right).Colour);
         Assert.Equal(g.wrongColor, d.Background(wrong).Colour);
         Assert.Equal(g.wrongColor, d.Background(empty).Colour);
-        Assert.All(Enumerable.Range(0, 81), i => Assert.Equal(g.cells[i].solution.ToString(), g.cells[i].label!.Content));
+        Assert.All(Enumerable.Range(0, 81), i => Assert.Equal(g.board.solution[i].ToString(), g.cells[i].view!.label!.Content));
         Assert.All(clueColours, kv => Assert.Equal(kv.Value, d.Background(kv.Key).Colour));
     }
 

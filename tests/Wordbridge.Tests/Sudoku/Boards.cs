@@ -42,19 +42,18 @@ internal static class Boards
         {
             bool isOpen = open.Contains(i);
             sudoku.board.solution[i] = Solution(i);
-            sudoku.board.given[i] = !isOpen;
-            sudoku.cells[i].label = new Text { Content = isOpen ? "" : Solution(i).ToString() };
+            sudoku.board.clue[i] = !isOpen;
         }
-        sudoku.notClues.Clear();
-        sudoku.notClues.AddRange(Enumerable.Range(0, 81).Where(i => open.Contains(i)));
+        sudoku.Maker.notClues.Clear();
+        sudoku.Maker.notClues.AddRange(Enumerable.Range(0, 81).Where(i => open.Contains(i)));
     }
 
     /// <summary>The puzzle as one digit per board index, 0 for the open cells.</summary>
     public static int[] Digits(params int[] open) => Enumerable.Range(0, 81).Select(i => open.Contains(i) ? 0 : Solution(i)).ToArray();
 
     /// <summary>Solutions of the puzzle the clue flags describe (given numbers from the cells' solutions), up to <paramref name="cap"/>.</summary>
-    public static int CountSolutions(IReadOnlyList<cell> cells, int cap = 2) =>
-        CountSolutions(cells.Select(c => (c.solution, c.clue)).ToArray(), cap);
+    public static int CountSolutions(SudokuBoard board, int cap = 2) =>
+        CountSolutions(Enumerable.Range(0, 81).Select(i => (board.solution[i], board.clue[i])).ToArray(), cap);
 
     /// <summary>Solutions of the puzzle given as (solution, given) per board index, up to <paramref name="cap"/>.</summary>
     public static int CountSolutions(IReadOnlyList<(int Solution, bool Given)> cells, int cap = 2)
@@ -99,10 +98,10 @@ internal static class Boards
     }
 
     /// <summary>Whether every row, column and box of the cells' solutions holds 1 to 9 once each.</summary>
-    public static bool IsSolved(IReadOnlyList<cell> cells)
+    public static bool IsSolved(SudokuBoard board)
     {
         var grid = new int[9, 9];
-        for (int i = 0; i < 81; i++) grid[Row(i), Column(i)] = cells[i].solution;
+        for (int i = 0; i < 81; i++) grid[Row(i), Column(i)] = board.solution[i];
         for (int k = 0; k < 9; k++)
         {
             var row = Enumerable.Range(0, 9).Select(j => grid[k, j]);

@@ -15,21 +15,22 @@ public class ClueGeneratorTests
     {
         var (test, sudoku) = Boards.Empty(seed);
         using var _ = test;
-        sudoku.clueGeneratorType = generator;
-        while (sudoku.regenerate())
-            foreach (var c in sudoku.cells) c.solution = 0;
+        sudoku.Maker.clueGeneratorType = generator;
+        while (sudoku.Maker.regenerate())
+            Array.Clear(sudoku.board.solution);
 
-        sudoku.generateClues();
+        sudoku.Maker.generateClues();
 
-        Assert.Equal(1, Boards.CountSolutions(sudoku.cells));
+        var board = sudoku.board;
+        Assert.Equal(1, Boards.CountSolutions(board));
         // Every cell was tried: a clue still there is one whose removal would open a second solution.
-        foreach (var c in sudoku.cells.Where(c => c.clue))
+        foreach (int c in Enumerable.Range(0, 81).Where(i => board.clue[i]))
         {
-            c.clue = false;
-            Assert.Equal(2, Boards.CountSolutions(sudoku.cells));
-            c.clue = true;
+            board.clue[c] = false;
+            Assert.Equal(2, Boards.CountSolutions(board));
+            board.clue[c] = true;
         }
-        Assert.InRange(sudoku.clues(), 17, 40);
+        Assert.InRange(sudoku.board.clues(), 17, 40);
     }
 
     [Fact]
@@ -41,14 +42,12 @@ public class ClueGeneratorTests
         Boards.Load(sudoku, Boards.Rectangle[..3]);
         int fourth = Boards.Rectangle[3], loner = Boards.Index(8, 8);
 
-        sudoku.checkForClue(fourth);
-        Assert.True(sudoku.cells[fourth].clue);
-        Assert.Equal(Boards.Solution(fourth).ToString(), sudoku.cells[fourth].label!.Content);
+        sudoku.Maker.checkForClue(fourth);
+        Assert.True(sudoku.board.clue[fourth]);
 
-        sudoku.checkForClue(loner);
-        Assert.False(sudoku.cells[loner].clue);
-        Assert.Equal("", sudoku.cells[loner].label!.Content);
-        Assert.Equal(new[] { Boards.Rectangle[0], Boards.Rectangle[1], Boards.Rectangle[2], loner }, sudoku.notClues);
+        sudoku.Maker.checkForClue(loner);
+        Assert.False(sudoku.board.clue[loner]);
+        Assert.Equal(new[] { Boards.Rectangle[0], Boards.Rectangle[1], Boards.Rectangle[2], loner }, sudoku.Maker.notClues);
     }
 
     [Theory]
@@ -63,7 +62,7 @@ public class ClueGeneratorTests
         var (test, sudoku) = Boards.Empty();
         using var _ = test;
         Boards.Load(sudoku, Boards.Index(0, 0));
-        Assert.Equal(expected, sudoku.surroundingClueCount(Boards.Index(row, column)));
-        Assert.Equal(80, sudoku.clues());
+        Assert.Equal(expected, sudoku.Maker.surroundingClueCount(Boards.Index(row, column)));
+        Assert.Equal(80, sudoku.board.clues());
     }
 }

@@ -27,7 +27,7 @@ public class DragTests
         public Sudoku Board => Test.Stage.FindFirst<Sudoku>()!;
         public SceneObject Tile(int digit) => Test.Find("Tile" + digit);
         public Vector2 Home(int digit) => new(200 + 150 * digit, 300);
-        public string Shown(int cell) => Board.cells[cell].label!.Content;
+        public string Shown(int cell) => Board.cells[cell].view!.label!.Content;
         public bool Lit(int cell) => Test.Find(cell.ToString()).GetComponent<Outline>()!.Enabled;
 
         /// <summary>Picks the tile up, brings it to <paramref name="at"/> and holds it there.</summary>
@@ -60,8 +60,7 @@ public class DragTests
                 view.dropLight = cell.AddComponent<Outline>();
                 view.dropLight.Enabled = false;
                 view.label = new SceneObject("Label", cell).AddComponent<Text>();
-                view.label.Content = board.cells[index].label!.Content;
-                board.cells[index].label = view.label;
+                view.label.Content = board.board.clue[index] ? board.board.solution[index].ToString() : "";
                 board.cells[index].view = view;
             }
             board.DealPuzzle();

@@ -7,7 +7,7 @@ namespace Wordbridge.Tests.SudokuTests;
 [Collection(StageCollection.Name)]
 public class InputTests
 {
-    private static string Shown(SudokuDriver d, int i) => d.Game.cells[i].label!.Content;
+    private static string Shown(SudokuDriver d, int i) => d.Game.cells[i].view!.label!.Content;
 
     [Fact]
     public void A_picked_cell_takes_tile_clicks_and_typed_digits_and_is_cleared_by_the_eraser_0_Backspace_or_Delete()
@@ -62,7 +62,7 @@ public class InputTests
         Assert.Equal(Boards.Index(7, 8), g.selected);
 
         // A given can be picked but not written.
-        int given = Enumerable.Range(0, 81).First(i => g.cells[i].clue);
+        int given = Enumerable.Range(0, 81).First(i => g.board.clue[i]);
         string shown = Shown(d, given);
         d.Test.Click(d.Cell(given));
         d.Test.Key(Key.D5);
@@ -74,7 +74,7 @@ public class InputTests
     public void Nothing_is_picked_before_the_clues_are_dealt()
     {
         using var d = SudokuDriver.Open();
-        d.Test.StepUntil(() => d.Game.cells[0].label is not null);
+        d.Test.StepUntil(() => d.Game.cells[0].view is not null);
         d.Test.Click(d.Cell(0));
         d.Test.Key(Key.Right);
         Assert.Equal(-1, d.Game.selected);
@@ -87,16 +87,16 @@ public class InputTests
         using var d = SudokuDriver.Open();
         d.WaitReady();
         var g = d.Game;
-        int picked = Enumerable.Range(0, 81).First(i => g.cells[i].clue);
-        int digit = g.cells[picked].solution;
+        int picked = Enumerable.Range(0, 81).First(i => g.board.clue[i]);
+        int digit = g.board.solution[picked];
         d.Test.Click(d.Cell(picked));
         for (int i = 0; i < 81; i++)
         {
             var colour = d.Background(i).Colour;
             bool peer = Boards.Row(i) == Boards.Row(picked) || Boards.Column(i) == Boards.Column(picked) || i / 9 == picked / 9;
-            var plain = g.cells[i].clue ? g.clueColor : g.emptyColor;
+            var plain = g.board.clue[i] ? g.clueColor : g.emptyColor;
             if (i == picked) Assert.Equal(g.selectedColor, colour);
-            else if (g.cells[i].clue && g.cells[i].solution == digit) Assert.Equal(g.sameDigitColor, colour);
+            else if (g.board.clue[i] && g.board.solution[i] == digit) Assert.Equal(g.sameDigitColor, colour);
             else if (peer) Assert.Equal(Colour.Lerp(plain, g.peerColor, 0.5f), colour);
             else Assert.Equal(plain, colour);
         }
@@ -109,21 +109,21 @@ public class InputTests
         d.WaitReady();
         var g = d.Game;
         // An open cell and a given of its row: the given's digit repeats there.
-        int cell = d.OpenCells.First(i => Enumerable.Range(0, 81).Any(j => g.cells[j].clue && Boards.Row(j) == Boards.Row(i)));
-        int given = Enumerable.Range(0, 81).First(j => g.cells[j].clue && Boards.Row(j) == Boards.Row(cell));
+        int cell = d.OpenCells.First(i => Enumerable.Range(0, 81).Any(j => g.board.clue[j] && Boards.Row(j) == Boards.Row(i)));
+        int given = Enumerable.Range(0, 81).First(j => g.board.clue[j] && Boards.Row(j) == Boards.Row(cell));
         d.Test.Click(d.Cell(cell));
-        d.Test.Click(d.Tile(g.cells[given].solution));
-        Assert.Equal(g.conflictColor, g.cells[cell].label!.Colour);
+        d.Test.Click(d.Tile(g.board.solution[given]));
+        Assert.Equal(g.conflictColor, g.cells[cell].view!.label!.Colour);
 
         d.Test.Click("MistakesButton");
         Assert.False(g.conflictsShown);
-        Assert.Equal(g.labelColor, g.cells[cell].label!.Colour);
+        Assert.Equal(g.labelColor, g.cells[cell].view!.label!.Colour);
         Assert.Equal(0, d.Stage.Prefs.GetInt(Sudoku.ConflictsKey, 1));
 
         // The right digit is never a conflict.
         d.Test.Click("MistakesButton");
-        d.Test.Click(d.Tile(g.cells[cell].solution));
-        Assert.Equal(g.labelColor, g.cells[cell].label!.Colour);
+        d.Test.Click(d.Tile(g.board.solution[cell]));
+        Assert.Equal(g.labelColor, g.cells[cell].view!.label!.Colour);
         d.Test.Click("MistakesButton");
         d.Test.Click("NewGame");
         d.Test.Step();

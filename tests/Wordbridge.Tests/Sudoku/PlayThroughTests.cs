@@ -17,7 +17,7 @@ public class PlayThroughTests
 
         // A slip first, rubbed out, then every cell right; a minute and a bit passes over the first cells.
         d.Test.Click(d.Cell(open[0]));
-        d.Test.Click(d.Tile(g.cells[open[0]].solution % 9 + 1));
+        d.Test.Click(d.Tile(g.board.solution[open[0]] % 9 + 1));
         d.Test.Wait(65f);
         Assert.Equal("1:05", g.clockText.Content);
         d.Test.Click(d.Tile(0));
@@ -25,7 +25,7 @@ public class PlayThroughTests
         {
             Assert.False(g.solved);
             d.Test.Click(d.Cell(i));
-            d.Test.Click(d.Tile(g.cells[i].solution));
+            d.Test.Click(d.Tile(g.board.solution[i]));
         }
         Assert.True(g.solved);
         int seconds = (int)g.playTime;
@@ -60,9 +60,9 @@ public class PlayThroughTests
         var open = d.OpenCells.ToArray();
         int right = open[0], wrong = open[1];
         d.Test.Click(d.Cell(right));
-        d.Test.Click(d.Tile(g.cells[right].solution));
+        d.Test.Click(d.Tile(g.board.solution[right]));
         d.Test.Click(d.Cell(wrong));
-        d.Test.Click(d.Tile(g.cells[wrong].solution % 9 + 1));
+        d.Test.Click(d.Tile(g.board.solution[wrong] % 9 + 1));
 
         for (int press = 0; press < 2; press++)
         {
@@ -70,7 +70,7 @@ public class PlayThroughTests
             d.Test.Wait(g.effectTime + 0.2f);
             Assert.Equal(g.correctColor, d.Background(right).Colour);
             Assert.All(open.Skip(1), i => Assert.Equal(g.wrongColor, d.Background(i).Colour));
-            Assert.All(Enumerable.Range(0, 81), i => Assert.Equal(g.cells[i].solution.ToString(), g.cells[i].label!.Content));
+            Assert.All(Enumerable.Range(0, 81), i => Assert.Equal(g.board.solution[i].ToString(), g.cells[i].view!.label!.Content));
         }
         Assert.True(g.solutionShown);
         Assert.False(g.solved);
@@ -91,7 +91,7 @@ public class PlayThroughTests
         foreach (int i in d.OpenCells)
         {
             d.Test.Click(d.Cell(i));
-            d.Test.Click(d.Tile(g.cells[i].solution));
+            d.Test.Click(d.Tile(g.board.solution[i]));
         }
         Assert.True(g.solved);
         Assert.InRange(g.playTime, 1f, 10f);

@@ -38,17 +38,17 @@ public class PuzzleMakerTests
         var maker = new PuzzleMaker(new SudokuBoard(), new EngineRandom(seed)) { clueGeneratorType = generator, maxClues = limit, topUpFloor = floor };
         maker.MakeAll();
         var board = maker.board;
-        var cells = Enumerable.Range(0, 81).Select(i => (board.solution[i], board.given[i])).ToArray();
+        var cells = Enumerable.Range(0, 81).Select(i => (board.solution[i], board.clue[i])).ToArray();
         Assert.Equal(1, Boards.CountSolutions(cells));
         if (limit > floor)
         {
-            Assert.Equal(limit, board.Givens);
+            Assert.Equal(limit, board.clues());
             return;
         }
-        Assert.InRange(board.Givens, 17, floor);
+        Assert.InRange(board.clues(), 17, floor);
         for (int i = 0; i < 81; i++)
         {
-            if (!board.given[i]) continue;
+            if (!board.clue[i]) continue;
             cells[i].Item2 = false;
             Assert.Equal(2, Boards.CountSolutions(cells));
             cells[i].Item2 = true;

@@ -58,15 +58,13 @@ public class SolutionCounterTests
     }
 
     [Fact]
-    public void The_component_count_writes_nothing_into_the_labels()
+    public void The_maker_counts_the_board_clues_and_lists_the_open_cells_in_order()
     {
         var (test, sudoku) = Boards.Empty();
         using var _ = test;
         Boards.Load(sudoku, Boards.Rectangle);
-        sudoku.cells[Boards.Rectangle[0]].label!.Content = "4";
-        sudoku.checkSolutions();
-        Assert.Equal(2, sudoku.solutionCount);
-        Assert.Equal(new[] { "4", "", "", "" }, Boards.Rectangle.Select(i => sudoku.cells[i].label!.Content));
-        Assert.Equal(Boards.Rectangle, sudoku.notClues);
+        sudoku.Maker.checkSolutions();
+        Assert.Equal(2, sudoku.Maker.solutionCount);
+        Assert.Equal(Boards.Rectangle, sudoku.Maker.notClues);
     }
 }

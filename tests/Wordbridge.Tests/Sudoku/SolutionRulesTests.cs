@@ -13,16 +13,16 @@ public class SolutionRulesTests
         var (test, sudoku) = Boards.Empty(seed);
         using var _ = test;
         int attempts = 1;
-        while (sudoku.regenerate())
+        while (sudoku.Maker.regenerate())
         {
-            foreach (var c in sudoku.cells) c.solution = 0;
+            Array.Clear(sudoku.board.solution);
             attempts++;
         }
-        Assert.True(Boards.IsSolved(sudoku.cells), $"not a valid grid after {attempts} attempts");
-        Assert.All(sudoku.cells.Select((c, i) => (c, i)), x =>
+        Assert.True(Boards.IsSolved(sudoku.board), $"not a valid grid after {attempts} attempts");
+        Assert.All(Enumerable.Range(0, 81), i =>
         {
-            Assert.True(x.c.clue);
-            Assert.Equal(x.i / 9, x.c.gridIndex);
+            Assert.True(sudoku.board.clue[i]);
+            Assert.Equal(i / 9, SudokuBoard.gridIndex(i));
         });
     }
 
@@ -42,12 +42,12 @@ public class SolutionRulesTests
         int cell = Boards.Index(4, 4);
         // Every number but 3 and 7 is elsewhere in the row already; 3 and 7 are nowhere else.
         foreach (int other in Enumerable.Range(0, 81).Where(i => Boards.Row(i) == 4 || Boards.Column(i) == 4 || i / 9 == cell / 9))
-            sudoku.cells[other].solution = 0;
+            sudoku.board.solution[other] = 0;
         int[] row = { 1, 2, 4, 5, 6, 8, 9, 0, 0 };
         for (int k = 0, col = 0; col < 9; col++)
-            if (col != 4) sudoku.cells[Boards.Index(4, col)].solution = row[k++];
+            if (col != 4) sudoku.board.solution[Boards.Index(4, col)] = row[k++];
         test.Stage.Random.Reseed(SeedDrawing(r));
-        Assert.Equal(expected, sudoku.getNumber(cell));
+        Assert.Equal(expected, sudoku.Maker.getNumber(cell));
     }
 
     [Fact]
@@ -58,11 +58,11 @@ public class SolutionRulesTests
         Boards.Load(sudoku);
         // The cell's own number moved to a box neighbour: its row, column and box now hold all nine numbers.
         int cell = Boards.Index(0, 0), neighbour = Boards.Index(1, 1);
-        sudoku.cells[neighbour].solution = sudoku.cells[cell].solution;
+        sudoku.board.solution[neighbour] = sudoku.board.solution[cell];
         for (int r = 1; r <= 9; r++)
         {
             test.Stage.Random.Reseed(SeedDrawing(r));
-            Assert.Equal(10, sudoku.getNumber(cell));
+            Assert.Equal(10, sudoku.Maker.getNumber(cell));
         }
     }
 
@@ -75,34 +75,35 @@ public class SolutionRulesTests
         int cell = Boards.Index(8, 8), own = Boards.Solution(cell);
         foreach (bool labels in new[] { false, true })
         {
-            Assert.True(sudoku.horizontal(own, cell, labels));
-            Assert.True(sudoku.vertical(own, cell, labels));
-            Assert.True(sudoku.box(own, cell, labels));
+            Assert.True(sudoku.board.horizontal(own, cell, labels));
+            Assert.True(sudoku.board.vertical(own, cell, labels));
+            Assert.True(sudoku.board.box(own, cell, labels));
             // Any other number is in each of its sets.
             int other = own % 9 + 1;
-            Assert.False(sudoku.horizontal(other, cell, labels));
-            Assert.False(sudoku.vertical(other, cell, labels));
-            Assert.False(sudoku.box(other, cell, labels));
+            Assert.False(sudoku.board.horizontal(other, cell, labels));
+            Assert.False(sudoku.board.vertical(other, cell, labels));
+            Assert.False(sudoku.board.box(other, cell, labels));
         }
 
         // Row 0 misses 6 and 7 on its open cells' labels; with solutions at 0 they block nothing either.
         int open = Boards.Rectangle[0];
-        foreach (int i in Boards.Rectangle) sudoku.cells[i].solution = 0;
-        Assert.True(sudoku.horizontal(7, open, true));
-        Assert.True(sudoku.horizontal(7, open, false));
-        Assert.True(sudoku.vertical(6, open, false));
-        Assert.False(sudoku.horizontal(0, open, false));
+        foreach (int i in Boards.Rectangle) sudoku.board.solution[i] = 0;
+        Assert.True(sudoku.board.horizontal(7, open, true));
+        Assert.True(sudoku.board.horizontal(7, open, false));
+        Assert.True(sudoku.board.vertical(6, open, false));
+        Assert.False(sudoku.board.horizontal(0, open, false));
     }
 
     [Fact]
-    public void A_unique_puzzle_counts_1_and_leaves_every_open_label_empty()
+    public void A_unique_puzzle_counts_1_and_lists_its_open_cells()
     {
         var (test, sudoku) = Boards.Empty();
         using var _ = test;
         Boards.Load(sudoku, Boards.Rectangle[0], Boards.Rectangle[1], Boards.Index(8, 8), Boards.Index(4, 0));
-        sudoku.checkSolutions();
-        Assert.Equal(1, sudoku.solutionCount);
-        Assert.All(sudoku.notClues, i => Assert.Equal("", sudoku.cells[i].label!.Content));
+        sudoku.Maker.checkSolutions();
+        Assert.Equal(1, sudoku.Maker.solutionCount);
+        Assert.Equal(4, sudoku.Maker.notClues.Count);
+        Assert.All(sudoku.Maker.notClues, i => Assert.Equal(0, sudoku.board.Shown(i)));
     }
 
     [Fact]
@@ -111,8 +112,8 @@ public class SolutionRulesTests
         var (test, sudoku) = Boards.Empty();
         using var _ = test;
         Boards.Load(sudoku);
-        sudoku.checkSolutions();
-        Assert.Equal(1, sudoku.solutionCount);
+        sudoku.Maker.checkSolutions();
+        Assert.Equal(1, sudoku.Maker.solutionCount);
     }
 
     // A seed whose first engine draw in [1, 10) is r.

@@ -11,7 +11,7 @@ public class SudokuBoardTests
         for (int i = 0; i < 81; i++)
         {
             b.solution[i] = Boards.Solution(i);
-            b.given[i] = !Boards.Rectangle.Contains(i);
+            b.clue[i] = !Boards.Rectangle.Contains(i);
         }
         return b;
     }

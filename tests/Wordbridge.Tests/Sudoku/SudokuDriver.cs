@@ -30,12 +30,12 @@ internal sealed class SudokuDriver : StageFixture
     }
 
     /// <summary>The board is built, faded in and every tile shown.</summary>
-    public bool Ready => Game is { fade: false, numbers: { } n } g && g.cells.Count == 81 && g.cells[80].label is not null
+    public bool Ready => Game is { fade: false, numbers: { } n } g && g.cells.Count == 81 && g.cells[80].view is not null
         && n.ActiveSelf && n.Children.All(c => c.ActiveSelf);
 
     public void WaitReady() => Test.StepUntil(() => Ready, 3000);
 
-    public SceneObject Cell(int i) => Game.cells[i].label!.Object.Parent!;
+    public SceneObject Cell(int i) => Game.cells[i].view!.Object;
 
     public Vector2 CellCentre(int i) => Cell(i).Rect.WorldPosition;
 
@@ -44,7 +44,7 @@ internal sealed class SudokuDriver : StageFixture
 
     public Image Background(int i) => Cell(i).GetComponent<Image>()!;
 
-    public IEnumerable<int> OpenCells => Enumerable.Range(0, 81).Where(i => !Game.cells[i].clue);
+    public IEnumerable<int> OpenCells => Enumerable.Range(0, 81).Where(i => !Game.board.clue[i]);
 
     /// <summary>Drags a tile onto a point as a mouse would, and waits for it to be home again.</summary>
     public void Drop(int digit, Vector2 at)
