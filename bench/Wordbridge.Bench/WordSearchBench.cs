@@ -75,27 +75,27 @@ public static class WordSearchBench
     {
         using var stage = new Stage(new StageOptions { Seed = 42 });
         var game = new SceneObject(stage, "Grid", null).AddComponent<WordSearch>();
-        game.categories = Catalog.Categories();
-        game.category = Catalog.Slugs.ToList().IndexOf(Category);
-        game.size = size;
-        game.triesBeforeResetting = 100;
-        Array.Fill(game.enabledDirections, true);
-        game.possibleDirections = new[] { -size, 1 - size, 1, size + 1, size, size - 1, -1, -size - 1 };
-        game.ReadWordFile(game.category);
+        game.Settings.categories = Catalog.Categories();
+        game.Level.category = Catalog.Slugs.ToList().IndexOf(Category);
+        game.Board.size = size;
+        game.Board.triesBeforeResetting = 100;
+        Array.Fill(game.Board.enabledDirections, true);
+        game.Board.possibleDirections = new[] { -size, 1 - size, 1, size + 1, size, size - 1, -1, -size - 1 };
+        game.ReadWordFile(game.Level.category);
         var times = new double[levels];
         for (int i = -50; i < levels; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            game.wordsOnGrid = new List<string>();
-            game.wordsOnLabels = new List<string>();
-            game.TranslationWords = new List<string>();
-            if (!game.ChooseWords(new List<string>(game.englishWords), new List<string>(game.spanishWords), words))
+            game.Board.wordsOnGrid = new List<string>();
+            game.Level.wordsOnLabels = new List<string>();
+            game.Level.TranslationWords = new List<string>();
+            if (!game.ChooseWords(new List<string>(game.Lists[WordSearch.Language.English]), new List<string>(game.Lists[WordSearch.Language.Spanish]), words))
                 throw new InvalidOperationException("Too few words for the benchmark.");
-            game.allWordData = game.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
-            game.resetCount = 0;
-            game.resetCharacters();
-            while (!game.PlaceAllWords(crossFirst: true))
-                if (game.resetCount >= 3000) throw new InvalidOperationException("Grid could not be built.");
+            game.Board.allWordData = game.Board.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
+            game.Board.resetCount = 0;
+            game.Board.resetCharacters();
+            while (!game.Board.PlaceAllWords(crossFirst: true, game.Random))
+                if (game.Board.resetCount >= 3000) throw new InvalidOperationException("Grid could not be built.");
             long t1 = Stopwatch.GetTimestamp();
             if (i >= 0) times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
         }
@@ -115,13 +115,13 @@ public static class WordSearchBench
         var game = stage.FindFirst<WordSearch>() ?? throw new InvalidOperationException("No word search in the scene.");
         var recording = stage.FindFirst<LevelRecording>();
         int category = Catalog.Slugs.ToList().IndexOf(Category);
-        game.categories[category].wordPuzzles = new List<wordPuzzle> { new() { size = size, numberOfWords = words } };
+        game.Settings.categories[category].wordPuzzles = new List<wordPuzzle> { new() { size = size, numberOfWords = words } };
         var times = new double[levels];
         long bytes = 0;
         collections = 0;
         for (int i = -50; i < levels; i++)
         {
-            game.resetCount = 0;
+            game.Board.resetCount = 0;
             int c0 = GC.CollectionCount(0);
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
@@ -129,7 +129,7 @@ public static class WordSearchBench
             long t1 = Stopwatch.GetTimestamp();
             long b1 = GC.GetAllocatedBytesForCurrentThread();
             int c1 = GC.CollectionCount(0);
-            if (game.characterCells.Count != size * size) throw new InvalidOperationException("Level start did not build the grid.");
+            if (game.View.characterCells.Count != size * size) throw new InvalidOperationException("Level start did not build the grid.");
             if (i >= 0)
             {
                 times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
@@ -137,9 +137,9 @@ public static class WordSearchBench
                 if (c1 != c0) collections++;
             }
             game.DeleteCells();
-            game.characterCells.Clear();
-            foreach (var label in game.wordLabelObjects) label.Destroy();
-            game.wordLabelObjects.Clear();
+            game.View.characterCells.Clear();
+            foreach (var label in game.View.wordLabelObjects) label.Destroy();
+            game.View.wordLabelObjects.Clear();
             // Hiding the board stops the level's label sequence, as leaving the scene does; a sequence left waiting
             // would hold on to its level's first label, and the collections would carry every level's garbage.
             game.Object.SetActive(false);
@@ -181,7 +181,7 @@ public static class WordSearchBench
             long t1 = Stopwatch.GetTimestamp();
             long b1 = GC.GetAllocatedBytesForCurrentThread();
             var game = stage.FindFirst<WordSearch>();
-            if (game is null || game.characterCells.Count != game.size * game.size || game.size == 0)
+            if (game is null || game.View.characterCells.Count != game.Board.size * game.Board.size || game.Board.size == 0)
                 throw new InvalidOperationException("The scene did not start the level.");
             times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             bytes += b1 - b0;

@@ -112,11 +112,11 @@ public class LearningWindowTests
         });
         for (int i = 0; i < 30; i++) stage.Step(1f / 60f, new InputFrame());
         var ws = stage.FindFirst<WordSearch>() ?? throw new InvalidOperationException("The word search did not load.");
-        Vector2 At(int cell) => ws.characters[cell].label!.Rect.WorldPosition;
+        Vector2 At(int cell) => ws.Board.characters[cell].label!.Rect.WorldPosition;
         var learner = stage.Shared.Get<Learner>()!;
-        var english = Enumerable.Range(0, ws.allWordData.Count).Select(i => ws.WordAt(i))
+        var english = Enumerable.Range(0, ws.Board.allWordData.Count).Select(i => ws.WordAt(i))
             .Select(w => learner.KeyOf("animals", w.GridLanguage == WordSearch.Language.English ? w.GridWord : w.LabelWord)!.Value.Entry).ToList();
-        return (ws.allWordData.Select(w => (At(w.startPosition), At(w.endPosition))).ToList(), WindowProbe.Centre(ws.wordLabelObjects[0]), english);
+        return (ws.Board.allWordData.Select(w => (At(w.startPosition), At(w.endPosition))).ToList(), WindowProbe.Centre(ws.View.wordLabelObjects[0]), english);
     }
 
     // The first label's hint, every word but the first found, then the clock left to run out.

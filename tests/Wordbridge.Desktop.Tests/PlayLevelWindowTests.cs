@@ -58,8 +58,8 @@ public class PlayLevelWindowTests
         });
         stage.Step(1f / 60f, new InputFrame());
         var ws = stage.FindFirst<WordSearch>() ?? throw new InvalidOperationException("The word search did not load.");
-        Vector2 At(int cell) => ws.characters[cell].label!.Rect.WorldPosition;
-        return ws.allWordData.Select(w => (At(w.startPosition), At(w.endPosition))).ToList();
+        Vector2 At(int cell) => ws.Board.characters[cell].label!.Rect.WorldPosition;
+        return ws.Board.allWordData.Select(w => (At(w.startPosition), At(w.endPosition))).ToList();
     }
 
     private static IEnumerable<string> Script(List<(Vector2 First, Vector2 Last)> words, string endShot)

@@ -65,25 +65,28 @@ public static class WordSearchScene
 
         var ws = new WordSearch
         {
-            categories = Catalog.Categories(options.Categories),
-            effectTime = 1.2f,
-            center = true,
-            fadespeed = 1.8f,
-            triesBeforeResetting = 400,
-            wordEffects = true,
-            newWordEffectTime = 1.1f,
-            wordEffectSpeed = 150f,
-            textFileWords = true,
-            includeWordsWithSameLength = false,
-            GivenTimePerWord = 17f,
+            Settings =
+            {
+                categories = Catalog.Categories(options.Categories),
+                effectTime = 1.2f,
+                center = true,
+                fadespeed = 1.8f,
+                wordEffects = true,
+                newWordEffectTime = 1.1f,
+                wordEffectSpeed = 150f,
+                textFileWords = true,
+                includeWordsWithSameLength = false,
+                GivenTimePerWord = 17f,
+            },
+            Board = { triesBeforeResetting = 400 },
             SharedRandom = sharedRandom,
             Sounds = sounds,
         };
-        for (int d = 0; d < 8; d++) ws.enabledDirections[d] = true;
-        if (LanguageAssetsManager.Instance?.LanguageAsset is { } pack) ws.brokenLevelCaptions = pack.broken_level_captions;
+        for (int d = 0; d < 8; d++) ws.Board.enabledDirections[d] = true;
+        if (LanguageAssetsManager.Instance?.LanguageAsset is { } pack) ws.Settings.brokenLevelCaptions = pack.broken_level_captions;
         // The titles speak the pack's partner language, as the menu's pictures do.
         if (LanguageAssetsManager.Instance?.LanguageAsset?.CategoryNames is { } names)
-            for (int i = 0; i < ws.categories.Count && i < names.Length; i++) ws.categories[i].name = names[i];
+            for (int i = 0; i < ws.Settings.categories.Count && i < names.Length; i++) ws.Settings.categories[i].name = names[i];
 
         var touch = new DrawLinesTouchInput();
         var mouse = new DrawLinesMouseInput();
@@ -100,7 +103,7 @@ public static class WordSearchScene
             DrawLinesInput owner = input;
             input.line = new Template("Line", hidden => MakeLine(hidden, ws, owner));
         }
-        ws.characterCell = new Template("Cell", hidden => MakeCell(hidden, ws));
+        ws.View.characterCell = new Template("Cell", hidden => MakeCell(hidden, ws));
 
         // White bold text on a pill that takes the found line's colour.
         var effect = new SceneObject("WordEffect", board);
@@ -115,7 +118,7 @@ public static class WordSearchScene
         effectText.Bold = true;
         effectText.Colour = Colour.White;
         effectText.ShrinkToFit = true;
-        ws.wordEffectLabel = effectText;
+        ws.View.wordEffectLabel = effectText;
         effect.AddComponent<KeepInsideBoard>();
 
         // Components go on after the children, so that the word search finds its effect label at its first frame.
@@ -135,7 +138,7 @@ public static class WordSearchScene
         coverImage.RaycastTarget = false;
         var group = cover.AddComponent<FadingGroup>();
         group.BlocksRaycasts = false;
-        ws.startLevelUI = group;
+        ws.View.startLevelUI = group;
         return ws;
     }
 
@@ -146,7 +149,7 @@ public static class WordSearchScene
         var letter = new SceneObject("Letter", cell);
         letter.Rect.Stretch();
         var text = letter.AddComponent<Text>();
-        text.FontSize = MathF.Max(24f, ws.width * 0.6f);
+        text.FontSize = MathF.Max(24f, ws.View.width * 0.6f);
         text.Bold = true;
         text.Colour = Palette.TextDark;
         return cell;
@@ -157,9 +160,9 @@ public static class WordSearchScene
     {
         var line = new SceneObject("Line", hidden);
         line.AddComponent<LayoutElement>();
-        float thickness = input.lineWithCellWidth ? ws.width : input.lineWidth;
+        float thickness = input.lineWithCellWidth ? ws.View.width : input.lineWidth;
         Vector2 at = input.startCharacterCell?.label?.Object.Parent?.Rect.AnchoredPosition ?? Vector2.Zero;
-        line.Rect.Place(new Vector2(0, 1), new Vector2(ws.width * input.lineEndLength, thickness), at, new Vector2(0.5f, 0.5f));
+        line.Rect.Place(new Vector2(0, 1), new Vector2(ws.View.width * input.lineEndLength, thickness), at, new Vector2(0.5f, 0.5f));
         var image = line.AddComponent<Image>();
         image.Colour = Palette.Primary.WithAlpha(input.lineTransparency);
         image.CornerRadius = thickness * 0.5f;
@@ -181,11 +184,11 @@ public static class WordSearchScene
 
         var title = SceneKit.Label(bar, "LevelTitle", "", 50, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(620, 110), Vector2.Zero, bold: true);
         title.ShrinkToFit = true;
-        ws.levelLabel = title;
+        ws.View.levelLabel = title;
 
         var hints = SceneKit.Panel(bar, "Hints", new Vector2(1, 0.5f), new Vector2(190, 96), new Vector2(-Margin - 95, 0), Palette.PrimaryDark, 48);
         SceneKit.Icon(hints, "HintIcon", Pictures.Hint(), new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(50, 0));
-        ws.HintCount = SceneKit.Label(hints, "HintCount", "0", 50, Colour.White, new Vector2(1, 0.5f), new Vector2(100, 90), new Vector2(-62, 0), bold: true);
+        ws.View.HintCount = SceneKit.Label(hints, "HintCount", "0", 50, Colour.White, new Vector2(1, 0.5f), new Vector2(100, 90), new Vector2(-62, 0), bold: true);
     }
 
     private static void BuildStatusRow(SceneObject parent, WordSearch ws)
@@ -196,7 +199,7 @@ public static class WordSearchScene
         var clock = SceneKit.Panel(row, "Clock", new Vector2(0, 0.5f), new Vector2(250, 92), new Vector2(Margin + 125, 0), Palette.TextDark, 46);
         SceneKit.Icon(clock, "ClockIcon", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(60, 60), new Vector2(52, 0));
         var timer = SceneKit.Label(clock, "Timer", "", 56, new Colour(0.2f, 0.95f, 0.45f), new Vector2(1, 0.5f), new Vector2(150, 88), new Vector2(-85, 0), bold: true);
-        ws.TimerLabel = timer;
+        ws.View.TimerLabel = timer;
 
         BuildRunningRating(row);
 
@@ -230,8 +233,8 @@ public static class WordSearchScene
         float labelWidth = (BoardSide - (LabelColumns - 1) * LabelSpacingX) / LabelColumns;
         layout.CellSize = new Vector2(labelWidth, LabelHeight);
         layout.Spacing = new Vector2(LabelSpacingX, LabelSpacingY);
-        ws.wordLabelList = list;
-        ws.wordLabel = new Template("WordLabel", hidden => MakeWordLabel(hidden, labelWidth));
+        ws.View.wordLabelList = list;
+        ws.View.wordLabel = new Template("WordLabel", hidden => MakeWordLabel(hidden, labelWidth));
     }
 
     private static SceneObject MakeWordLabel(SceneObject hidden, float width)
@@ -315,7 +318,7 @@ public static class WordSearchScene
         var card = SceneKit.Panel(panel, "Card", new Vector2(0.5f, 0.5f), new Vector2(960, 1580), Vector2.Zero, Palette.Surface, 56);
         var picture = SceneKit.Icon(card, "Rating", Pictures.Rating(0), new Vector2(0.5f, 1), new Vector2(600, 250), new Vector2(0, -160));
         picture.PreserveAspect = true;
-        ws.EndPanelImage = picture;
+        ws.View.EndPanelImage = picture;
 
         var timeRow = new SceneObject("TimeTaken", card);
         timeRow.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 80), new Vector2(0, -320));
@@ -343,7 +346,7 @@ public static class WordSearchScene
         });
         anim.AddState("hidden", _ => true, _ => SceneKit.PutAway(group, card, offscreen));
         SceneKit.PutAway(group, card, offscreen);
-        ws.endPanelAnimator = anim;
+        ws.View.endPanelAnimator = anim;
     }
 
     // ---- menu --------------------------------------------------------------------------------------------
@@ -378,7 +381,7 @@ public static class WordSearchScene
         var catcher = viewport.AddComponent<Image>();
         catcher.Colour = Colour.Clear;
         var scroll = viewport.AddComponent<ScrollView>();
-        ws.Viewport = viewport.Rect;
+        ws.Menu.Viewport = viewport.Rect;
 
         var list = new SceneObject("CategoryList", viewport);
         list.Rect.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
@@ -390,11 +393,11 @@ public static class WordSearchScene
         handle.space = 18f;
         handle.wordSearch = ws;
         scroll.Content = list.Rect;
-        ws.categoryList = list;
+        ws.Menu.categoryList = list;
 
-        ws.categoryButton = new Template("CategoryButton", hidden => MakeCategoryButton(hidden, sounds));
-        ws.LevelUIPrefab = new Template("LevelList", MakeLevelList);
-        ws.levelButtonPrefab = new Template("LevelButton", hidden => MakeLevelButton(hidden, sounds));
+        ws.Menu.categoryButton = new Template("CategoryButton", hidden => MakeCategoryButton(hidden, sounds));
+        ws.Menu.LevelUIPrefab = new Template("LevelList", MakeLevelList);
+        ws.Menu.levelButtonPrefab = new Template("LevelButton", hidden => MakeLevelButton(hidden, sounds));
         return menu;
     }
 

@@ -149,7 +149,7 @@ public class AdManager : Component
     {
         Prefs.SetInt(StoredKeys.HintCount, RewardHints);
         Prefs.Save();
-        if (Stage.FindFirst<WordSearch>()?.HintCount is { } hintText) hintText.Content = RewardHints.ToString();
+        if (Stage.FindFirst<WordSearch>()?.View.HintCount is { } hintText) hintText.Content = RewardHints.ToString();
         RemovePopUp();
         RA = Ads.RewardedVideo;
         RequestRewardVideoAd();

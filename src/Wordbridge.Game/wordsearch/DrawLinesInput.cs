@@ -45,7 +45,7 @@ public abstract partial class DrawLinesInput : Component
     {
         // The word search is on the same grid object, unless the wiring handed in another.
         wordSearch ??= GetComponent<WordSearch>();
-        if (wordSearch is not null) wordSearch.lines = lines;
+        if (wordSearch is not null) wordSearch.View.lines = lines;
     }
 
     protected override void OnTick()
@@ -93,7 +93,7 @@ public abstract partial class DrawLinesInput : Component
         {
             var colour = RandomLineColour(Random.Range, lineTransparency, rejectedLineColour);
             image.Colour = colour;
-            if (wordSearch is not null) wordSearch.lastColor = colour;
+            if (wordSearch is not null) wordSearch.Level.lastColor = colour;
         }
         drawing = true;
         sounds?.LineStartSound?.Play();
@@ -126,8 +126,8 @@ public abstract partial class DrawLinesInput : Component
         endCharacterCell = closestCharacter() is null ? null : SnappedCell(startCharacterCell);
         if (!OnGrid(endCharacterCell) || currentLine is null || wordSearch is null) return;
         Vector2 s = CellPosition(startCharacterCell), e = CellPosition(endCharacterCell);
-        float thickness = lineWithCellWidth ? wordSearch.width : lineWidth;
-        currentLine.SizeDelta = new Vector2(Vector2.Distance(s, e) + wordSearch.width * lineEndLength, thickness);
+        float thickness = lineWithCellWidth ? wordSearch.View.width : lineWidth;
+        currentLine.SizeDelta = new Vector2(Vector2.Distance(s, e) + wordSearch.View.width * lineEndLength, thickness);
         currentLine.AnchoredPosition = new Vector2((s.X + e.X) * 0.5f, (s.Y + e.Y) * 0.5f);
         currentLine.LocalRotation = MathF.Atan2(e.Y - s.Y, e.X - s.X) * RadiansToDegrees;
     }
@@ -136,13 +136,13 @@ public abstract partial class DrawLinesInput : Component
     private characterCell? SnappedCell(characterCell start)
     {
         var ws = wordSearch!;
-        var layout = ws.grid ?? ws.GetComponent<GridLayout>();
+        var layout = ws.View.grid ?? ws.GetComponent<GridLayout>();
         if (layout is null || !Matrix3x2.Invert(ws.Rect.WorldMatrix, out var inverse)) return null;
         Vector2 offset = Vector2.TransformNormal(Pointer - start.label!.Rect.WorldPosition, inverse);
         Vector2 pitch = layout.CellSize + layout.Spacing;
         // Columns grow to the right and rows downwards, while y is up.
-        int end = WordGrid.SnappedEnd(ws.size, IndexOf(start, ws), new Vector2(offset.X / pitch.X, -offset.Y / pitch.Y));
-        return ws.characters[end];
+        int end = WordGrid.SnappedEnd(ws.Board.size, IndexOf(start, ws), new Vector2(offset.X / pitch.X, -offset.Y / pitch.Y));
+        return ws.Board.characters[end];
     }
 
     private void Release()
@@ -218,7 +218,7 @@ public abstract partial class DrawLinesInput : Component
     private static Vector2 CellPosition(characterCell cell) => cell.label!.Object.Parent!.Rect.AnchoredPosition;
 
     // Cells are numbered row by row.
-    private static int IndexOf(characterCell cell, WordSearch? wordSearch) => cell.y * (wordSearch?.size ?? 0) + cell.x;
+    private static int IndexOf(characterCell cell, WordSearch? wordSearch) => cell.y * (wordSearch?.Board.size ?? 0) + cell.x;
 
     /// <summary>How far round the colour wheel a line's hue must lie from the refused line's red.</summary>
     internal const float RefusedHueClearance = 40f;

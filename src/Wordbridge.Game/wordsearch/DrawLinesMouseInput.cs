@@ -9,6 +9,6 @@ public class DrawLinesMouseInput : DrawLinesInput
     protected override bool DraggedNow => Input.PrimaryHeld;
     protected override bool ReleasedNow => Input.PrimaryUp;
     protected override Vector2 PointerPosition => Input.MousePosition;
-    protected override float Reach => 0.5f * (wordSearch?.width ?? 0f);
+    protected override float Reach => 0.5f * (wordSearch?.View.width ?? 0f);
     protected override bool SoundsEmptyRelease => false;
 }

@@ -10,6 +10,6 @@ public class DrawLinesTouchInput : DrawLinesInput
     protected override bool DraggedNow => Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Moved;
     protected override bool ReleasedNow => Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Ended;
     protected override Vector2 PointerPosition => Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
-    protected override float Reach => (wordSearch?.width ?? 0f) / 1.2f;
+    protected override float Reach => (wordSearch?.View.width ?? 0f) / 1.2f;
     protected override bool SoundsEmptyRelease => true;
 }

@@ -29,9 +29,9 @@ public sealed class LevelEndPanel
             _pairsShown = true;
             _pairs.Show(_ws.Pairs());
         }
-        int seconds = (int)(_ws.Timer - _ws.RemainingTime);
+        int seconds = (int)(_ws.Level.Timer - _ws.Level.RemainingTime);
         if (_shownSeconds == seconds) return;
         _shownSeconds = seconds;
-        _time.Content = WordSearch.BestTimeText(seconds);
+        _time.Content = WordSearchMenu.BestTimeText(seconds);
     }
 }

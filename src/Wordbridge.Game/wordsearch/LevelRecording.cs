@@ -26,16 +26,16 @@ public sealed class LevelRecording : Component
         ws.WordsUnfound += _ => _recorder.TimedOut(Seconds);
     }
 
-    private double Seconds => _ws is null ? 0 : Math.Max(0, _ws.Timer - _ws.RemainingTime);
+    private double Seconds => _ws is null ? 0 : Math.Max(0, _ws.Level.Timer - _ws.Level.RemainingTime);
 
     private CardKey? KeyOf(LevelWord word)
     {
         // The category goes by its place in the menu: its shown name is the pack's.
-        int c = _ws?.categories.FindIndex(k => k.name == word.Category) ?? -1;
+        int c = _ws?.Settings.categories.FindIndex(k => k.name == word.Category) ?? -1;
         if (_learner is null || c < 0) return null;
         string english = word.GridLanguage == WordSearch.Language.English ? word.GridWord : word.LabelWord;
         // A review level's words come from many categories: its plan names them.
-        if (_ws is { IsReview: true } && _learner.CurrentReview is { } review)
+        if (_ws is { Level.IsReview: true } && _learner.CurrentReview is { } review)
             return review.Cards.Where(k => Learner.Shown(k.Entry) == english).Select(k => (CardKey?)k).FirstOrDefault();
         if (c >= _learner.Categories.Count) return null;
         string slug = _learner.Categories[c].Slug;

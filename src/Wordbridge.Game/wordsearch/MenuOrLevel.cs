@@ -18,7 +18,7 @@ public sealed class MenuOrLevel : Component
     protected override void OnTick()
     {
         if (_wordSearch is null || _menu is null) return;
-        bool showMenu = _wordSearch.size == 0;
+        bool showMenu = _wordSearch.Board.size == 0;
         if (_menu.ActiveSelf != showMenu) _menu.SetActive(showMenu);
     }
 }

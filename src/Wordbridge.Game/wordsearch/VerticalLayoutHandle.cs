@@ -19,8 +19,8 @@ public class VerticalLayoutHandle : Component
     {
         get
         {
-            int n = wordSearch?.categories.Count ?? 0;
-            return (wordSearch?.categoryHeight ?? 0f) * n + space * (n + 1);
+            int n = wordSearch?.Settings.categories.Count ?? 0;
+            return (wordSearch?.Menu.categoryHeight ?? 0f) * n + space * (n + 1);
         }
     }
 
@@ -30,15 +30,15 @@ public class VerticalLayoutHandle : Component
         if (GetComponent<ContentSizeFitter>() is { } fitter) fitter.FitVertical = false;
         float height = ref_height;
         Rect.SizeDelta = new Vector2(Rect.SizeDelta.X, height);
-        wordSearch.refContentSize = height;
+        wordSearch.Menu.refContentSize = height;
         // The buttons are made at the word search's first frame; until they are all there, try again next frame.
-        if (Object.ChildCount != wordSearch.categoryButtons.Count) return;
-        int lastOpen = wordSearch.LastOpenedCategory;
-        for (int i = 0; i < wordSearch.categoryButtons.Count; i++)
+        if (Object.ChildCount != wordSearch.Menu.categoryButtons.Count) return;
+        int lastOpen = wordSearch.Progress.LastOpenedCategory;
+        for (int i = 0; i < wordSearch.Menu.categoryButtons.Count; i++)
         {
-            var button = wordSearch.categoryButtons[i];
+            var button = wordSearch.Menu.categoryButtons[i];
             if (i <= lastOpen) button.Interactable = true;
-            WordSearch.ShowLocked(button);
+            WordSearchMenu.ShowLocked(button);
         }
         isNumSet = true;
     }
@@ -47,7 +47,7 @@ public class VerticalLayoutHandle : Component
     public float SetAnchor(Button button, int i)
     {
         float W = Object.Parent?.Rect.SizeDelta.X ?? 0f;
-        float y = -(space * (i + 1) + (i + 0.5f) * (wordSearch?.categoryHeight ?? 0f));
+        float y = -(space * (i + 1) + (i + 0.5f) * (wordSearch?.Menu.categoryHeight ?? 0f));
         button.Rect.AnchoredPosition = new Vector2(W * 0.5f, y);
         return y;
     }

@@ -34,7 +34,7 @@ public class WordLabelTranslationHandler : Component
         isTranslationShown = true;
         ShowCaption();
         Prefs.SetInt(StoredKeys.HintCount, hints - 1);
-        if (WordSearch?.HintCount is { } counter) counter.Content = (hints - 1).ToString();
+        if (WordSearch?.View.HintCount is { } counter) counter.Content = (hints - 1).ToString();
         WordSearch?.HintShown(Index);
     }
 

@@ -17,24 +17,24 @@ public partial class WordSearch
         if (ads is not null && ads.banner_view is null) ads.RequestBanner();
         var asset = LanguageAssetsManager.Instance?.LanguageAsset;
         if (asset is null) return;
-        for (int i = 0; i < categories.Count; i++)
+        for (int i = 0; i < Settings.categories.Count; i++)
         {
             // The level rows leave the category's name to the category button above them, which shows it large.
-            if (i < asset.LevelSprites.Length) categories[i].levelSprite = Sprite.Whole(asset.LevelSprites[i].Texture, asset.LevelSprites[i].Name);
-            if (i < asset.CategoryButtonsSprites.Length) categories[i].buttonSprite = asset.CategoryButtonsSprites[i];
+            if (i < asset.LevelSprites.Length) Settings.categories[i].levelSprite = Sprite.Whole(asset.LevelSprites[i].Texture, asset.LevelSprites[i].Name);
+            if (i < asset.CategoryButtonsSprites.Length) Settings.categories[i].buttonSprite = asset.CategoryButtonsSprites[i];
         }
     }
 
     /// <summary>Starts the stored level at once, or builds the category menu when no category is current.</summary>
     protected override void OnFirstFrame()
     {
-        GiveFirstOpeningHints();
+        Progress.GiveFirstOpeningHints();
         if (GetComponent<DrawLinesTouchInput>() is { } touch) touch.Enabled = true;
         View.Attach();
-        achievements = Stage.FindWithTag("Achievements")?.GetComponent<AnimationController>();
-        if (categoryIndex != -1)
+        View.achievements = Stage.FindWithTag("Achievements")?.GetComponent<AnimationController>();
+        if (Progress.categoryIndex != -1)
         {
-            startLevel(categoryIndex, gameLevel);
+            startLevel(Progress.categoryIndex, Progress.gameLevel);
             return;
         }
         Menu.BuildMenu();
@@ -43,7 +43,7 @@ public partial class WordSearch
     /// <summary>Starts level <paramref name="level"/> of category <paramref name="categoryIndex"/>: words, labels, clock, title and grid.</summary>
     public void startLevel(int categoryIndex, int level)
     {
-        this.level = level;
+        Level.level = level;
         var ads = Stage.Shared.Get<AdManager>();
         if (ads is not null)
         {
@@ -51,29 +51,29 @@ public partial class WordSearch
             ads.SendSignal();
             ads.IA_AttemptToShowAd();
         }
-        category = categoryIndex;
+        Level.category = categoryIndex;
         // A stored position that the shipped content no longer has (fewer categories or levels) leads back to the menu.
-        if (categoryIndex < 0 || categoryIndex >= categories.Count || level < 0 || level > categories[categoryIndex].wordPuzzles.Count)
+        if (categoryIndex < 0 || categoryIndex >= Settings.categories.Count || level < 0 || level > Settings.categories[categoryIndex].wordPuzzles.Count)
         {
             Log.Error($"There is no level {level} in category {categoryIndex}; back to the menu.");
             newGame(true);
             return;
         }
-        var cat = categories[category];
+        var cat = Settings.categories[Level.category];
         if (level == cat.wordPuzzles.Count)
         {
             newGame(true);
             return;
         }
         var puzzle = cat.wordPuzzles[level];
-        size = puzzle.size;
+        Board.size = puzzle.size;
 
-        wordsOnGrid = new List<string>();
-        wordsOnLabels = new List<string>();
-        TranslationWords = new List<string>();
-        if (textFileWords)
+        Board.wordsOnGrid = new List<string>();
+        Level.wordsOnLabels = new List<string>();
+        Level.TranslationWords = new List<string>();
+        if (Settings.textFileWords)
         {
-            if (!ReadWordFile(category) || !HasLanguagePair())
+            if (!ReadWordFile(Level.category) || !HasLanguagePair())
             {
                 LevelCannotBeBuilt();
                 return;
@@ -84,26 +84,26 @@ public partial class WordSearch
                 LevelCannotBeBuilt();
                 return;
             }
-            puzzle.words = wordsOnGrid;
+            puzzle.words = Board.wordsOnGrid;
         }
-        else wordsOnGrid = puzzle.words;
+        else Board.wordsOnGrid = puzzle.words;
 
-        allWordData = new List<wordData>();
-        foreach (var word in wordsOnGrid) allWordData.Add(new wordData { word = word, found = false });
-        StartSequence(addWordLabels(TranslationWords));
+        Board.allWordData = new List<wordData>();
+        foreach (var word in Board.wordsOnGrid) Board.allWordData.Add(new wordData { word = word, found = false });
+        StartSequence(addWordLabels(Level.TranslationWords));
 
-        Level.StartClock(GivenTimePerWord, wordsOnGrid.Count);
+        Level.StartClock(Settings.GivenTimePerWord, Board.wordsOnGrid.Count);
         View.ShowHints(Prefs.GetInt(StoredKeys.HintCount, 0));
         View.ShowTitle(cat.name, level);
 
-        possibleDirections = WordGrid.DirectionSteps(size);
-        View.SizeCells(size, center);
+        Board.possibleDirections = WordGrid.DirectionSteps(Board.size);
+        View.SizeCells(Board.size, Settings.center);
 
-        resetCharacters();
-        resetCount = 0;
+        Board.resetCharacters();
+        Board.resetCount = 0;
         while (true)
         {
-            if (resetCount > ResetBudget - 1)
+            if (Board.resetCount > ResetBudget - 1)
             {
                 Log.Error(CouldNotCreateMessage);
                 LevelCannotBeBuilt();
@@ -111,7 +111,7 @@ public partial class WordSearch
             }
             if (placedCharacters()) break;
         }
-        fade = true;
+        Level.fade = true;
         ShowWords();
     }
 
@@ -119,8 +119,8 @@ public partial class WordSearch
     public void StartReview(category review)
     {
         Level.IsReview = true;
-        categories.Add(review);
-        startLevel(categories.Count - 1, 0);
+        Settings.categories.Add(review);
+        startLevel(Settings.categories.Count - 1, 0);
     }
 
     /// <summary>The cell whose centre lies nearest a screen point, if within <paramref name="reach"/>.</summary>
@@ -137,9 +137,9 @@ public partial class WordSearch
     public void Shuffle(int level)
     {
         DeleteCells();
-        characterCells.Clear();
-        var puzzle = categories[category].wordPuzzles[level];
-        if (textFileWords)
+        View.characterCells.Clear();
+        var puzzle = Settings.categories[Level.category].wordPuzzles[level];
+        if (Settings.textFileWords)
         {
             if (!HasLanguagePair())
             {
@@ -147,42 +147,42 @@ public partial class WordSearch
                 return;
             }
             LanguageSetter(out var G, out var L);
-            wordsOnGrid = new List<string>();
-            wordsOnLabels = new List<string>();
-            TranslationWords = new List<string>();
+            Board.wordsOnGrid = new List<string>();
+            Level.wordsOnLabels = new List<string>();
+            Level.TranslationWords = new List<string>();
             if (!ChooseWords(G, L, puzzle.numberOfWords))
             {
                 LevelCannotBeBuilt();
                 return;
             }
-            puzzle.words = wordsOnGrid;
+            puzzle.words = Board.wordsOnGrid;
         }
         // Fixed words have no lists to draw from: the same words are laid out anew.
-        else wordsOnGrid = puzzle.words;
+        else Board.wordsOnGrid = puzzle.words;
 
-        var old = allWordData;
-        allWordData = new List<wordData>();
-        for (int i = 0; i < wordsOnGrid.Count; i++)
+        var old = Board.allWordData;
+        Board.allWordData = new List<wordData>();
+        for (int i = 0; i < Board.wordsOnGrid.Count; i++)
         {
-            allWordData.Add(new wordData
+            Board.allWordData.Add(new wordData
             {
-                word = wordsOnGrid[i],
+                word = Board.wordsOnGrid[i],
                 found = false,
                 labelCheckmark = i < old.Count ? old[i].labelCheckmark : null,
             });
         }
         // The first attempt works on the old grid's letters; the first failure clears it. Every re-shuffle has
         // the whole allowance: a level that once needed many resets must not be left without a grid later.
-        resetCount = 0;
+        Board.resetCount = 0;
         while (!ResetAttempt())
-            if (resetCount > ResetBudget - 1)
+            if (Board.resetCount > ResetBudget - 1)
             {
                 Log.Error(CouldNotCreateMessage);
                 LevelCannotBeBuilt();
                 return;
             }
-        RemainingTime = Timer;
-        UpdateWordLabels(TranslationWords);
+        Level.RemainingTime = Level.Timer;
+        UpdateWordLabels(Level.TranslationWords);
         View.ResetClockColour();
         ShowWords();
     }
@@ -191,53 +191,33 @@ public partial class WordSearch
     // back to the menu, so the player is never left before an empty, ticking board.
     internal void LevelCannotBeBuilt()
     {
-        IsTimerSet = false;
-        View.ShowBrokenLevel(brokenLevelCaptions, () => newGame(true));
+        Level.IsTimerSet = false;
+        View.ShowBrokenLevel(Settings.brokenLevelCaptions, () => newGame(true));
     }
 
     /// <summary>Leaves the level by loading the scene again; with <paramref name="useCategories"/> (or after the last level) to the menu.</summary>
     public void newGame(bool useCategories)
     {
-        if (useCategories || backToMenu)
+        if (useCategories || Level.backToMenu)
         {
-            gameLevel = 0;
-            categoryIndex = -1;
+            Progress.gameLevel = 0;
+            Progress.categoryIndex = -1;
             var ads = Stage.Shared.Get<AdManager>();
             if (ads is not null) ads.gameMode = AdManager.GameModes.Menu;
         }
         Stage.LoadScene(Stage.ActiveScene.Name);
     }
 
-    // ---- the menu's operations by the design's names ------------------------------------------------------
-
-    /// <summary>Unfolds the level list of category <paramref name="buttonIndex"/> under its button.</summary>
-    public void ProduceLevelUI(int puzzleCount, int buttonIndex, Button categoryButton) => Menu.ProduceLevelUI(puzzleCount, buttonIndex, categoryButton);
-
-    public System.Collections.IEnumerator LevelUIDelete(SceneObject levelUI) => Menu.LevelUIDelete(levelUI);
-
-    public void DestroyLevelUI(SceneObject levelUI) => Menu.DestroyLevelUI(levelUI);
-
-    public void SetLevelAchievements(SceneObject Achievements, int Best, int numberOfWords) =>
-        WordSearchMenu.SetLevelAchievements(Achievements, Best, numberOfWords);
-
-    internal const float ArrowOpenDegrees = WordSearchMenu.ArrowOpenDegrees;
-
-    internal static string? AchievementFor(int best, int numberOfWords) => WordSearchMenu.AchievementFor(best, numberOfWords);
-
-    internal static string BestTimeText(int best) => WordSearchMenu.BestTimeText(best);
-
-    internal static void ShowLocked(Button button) => WordSearchMenu.ShowLocked(button);
-
     // ---- the labels' operations by the design's names -----------------------------------------------------
 
     /// <summary>Makes the labels one by one, spread evenly over effectTime seconds.</summary>
     public System.Collections.IEnumerator addWordLabels(List<string> LabelTranslationWords) =>
-        View.addWordLabels(Level, Board, LabelTranslationWords, effectTime, this);
+        View.addWordLabels(Level, Board, LabelTranslationWords, Settings.effectTime, this);
 
     /// <summary>After a re-shuffle: the existing labels take the new words, translations and ticks hidden again.</summary>
-    public void UpdateWordLabels(List<string> LabelTranslationWords) => View.UpdateWordLabels(wordsOnLabels, LabelTranslationWords);
+    public void UpdateWordLabels(List<string> LabelTranslationWords) => View.UpdateWordLabels(Level.wordsOnLabels, LabelTranslationWords);
 
     /// <summary>The level's pairs as the labels name them: each label's word and the partner word hidden in the grid.</summary>
     public IReadOnlyList<(string Word, string Partner)> Pairs() =>
-        Enumerable.Range(0, allWordData.Count).Select(WordAt).Select(w => (w.LabelWord, w.GridWord)).ToArray();
+        Enumerable.Range(0, Board.allWordData.Count).Select(WordAt).Select(w => (w.LabelWord, w.GridWord)).ToArray();
 }

@@ -11,11 +11,11 @@ public partial class WordSearch
     protected override void OnTick()
     {
         float dt = Time.DeltaTime;
-        if (fade && View.FadeCover(dt * fadespeed)) fade = false;
-        View.RaiseEffect(dt * wordEffectSpeed);
-        if (!IsTimerSet) return;
+        if (Level.fade && View.FadeCover(dt * Settings.fadespeed)) Level.fade = false;
+        View.RaiseEffect(dt * Settings.wordEffectSpeed);
+        if (!Level.IsTimerSet) return;
 
-        if (RemainingTime < 0)
+        if (Level.RemainingTime < 0)
         {
             View.SetRating("star3", false);
             View.SetRating("star2", false);
@@ -24,16 +24,16 @@ public partial class WordSearch
             View.SetRating("restart", true);
             TellUnfound();
             onTimeOut?.Invoke();
-            Shuffle(IsReview ? level : gameLevel);
+            Shuffle(Level.IsReview ? Level.level : Progress.gameLevel);
             return;
         }
 
-        View.StepClockColour(dt, Timer);
-        RemainingTime -= dt;
-        View.ShowSeconds(RemainingTime);
+        View.StepClockColour(dt, Level.Timer);
+        Level.RemainingTime -= dt;
+        View.ShowSeconds(Level.RemainingTime);
 
         // Parameters only ever turn on here; the time-out turns them off again.
-        switch (Grading.Of(Level.Elapsed, RemainingTime, GetNumberOfWords(category, level)))
+        switch (Grading.Of(Level.Elapsed, Level.RemainingTime, GetNumberOfWords(Level.category, Level.level)))
         {
             case Grade.ThreeStars:
                 View.SetRating("restart", false);
@@ -51,21 +51,21 @@ public partial class WordSearch
     /// </summary>
     public bool drewNewLine(int startPosition, int endPosition, bool removeLine, Vector2 position)
     {
-        if (levelDone) return false;
+        if (Level.levelDone) return false;
         bool result = false;
         if (removeLine) Board.Unfind(startPosition, endPosition);
         else if (Board.TryFind(startPosition, endPosition) is { } w)
         {
             result = true;
             TellFound(w);
-            if (wordEffects)
+            if (Settings.wordEffects)
             {
-                if (wordEffect is not null)
+                if (View.wordEffect is not null)
                 {
-                    wordEffectLabel?.Object.SetActive(false);
-                    StopSequence(wordEffect);
+                    View.wordEffectLabel?.Object.SetActive(false);
+                    StopSequence(View.wordEffect);
                 }
-                wordEffect = StartSequence(newWordEffect(w, position));
+                View.wordEffect = StartSequence(newWordEffect(w, position));
             }
         }
         if (!done()) return result;
@@ -91,14 +91,14 @@ public partial class WordSearch
     // A review level stores no best time.
     private void RecordBestTime(float elapsed)
     {
-        if (!IsReview) Progress.RecordBestTime(elapsed);
+        if (!Level.IsReview) Progress.RecordBestTime(elapsed);
     }
 
     /// <summary>True when every placed word is found; shows each word's tick, and its partner on its label, exactly while it is found.</summary>
     public bool done()
     {
         bool result = true;
-        foreach (var w in allWordData)
+        foreach (var w in Board.allWordData)
         {
             w.labelCheckmark?.SetActive(w.found);
             result = result && w.found;
@@ -110,34 +110,34 @@ public partial class WordSearch
     /// <summary>Rating picture, progress to the next level or category, end panel, sound; stops the clock.</summary>
     public void endLevel()
     {
-        View.ShowEnd(Grading.Of(Level.Elapsed, RemainingTime, GetNumberOfWords(category, level)));
+        View.ShowEnd(Grading.Of(Level.Elapsed, Level.RemainingTime, GetNumberOfWords(Level.category, Level.level)));
 
-        int current = categoryIndex;
+        int current = Progress.categoryIndex;
         // A review level moves no progress: its end panel leads back to the menu.
-        if (IsReview) backToMenu = true;
-        else if (gameLevel == categories[category].wordPuzzles.Count - 1)
+        if (Level.IsReview) Level.backToMenu = true;
+        else if (Progress.gameLevel == Settings.categories[Level.category].wordPuzzles.Count - 1)
         {
-            if (current == categories.Count - 1) backToMenu = true;
+            if (current == Settings.categories.Count - 1) Level.backToMenu = true;
             else
             {
-                gameLevel = 0;
-                categoryIndex = current + 1;
+                Progress.gameLevel = 0;
+                Progress.categoryIndex = current + 1;
             }
         }
-        else gameLevel = gameLevel + 1;
+        else Progress.gameLevel = Progress.gameLevel + 1;
 
-        endPanelAnimator?.SetBool("done", true);
-        levelDone = true;
+        View.endPanelAnimator?.SetBool("done", true);
+        Level.levelDone = true;
         int slot = SharedSource.Next(3) + SoundManager.LevelEndSounds;
         Sounds?.InGameSounds?.Play(slot);
-        IsTimerSet = false;
+        Level.IsTimerSet = false;
     }
 
     /// <summary>Shows the found word, readable, where its line ended, in the line's colour, for newWordEffectTime seconds.</summary>
     public IEnumerator newWordEffect(wordData data, Vector2 position)
     {
         // The word as the file spells it ("öğle yemeği"), not the grid's run of letters.
-        int index = allWordData.IndexOf(data);
-        return View.newWordEffect(index >= 0 ? WordAt(index).GridWord : data.word, position, lastColor, newWordEffectTime);
+        int index = Board.allWordData.IndexOf(data);
+        return View.newWordEffect(index >= 0 ? WordAt(index).GridWord : data.word, position, Level.lastColor, Settings.newWordEffectTime);
     }
 }

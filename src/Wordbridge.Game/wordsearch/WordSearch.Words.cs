@@ -3,7 +3,7 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
-// Word lists: the category word file, the language coin flip and the draw of a level's words, by the design's names.
+// Word lists: the category word file, the language coin flip and the draw of a level's words.
 public partial class WordSearch
 {
     /// <summary>The coin flip: copies of the grid and label languages' lists; sets the grid language and its fill alphabet.</summary>
@@ -14,32 +14,20 @@ public partial class WordSearch
         var gridLanguage = swap ? pair.Language2 : pair.Language1;
         var labelLanguage = swap ? pair.Language1 : pair.Language2;
         wordsForGrid = new List<string>(WordsOf(gridLanguage));
-        GridLanguage = gridLanguage;
+        Level.GridLanguage = gridLanguage;
         Level.LabelLanguage = labelLanguage;
-        alphabet_for_random = AlphabetOf(gridLanguage);
+        Level.alphabet_for_random = AlphabetOf(gridLanguage);
         wordsForLabels = new List<string>(WordsOf(labelLanguage));
     }
 
-    // The word rules by the design's names, kept by the word choice.
-    public int LengthHandling(string word) => WordChoice.LengthHandling(word);
-
-    public string RemoveAsteriskFromString(string word) => WordChoice.RemoveAsteriskFromString(word);
-
-    public string ReplaceSpacetoString(string word) => WordChoice.ReplaceSpacetoString(word);
-
-    public bool WordCheck(string word1, string word2) => WordChoice.WordCheck(word1, word2);
-
-    public bool IsWordOkaytoAdd(List<string> WordsAdded, string CandidateWord, out string editedWord) =>
-        WordChoice.IsWordOkaytoAdd(WordsAdded, CandidateWord, out editedWord);
-
-    public int GetNumberOfWords(int category, int level) => categories[category].wordPuzzles[level].numberOfWords;
+    public int GetNumberOfWords(int category, int level) => Settings.categories[category].wordPuzzles[level].numberOfWords;
 
     /// <summary>
     /// Reads the category's word file into the language lists, lower-cased with each language's culture.
     /// A missing or malformed file is logged and gives false.
     /// </summary>
     internal bool ReadWordFile(int categoryIndex) =>
-        Lists.Read(categories[categoryIndex], LanguageManager.Instance is { } pair ? (pair.Language1, pair.Language2) : null, Log);
+        Lists.Read(Settings.categories[categoryIndex], LanguageManager.Instance is { } pair ? (pair.Language1, pair.Language2) : null, Log);
 
     /// <summary>
     /// Draws the level's words from the coin flip's lists into wordsOnGrid, TranslationWords and wordsOnLabels.
@@ -47,7 +35,7 @@ public partial class WordSearch
     /// </summary>
     internal bool ChooseWords(List<string> G, List<string> L, int N)
     {
-        if (WordChoice.Choose(G, L, N, Board, Level, Lists, includeWordsWithSameLength, categories[category].name, Random) is not { } problem)
+        if (WordChoice.Choose(G, L, N, Board, Level, Lists, Settings.includeWordsWithSameLength, Settings.categories[Level.category].name, Random) is not { } problem)
             return true;
         Log.Error(problem);
         return false;

@@ -38,15 +38,14 @@ public sealed class WordSearchMenu
     public float levelHeight => (((Viewport?.Height ?? 0f) - 160f) * 3f / 7f + 60f) / 5f;
 
     private Stage Stage => _owner.Stage;
-    private List<category> Categories => _owner.categories;
 
     /// <summary>One button per category, in its resting place, each unfolding its levels when pressed.</summary>
     public void BuildMenu()
     {
         if (categoryButton is null || categoryList is null) return;
         var handle = categoryList.GetComponent<VerticalLayoutHandle>();
-        refPosYs = new float[Categories.Count];
-        foreach (var _ in Categories)
+        refPosYs = new float[_owner.Settings.categories.Count];
+        foreach (var _ in _owner.Settings.categories)
         {
             var copy = Stage.Instantiate(categoryButton, categoryList);
             copy.SetActive(false);
@@ -60,15 +59,15 @@ public sealed class WordSearchMenu
             button.Object.SetActive(true);
             refPosYs[i] = handle?.SetAnchor(button, i) ?? 0f;
             button.Rect.SizeDelta = new Vector2(viewportWidth, categoryHeight);
-            if (button.GetComponent<Image>() is { } image) image.Sprite = Categories[i].buttonSprite;
+            if (button.GetComponent<Image>() is { } image) image.Sprite = _owner.Settings.categories[i].buttonSprite;
             if (button.Object.FindChild("LockedCaption")?.GetComponent<Text>() is { } lockedCaption)
             {
-                lockedCaption.Content = Categories[i].name;
+                lockedCaption.Content = _owner.Settings.categories[i].name;
                 lockedCaption.FontSize = categoryHeight * 0.3f;
             }
             button.Object.Name = i.ToString();
             ShowLocked(button);
-            ButtonClickSound.Rewire(button, () => ProduceLevelUI(Categories[index].wordPuzzles.Count, index, button));
+            ButtonClickSound.Rewire(button, () => ProduceLevelUI(_owner.Settings.categories[index].wordPuzzles.Count, index, button));
         }
     }
 
@@ -87,7 +86,7 @@ public sealed class WordSearchMenu
         {
             var levelObject = Stage.Instantiate(levelButtonPrefab, levelUI);
             var button = levelObject.GetComponent<Button>()!;
-            if (_owner.getLastOpenedwithCategoryIndex(buttonIndex) >= l) button.Interactable = true;
+            if (_owner.Progress.getLastOpenedwithCategoryIndex(buttonIndex) >= l) button.Interactable = true;
             ShowLocked(button);
             var r = levelObject.Rect;
             r.SizeDelta = new Vector2(r.SizeDelta.X, levelHeight);
@@ -103,7 +102,7 @@ public sealed class WordSearchMenu
             r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, -h * l);
             if (levelObject.FindDescendant("levelText")?.GetComponent<Text>() is { } label)
                 label.Content = levelText + " " + (l + 1);
-            if (levelObject.GetComponent<Image>() is { } image) image.Sprite = Categories[buttonIndex].levelSprite;
+            if (levelObject.GetComponent<Image>() is { } image) image.Sprite = _owner.Settings.categories[buttonIndex].levelSprite;
             int c = buttonIndex, level = l;
             ButtonClickSound.Rewire(button, () => StartLevelFromMenu(button, c, level));
         }
@@ -122,9 +121,9 @@ public sealed class WordSearchMenu
     private void StartLevelFromMenu(Button button, int c, int l)
     {
         button.Interactable = false;
-        _owner.gameLevel = l;
-        _owner.categoryIndex = c;
-        _owner.startLevel(_owner.categoryIndex, _owner.gameLevel);
+        _owner.Progress.gameLevel = l;
+        _owner.Progress.categoryIndex = c;
+        _owner.startLevel(_owner.Progress.categoryIndex, _owner.Progress.gameLevel);
     }
 
     private void FoldCategory(int puzzleCount, int buttonIndex, Button categoryButton, SceneObject levelUI)

@@ -43,8 +43,8 @@ public class AddCategoryTests
         t.Stage.LoadScene(2);
         t.Step(2);
         var menu = t.Stage.FindFirst<WordSearch>()!;
-        Assert.Equal(index + 1, menu.categoryButtons.Count);
-        Assert.Equal(name, menu.categoryButtons[index].GetComponent<Image>()!.Sprite!.Captions.Single().Text);
+        Assert.Equal(index + 1, menu.Menu.categoryButtons.Count);
+        Assert.Equal(name, menu.Menu.categoryButtons[index].GetComponent<Image>()!.Sprite!.Captions.Single().Text);
 
         // Its first level starts from its own words and plays to the end.
         t.Stage.Prefs.SetInt(StoredKeys.CategoryIndex, index);
@@ -52,12 +52,12 @@ public class AddCategoryTests
         t.Stage.LoadScene(2);
         t.Step(2);
         var ws = t.Stage.FindFirst<WordSearch>()!;
-        Assert.StartsWith(name + " - ", ws.levelLabel!.Content);
-        Assert.Equal(Catalog.Levels[0].NumberOfWords, ws.allWordData.Count);
-        var entries = Words.Split('\n').SelectMany(l => l.Split(' ')).Select(e => Casing.ToLower(e, ws.GridLanguage == WordSearch.Language.English ? "en-US" : Languages.OfPack(code)!.Culture));
-        Assert.All(ws.wordsOnGrid, w => Assert.Contains(w, entries));
-        foreach (var w in ws.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, Vector2.Zero);
-        Assert.True(ws.levelDone);
+        Assert.StartsWith(name + " - ", ws.View.levelLabel!.Content);
+        Assert.Equal(Catalog.Levels[0].NumberOfWords, ws.Board.allWordData.Count);
+        var entries = Words.Split('\n').SelectMany(l => l.Split(' ')).Select(e => Casing.ToLower(e, ws.Level.GridLanguage == WordSearch.Language.English ? "en-US" : Languages.OfPack(code)!.Culture));
+        Assert.All(ws.Board.wordsOnGrid, w => Assert.Contains(w, entries));
+        foreach (var w in ws.Board.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, Vector2.Zero);
+        Assert.True(ws.Level.levelDone);
         Assert.Empty(t.Stage.Log.Errors);
     }
 }

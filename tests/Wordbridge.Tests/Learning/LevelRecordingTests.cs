@@ -27,13 +27,13 @@ public class LevelRecordingTests
         t.Step(3);
         var ws = t.Stage.FindFirst<WordSearch>()!;
         string English(int i) => ws.WordAt(i) is var w && w.GridLanguage == WordSearch.Language.English ? w.GridWord : w.LabelWord;
-        var words = Enumerable.Range(0, ws.allWordData.Count).Select(English).ToList();
+        var words = Enumerable.Range(0, ws.Board.allWordData.Count).Select(English).ToList();
         Assert.True(words.Count >= 3);
 
         ws.HintShown(0);
-        var found = ws.allWordData[1];
+        var found = ws.Board.allWordData[1];
         ws.drewNewLine(found.startPosition, found.endPosition, false, System.Numerics.Vector2.Zero);
-        ws.RemainingTime = -0.1f;
+        ws.Level.RemainingTime = -0.1f;
         t.Step(2);
 
         IReadOnlyList<ReviewEventKind> Kinds(string english) =>
@@ -43,7 +43,7 @@ public class LevelRecordingTests
         Assert.Equal(new[] { ReviewEventKind.Shown, ReviewEventKind.UnfoundAtTimeout }, Kinds(words[2]));
 
         // The re-dealt grid is saved when the level is left.
-        var redealt = Enumerable.Range(0, ws.allWordData.Count).Select(English).ToList();
+        var redealt = Enumerable.Range(0, ws.Board.allWordData.Count).Select(English).ToList();
         t.Stage.LoadScene(GameScenes.Start);
         t.Step(2);
         Assert.All(redealt, w => Assert.Equal(ReviewEventKind.Shown, Kinds(w)[^1]));

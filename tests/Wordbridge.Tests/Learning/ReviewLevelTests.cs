@@ -55,19 +55,19 @@ public class ReviewLevelTests
         t.Step(3);
 
         var ws = t.Stage.FindFirst<WordSearch>()!;
-        Assert.True(ws.IsReview);
+        Assert.True(ws.Level.IsReview);
         // The first level's grid and count: four words, the two due ones first.
-        Assert.Equal(4, ws.allWordData.Count);
+        Assert.Equal(4, ws.Board.allWordData.Count);
         var english = Enumerable.Range(0, 4).Select(i => ws.WordAt(i)).Select(w => w.GridLanguage == WordSearch.Language.English ? w.GridWord : w.LabelWord).ToList();
         Assert.Contains("duck", english);
         Assert.Contains("goose", english);
         // A time-out deals the same pairs again, as any level's does.
-        ws.RemainingTime = -0.1f;
+        ws.Level.RemainingTime = -0.1f;
         t.Step(3);
-        Assert.True(ws.IsReview);
-        Assert.Equal(4, ws.allWordData.Count);
+        Assert.True(ws.Level.IsReview);
+        Assert.Equal(4, ws.Board.allWordData.Count);
         Assert.Equal(ReviewEventKind.UnfoundAtTimeout, learner.Record.History(pack, "animals", "duck")[^1].Kind);
-        foreach (var w in ws.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, System.Numerics.Vector2.Zero);
+        foreach (var w in ws.Board.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, System.Numerics.Vector2.Zero);
         t.Step(3);
 
         Assert.Equal(ReviewEventKind.Found, learner.Record.History(pack, "animals", "duck")[^1].Kind);

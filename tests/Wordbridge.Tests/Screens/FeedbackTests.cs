@@ -19,18 +19,18 @@ public class FeedbackTests
         var group = notice.GetComponent<FadingGroup>()!;
         Assert.Equal(0f, group.Alpha);
 
-        var oldCells = d.Ws.characterCells.ToList();
-        d.Ws.RemainingTime = -0.01f;
+        var oldCells = d.Ws.View.characterCells.ToList();
+        d.Ws.Level.RemainingTime = -0.01f;
         d.T.Step(2);
-        Assert.NotEqual(oldCells, d.Ws.characterCells);
+        Assert.NotEqual(oldCells, d.Ws.View.characterCells);
         Assert.Equal(1f, group.Alpha);
         Assert.False(group.BlocksRaycasts);
         var caption = notice.FindDescendant("Caption")!.GetComponent<Text>()!;
         Assert.Equal(LanguagePacks.For(pack).time_out_text, caption.Content);
         Assert.Equal("timeOut", d.T.Audio.Played[^1].Clip);
         // The notice covers the board but the new grid takes lines at once.
-        d.DrawWord(d.Ws.allWordData[0]);
-        Assert.Single(d.Ws.lines);
+        d.DrawWord(d.Ws.Board.allWordData[0]);
+        Assert.Single(d.Ws.View.lines);
 
         d.T.Wait(1.0f);
         Assert.True(group.Alpha > 0f);
@@ -60,7 +60,7 @@ public class FeedbackTests
             d.T.Wait(0.4f);
             Assert.Equal(0f, locked.Rect.LocalRotation);
         }
-        Assert.Equal(0, d.Ws.size);
+        Assert.Equal(0, d.Ws.Board.size);
         Assert.Null(d.LevelList(1));
     }
 }

@@ -14,31 +14,31 @@ public class HintTests
         using var d = WordSearchDriver.Open();
         d.StartLevel(0, 0);
         var ws = d.Ws;
-        var label = ws.wordLabelObjects[0];
+        var label = ws.View.wordLabelObjects[0];
         string before = label.GetChild(0).GetComponent<Text>()!.Content;
-        Assert.Equal(ws.wordsOnLabels[0], before);
-        Assert.Equal("10", ws.HintCount!.Content);
+        Assert.Equal(ws.Level.wordsOnLabels[0], before);
+        Assert.Equal("10", ws.View.HintCount!.Content);
 
         d.T.Click(label);
         d.T.Click(label);
-        Assert.Equal(before + " / " + ws.TranslationWords[0], label.GetChild(0).GetComponent<Text>()!.Content);
+        Assert.Equal(before + " / " + ws.Level.TranslationWords[0], label.GetChild(0).GetComponent<Text>()!.Content);
         Assert.Equal(9, d.Prefs.GetInt("HintCount"));
-        Assert.Equal("9", ws.HintCount.Content);
+        Assert.Equal("9", ws.View.HintCount.Content);
 
         // A found word's label shows its partner at once, and a press on it costs nothing; taken back, it hides it again.
-        var second = ws.wordLabelObjects[1].GetChild(0).GetComponent<Text>()!;
-        d.DrawWord(ws.allWordData[1]);
-        Assert.Equal(ws.wordsOnLabels[1] + " / " + ws.TranslationWords[1], second.Content);
-        d.T.Click(ws.wordLabelObjects[1]);
+        var second = ws.View.wordLabelObjects[1].GetChild(0).GetComponent<Text>()!;
+        d.DrawWord(ws.Board.allWordData[1]);
+        Assert.Equal(ws.Level.wordsOnLabels[1] + " / " + ws.Level.TranslationWords[1], second.Content);
+        d.T.Click(ws.View.wordLabelObjects[1]);
         Assert.Equal(9, d.Prefs.GetInt("HintCount"));
-        Assert.Equal(ws.wordsOnLabels[1] + " / " + ws.TranslationWords[1], second.Content);
+        Assert.Equal(ws.Level.wordsOnLabels[1] + " / " + ws.Level.TranslationWords[1], second.Content);
         d.T.Click("Undo");
-        Assert.Equal(ws.wordsOnLabels[1], second.Content);
+        Assert.Equal(ws.Level.wordsOnLabels[1], second.Content);
 
         // A word hinted, then found, then taken back keeps its hint, named once.
-        d.DrawWord(ws.allWordData[0]);
+        d.DrawWord(ws.Board.allWordData[0]);
         d.T.Click("Undo");
-        Assert.Equal(before + " / " + ws.TranslationWords[0], label.GetChild(0).GetComponent<Text>()!.Content);
+        Assert.Equal(before + " / " + ws.Level.TranslationWords[0], label.GetChild(0).GetComponent<Text>()!.Content);
         Assert.Equal(9, d.Prefs.GetInt("HintCount"));
     }
 
@@ -48,20 +48,20 @@ public class HintTests
         using var d = WordSearchDriver.Open();
         d.StartLevel(0, 0);
         var ws = d.Ws;
-        bool Bulb(int i) => ws.wordLabelObjects[i].FindChild("Bulb")!.ActiveSelf;
-        Assert.All(Enumerable.Range(0, ws.wordLabelObjects.Count), i => Assert.True(Bulb(i)));
+        bool Bulb(int i) => ws.View.wordLabelObjects[i].FindChild("Bulb")!.ActiveSelf;
+        Assert.All(Enumerable.Range(0, ws.View.wordLabelObjects.Count), i => Assert.True(Bulb(i)));
 
-        d.T.Click(ws.wordLabelObjects[0]);
-        d.DrawWord(ws.allWordData[1]);
+        d.T.Click(ws.View.wordLabelObjects[0]);
+        d.DrawWord(ws.Board.allWordData[1]);
         d.T.Step();
         Assert.False(Bulb(0));
         Assert.False(Bulb(1));
         Assert.True(Bulb(2));
 
         // A time-out deals new words: every label offers its hint again.
-        ws.RemainingTime = -0.01f;
+        ws.Level.RemainingTime = -0.01f;
         d.T.Step(2);
-        Assert.All(Enumerable.Range(0, ws.wordLabelObjects.Count), i => Assert.True(Bulb(i)));
+        Assert.All(Enumerable.Range(0, ws.View.wordLabelObjects.Count), i => Assert.True(Bulb(i)));
     }
 
     [Fact]
@@ -74,10 +74,10 @@ public class HintTests
         });
         d.StartLevel(0, 0);
         var ws = d.Ws;
-        d.T.Click(ws.wordLabelObjects[0]);
+        d.T.Click(ws.View.wordLabelObjects[0]);
         Assert.Equal(0, d.Prefs.GetInt("HintCount"));
 
-        var label = ws.wordLabelObjects[1];
+        var label = ws.View.wordLabelObjects[1];
         string text = label.GetChild(0).GetComponent<Text>()!.Content;
         d.T.Click(label);
         d.T.Step();
@@ -91,10 +91,10 @@ public class HintTests
         if (d.Stage.Services.Ads.ActiveOverlay?.FindDescendant("Close") is { } close) d.T.Click(close);
         d.T.Step(3);
         Assert.Equal(10, d.Prefs.GetInt("HintCount"));
-        Assert.Equal("10", ws.HintCount!.Content);
+        Assert.Equal("10", ws.View.HintCount!.Content);
         Assert.Equal(1f, d.Stage.Time.TimeScale);
 
         d.T.Click(label);
-        Assert.EndsWith(" / " + ws.TranslationWords[1], label.GetChild(0).GetComponent<Text>()!.Content);
+        Assert.EndsWith(" / " + ws.Level.TranslationWords[1], label.GetChild(0).GetComponent<Text>()!.Content);
     }
 }

@@ -20,24 +20,24 @@ public class LearningMomentsTests
 
         d.StartLevel(0, 0);
         var first = Assert.Single(shown);
-        Assert.Equal(ws.allWordData.Count, first.Count);
+        Assert.Equal(ws.Board.allWordData.Count, first.Count);
         for (int i = 0; i < first.Count; i++)
         {
-            Assert.Equal((i, ws.TranslationWords[i], ws.wordsOnLabels[i]), (first[i].Index, first[i].GridWord, first[i].LabelWord));
-            Assert.Equal(ws.GridLanguage, first[i].GridLanguage);
+            Assert.Equal((i, ws.Level.TranslationWords[i], ws.Level.wordsOnLabels[i]), (first[i].Index, first[i].GridWord, first[i].LabelWord));
+            Assert.Equal(ws.Level.GridLanguage, first[i].GridLanguage);
             Assert.NotEqual(first[i].GridLanguage, first[i].LabelLanguage);
-            Assert.Equal(ws.categories[0].name, first[i].Category);
+            Assert.Equal(ws.Settings.categories[0].name, first[i].Category);
         }
 
-        d.T.Click(ws.wordLabelObjects[0]);
-        d.T.Click(ws.wordLabelObjects[0]);
-        d.DrawWord(ws.allWordData[0]);
-        d.DrawWord(ws.allWordData[1]);
-        ws.RemainingTime = -1;
+        d.T.Click(ws.View.wordLabelObjects[0]);
+        d.T.Click(ws.View.wordLabelObjects[0]);
+        d.DrawWord(ws.Board.allWordData[0]);
+        d.DrawWord(ws.Board.allWordData[1]);
+        ws.Level.RemainingTime = -1;
         d.T.Step();
 
         Assert.Equal(new[] { "hinted 0", "found 0 with hint", "found 1 without hint", "unfound 2,3" }, moments);
         Assert.Equal(2, shown.Count);
-        Assert.False(ws.WasHinted(0));
+        Assert.False(ws.Level.WasHinted(0));
     }
 }

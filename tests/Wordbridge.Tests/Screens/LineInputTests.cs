@@ -17,7 +17,7 @@ public class LineInputTests
         return d;
     }
 
-    private static float Reach(WordSearchDriver d, bool mouse) => mouse ? 0.5f * d.Ws.width : d.Ws.width / 1.2f;
+    private static float Reach(WordSearchDriver d, bool mouse) => mouse ? 0.5f * d.Ws.View.width : d.Ws.View.width / 1.2f;
 
     [Theory]
     [InlineData(false)]
@@ -33,7 +33,7 @@ public class LineInputTests
         while (Vector2.Distance(p, cell) > reach) p.Y = MathF.BitDecrement(p.Y);
         while (Vector2.Distance(p, cell) < reach && Vector2.Distance(p with { Y = MathF.BitIncrement(p.Y) }, cell) <= reach) p.Y = MathF.BitIncrement(p.Y);
         d.T.MoveTo(p);
-        Assert.Same(d.Ws.characters[0], input.closestCharacter());
+        Assert.Same(d.Ws.Board.characters[0], input.closestCharacter());
 
         d.T.MoveTo(new Vector2(cell.X, cell.Y + reach + 0.01f));
         Assert.Null(input.closestCharacter());
@@ -43,13 +43,13 @@ public class LineInputTests
     public void Among_cells_at_equal_distance_the_earliest_wins()
     {
         using var d = Level();
-        int n = d.Ws.size;
+        int n = d.Ws.Board.size;
         // The corner shared by cells 0, 1, n and n + 1 is as far from each of them.
         Vector2 corner = (d.CellAt(0) + d.CellAt(n + 1)) / 2;
         var distances = new[] { 0, 1, n, n + 1 }.Select(i => Vector2.Distance(corner, d.CellAt(i))).Distinct();
         Assert.Single(distances);
         d.T.MoveTo(corner);
-        Assert.Same(d.Ws.characters[0], d.ActiveInput.closestCharacter());
+        Assert.Same(d.Ws.Board.characters[0], d.ActiveInput.closestCharacter());
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public class LineInputTests
         d.T.MoveTo(cell + new Vector2(3, 2));
         d.T.Release(cell + new Vector2(3, 2));
         d.T.Step();
-        Assert.Empty(d.Ws.lines);
+        Assert.Empty(d.Ws.View.lines);
         Assert.DoesNotContain(d.Ws.Object.Children, c => c.Name == "Line");
         var played = d.T.Audio.Played.Skip(before).Select(p => p.Clip).ToList();
         Assert.Equal("lineStart", played[0]);
@@ -76,7 +76,7 @@ public class LineInputTests
     {
         using var d = Level();
         var ws = d.Ws;
-        int n = ws.size;
+        int n = ws.Board.size;
         Vector2 column = d.CellAt(1) - d.CellAt(0), row = d.CellAt(n) - d.CellAt(0);
         int start = 2 * n + 2;
         // Pointer offsets from cell (2, 2) in cells (right, down), and the column and row the line snaps to.
@@ -94,11 +94,11 @@ public class LineInputTests
             d.T.Press(d.CellAt(start));
             d.T.MoveTo(d.CellAt(start) + dx * column + dy * row);
             var input = d.ActiveInput;
-            Assert.Same(ws.characters[y * n + x], input.endCharacterCell);
+            Assert.Same(ws.Board.characters[y * n + x], input.endCharacterCell);
             var line = ws.Object.Children.Single(c => c.Name == "Line").Rect;
-            Vector2 s = ws.characterCells[start].Rect.AnchoredPosition, e = ws.characterCells[y * n + x].Rect.AnchoredPosition;
-            Assert.Equal(Vector2.Distance(s, e) + ws.width * input.lineEndLength, line.SizeDelta.X, 1e-3);
-            Assert.Equal(ws.width, line.SizeDelta.Y, 1e-3);
+            Vector2 s = ws.View.characterCells[start].Rect.AnchoredPosition, e = ws.View.characterCells[y * n + x].Rect.AnchoredPosition;
+            Assert.Equal(Vector2.Distance(s, e) + ws.View.width * input.lineEndLength, line.SizeDelta.X, 1e-3);
+            Assert.Equal(ws.View.width, line.SizeDelta.Y, 1e-3);
             Assert.Equal((s + e) / 2, line.AnchoredPosition);
             Assert.Equal(MathF.Atan2(e.Y - s.Y, e.X - s.X) * 57.29578f, line.LocalRotation, 1e-3);
             d.T.MoveTo(d.CellAt(start));
@@ -107,7 +107,7 @@ public class LineInputTests
         }
 
         // A drag from a word's first letter that wanders off its line still finds the word at its last letter.
-        var word = ws.allWordData[0];
+        var word = ws.Board.allWordData[0];
         Vector2 along = d.LastCell(word) - d.FirstCell(word);
         Vector2 aside = new Vector2(-along.Y, along.X) / along.Length() * column.Length() * 0.4f;
         d.T.Press(d.FirstCell(word));
@@ -115,7 +115,7 @@ public class LineInputTests
         d.T.Release(d.LastCell(word) + aside);
         d.T.Step();
         Assert.True(word.found);
-        Assert.Single(ws.lines);
+        Assert.Single(ws.View.lines);
     }
 
     [Fact]
@@ -124,18 +124,18 @@ public class LineInputTests
         using var d = Level();
         var ws = d.Ws;
         // Along the top row from the corner, to a cell that ends no word begun at the corner.
-        int end = Enumerable.Range(1, ws.size - 1).First(e => !ws.allWordData.Any(w => new[] { w.startPosition, w.endPosition }.Order().SequenceEqual(new[] { 0, e })));
+        int end = Enumerable.Range(1, ws.Board.size - 1).First(e => !ws.Board.allWordData.Any(w => new[] { w.startPosition, w.endPosition }.Order().SequenceEqual(new[] { 0, e })));
         d.T.Press(d.CellAt(0));
         d.T.MoveTo(d.CellAt(end));
         var lineObject = ws.Object.Children.Single(c => c.Name == "Line");
         var line = lineObject.Rect;
-        Vector2 s = ws.characterCells[0].Rect.AnchoredPosition, e = ws.characterCells[end].Rect.AnchoredPosition;
-        Assert.Equal(ws.lastColor, lineObject.GetComponent<Image>()!.Colour);
-        Assert.Equal(d.ActiveInput.lineTransparency, ws.lastColor.A);
+        Vector2 s = ws.View.characterCells[0].Rect.AnchoredPosition, e = ws.View.characterCells[end].Rect.AnchoredPosition;
+        Assert.Equal(ws.Level.lastColor, lineObject.GetComponent<Image>()!.Colour);
+        Assert.Equal(d.ActiveInput.lineTransparency, ws.Level.lastColor.A);
 
         d.T.Release(d.CellAt(end));
         d.T.Step();
-        Assert.Empty(ws.lines);
+        Assert.Empty(ws.View.lines);
         Assert.DoesNotContain(ws.Object.Children, c => c.Name.Contains('-') || c.Name == "Line");
         Assert.Equal(0, d.Prefs.GetInt("SolvedWordCount"));
         Assert.StartsWith("noWord", d.T.Audio.Played[^1].Clip);
@@ -148,7 +148,7 @@ public class LineInputTests
         Assert.True(red.R > 0.8f && red.G < 0.4f, $"not red: {red}");
         d.T.Wait(DrawLinesInput.RejectedFlashSeconds + 0.1f);
         Assert.DoesNotContain(ws.Object.Children, c => c.Name == "RejectedLine");
-        Assert.Empty(ws.lines);
+        Assert.Empty(ws.View.lines);
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class LineInputTests
         using var d = Level();
         int before = d.SoundsPlayed;
         d.T.Drag(new Vector2(540, 1880), d.CellAt(0));
-        d.T.Drag(Harness.TestStage.Centre(d.Ws.wordLabelObjects[0]), d.CellAt(0));
+        d.T.Drag(Harness.TestStage.Centre(d.Ws.View.wordLabelObjects[0]), d.CellAt(0));
         d.T.Step();
         Assert.DoesNotContain(d.Ws.Object.Children, c => c.Name == "Line" || c.Name.Contains('-'));
         Assert.DoesNotContain(d.T.Audio.Played.Skip(before), p => p.Clip is "lineStart" || p.Clip.StartsWith("noWord"));
@@ -170,15 +170,15 @@ public class LineInputTests
         var ws = d.Ws;
         d.T.Press(d.CellAt(0));
         d.T.MoveTo(d.CellAt(3));
-        d.T.StepUntil(() => ws.achievements!.GetBool("restart"), maxFrames: (int)(ws.Timer * 60) + 60);
+        d.T.StepUntil(() => ws.View.achievements!.GetBool("restart"), maxFrames: (int)(ws.Level.Timer * 60) + 60);
         d.T.MoveTo(d.CellAt(4));
         d.T.Step();
         Assert.DoesNotContain(ws.Object.Children, c => c.Name == "Line");
         d.T.Release(d.CellAt(4));
         d.T.Step();
-        Assert.Empty(ws.lines);
-        d.DrawWord(ws.allWordData[0]);
-        Assert.True(ws.allWordData[0].found);
+        Assert.Empty(ws.View.lines);
+        d.DrawWord(ws.Board.allWordData[0]);
+        Assert.True(ws.Board.allWordData[0].found);
     }
 
     [Fact]
@@ -187,12 +187,12 @@ public class LineInputTests
         using var d = Level();
         var input = d.ActiveInput;
         input.randomColors = false;
-        var before = d.Ws.lastColor;
+        var before = d.Ws.Level.lastColor;
         d.T.Press(d.CellAt(0));
         var line = d.Ws.Object.Children.Single(c => c.Name == "Line");
         var template = input.line!.Prototype(d.Stage).GetComponent<Image>()!.Colour;
         Assert.Equal(template, line.GetComponent<Image>()!.Colour);
-        Assert.Equal(before, d.Ws.lastColor);
+        Assert.Equal(before, d.Ws.Level.lastColor);
         d.T.Release(d.CellAt(0));
     }
 

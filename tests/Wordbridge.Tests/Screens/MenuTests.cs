@@ -16,16 +16,16 @@ public class MenuTests
     {
         using var d = WordSearchDriver.Open();
         Assert.True(d.T.Find("MenuScreen").ActiveInHierarchy);
-        Assert.Equal(Catalog.Names.Count, d.Ws.categoryButtons.Count);
+        Assert.Equal(Catalog.Names.Count, d.Ws.Menu.categoryButtons.Count);
         Assert.Equal(10, d.Prefs.GetInt("HintCount"));
-        for (int i = 0; i < d.Ws.categoryButtons.Count; i++)
+        for (int i = 0; i < d.Ws.Menu.categoryButtons.Count; i++)
         {
             Assert.Equal(i == 0, d.CategoryButton(i).Interactable);
             Assert.Equal(i != 0, d.CategoryButton(i).Object.FindChild("Lock")!.ActiveSelf);
             // Locked, the name is written again in a dark colour that stays readable on the dimmed button.
             var caption = d.CategoryButton(i).Object.FindChild("LockedCaption")!;
             Assert.Equal(i != 0, caption.ActiveSelf);
-            Assert.Equal(d.Ws.categories[i].name, caption.GetComponent<Text>()!.Content);
+            Assert.Equal(d.Ws.Settings.categories[i].name, caption.GetComponent<Text>()!.Content);
         }
 
         // A locked category does nothing when pressed.
@@ -59,12 +59,12 @@ public class MenuTests
     public void A_stored_category_starts_its_stored_level_at_once_and_builds_no_menu()
     {
         using var d = WordSearchDriver.OpenAtLevel("es", 1, 2);
-        Assert.Equal(1, d.Ws.category);
-        Assert.Equal(2, d.Ws.level);
-        Assert.Equal(Catalog.Levels[2].NumberOfWords, d.Ws.allWordData.Count);
-        Assert.Empty(d.Ws.categoryButtons);
+        Assert.Equal(1, d.Ws.Level.category);
+        Assert.Equal(2, d.Ws.Level.level);
+        Assert.Equal(Catalog.Levels[2].NumberOfWords, d.Ws.Board.allWordData.Count);
+        Assert.Empty(d.Ws.Menu.categoryButtons);
         Assert.Null(d.Stage.FindByName("MenuScreen"));
-        Assert.EndsWith(" - Nivel 3", d.Ws.levelLabel!.Content);
+        Assert.EndsWith(" - Nivel 3", d.Ws.View.levelLabel!.Content);
     }
 
     [Fact]
@@ -72,28 +72,28 @@ public class MenuTests
     {
         using var d = WordSearchDriver.Open(prefs: p => p.SetInt("LastOpenedCategory", 2));
         var ws = d.Ws;
-        float D = ws.levelHeight * 8;
+        float D = ws.Menu.levelHeight * 8;
         d.OpenCategory(0);
         Assert.Equal(D, d.LevelList(0)!.Rect.Height, 1e-3);
-        for (int k = 1; k < ws.categoryButtons.Count; k++)
-            Assert.Equal(ws.refPosYs[k] - D, d.CategoryButton(k).Rect.AnchoredY, Tolerance);
-        Assert.Equal(ws.refContentSize + D, ws.categoryList!.Rect.Height, Tolerance);
+        for (int k = 1; k < ws.Menu.categoryButtons.Count; k++)
+            Assert.Equal(ws.Menu.refPosYs[k] - D, d.CategoryButton(k).Rect.AnchoredY, Tolerance);
+        Assert.Equal(ws.Menu.refContentSize + D, ws.Menu.categoryList!.Rect.Height, Tolerance);
 
         d.ScrollIntoView(d.CategoryButton(2).Object);
         d.T.Click(d.CategoryButton(2).Object);
         Assert.Null(d.LevelList(0));
-        Assert.Equal(ws.refPosYs[1], d.CategoryButton(1).Rect.AnchoredY, Tolerance);
-        Assert.Equal(ws.refPosYs[3], d.CategoryButton(3).Rect.AnchoredY, 5f);
+        Assert.Equal(ws.Menu.refPosYs[1], d.CategoryButton(1).Rect.AnchoredY, Tolerance);
+        Assert.Equal(ws.Menu.refPosYs[3], d.CategoryButton(3).Rect.AnchoredY, 5f);
 
         d.T.Wait(0.8f);
         for (int k = 0; k <= 2; k++)
-            Assert.Equal(ws.refPosYs[k], d.CategoryButton(k).Rect.AnchoredY, Tolerance);
-        for (int k = 3; k < ws.categoryButtons.Count; k++)
-            Assert.Equal(ws.refPosYs[k] - D, d.CategoryButton(k).Rect.AnchoredY, Tolerance);
+            Assert.Equal(ws.Menu.refPosYs[k], d.CategoryButton(k).Rect.AnchoredY, Tolerance);
+        for (int k = 3; k < ws.Menu.categoryButtons.Count; k++)
+            Assert.Equal(ws.Menu.refPosYs[k] - D, d.CategoryButton(k).Rect.AnchoredY, Tolerance);
         // The pressed category's top edge is scrolled to 20 units below the viewport's top.
-        Assert.Equal(-20 - ws.refPosYs[2] - ws.categoryHeight * 0.5f, ws.categoryList.Rect.AnchoredY, Tolerance);
+        Assert.Equal(-20 - ws.Menu.refPosYs[2] - ws.Menu.categoryHeight * 0.5f, ws.Menu.categoryList.Rect.AnchoredY, Tolerance);
         var top = d.CategoryButton(2).Rect.WorldCorners()[1].Y;
-        var viewportTop = ws.Viewport!.WorldCorners()[1].Y;
+        var viewportTop = ws.Menu.Viewport!.WorldCorners()[1].Y;
         Assert.Equal(viewportTop - 20, top, 0.1f);
 
         // Category 0, closed at once, opens again with one press.
@@ -111,18 +111,18 @@ public class MenuTests
         Assert.True(arrow.ActiveSelf);
         Assert.False(d.CategoryButton(1).Object.FindChild("Arrow")!.ActiveSelf);
         d.OpenCategory(0);
-        Assert.Equal(WordSearch.ArrowOpenDegrees, arrow.Rect.LocalRotation, Tolerance);
+        Assert.Equal(WordSearchMenu.ArrowOpenDegrees, arrow.Rect.LocalRotation, Tolerance);
         d.OpenCategory(0);
         Assert.Null(d.LevelList(0));
         Assert.Equal(0f, arrow.Rect.LocalRotation, Tolerance);
-        Assert.Equal(ws.refContentSize, ws.categoryList!.Rect.Height, Tolerance);
-        for (int k = 0; k < ws.categoryButtons.Count; k++)
-            Assert.Equal(ws.refPosYs[k], d.CategoryButton(k).Rect.AnchoredY, Tolerance);
+        Assert.Equal(ws.Menu.refContentSize, ws.Menu.categoryList!.Rect.Height, Tolerance);
+        for (int k = 0; k < ws.Menu.categoryButtons.Count; k++)
+            Assert.Equal(ws.Menu.refPosYs[k], d.CategoryButton(k).Rect.AnchoredY, Tolerance);
 
         d.OpenCategory(0);
         Assert.Equal(8, d.LevelList(0)!.ChildCount);
-        Assert.Equal(ws.refPosYs[1] - ws.levelHeight * 8, d.CategoryButton(1).Rect.AnchoredY, Tolerance);
-        Assert.Equal(WordSearch.ArrowOpenDegrees, arrow.Rect.LocalRotation, Tolerance);
+        Assert.Equal(ws.Menu.refPosYs[1] - ws.Menu.levelHeight * 8, d.CategoryButton(1).Rect.AnchoredY, Tolerance);
+        Assert.Equal(WordSearchMenu.ArrowOpenDegrees, arrow.Rect.LocalRotation, Tolerance);
     }
 
     [Fact]
@@ -130,19 +130,19 @@ public class MenuTests
     {
         using var d = WordSearchDriver.Open();
         var ws = d.Ws;
-        ws.ProduceLevelUI(0, 0, d.CategoryButton(0));
+        ws.Menu.ProduceLevelUI(0, 0, d.CategoryButton(0));
         d.T.Wait(0.8f);
         Assert.Equal(0, d.LevelList(0)!.Rect.Height, Tolerance);
-        for (int k = 0; k < ws.categoryButtons.Count; k++)
-            Assert.Equal(ws.refPosYs[k], d.CategoryButton(k).Rect.AnchoredY, Tolerance);
-        Assert.Equal(-20 - ws.refPosYs[0] - ws.categoryHeight * 0.5f, ws.categoryList!.Rect.AnchoredY, Tolerance);
+        for (int k = 0; k < ws.Menu.categoryButtons.Count; k++)
+            Assert.Equal(ws.Menu.refPosYs[k], d.CategoryButton(k).Rect.AnchoredY, Tolerance);
+        Assert.Equal(-20 - ws.Menu.refPosYs[0] - ws.Menu.categoryHeight * 0.5f, ws.Menu.categoryList!.Rect.AnchoredY, Tolerance);
     }
 
     [Fact]
     public void The_category_list_scrolls_by_drag_and_by_mouse_wheel()
     {
         using var d = WordSearchDriver.Open();
-        var list = d.Ws.categoryList!.Rect;
+        var list = d.Ws.Menu.categoryList!.Rect;
         var viewport = d.T.Find("Viewport");
         var centre = Harness.TestStage.Centre(viewport);
         d.T.Drag(centre, centre + new Vector2(0, 300), steps: 10);
@@ -165,7 +165,7 @@ public class MenuTests
     [InlineData(0, "0:00")]
     [InlineData(59, "0:59")]
     public void Best_times_show_as_minutes_and_two_digit_seconds(int best, string text) =>
-        Assert.Equal(text, WordSearch.BestTimeText(best));
+        Assert.Equal(text, WordSearchMenu.BestTimeText(best));
 
     [Theory]
     [InlineData(14, "cup")]
@@ -179,6 +179,6 @@ public class MenuTests
     [InlineData(200, null)]
     public void A_five_word_level_earns_the_cup_or_stars_by_its_best_time(int best, string? shown)
     {
-        Assert.Equal(shown, WordSearch.AchievementFor(best, 5));
+        Assert.Equal(shown, WordSearchMenu.AchievementFor(best, 5));
     }
 }

@@ -32,33 +32,33 @@ public class PlayThroughTests
         d.StartLevel(0, 0);
         var ws = d.Ws;
         Assert.False(d.T.Find("LevelScreen").ActiveInHierarchy && d.Stage.FindByName("MenuScreen") is not null);
-        Assert.Equal(0, ws.categoryIndex);
-        Assert.Equal(4, ws.allWordData.Count);
-        Assert.Equal(4, ws.wordLabelObjects.Count);
+        Assert.Equal(0, ws.Progress.categoryIndex);
+        Assert.Equal(4, ws.Board.allWordData.Count);
+        Assert.Equal(4, ws.View.wordLabelObjects.Count);
         if (mouse) d.UseMouseVariant();
 
-        var words = ws.allWordData.ToList();
+        var words = ws.Board.allWordData.ToList();
         for (int i = 0; i < words.Count; i++)
         {
             // Every other word is drawn from its last letter to its first.
             d.DrawWord(words[i], backwards: i % 2 == 1);
             Assert.True(words[i].found);
             Assert.True(words[i].labelCheckmark!.ActiveSelf);
-            Assert.Equal(i + 1, ws.lines.Count);
+            Assert.Equal(i + 1, ws.View.lines.Count);
             var (s, e) = i % 2 == 1 ? (words[i].endPosition, words[i].startPosition) : (words[i].startPosition, words[i].endPosition);
             Assert.Equal((s, e), ws.Board.Kept[i]);
         }
         Assert.Equal(4, d.Prefs.GetInt("SolvedWordCount"));
-        Assert.True(ws.levelDone);
-        Assert.True(ws.endPanelAnimator!.GetBool("done"));
-        Assert.Same(Expected("cup"), ws.EndPanelImage!.Sprite);
+        Assert.True(ws.Level.levelDone);
+        Assert.True(ws.View.endPanelAnimator!.GetBool("done"));
+        Assert.Same(Expected("cup"), ws.View.EndPanelImage!.Sprite);
         Assert.Contains(d.T.Audio.Played, p => p.Clip.StartsWith("levelEnd"));
 
         d.T.Wait(1f);
         d.T.Click("NextLevel");
         d.T.Step(3);
-        Assert.Equal(0, d.Ws.category);
-        Assert.Equal(1, d.Ws.level);
+        Assert.Equal(0, d.Ws.Level.category);
+        Assert.Equal(1, d.Ws.Level.level);
         Assert.Null(d.Stage.FindByName("MenuScreen"));
         Assert.Equal(1, d.Prefs.GetInt("0LastOpenedLevel"));
     }
@@ -75,7 +75,7 @@ public class PlayThroughTests
         d.StartLevel(0, 0);
         d.T.Wait(dawdle);
         d.SolveLevel();
-        Assert.Same(Expected(grade), d.Ws.EndPanelImage!.Sprite);
+        Assert.Same(Expected(grade), d.Ws.View.EndPanelImage!.Sprite);
         int best = d.Prefs.GetInt("0_0Best", -1);
         Assert.InRange(best, (int)dawdle, (int)dawdle + 3);
 
@@ -87,7 +87,7 @@ public class PlayThroughTests
         var level0 = d.LevelButton(0, 0);
         var timeText = level0.FindChild("BestTimeText")!;
         Assert.True(timeText.ActiveSelf);
-        Assert.Equal(WordSearch.BestTimeText(best), timeText.GetComponent<Text>()!.Content);
+        Assert.Equal(WordSearchMenu.BestTimeText(best), timeText.GetComponent<Text>()!.Content);
         var marks = timeText.FindChild("TimeImage")!.FindChild("Achievements")!;
         var shown = marks.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToList();
         Assert.Equal(grade == "none" ? new List<string>() : new List<string> { grade }, shown);
@@ -100,20 +100,20 @@ public class PlayThroughTests
     {
         using var d = WordSearchDriver.Open();
         d.StartLevel(0, 0);
-        d.DrawWord(d.Ws.allWordData[0]);
+        d.DrawWord(d.Ws.Board.allWordData[0]);
 
         // Reopening the scene (as after a restart of the app) starts the same level again.
         d.Stage.LoadScene(2);
         d.T.Step(3);
-        Assert.Equal(0, d.Ws.category);
-        Assert.Equal(0, d.Ws.level);
-        Assert.All(d.Ws.allWordData, w => Assert.False(w.found));
+        Assert.Equal(0, d.Ws.Level.category);
+        Assert.Equal(0, d.Ws.Level.level);
+        Assert.All(d.Ws.Board.allWordData, w => Assert.False(w.found));
 
         // Escape goes through the level's back button to the menu.
         d.T.Key(Key.Escape);
         d.T.Step(3);
-        Assert.Equal(-1, d.Ws.categoryIndex);
-        Assert.NotEmpty(d.Ws.categoryButtons);
+        Assert.Equal(-1, d.Ws.Progress.categoryIndex);
+        Assert.NotEmpty(d.Ws.Menu.categoryButtons);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class PlayThroughTests
         using var d = WordSearchDriver.Open();
         d.StartLevel(0, 0);
         var ws = d.Ws;
-        var first = ws.allWordData[0];
+        var first = ws.Board.allWordData[0];
         d.DrawWord(first);
         d.T.Click("Undo");
         Assert.False(first.found);
@@ -131,7 +131,7 @@ public class PlayThroughTests
         d.T.Tap(d.FirstCell(first));
         d.T.Step();
         Assert.False(first.found);
-        Assert.Empty(ws.lines);
+        Assert.Empty(ws.View.lines);
         Assert.DoesNotContain(ws.Object.Children, c => c.Name == "Line" || c.Name.Contains('-'));
         Assert.StartsWith("noWord", d.T.Audio.Played[^1].Clip);
     }
@@ -142,7 +142,7 @@ public class PlayThroughTests
         using var d = WordSearchDriver.Open();
         d.StartLevel(0, 0);
         var ws = d.Ws;
-        var (a, b) = (ws.allWordData[0], ws.allWordData[1]);
+        var (a, b) = (ws.Board.allWordData[0], ws.Board.allWordData[1]);
         d.DrawWord(a);
         d.DrawWord(b);
 
@@ -150,7 +150,7 @@ public class PlayThroughTests
         Assert.True(a.found);
         Assert.False(b.found);
         Assert.False(b.labelCheckmark!.ActiveSelf);
-        Assert.Single(ws.lines);
+        Assert.Single(ws.View.lines);
 
         var ctrlZ = new InputFrame();
         ctrlZ.KeysHeld.Add(Key.LeftControl);
@@ -159,11 +159,11 @@ public class PlayThroughTests
         d.Stage.Step(Harness.TestStage.FrameTime, ctrlZ);
         d.T.Step();
         Assert.False(a.found);
-        Assert.Empty(ws.lines);
+        Assert.Empty(ws.View.lines);
         Assert.DoesNotContain(ws.Object.Children, c => c.Name.Contains('-'));
 
         d.T.Click("Undo");
-        Assert.Empty(ws.lines);
+        Assert.Empty(ws.View.lines);
     }
 
     [Fact]
@@ -172,20 +172,20 @@ public class PlayThroughTests
         using var d = WordSearchDriver.Open();
         d.StartLevel(0, 0);
         var ws = d.Ws;
-        var word = ws.allWordData[0];
+        var word = ws.Board.allWordData[0];
         d.DrawWord(word);
         d.DrawWord(word, backwards: true);
-        Assert.Equal(2, ws.lines.Count);
+        Assert.Equal(2, ws.View.lines.Count);
 
         d.T.Click("Undo");
         Assert.True(word.found);
         Assert.True(word.labelCheckmark!.ActiveSelf);
-        Assert.Single(ws.lines);
+        Assert.Single(ws.View.lines);
 
         d.T.Click("Undo");
         Assert.False(word.found);
         Assert.False(word.labelCheckmark.ActiveSelf);
-        Assert.Empty(ws.lines);
+        Assert.Empty(ws.View.lines);
     }
 
     [Fact]
@@ -194,27 +194,27 @@ public class PlayThroughTests
         using var d = WordSearchDriver.Open();
         d.StartLevel(0, 0);
         var ws = d.Ws;
-        var labels = ws.wordLabelObjects.ToList();
-        d.DrawWord(ws.allWordData[0]);
+        var labels = ws.View.wordLabelObjects.ToList();
+        d.DrawWord(ws.Board.allWordData[0]);
         d.T.Click(labels[1]);
-        var oldCells = ws.characterCells.ToList();
+        var oldCells = ws.View.characterCells.ToList();
 
-        d.T.StepUntil(() => ws.achievements!.GetBool("restart"), maxFrames: (int)(ws.Timer * 60) + 60);
+        d.T.StepUntil(() => ws.View.achievements!.GetBool("restart"), maxFrames: (int)(ws.Level.Timer * 60) + 60);
         d.T.Step();
         Assert.All(oldCells, c => Assert.False(c.Exists));
-        Assert.Equal(ws.size * ws.size, ws.characterCells.Count);
-        Assert.Empty(ws.lines);
-        Assert.True(ws.RemainingTime > ws.Timer - 1);
-        Assert.Equal(labels, ws.wordLabelObjects);
+        Assert.Equal(ws.Board.size * ws.Board.size, ws.View.characterCells.Count);
+        Assert.Empty(ws.View.lines);
+        Assert.True(ws.Level.RemainingTime > ws.Level.Timer - 1);
+        Assert.Equal(labels, ws.View.wordLabelObjects);
         for (int i = 0; i < labels.Count; i++)
         {
-            Assert.Equal(ws.wordsOnLabels[i], labels[i].GetChild(0).GetComponent<Text>()!.Content);
+            Assert.Equal(ws.Level.wordsOnLabels[i], labels[i].GetChild(0).GetComponent<Text>()!.Content);
             Assert.False(labels[i].GetComponent<WordLabelTranslationHandler>()!.isTranslationShown);
             Assert.False(labels[i].GetChild(1).GetChild(0).ActiveSelf);
         }
 
         // The new words can be found as before.
         d.SolveLevel();
-        Assert.True(ws.levelDone);
+        Assert.True(ws.Level.levelDone);
     }
 }

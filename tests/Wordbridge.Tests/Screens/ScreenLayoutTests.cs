@@ -35,19 +35,19 @@ public class ScreenLayoutTests
     {
         using var d = OpenLargestLevel(pack);
         var ws = d.Ws;
-        Assert.Equal(Catalog.Levels[^1].NumberOfWords, ws.wordLabelObjects.Count);
+        Assert.Equal(Catalog.Levels[^1].NumberOfWords, ws.View.wordLabelObjects.Count);
 
         var board = Bounds(ws.Object);
         Assert.Equal(board.Max.X - board.Min.X, board.Max.Y - board.Min.Y, 0.01f);
         // Every cell lies inside the board.
-        Assert.All(ws.characterCells, c =>
+        Assert.All(ws.View.characterCells, c =>
         {
             var cell = Bounds(c);
             Assert.True(cell.Min.X >= board.Min.X - 0.01f && cell.Min.Y >= board.Min.Y - 0.01f
                 && cell.Max.X <= board.Max.X + 0.01f && cell.Max.Y <= board.Max.Y + 0.01f, $"cell {c.Name} sticks out of the board");
         });
 
-        var labels = ws.wordLabelObjects.Select(Bounds).ToList();
+        var labels = ws.View.wordLabelObjects.Select(Bounds).ToList();
         for (int i = 0; i < labels.Count; i++)
         {
             Assert.True(labels[i].Min.Y >= AdsService.BannerHeight, $"label {i} reaches into the banner");
@@ -75,7 +75,7 @@ public class ScreenLayoutTests
         var card = Bounds(d.T.Find("Card"));
         Assert.True(card.Min.Y >= AdsService.BannerHeight && card.Max.Y <= Stage.VirtualScreen.Y, "the card leaves the room above the banner");
         var buttons = new[] { Bounds(d.T.Find("NextLevel")), Bounds(d.T.Find("Categories")) };
-        var rating = Bounds(ws.EndPanelImage!.Object);
+        var rating = Bounds(ws.View.EndPanelImage!.Object);
         var time = Bounds(d.T.Find("TimeTaken"));
         // Sixteen pairs, more than any level has, in the same box.
         for (int round = 0; round < 2; round++)
@@ -110,13 +110,13 @@ public class ScreenLayoutTests
         var ws = d.Ws;
         var board = Bounds(ws.Object);
         // The word whose last letter lies nearest the board's left edge, where the effect used to spill out.
-        var w = ws.allWordData.OrderBy(x => d.LastCell(x).X).First();
+        var w = ws.Board.allWordData.OrderBy(x => d.LastCell(x).X).First();
         d.DrawWord(w);
-        var effect = ws.wordEffectLabel!.Object;
+        var effect = ws.View.wordEffectLabel!.Object;
         Assert.True(effect.ActiveSelf);
         d.T.Step();
         Assert.Equal(ws.Object.ChildCount - 1, effect.SiblingIndex);
-        Assert.Equal(Colour.White, ws.wordEffectLabel.Colour);
+        Assert.Equal(Colour.White, ws.View.wordEffectLabel.Colour);
         var pill = effect.GetComponent<Image>()!.Colour;
         Assert.Equal(1f, pill.A);
         for (int frame = 0; frame < 60; frame++)

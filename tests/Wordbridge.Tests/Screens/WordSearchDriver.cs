@@ -35,7 +35,7 @@ internal sealed class WordSearchDriver : IDisposable
             p.SetInt("LastLevel", level);
         });
 
-    public Button CategoryButton(int i) => Ws.categoryButtons[i];
+    public Button CategoryButton(int i) => Ws.Menu.categoryButtons[i];
 
     public SceneObject? LevelList(int category) =>
         CategoryButton(category).Object.Children.FirstOrDefault(c => c.Tag == "levelUI" && !c.IsDestroyed);
@@ -50,7 +50,7 @@ internal sealed class WordSearchDriver : IDisposable
     /// <summary>Turns the mouse wheel over the list until the object's middle is inside the viewport.</summary>
     public void ScrollIntoView(SceneObject obj)
     {
-        var viewport = Ws.Viewport!;
+        var viewport = Ws.Menu.Viewport!;
         var corners = viewport.WorldCorners();
         var middle = (corners[0] + corners[2]) / 2;
         for (int i = 0; i < 100; i++)
@@ -86,7 +86,7 @@ internal sealed class WordSearchDriver : IDisposable
         T.Wait(1.5f);
     }
 
-    public Vector2 CellAt(int index) => Ws.characters[index].label!.Rect.WorldPosition;
+    public Vector2 CellAt(int index) => Ws.Board.characters[index].label!.Rect.WorldPosition;
 
     public Vector2 FirstCell(wordData w) => CellAt(w.startPosition);
     public Vector2 LastCell(wordData w) => CellAt(w.endPosition);
@@ -100,7 +100,7 @@ internal sealed class WordSearchDriver : IDisposable
 
     public void SolveLevel()
     {
-        foreach (var w in Ws.allWordData.ToList()) DrawWord(w);
+        foreach (var w in Ws.Board.allWordData.ToList()) DrawWord(w);
         T.Step(2);
     }
 

@@ -106,8 +106,8 @@ public class PackCaptionTests
         walk.Look(stage, "category menu");
         d.StartLevel(0, 0);
         walk.Look(stage, "category list and level list");
-        t.Click(d.Ws.wordLabelObjects[0]);
-        t.Click(d.Ws.wordLabelObjects[1]);
+        t.Click(d.Ws.View.wordLabelObjects[0]);
+        t.Click(d.Ws.View.wordLabelObjects[1]);
         t.Step();
         walk.Look(stage, "level with a hint shown and the reward offer");
         t.Click(stage.FindFirst<AdPopUpScript>()!.Sure!.Object);
@@ -117,13 +117,13 @@ public class PackCaptionTests
         walk.Look(stage, "rewarded video earned");
         t.Click(stage.Services.Ads.ActiveOverlay!.FindDescendant("Close")!);
         t.Step(3);
-        d.Ws.RemainingTime = -0.01f;
+        d.Ws.Level.RemainingTime = -0.01f;
         t.Step(20);
         walk.Look(stage, "time-out");
         d.Ws.LevelCannotBeBuilt();
         t.Step(2);
         walk.Look(stage, "a level that cannot be built");
-        d.Ws.brokenLevelNotice!.Destroy();
+        d.Ws.View.brokenLevelNotice!.Destroy();
         t.Step(2);
         var interstitial = stage.Services.Ads.CreateInterstitial("test");
         interstitial.Load(new AdRequest());

@@ -26,19 +26,19 @@ public class BrokenLevelTests
     [MemberData(nameof(Broken))]
     public void A_level_that_cannot_be_built_stops_its_clock_logs_once_and_offers_the_way_back(string fault, FixtureCategory category, string logged)
     {
-        using var f = WordSearchFixture.Start(category, configure: g => g.GivenTimePerWord = 5);
+        using var f = WordSearchFixture.Start(category, configure: g => g.Settings.GivenTimePerWord = 5);
         f.Test.Wait(30);
 
         Assert.Contains(logged, Assert.Single(f.Errors));
-        Assert.False(f.Game.IsTimerSet, fault);
-        var notice = f.Game.brokenLevelNotice;
+        Assert.False(f.Game.Level.IsTimerSet, fault);
+        var notice = f.Game.View.brokenLevelNotice;
         Assert.NotNull(notice);
         Assert.True(notice.ActiveInHierarchy);
         Assert.Equal(BrokenLevelCaptions.English.Message, f.Test.Find("Message").GetComponent<Wordbridge.Platform.Text>()!.Content);
         Assert.Single(f.Stage.FindAll<WordSearch>());
 
         f.Test.Click("BackToMenu");
-        Assert.Equal(-1, f.Game.categoryIndex);
+        Assert.Equal(-1, f.Game.Progress.categoryIndex);
         Assert.True(f.Stage.SceneLoadPending);
     }
 
@@ -47,15 +47,15 @@ public class BrokenLevelTests
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", WordFileTests.Animals, (8, 3)));
         // As if the first layout had used up all its resets.
-        f.Game.resetCount = WordSearch.ResetBudget;
-        f.Game.RemainingTime = -0.001f;
+        f.Game.Board.resetCount = WordSearch.ResetBudget;
+        f.Game.Level.RemainingTime = -0.001f;
         f.Test.Step();
 
         Assert.Empty(f.Errors);
-        Assert.Equal(64, f.Game.characterCells.Count);
-        Assert.Equal(f.Game.Timer, f.Game.RemainingTime);
-        Assert.True(f.Game.IsTimerSet);
-        Assert.Null(f.Game.brokenLevelNotice);
+        Assert.Equal(64, f.Game.View.characterCells.Count);
+        Assert.Equal(f.Game.Level.Timer, f.Game.Level.RemainingTime);
+        Assert.True(f.Game.Level.IsTimerSet);
+        Assert.Null(f.Game.View.brokenLevelNotice);
     }
 
     [Fact]
@@ -63,13 +63,13 @@ public class BrokenLevelTests
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", WordFileTests.Animals, (8, 3)));
         // From now on no word finds room.
-        f.Game.triesBeforeResetting = -1;
-        f.Game.RemainingTime = -0.001f;
+        f.Game.Board.triesBeforeResetting = -1;
+        f.Game.Level.RemainingTime = -0.001f;
         f.Test.Wait(20);
 
         Assert.Equal([WordSearch.CouldNotCreateMessage], f.Errors);
-        Assert.False(f.Game.IsTimerSet);
-        Assert.NotNull(f.Game.brokenLevelNotice);
-        Assert.Equal(WordSearch.ResetBudget, f.Game.resetCount);
+        Assert.False(f.Game.Level.IsTimerSet);
+        Assert.NotNull(f.Game.View.brokenLevelNotice);
+        Assert.Equal(WordSearch.ResetBudget, f.Game.Board.resetCount);
     }
 }

@@ -14,22 +14,22 @@ public class GeneratorTests
     {
         var test = TestStage.Bare();
         var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
-        game.size = size;
-        game.possibleDirections = new[] { -size, 1 - size, 1, size + 1, size, size - 1, -1, -size - 1 };
-        foreach (int d in enabled) game.enabledDirections[d] = true;
-        game.triesBeforeResetting = 50;
-        game.resetCharacters();
+        game.Board.size = size;
+        game.Board.possibleDirections = new[] { -size, 1 - size, 1, size + 1, size, size - 1, -1, -size - 1 };
+        foreach (int d in enabled) game.Board.enabledDirections[d] = true;
+        game.Board.triesBeforeResetting = 50;
+        game.Board.resetCharacters();
         return (test, game);
     }
 
     private static readonly int[] All = { 0, 1, 2, 3, 4, 5, 6, 7 };
 
-    private static string[] Snapshot(WordSearch game) => game.characters.Select(c => c.character).ToArray();
+    private static string[] Snapshot(WordSearch game) => game.Board.characters.Select(c => c.character).ToArray();
 
     private static bool LayFrom(WordSearch game, string word, int start)
     {
-        game.allWordData = new List<wordData> { new() { word = word } };
-        return game.validDirection(word, true, null, null, start, 0, 0);
+        game.Board.allWordData = new List<wordData> { new() { word = word } };
+        return game.Board.validDirection(word, true, null, null, start, 0, 0, game.Random);
     }
 
     [Fact]
@@ -37,10 +37,10 @@ public class GeneratorTests
     {
         var file = WordFileTests.File("cat cow", "kedi inek", "kissa lehmä", "gato vaca");
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", file, (5, 2)));
-        Assert.Equal(new[] { -5, -4, 1, 6, 5, 4, -1, -6 }, f.Game.possibleDirections);
-        Assert.Equal((3, 2), (f.Game.characters[13].x, f.Game.characters[13].y));
-        Assert.Equal(Enumerable.Range(0, 25).Select(i => i.ToString()), f.Game.characterCells.Select(o => o.Name));
-        Assert.All(Enumerable.Range(0, 25), i => Assert.Same(f.Game.characters[i].label, f.Game.characterCells[i].GetChild(0).GetComponent<Text>()));
+        Assert.Equal(new[] { -5, -4, 1, 6, 5, 4, -1, -6 }, f.Game.Board.possibleDirections);
+        Assert.Equal((3, 2), (f.Game.Board.characters[13].x, f.Game.Board.characters[13].y));
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => i.ToString()), f.Game.View.characterCells.Select(o => o.Name));
+        Assert.All(Enumerable.Range(0, 25), i => Assert.Same(f.Game.Board.characters[i].label, f.Game.View.characterCells[i].GetChild(0).GetComponent<Text>()));
     }
 
     // Direction, start cell, expected: steps that would wrap round a row edge are refused.
@@ -75,10 +75,10 @@ public class GeneratorTests
             using var _ = test;
             bool any = Enumerable.Range(0, 4).Any(start =>
             {
-                game.resetCharacters();
+                game.Board.resetCharacters();
                 return LayFrom(game, "ab", start);
             });
-            Assert.True(any == d is 0 or 3 or 4 or 7, $"direction {d} (step {game.possibleDirections[d]})");
+            Assert.True(any == d is 0 or 3 or 4 or 7, $"direction {d} (step {game.Board.possibleDirections[d]})");
         }
     }
 
@@ -91,7 +91,7 @@ public class GeneratorTests
         var orders = new HashSet<string>();
         for (int i = 0; i < 500; i++)
         {
-            var order = game.shuffledDirections(steps);
+            var order = game.Board.shuffledDirections(steps, game.Random);
             Assert.Equal(steps.Order(), order.Order());
             orders.Add(string.Join(",", order));
         }
@@ -105,8 +105,8 @@ public class GeneratorTests
         // Every direction from the centre of a 5 x 5 grid meets an x at its third letter, after writing two.
         var (test, game) = Grid(5, All);
         using var _ = test;
-        foreach (int c in new[] { 0, 2, 4, 10, 14, 20, 22, 24 }) game.characters[c].character = "x";
-        game.characters[7].character = "b";
+        foreach (int c in new[] { 0, 2, 4, 10, 14, 20, 22, 24 }) game.Board.characters[c].character = "x";
+        game.Board.characters[7].character = "b";
         var before = Snapshot(game);
         Assert.False(LayFrom(game, "abc", 12));
         Assert.Equal(before, Snapshot(game));
@@ -133,14 +133,14 @@ public class GeneratorTests
             var (test, game) = Grid(8, All);
             using var _ = test;
             test.Stage.Random.Reseed(seed);
-            game.wordsOnGrid = new List<string> { "planet", "tiger" };
-            game.allWordData = game.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
-            Assert.False(game.addedWordUsingCorrespondingCharacter("planet", 0));
-            Assert.All(game.characters, c => Assert.Equal("", c.character));
-            Assert.True(game.PlaceAllWords(crossFirst: true));
-            var planet = WordFileTests.CellsOf(game.allWordData[0]).ToHashSet();
-            Assert.True(WordFileTests.CellsOf(game.allWordData[1]).Any(planet.Contains), $"seed {seed}: tiger does not cross planet");
-            starts.Add(game.allWordData[0].startPosition);
+            game.Board.wordsOnGrid = new List<string> { "planet", "tiger" };
+            game.Board.allWordData = game.Board.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
+            Assert.False(game.Board.addedWordUsingCorrespondingCharacter("planet", 0, game.Random));
+            Assert.All(game.Board.characters, c => Assert.Equal("", c.character));
+            Assert.True(game.Board.PlaceAllWords(crossFirst: true, game.Random));
+            var planet = WordFileTests.CellsOf(game.Board.allWordData[0]).ToHashSet();
+            Assert.True(WordFileTests.CellsOf(game.Board.allWordData[1]).Any(planet.Contains), $"seed {seed}: tiger does not cross planet");
+            starts.Add(game.Board.allWordData[0].startPosition);
         }
         Assert.True(starts.Count > 10, "the first word keeps starting in the same few cells");
     }
@@ -152,27 +152,27 @@ public class GeneratorTests
         // letter's candidates come first, whatever their cell index.
         var (test, game) = Grid(5, 2);
         using var _ = test;
-        game.characters[3].character = "b";
-        game.characters[12].character = "a";
-        game.wordsOnGrid = new List<string> { "ab" };
-        game.allWordData = new List<wordData> { new() { word = "ab" } };
-        Assert.True(game.addedWordUsingCorrespondingCharacter("ab", 0));
-        Assert.Equal((12, 13), (game.allWordData[0].startPosition, game.allWordData[0].endPosition));
+        game.Board.characters[3].character = "b";
+        game.Board.characters[12].character = "a";
+        game.Board.wordsOnGrid = new List<string> { "ab" };
+        game.Board.allWordData = new List<wordData> { new() { word = "ab" } };
+        Assert.True(game.Board.addedWordUsingCorrespondingCharacter("ab", 0, game.Random));
+        Assert.Equal((12, 13), (game.Board.allWordData[0].startPosition, game.Board.allWordData[0].endPosition));
 
         // Without random tries only a crossing could lay it, and the re-shuffle's attempt does not look for one.
-        game.resetCharacters();
-        game.characters[12].character = "a";
-        game.triesBeforeResetting = 0;
+        game.Board.resetCharacters();
+        game.Board.characters[12].character = "a";
+        game.Board.triesBeforeResetting = 0;
         Assert.False(game.ResetAttempt());
-        Assert.Equal(1, game.resetCount);
-        Assert.All(game.characters, c => Assert.Equal("", c.character));
+        Assert.Equal(1, game.Board.resetCount);
+        Assert.All(game.Board.characters, c => Assert.Equal("", c.character));
     }
 
     public static TheoryData<string, Action<WordSearch>> Unbuildable => new()
     {
-        { "every direction disabled", g => Array.Fill(g.enabledDirections, false) },
-        { "no random tries", g => g.triesBeforeResetting = 0 },
-        { "a negative number of random tries", g => g.triesBeforeResetting = -1 },
+        { "every direction disabled", g => Array.Fill(g.Board.enabledDirections, false) },
+        { "no random tries", g => g.Board.triesBeforeResetting = 0 },
+        { "a negative number of random tries", g => g.Board.triesBeforeResetting = -1 },
     };
 
     [Theory]
@@ -181,19 +181,19 @@ public class GeneratorTests
     {
         var file = WordFileTests.File("cat dog", "kedi köpek", "kissa koira", "gato perro");
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", file, (6, 2)), configure: configure);
-        Assert.True(f.Game.resetCount == 3000, why);
+        Assert.True(f.Game.Board.resetCount == 3000, why);
         Assert.Equal(new[] { "Could not create puzzle, please allow more directions, add shorter words, increase grid size or use less words" }, f.Errors);
-        Assert.Empty(f.Game.characterCells);
-        Assert.False(f.Game.fade);
+        Assert.Empty(f.Game.View.characterCells);
+        Assert.False(f.Game.Level.fade);
 
         // The clock stops and the notice offers the way back; no time-out comes, and no second message.
-        Assert.False(f.Game.IsTimerSet);
-        Assert.NotNull(f.Game.brokenLevelNotice);
-        float remaining = f.Game.RemainingTime;
-        f.Test.Wait(f.Game.Timer + 2);
-        Assert.Equal(remaining, f.Game.RemainingTime);
+        Assert.False(f.Game.Level.IsTimerSet);
+        Assert.NotNull(f.Game.View.brokenLevelNotice);
+        float remaining = f.Game.Level.RemainingTime;
+        f.Test.Wait(f.Game.Level.Timer + 2);
+        Assert.Equal(remaining, f.Game.Level.RemainingTime);
         Assert.Single(f.Errors);
-        Assert.Empty(f.Game.characterCells);
+        Assert.Empty(f.Game.View.characterCells);
     }
 
     [Fact]
@@ -216,14 +216,14 @@ public class GeneratorTests
                     using var _ = test;
                     var random = new Random(seed * 1000 + size * 13 + count);
                     test.Stage.Random.Reseed(seed);
-                    game.wordsOnGrid = Enumerable.Range(0, count)
+                    game.Board.wordsOnGrid = Enumerable.Range(0, count)
                         .Select(_ => new string(Enumerable.Range(0, random.Next(3, Math.Min(size, 9))).Select(_ => letters[random.Next(letters.Length)]).ToArray()))
                         .ToList();
-                    game.allWordData = game.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
-                    game.triesBeforeResetting = 100;
+                    game.Board.allWordData = game.Board.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
+                    game.Board.triesBeforeResetting = 100;
                     int budget = ships ? 3000 : 100;
-                    while (game.resetCount < budget && !game.PlaceAllWords(crossFirst: true)) { }
-                    if (game.resetCount == budget)
+                    while (game.Board.resetCount < budget && !game.Board.PlaceAllWords(crossFirst: true, game.Random)) { }
+                    if (game.Board.resetCount == budget)
                     {
                         Assert.False(ships, $"{context}: a shipped level could not be built");
                         continue;
@@ -238,22 +238,22 @@ public class GeneratorTests
 
     private static void AssertLaidOut(WordSearch game, string context)
     {
-        int n = game.size;
+        int n = game.Board.size;
         var claimed = new Dictionary<int, char>();
-        foreach (var w in game.allWordData)
+        foreach (var w in game.Board.allWordData)
         {
             int step = (w.endPosition - w.startPosition) / (w.word.Length - 1);
             Assert.True(w.startPosition + step * (w.word.Length - 1) == w.endPosition, $"{context}: '{w.word}' has no whole step");
-            Assert.Contains(step, game.possibleDirections);
+            Assert.Contains(step, game.Board.possibleDirections);
             for (int i = 0; i < w.word.Length; i++)
             {
                 int cell = w.startPosition + i * step;
                 Assert.InRange(cell, 0, n * n - 1);
-                Assert.Equal(w.word[i].ToString(), game.characters[cell].character);
+                Assert.Equal(w.word[i].ToString(), game.Board.characters[cell].character);
                 if (claimed.TryGetValue(cell, out char other)) Assert.Equal(other, w.word[i]);
                 claimed[cell] = w.word[i];
                 if (i == 0) continue;
-                var (here, before) = (game.characters[cell], game.characters[cell - step]);
+                var (here, before) = (game.Board.characters[cell], game.Board.characters[cell - step]);
                 Assert.True(Math.Abs(here.x - before.x) <= 1 && Math.Abs(here.y - before.y) <= 1, $"{context}: '{w.word}' wraps at letter {i}");
             }
         }

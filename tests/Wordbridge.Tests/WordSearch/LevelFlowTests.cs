@@ -24,16 +24,16 @@ public class LevelFlowTests
         t.Step();
         var game = t.Stage.FindFirst<WordSearch>()!;
         var first = Catalog.Levels[0];
-        Assert.Equal((0, 0, first.Size), (game.category, game.level, game.size));
-        Assert.Equal(first.NumberOfWords, game.allWordData.Count);
-        Assert.Equal(first.Size * first.Size, game.characterCells.Count);
+        Assert.Equal((0, 0, first.Size), (game.Level.category, game.Level.level, game.Board.size));
+        Assert.Equal(first.NumberOfWords, game.Board.allWordData.Count);
+        Assert.Equal(first.Size * first.Size, game.View.characterCells.Count);
         Assert.Empty(t.Errors);
-        t.Wait(game.effectTime + 0.1f);
-        Assert.Equal(first.NumberOfWords, game.wordLabelObjects.Count);
+        t.Wait(game.Settings.effectTime + 0.1f);
+        Assert.Equal(first.NumberOfWords, game.View.wordLabelObjects.Count);
 
-        foreach (var w in game.allWordData.ToList())
+        foreach (var w in game.Board.allWordData.ToList())
             Assert.True(game.drewNewLine(w.endPosition, w.startPosition, false, Vector2.Zero), w.word);
-        Assert.True(game.levelDone);
+        Assert.True(game.Level.levelDone);
         Assert.Equal(1, t.Stage.Prefs.GetInt("0LastOpenedLevel", 0));
         Assert.Equal(1, t.Stage.Prefs.GetInt("LastLevel", 0));
         Assert.Equal(0, t.Stage.Prefs.GetInt("CategoryIndex", -1));
@@ -43,8 +43,8 @@ public class LevelFlowTests
         t.Step();
         var next = t.Stage.FindFirst<WordSearch>()!;
         Assert.NotSame(game, next);
-        Assert.Equal((0, 1, Catalog.Levels[1].Size), (next.category, next.level, next.size));
-        Assert.Equal(Catalog.Levels[1].Size * Catalog.Levels[1].Size, next.characterCells.Count);
+        Assert.Equal((0, 1, Catalog.Levels[1].Size), (next.Level.category, next.Level.level, next.Board.size));
+        Assert.Equal(Catalog.Levels[1].Size * Catalog.Levels[1].Size, next.View.characterCells.Count);
         Assert.Empty(t.Errors);
     }
 
@@ -65,15 +65,15 @@ public class LevelFlowTests
                     t.Stage.Prefs.SetInt("LastLevel", 0);
                     t.Step();
                     var game = t.Stage.FindFirst<WordSearch>()!;
-                    foreach (var w in game.allWordData.ToList())
+                    foreach (var w in game.Board.allWordData.ToList())
                         game.drewNewLine(w.startPosition, w.endPosition, false, Vector2.Zero);
-                    Assert.True(game.levelDone, pack);
+                    Assert.True(game.Level.levelDone, pack);
                 }
                 using (var t = TestStage.App(pack, seed: 12, scene: 2, prefsPath: path))
                 {
                     t.Step();
                     var game = t.Stage.FindFirst<WordSearch>()!;
-                    Assert.Equal((0, 1, 1), (game.category, game.level, game.LastOpenedLevel));
+                    Assert.Equal((0, 1, 1), (game.Level.category, game.Level.level, game.Progress.LastOpenedLevel));
                 }
                 keys[pack] = new PreferenceStore(path).Values.Keys.Order(StringComparer.Ordinal).ToArray();
             }
@@ -90,10 +90,10 @@ public class LevelFlowTests
     public void The_level_start_sets_the_title_the_allowance_the_hint_counter_and_the_ad_mode()
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", WordFileTests.Animals, (10, 8), (10, 8), (10, 8)), level: 2);
-        Assert.Equal("Animals - Level 3", f.Game.levelLabel!.Content);
-        Assert.Equal(80f, f.Game.Timer);
-        Assert.Equal("10", f.Game.HintCount!.Content);
-        Assert.Equal(f.Game.wordsOnGrid, f.Game.categories[0].wordPuzzles[2].words);
+        Assert.Equal("Animals - Level 3", f.Game.View.levelLabel!.Content);
+        Assert.Equal(80f, f.Game.Level.Timer);
+        Assert.Equal("10", f.Game.View.HintCount!.Content);
+        Assert.Equal(f.Game.Board.wordsOnGrid, f.Game.Settings.categories[0].wordPuzzles[2].words);
     }
 
     // Grid 900 wide, spacing 4, side padding 10 + 10: the cells fill the width, and centring pads the top by half
@@ -108,11 +108,11 @@ public class LevelFlowTests
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", WordFileTests.Animals, (side, 4)), configure: g =>
         {
             g.Object.Rect.SizeDelta = new Vector2(900, height);
-            g.center = center;
+            g.Settings.center = center;
         });
         var layout = f.Game.GetComponent<GridLayout>()!;
-        Assert.Equal(cell, f.Game.width, 3);
-        Assert.Equal(new Vector2(f.Game.width, f.Game.width), layout.CellSize);
+        Assert.Equal(cell, f.Game.View.width, 3);
+        Assert.Equal(new Vector2(f.Game.View.width, f.Game.View.width), layout.CellSize);
         Assert.Equal(top, layout.Padding.Top);
     }
 
@@ -120,9 +120,9 @@ public class LevelFlowTests
     public void A_level_index_past_the_last_level_goes_back_to_the_menu()
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", WordFileTests.Animals, (8, 3)), level: 1);
-        Assert.Equal((-1, 0), (f.Game.categoryIndex, f.Game.gameLevel));
+        Assert.Equal((-1, 0), (f.Game.Progress.categoryIndex, f.Game.Progress.gameLevel));
         Assert.True(f.Stage.SceneLoadPending);
-        Assert.Empty(f.Game.characterCells);
+        Assert.Empty(f.Game.View.characterCells);
         Assert.Empty(f.Errors);
     }
 
@@ -133,7 +133,7 @@ public class LevelFlowTests
     {
         using var f = WordSearchFixture.Start(new[] { new FixtureCategory("Animals", WordFileTests.Animals, (8, 3)) }, category, level);
         Assert.Contains($"no level {level} in category {category}", Assert.Single(f.Errors));
-        Assert.Equal(-1, f.Game.categoryIndex);
+        Assert.Equal(-1, f.Game.Progress.categoryIndex);
         Assert.True(f.Stage.SceneLoadPending);
     }
 
@@ -146,8 +146,8 @@ public class LevelFlowTests
             new FixtureCategory("Pets", WordFileTests.Animals, (8, 3)),
         };
         using var f = WordSearchFixture.Start(categories);
-        Assert.Equal(new[] { "button0", "button1" }, f.Game.categories.Select(c => c.buttonSprite!.Name));
-        Assert.Equal(new[] { "level0", "level1" }, f.Game.categories.Select(c => c.levelSprite!.Name));
+        Assert.Equal(new[] { "button0", "button1" }, f.Game.Settings.categories.Select(c => c.buttonSprite!.Name));
+        Assert.Equal(new[] { "level0", "level1" }, f.Game.Settings.categories.Select(c => c.levelSprite!.Name));
     }
 
     [Fact]
@@ -155,15 +155,15 @@ public class LevelFlowTests
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Fixed", null, (6, 2)), configure: g =>
         {
-            g.textFileWords = false;
-            g.categories[0].wordPuzzles[0].words = new List<string> { "ab", "cd" };
+            g.Settings.textFileWords = false;
+            g.Settings.categories[0].wordPuzzles[0].words = new List<string> { "ab", "cd" };
         });
-        f.Game.RemainingTime = -0.001f;
+        f.Game.Level.RemainingTime = -0.001f;
         f.Test.Step();
         Assert.Empty(f.Errors);
-        Assert.Equal(new[] { "ab", "cd" }, f.Game.wordsOnGrid);
-        Assert.Equal(36, f.Game.characterCells.Count);
-        Assert.Equal(f.Game.Timer, f.Game.RemainingTime);
+        Assert.Equal(new[] { "ab", "cd" }, f.Game.Board.wordsOnGrid);
+        Assert.Equal(36, f.Game.View.characterCells.Count);
+        Assert.Equal(f.Game.Level.Timer, f.Game.Level.RemainingTime);
     }
 
     // Levels per category 3, categories 2. Stored before finishing: level, its category's highest open level,
@@ -183,14 +183,14 @@ public class LevelFlowTests
         using var _ = test;
         var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
         for (int c = 0; c < 2; c++)
-            game.categories.Add(new category { name = "c" + c, wordPuzzles = Enumerable.Range(0, 3).Select(_ => new wordPuzzle()).ToList() });
-        game.gameLevel = level;
-        game.categoryIndex = category;
-        game.LastOpenedLevel = openLevel;
-        game.LastOpenedCategory = openCategory;
+            game.Settings.categories.Add(new category { name = "c" + c, wordPuzzles = Enumerable.Range(0, 3).Select(_ => new wordPuzzle()).ToList() });
+        game.Progress.gameLevel = level;
+        game.Progress.categoryIndex = category;
+        game.Progress.LastOpenedLevel = openLevel;
+        game.Progress.LastOpenedCategory = openCategory;
         game.LevelCategoryPassHandle();
-        Assert.Equal(expectedOpenLevel, game.getLastOpenedwithCategoryIndex(category));
-        Assert.Equal(expectedOpenCategory, game.LastOpenedCategory);
+        Assert.Equal(expectedOpenLevel, game.Progress.getLastOpenedwithCategoryIndex(category));
+        Assert.Equal(expectedOpenCategory, game.Progress.LastOpenedCategory);
         Assert.False(test.Stage.Prefs.HasUnsavedChanges);
     }
 
@@ -200,10 +200,10 @@ public class LevelFlowTests
         var test = TestStage.Bare();
         using var _ = test;
         var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
-        game.GiveFirstOpeningHints();
+        game.Progress.GiveFirstOpeningHints();
         Assert.Equal(10, test.Stage.Prefs.GetInt("HintCount", 0));
         test.Stage.Prefs.SetInt("HintCount", 3);
-        game.GiveFirstOpeningHints();
+        game.Progress.GiveFirstOpeningHints();
         Assert.Equal(3, test.Stage.Prefs.GetInt("HintCount", 0));
         Assert.Equal(1, test.Stage.Prefs.GetInt("IsGameOpenedOnce", 0));
     }
@@ -220,6 +220,6 @@ public class LevelFlowTests
         Assert.NotNull(ads.banner_view);
         game.newGame(true);
         Assert.Equal(AdManager.GameModes.Menu, ads.gameMode);
-        Assert.Equal((-1, 0), (game.categoryIndex, game.gameLevel));
+        Assert.Equal((-1, 0), (game.Progress.categoryIndex, game.Progress.gameLevel));
     }
 }

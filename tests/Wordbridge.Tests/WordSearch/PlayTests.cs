@@ -21,7 +21,7 @@ public class PlayTests
     {
         using var f = Level();
         // Words may cross at their ends; take two whose mixed line joins no word's two ends.
-        var words = f.Game.allWordData;
+        var words = f.Game.Board.allWordData;
         bool JoinsSomeWord(int s, int e) => words.Any(w => (s == w.startPosition || e == w.startPosition) && (s == w.endPosition || e == w.endPosition));
         var (a, b) = words.SelectMany(x => words.Where(y => y != x).Select(y => (x, y)))
             .First(p => !JoinsSomeWord(p.x.startPosition, p.y.endPosition));
@@ -39,10 +39,10 @@ public class PlayTests
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Fixed", null, (6, 2)), configure: g =>
         {
-            g.textFileWords = false;
-            g.categories[0].wordPuzzles[0].words = new List<string> { "a", "bcd" };
+            g.Settings.textFileWords = false;
+            g.Settings.categories[0].wordPuzzles[0].words = new List<string> { "a", "bcd" };
         });
-        var a = f.Game.allWordData[0];
+        var a = f.Game.Board.allWordData[0];
         Assert.False(Draw(f, a.startPosition, a.startPosition));
         int other = a.startPosition == 0 ? 1 : 0;
         Assert.True(Draw(f, other, a.startPosition));
@@ -54,8 +54,8 @@ public class PlayTests
     {
         using var f = Level();
         f.Test.Wait(1.1f);
-        var w = f.Game.allWordData[0];
-        var effect = f.Game.wordEffectLabel!;
+        var w = f.Game.Board.allWordData[0];
+        var effect = f.Game.View.wordEffectLabel!;
         Assert.True(Draw(f, w.startPosition, w.endPosition));
         Assert.True(w.labelCheckmark!.ActiveSelf);
         Assert.True(effect.Object.ActiveSelf);
@@ -96,15 +96,15 @@ public class PlayTests
         };
         for (int i = 0; i < 2; i++)
         {
-            var w = f.Game.allWordData[i];
-            var caption = f.Game.wordLabelObjects[i].GetComponent<WordLabelTranslationHandler>()!.Caption!;
+            var w = f.Game.Board.allWordData[i];
+            var caption = f.Game.View.wordLabelObjects[i].GetComponent<WordLabelTranslationHandler>()!.Caption!;
             Assert.Equal(partner[spelled[w.word]], caption.Content);
             Assert.True(Draw(f, w.endPosition, w.startPosition));
-            Assert.Equal(spelled[w.word], f.Game.wordEffectLabel!.Content);
+            Assert.Equal(spelled[w.word], f.Game.View.wordEffectLabel!.Content);
             Assert.Equal(partner[spelled[w.word]] + " / " + spelled[w.word], caption.Content);
         }
         Assert.Equal(
-            f.Game.allWordData.Select(w => (partner[spelled[w.word]], spelled[w.word])),
+            f.Game.Board.allWordData.Select(w => (partner[spelled[w.word]], spelled[w.word])),
             f.Game.Pairs());
     }
 
@@ -112,10 +112,10 @@ public class PlayTests
     public void The_new_word_effect_shows_the_grid_word_where_the_line_ended_in_the_newest_line_colour()
     {
         using var f = Level();
-        var effect = f.Game.wordEffectLabel!;
+        var effect = f.Game.View.wordEffectLabel!;
         var own = new Colour(0.2f, 0.3f, 0.4f, 1f);
         effect.Colour = own;
-        var (a, b) = (f.Game.allWordData[0], f.Game.allWordData[1]);
+        var (a, b) = (f.Game.Board.allWordData[0], f.Game.Board.allWordData[1]);
 
         // No line colour yet: the label keeps its own.
         Assert.True(Draw(f, a.startPosition, a.endPosition));
@@ -123,7 +123,7 @@ public class PlayTests
         Assert.Equal(new Vector2(100, 200), effect.Rect.AnchoredPosition);
 
         var lineColour = new Colour(1f, 0.5f, 0f, 0.8f);
-        f.Game.lastColor = lineColour;
+        f.Game.Level.lastColor = lineColour;
         Assert.True(f.Game.drewNewLine(b.endPosition, b.startPosition, false, new Vector2(-30, 40)));
         Assert.Equal(lineColour, effect.Colour);
         Assert.Equal(new Vector2(-30, 40), effect.Rect.AnchoredPosition);
@@ -143,15 +143,15 @@ public class PlayTests
     public void The_end_panel_shows_a_cup_within_three_seconds_a_word_and_otherwise_stars_by_the_time_left(float elapsed, float left, string picture)
     {
         using var f = Level(words: 8);
-        f.Game.Timer = elapsed + left;
-        f.Game.RemainingTime = left;
+        f.Game.Level.Timer = elapsed + left;
+        f.Game.Level.RemainingTime = left;
         f.FindAllWords();
-        Assert.Equal(picture, f.Game.EndPanelImage!.Sprite!.Name);
-        Assert.True(f.Game.levelDone);
-        Assert.True(f.Game.endPanelAnimator!.GetBool("done"));
-        Assert.False(f.Game.IsTimerSet);
+        Assert.Equal(picture, f.Game.View.EndPanelImage!.Sprite!.Name);
+        Assert.True(f.Game.Level.levelDone);
+        Assert.True(f.Game.View.endPanelAnimator!.GetBool("done"));
+        Assert.False(f.Game.Level.IsTimerSet);
         Assert.Contains(f.Test.Audio.Played, p => p.Clip is "slot6" or "slot7" or "slot8");
-        var w = f.Game.allWordData[0];
+        var w = f.Game.Board.allWordData[0];
         Assert.False(Draw(f, w.startPosition, w.endPosition));
     }
 
@@ -165,10 +165,10 @@ public class PlayTests
     public void The_running_rating_turns_on_the_grade_of_the_moment_and_only_three_stars_clear_restart(float used, float left, string? grade)
     {
         using var f = Level(words: 8);
-        var stars = f.Game.achievements!;
+        var stars = f.Game.View.achievements!;
         stars.SetBool("restart", true);
-        f.Game.Timer = used + left + TestStage.FrameTime;
-        f.Game.RemainingTime = left + TestStage.FrameTime;
+        f.Game.Level.Timer = used + left + TestStage.FrameTime;
+        f.Game.Level.RemainingTime = left + TestStage.FrameTime;
         f.Test.Step();
         foreach (var p in new[] { "star3", "star2", "star1", "none" }) Assert.True(stars.GetBool(p) == (p == grade), p);
         Assert.Equal(grade != "star3", stars.GetBool("restart"));
@@ -180,8 +180,8 @@ public class PlayTests
         using var f = Level(levels: 3);
         foreach (var (elapsed, stored) in new[] { (41.7f, 41), (41.3f, 41), (40.9f, 40) })
         {
-            f.Game.Timer = 100f;
-            f.Game.RemainingTime = 100f - elapsed;
+            f.Game.Level.Timer = 100f;
+            f.Game.Level.RemainingTime = 100f - elapsed;
             f.FindAllWords();
             Assert.Equal(stored, f.Prefs.GetInt("0_0Best", -1));
             f.Prefs.SetInt("LastLevel", 0);
@@ -205,10 +205,10 @@ public class PlayTests
         };
         using var f = WordSearchFixture.Start(categories, category, level);
         f.FindAllWords();
-        Assert.Equal((nextCategory, nextLevel), (f.Game.categoryIndex, f.Game.gameLevel));
-        Assert.Equal(menu, f.Game.backToMenu);
+        Assert.Equal((nextCategory, nextLevel), (f.Game.Progress.categoryIndex, f.Game.Progress.gameLevel));
+        Assert.Equal(menu, f.Game.Level.backToMenu);
         f.Game.newGame(false);
-        Assert.Equal(menu ? (-1, 0) : (nextCategory, nextLevel), (f.Game.categoryIndex, f.Game.gameLevel));
+        Assert.Equal(menu ? (-1, 0) : (nextCategory, nextLevel), (f.Game.Progress.categoryIndex, f.Game.Progress.gameLevel));
         Assert.True(f.Stage.SceneLoadPending);
     }
 
@@ -216,8 +216,8 @@ public class PlayTests
     public void An_80_second_clock_shows_80_in_the_first_second_1_in_the_last_and_0_just_before_the_time_out()
     {
         using var f = Level(words: 8);
-        var clock = f.Game.TimerLabel!;
-        Assert.Equal(80f, f.Game.Timer);
+        var clock = f.Game.View.TimerLabel!;
+        Assert.Equal(80f, f.Game.Level.Timer);
         Assert.Equal("80", clock.Content);
         f.Test.Step(58);
         Assert.Equal("80", clock.Content);
@@ -225,30 +225,30 @@ public class PlayTests
         Assert.Equal("79", clock.Content);
         Assert.True(clock.Colour.R > 0 && clock.Colour.A == 1f);
 
-        f.Game.RemainingTime = 0.5f;
+        f.Game.Level.RemainingTime = 0.5f;
         f.Test.Step();
         Assert.Equal("1", clock.Content);
-        f.Game.RemainingTime = 0.01f;
+        f.Game.Level.RemainingTime = 0.01f;
         f.Test.Step();
         Assert.Equal("0", clock.Content);
-        Assert.True(f.Game.RemainingTime < 0);
+        Assert.True(f.Game.Level.RemainingTime < 0);
         f.Test.Step();
-        Assert.Equal(80f, f.Game.RemainingTime);
+        Assert.Equal(80f, f.Game.Level.RemainingTime);
     }
 
     [Fact]
     public void A_level_with_no_allowance_times_out_at_once_and_its_clock_stays_a_plain_green()
     {
-        using var f = Level(configure: g => g.GivenTimePerWord = 0f);
-        var clock = f.Game.TimerLabel!;
+        using var f = Level(configure: g => g.Settings.GivenTimePerWord = 0f);
+        var clock = f.Game.View.TimerLabel!;
         // The first tick already ran the clock out; the time-out turns the clock green, and the ticks after it
         // leave it so instead of dividing by the empty allowance.
         f.Test.Step();
         Assert.Equal(new Colour(0, 1, 0, 1), clock.Colour);
         f.Test.Step();
         Assert.Equal(new Colour(0, 1, 0, 1), clock.Colour);
-        Assert.True(f.Game.achievements!.GetBool("restart"));
-        Assert.Equal(100, f.Game.characterCells.Count);
+        Assert.True(f.Game.View.achievements!.GetBool("restart"));
+        Assert.Equal(100, f.Game.View.characterCells.Count);
     }
 
     [Fact]
@@ -257,32 +257,32 @@ public class PlayTests
         using var f = Level(words: 4);
         f.Test.Wait(1.1f);
         var game = f.Game;
-        var labels = game.wordLabelObjects.ToList();
-        var oldWords = game.wordsOnGrid.ToList();
-        var oldCells = game.characterCells.ToList();
-        var w = game.allWordData[0];
+        var labels = game.View.wordLabelObjects.ToList();
+        var oldWords = game.Board.wordsOnGrid.ToList();
+        var oldCells = game.View.characterCells.ToList();
+        var w = game.Board.allWordData[0];
         Assert.True(Draw(f, w.startPosition, w.endPosition));
         var keptLine = new SceneObject(f.Stage, "1-2", game.Object);
-        game.lines.Add(keptLine);
-        var stars = game.achievements!;
+        game.View.lines.Add(keptLine);
+        var stars = game.View.achievements!;
         stars.SetBool("star3", true);
 
-        game.RemainingTime = -0.001f;
+        game.Level.RemainingTime = -0.001f;
         f.Test.Step();
 
         foreach (var p in new[] { "star1", "star2", "star3", "none" }) Assert.False(stars.GetBool(p), p);
         Assert.True(stars.GetBool("restart"));
-        Assert.NotEqual(oldWords, game.wordsOnGrid);
-        Assert.Same(game.wordsOnGrid, game.categories[0].wordPuzzles[0].words);
-        Assert.Equal(labels, game.wordLabelObjects);
-        Assert.Equal(game.wordsOnLabels, labels.Select(l => l.GetChild(0).GetComponent<Text>()!.Content));
-        Assert.All(game.allWordData, d => Assert.False(d.found || d.labelCheckmark!.ActiveSelf));
-        Assert.Empty(game.lines);
+        Assert.NotEqual(oldWords, game.Board.wordsOnGrid);
+        Assert.Same(game.Board.wordsOnGrid, game.Settings.categories[0].wordPuzzles[0].words);
+        Assert.Equal(labels, game.View.wordLabelObjects);
+        Assert.Equal(game.Level.wordsOnLabels, labels.Select(l => l.GetChild(0).GetComponent<Text>()!.Content));
+        Assert.All(game.Board.allWordData, d => Assert.False(d.found || d.labelCheckmark!.ActiveSelf));
+        Assert.Empty(game.View.lines);
         Assert.False(keptLine.Exists);
         Assert.All(oldCells, c => Assert.False(c.Exists));
-        Assert.Equal(100, game.characterCells.Count);
-        Assert.Equal(game.Timer, game.RemainingTime);
-        Assert.Equal(new Colour(0, 1, 0, 1), game.TimerLabel!.Colour);
+        Assert.Equal(100, game.View.characterCells.Count);
+        Assert.Equal(game.Level.Timer, game.Level.RemainingTime);
+        Assert.Equal(new Colour(0, 1, 0, 1), game.View.TimerLabel!.Colour);
 
         // No grade until more than 3 s a word (12 s) have passed since the re-shuffle; then 28 s of 40 are left.
         f.Test.Wait(11.9f);
@@ -296,12 +296,12 @@ public class PlayTests
     public void The_cover_fades_out_once_the_grid_is_built()
     {
         using var f = Level();
-        var cover = f.Game.startLevelUI!;
-        Assert.True(f.Game.fade);
+        var cover = f.Game.View.startLevelUI!;
+        Assert.True(f.Game.Level.fade);
         f.Test.Wait(0.3f);
         Assert.InRange(cover.Alpha, 0.01f, 0.99f);
         f.Test.Wait(0.5f);
-        Assert.False(f.Game.fade);
+        Assert.False(f.Game.Level.fade);
         Assert.False(cover.Object.ActiveSelf);
     }
 }

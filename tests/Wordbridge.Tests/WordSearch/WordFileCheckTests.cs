@@ -25,7 +25,7 @@ public class WordFileCheckTests
 
     private static WordSearchFixture Start(byte[] file, int words = 8) =>
         WordSearchFixture.Start(new FixtureCategory("Animals", "", (12, words)),
-            configure: g => g.categories[0].words = new TextResource("content/animals.txt", file));
+            configure: g => g.Settings.categories[0].words = new TextResource("content/animals.txt", file));
 
     public static TheoryData<string, byte[], string> RefusedFiles
     {
@@ -56,8 +56,8 @@ public class WordFileCheckTests
         string error = Assert.Single(f.Errors);
         Assert.Contains("'Animals' ('content/animals.txt')", error);
         Assert.Contains(detail, error);
-        Assert.False(f.Game.IsTimerSet, fault);
-        Assert.Empty(f.Game.characterCells);
+        Assert.False(f.Game.Level.IsTimerSet, fault);
+        Assert.Empty(f.Game.View.characterCells);
     }
 
     public static TheoryData<string, int, string> BadEntries => new()
@@ -96,9 +96,9 @@ public class WordFileCheckTests
         Assert.Contains(detail, warning);
         Assert.EndsWith("it is skipped.", warning);
         // The other seven pairs fill the level; neither the bad entry nor its partner shows anywhere.
-        Assert.True(f.Game.IsTimerSet);
-        Assert.Equal(7, f.Game.wordsOnGrid.Count);
-        var shown = f.Game.wordsOnGrid.Concat(f.Game.wordsOnLabels).Concat(f.Game.TranslationWords).ToList();
+        Assert.True(f.Game.Level.IsTimerSet);
+        Assert.Equal(7, f.Game.Board.wordsOnGrid.Count);
+        var shown = f.Game.Board.wordsOnGrid.Concat(f.Game.Level.wordsOnLabels).Concat(f.Game.Level.TranslationWords).ToList();
         Assert.DoesNotContain(partner, shown);
         Assert.All(shown, w => Assert.All(w, c => Assert.True(char.IsLetter(c) || c == ' ', $"'{w}' holds U+{(int)c:X4}")));
     }
@@ -111,8 +111,8 @@ public class WordFileCheckTests
 
         Assert.Empty(f.Errors);
         Assert.Empty(f.Stage.Log.Warnings);
-        Assert.Equal(English, f.Game.englishWords);
-        Assert.Equal(8, f.Game.wordsOnGrid.Count);
+        Assert.Equal(English, f.Game.Lists[WordSearch.Language.English]);
+        Assert.Equal(8, f.Game.Board.wordsOnGrid.Count);
     }
 
     [Theory]

@@ -58,12 +58,12 @@ public class WordFileFuzzTests(ITestOutputHelper output)
             var partner = (i % 3) switch { 0 => WordSearch.Language.Spanish, 1 => WordSearch.Language.Turkish, _ => WordSearch.Language.Finnish };
             var watch = Stopwatch.StartNew();
             using var f = WordSearchFixture.Start(new FixtureCategory("Fuzz", "", (12, 1 + random.Next(8))),
-                configure: g => g.categories[0].words = new TextResource("fuzz.txt", file), language2: partner, seed: i);
+                configure: g => g.Settings.categories[0].words = new TextResource("fuzz.txt", file), language2: partner, seed: i);
             slowest = Math.Max(slowest, watch.Elapsed.TotalMilliseconds);
             var g = f.Game;
             string context = $"case {i}: {Convert.ToHexString(file.Length > 400 ? file[..400] : file)}";
             if (f.Stage.Log.Warnings.Any()) warned++;
-            if (!g.IsTimerSet || g.characterCells.Count == 0)
+            if (!g.Level.IsTimerSet || g.View.characterCells.Count == 0)
             {
                 Assert.True(f.Errors.Any(), $"{context}: the level did not start and nothing was logged");
                 if (f.Errors.Any(e => e.Contains("UTF-8") || e.Contains("may have") || e.Contains("line(s)"))) refused++;
@@ -71,10 +71,10 @@ public class WordFileFuzzTests(ITestOutputHelper output)
                 continue;
             }
             started++;
-            var labelLanguage = g.GridLanguage == WordSearch.Language.English ? partner : WordSearch.Language.English;
-            foreach (string w in g.wordsOnGrid) AssertOnly(w, Letters[g.GridLanguage], context);
-            foreach (string w in g.TranslationWords) AssertOnly(Lower(w, g.GridLanguage), Letters[g.GridLanguage] + " ", context);
-            foreach (string w in g.wordsOnLabels) AssertOnly(Lower(w, labelLanguage), Letters[labelLanguage] + " ", context);
+            var labelLanguage = g.Level.GridLanguage == WordSearch.Language.English ? partner : WordSearch.Language.English;
+            foreach (string w in g.Board.wordsOnGrid) AssertOnly(w, Letters[g.Level.GridLanguage], context);
+            foreach (string w in g.Level.TranslationWords) AssertOnly(Lower(w, g.Level.GridLanguage), Letters[g.Level.GridLanguage] + " ", context);
+            foreach (string w in g.Level.wordsOnLabels) AssertOnly(Lower(w, labelLanguage), Letters[labelLanguage] + " ", context);
         }
         output.WriteLine($"{cases} fuzzed word files in {clock.Elapsed.TotalSeconds:0.0} s: {started} levels started, {refused} files refused, "
             + $"{otherErrors} starts stopped with another logged error, {warned} with skipped entries; slowest level start {slowest:0.0} ms");

@@ -25,10 +25,10 @@ public class WordFileTests
     {
         var file = File("Cat DOG", "IŞIK İNEK", "KISSA ÄITI", "GATO ÑU");
         using var f = WordSearchFixture.Start(new FixtureCategory("Mixed", file, (8, 2)));
-        Assert.Equal(new[] { "cat", "dog" }, f.Game.englishWords);
-        Assert.Equal(new[] { "ışık", "inek" }, f.Game.turkishWords);
-        Assert.Equal(new[] { "kissa", "äiti" }, f.Game.finnishWords);
-        Assert.Equal(new[] { "gato", "ñu" }, f.Game.spanishWords);
+        Assert.Equal(new[] { "cat", "dog" }, f.Game.Lists[WordSearch.Language.English]);
+        Assert.Equal(new[] { "ışık", "inek" }, f.Game.Lists[WordSearch.Language.Turkish]);
+        Assert.Equal(new[] { "kissa", "äiti" }, f.Game.Lists[WordSearch.Language.Finnish]);
+        Assert.Equal(new[] { "gato", "ñu" }, f.Game.Lists[WordSearch.Language.Spanish]);
     }
 
     [Fact]
@@ -38,16 +38,16 @@ public class WordFileTests
         using var f = WordSearchFixture.Start(new FixtureCategory("Time", file, (12, 2)),
             language1: WordSearch.Language.English, language2: WordSearch.Language.Spanish);
         var g = f.Game;
-        Assert.Equal(new[] { "december", "wednesday" }, g.englishWords);
-        Assert.All(g.wordsOnGrid, w => Assert.DoesNotContain(w, c => char.IsUpper(c)));
-        bool englishGrid = g.GridLanguage == WordSearch.Language.English;
+        Assert.Equal(new[] { "december", "wednesday" }, g.Lists[WordSearch.Language.English]);
+        Assert.All(g.Board.wordsOnGrid, w => Assert.DoesNotContain(w, c => char.IsUpper(c)));
+        bool englishGrid = g.Level.GridLanguage == WordSearch.Language.English;
         var grid = englishGrid ? new[] { "December", "Wednesday" } : new[] { "Navidad", "Mi Día" };
         var labels = englishGrid ? new[] { "Navidad", "Mi Día" } : new[] { "December", "Wednesday" };
-        for (int i = 0; i < g.wordsOnGrid.Count; i++)
+        for (int i = 0; i < g.Board.wordsOnGrid.Count; i++)
         {
-            int at = Array.FindIndex(grid, w => Casing.ToLower(w.Replace(" ", ""), "en-US") == g.wordsOnGrid[i]);
-            Assert.Equal(grid[at], g.TranslationWords[i]);
-            Assert.Equal(labels[at], g.wordsOnLabels[i]);
+            int at = Array.FindIndex(grid, w => Casing.ToLower(w.Replace(" ", ""), "en-US") == g.Board.wordsOnGrid[i]);
+            Assert.Equal(grid[at], g.Level.TranslationWords[i]);
+            Assert.Equal(labels[at], g.Level.wordsOnLabels[i]);
         }
     }
 
@@ -55,10 +55,10 @@ public class WordFileTests
     public void A_file_saved_with_windows_line_ends_gives_the_same_words()
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", File("cat dog", "kedi köpek", "kissa koira", "gato perro", lineEnd: "\r\n"), (8, 2)));
-        Assert.Equal(new[] { "cat", "dog" }, f.Game.englishWords);
-        Assert.Equal(new[] { "gato", "perro" }, f.Game.spanishWords);
-        Assert.DoesNotContain(f.Game.wordsOnGrid, w => w.Contains('\r'));
-        Assert.True(f.Game.IsTimerSet);
+        Assert.Equal(new[] { "cat", "dog" }, f.Game.Lists[WordSearch.Language.English]);
+        Assert.Equal(new[] { "gato", "perro" }, f.Game.Lists[WordSearch.Language.Spanish]);
+        Assert.DoesNotContain(f.Game.Board.wordsOnGrid, w => w.Contains('\r'));
+        Assert.True(f.Game.Level.IsTimerSet);
     }
 
     public static TheoryData<string?, string> FaultyFiles => new()
@@ -76,10 +76,10 @@ public class WordFileTests
         string error = Assert.Single(f.Errors);
         Assert.Contains("'Broken'", error);
         Assert.Contains(detail, error);
-        Assert.False(f.Game.IsTimerSet);
-        Assert.Empty(f.Game.allWordData);
-        Assert.Empty(f.Game.characterCells);
-        Assert.False(f.Game.fade);
+        Assert.False(f.Game.Level.IsTimerSet);
+        Assert.Empty(f.Game.Board.allWordData);
+        Assert.Empty(f.Game.View.characterCells);
+        Assert.False(f.Game.Level.fade);
     }
 
     [Fact]
@@ -88,11 +88,11 @@ public class WordFileTests
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", File("cat dog", "kedi köpek", "kissa koira", "gato perro"), (8, 3)));
         f.Test.Wait(2);
         Assert.StartsWith("Not enough words in text file of category 'Animals'. Please make sure to add at least 3 words", Assert.Single(f.Errors));
-        Assert.False(f.Game.IsTimerSet);
-        Assert.Empty(f.Game.allWordData);
-        Assert.Empty(f.Game.characterCells);
-        Assert.Empty(f.Game.wordLabelObjects);
-        Assert.Equal("", f.Game.levelLabel!.Content);
+        Assert.False(f.Game.Level.IsTimerSet);
+        Assert.Empty(f.Game.Board.allWordData);
+        Assert.Empty(f.Game.View.characterCells);
+        Assert.Empty(f.Game.View.wordLabelObjects);
+        Assert.Equal("", f.Game.View.levelLabel!.Content);
     }
 
     [Fact]
@@ -100,11 +100,11 @@ public class WordFileTests
     {
         // Two spaces make an entry of length 0; with every entry needed it is always drawn.
         using var f = WordSearchFixture.Start(new FixtureCategory("Gaps", File("cat  dog", "kedi  köpek", "kissa  koira", "gato  perro"), (8, 3)));
-        Assert.Contains("", f.Game.wordsOnGrid);
+        Assert.Contains("", f.Game.Board.wordsOnGrid);
         Assert.Equal(new[] { "Could not create puzzle, please allow more directions, add shorter words, increase grid size or use less words" }, f.Errors);
-        Assert.Equal(3000, f.Game.resetCount);
-        Assert.Empty(f.Game.characterCells);
-        Assert.False(f.Game.fade);
+        Assert.Equal(3000, f.Game.Board.resetCount);
+        Assert.Empty(f.Game.View.characterCells);
+        Assert.False(f.Game.Level.fade);
     }
 
     // Words whose letters case unlike English: the grid shows each letter upper-cased by its own language, one letter
@@ -123,15 +123,15 @@ public class WordFileTests
             language1: language, language2: language);
         var grid = onGrid.Split(' ');
         var shown = shownWords.Split(' ');
-        Assert.Equal(grid.Order(StringComparer.Ordinal), f.Game.wordsOnGrid.Order(StringComparer.Ordinal));
-        foreach (var w in f.Game.allWordData)
+        Assert.Equal(grid.Order(StringComparer.Ordinal), f.Game.Board.wordsOnGrid.Order(StringComparer.Ordinal));
+        foreach (var w in f.Game.Board.allWordData)
             Assert.Equal(shown[Array.IndexOf(grid, w.word)], string.Concat(CellsOf(w).Select(f.Shown)));
         var alphabet = Languages.Of(language).Alphabet;
-        var wordCells = f.Game.allWordData.SelectMany(w => CellsOf(w)).ToHashSet();
-        for (int c = 0; c < f.Game.characters.Count; c++)
+        var wordCells = f.Game.Board.allWordData.SelectMany(w => CellsOf(w)).ToHashSet();
+        for (int c = 0; c < f.Game.Board.characters.Count; c++)
         {
             if (wordCells.Contains(c)) continue;
-            Assert.Contains(f.Game.characters[c].character, alphabet);
+            Assert.Contains(f.Game.Board.characters[c].character, alphabet);
             Assert.Contains(f.Shown(c), alphabet);
         }
     }
@@ -141,16 +141,16 @@ public class WordFileTests
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Fixed", null, (6, 2)), configure: g =>
         {
-            g.textFileWords = false;
-            g.categories[0].wordPuzzles[0].words = new List<string> { "ab", "cd" };
+            g.Settings.textFileWords = false;
+            g.Settings.categories[0].wordPuzzles[0].words = new List<string> { "ab", "cd" };
         });
         Assert.Empty(f.Errors);
-        Assert.Equal(new[] { "ab", "cd" }, f.Game.wordsOnGrid);
-        Assert.Empty(f.Game.wordsOnLabels);
-        Assert.Equal(36, f.Game.characterCells.Count);
-        var wordCells = f.Game.allWordData.SelectMany(w => CellsOf(w)).ToHashSet();
-        var english = new WordSearch().english_alphabet;
-        Assert.All(Enumerable.Range(0, 36).Where(c => !wordCells.Contains(c)), c => Assert.Contains(f.Game.characters[c].character, english));
+        Assert.Equal(new[] { "ab", "cd" }, f.Game.Board.wordsOnGrid);
+        Assert.Empty(f.Game.Level.wordsOnLabels);
+        Assert.Equal(36, f.Game.View.characterCells.Count);
+        var wordCells = f.Game.Board.allWordData.SelectMany(w => CellsOf(w)).ToHashSet();
+        var english = Languages.Of(WordSearch.Language.English).Alphabet;
+        Assert.All(Enumerable.Range(0, 36).Where(c => !wordCells.Contains(c)), c => Assert.Contains(f.Game.Board.characters[c].character, english));
     }
 
     internal static IEnumerable<int> CellsOf(wordData w)

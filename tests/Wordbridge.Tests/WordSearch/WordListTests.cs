@@ -14,9 +14,9 @@ public class WordListTests
     {
         var test = TestStage.Bare();
         var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
-        game.categories.Add(new category { name = "Animals" });
-        game.size = size;
-        game.includeWordsWithSameLength = sameLength;
+        game.Settings.categories.Add(new category { name = "Animals" });
+        game.Board.size = size;
+        game.Settings.includeWordsWithSameLength = sameLength;
         return (test, game);
     }
 
@@ -29,9 +29,9 @@ public class WordListTests
     {
         var (test, game) = Bare();
         using var _ = test;
-        Assert.Equal(letters, game.LengthHandling(entry));
-        Assert.Equal(grid, game.RemoveAsteriskFromString(entry));
-        Assert.Equal(readable, game.ReplaceSpacetoString(entry));
+        Assert.Equal(letters, WordChoice.LengthHandling(entry));
+        Assert.Equal(grid, WordChoice.RemoveAsteriskFromString(entry));
+        Assert.Equal(readable, WordChoice.ReplaceSpacetoString(entry));
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public class WordListTests
     {
         var (test, game) = Bare();
         using var _ = test;
-        Assert.Equal(accepted, game.IsWordOkaytoAdd(new List<string> { "sun" }, candidate, out string edited));
+        Assert.Equal(accepted, WordChoice.IsWordOkaytoAdd(new List<string> { "sun" }, candidate, out string edited));
         Assert.Equal(candidate.Replace("*", ""), edited);
     }
 
@@ -64,7 +64,7 @@ public class WordListTests
         using var _ = test;
         bool ok = game.ChooseWords(new List<string> { entry }, new List<string> { "partner" }, 1);
         Assert.Equal(taken, ok);
-        Assert.Equal(taken ? new[] { entry.Replace("*", "") } : Array.Empty<string>(), game.wordsOnGrid);
+        Assert.Equal(taken ? new[] { entry.Replace("*", "") } : Array.Empty<string>(), game.Board.wordsOnGrid);
         if (!taken)
             Assert.Equal(
                 $"Not enough words in text file of category 'Animals'. Please make sure to add at least 1 words with a maximum of {(sameLength ? 8 : 7)} characters.",
@@ -95,14 +95,14 @@ public class WordListTests
             using var _ = test;
             test.Stage.Random.Reseed(seed);
             Assert.True(game.ChooseWords(grid.ToList(), labels.ToList(), grid.Length));
-            Assert.Equal(grid.Select(w => w.Replace("*", "")).Order(), game.wordsOnGrid.Order());
+            Assert.Equal(grid.Select(w => w.Replace("*", "")).Order(), game.Board.wordsOnGrid.Order());
             for (int i = 0; i < grid.Length; i++)
             {
-                int at = Array.IndexOf(grid.Select(w => w.Replace("*", "")).ToArray(), game.wordsOnGrid[i]);
-                Assert.Equal(labels[at], game.wordsOnLabels[i]);
-                Assert.Equal(grid[at].Replace('*', ' '), game.TranslationWords[i]);
+                int at = Array.IndexOf(grid.Select(w => w.Replace("*", "")).ToArray(), game.Board.wordsOnGrid[i]);
+                Assert.Equal(labels[at], game.Level.wordsOnLabels[i]);
+                Assert.Equal(grid[at].Replace('*', ' '), game.Level.TranslationWords[i]);
             }
-            orders.Add(string.Join(",", game.wordsOnGrid));
+            orders.Add(string.Join(",", game.Board.wordsOnGrid));
         }
         Assert.True(orders.Count > 1, "the draw order never changed");
     }
@@ -116,8 +116,8 @@ public class WordListTests
         pair.Language1 = WordSearch.Language.English;
         pair.Language2 = WordSearch.Language.Turkish;
         var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
-        game.englishWords = new List<string> { "cat", "dog" };
-        game.turkishWords = new List<string> { "kedi", "köpek" };
+        game.Lists[WordSearch.Language.English] = new List<string> { "cat", "dog" };
+        game.Lists[WordSearch.Language.Turkish] = new List<string> { "kedi", "köpek" };
         var flips = new HashSet<int>();
         for (int seed = 0; seed < 8; seed++)
         {
@@ -126,13 +126,13 @@ public class WordListTests
             flips.Add(flip);
             game.LanguageSetter(out var grid, out var labels);
             bool turkishGrid = flip == 1;
-            Assert.Equal(turkishGrid ? WordSearch.Language.Turkish : WordSearch.Language.English, game.GridLanguage);
-            Assert.Same(turkishGrid ? game.turkish_alphabet : game.english_alphabet, game.alphabet_for_random);
-            Assert.Equal(turkishGrid ? game.turkishWords : game.englishWords, grid);
-            Assert.Equal(turkishGrid ? game.englishWords : game.turkishWords, labels);
+            Assert.Equal(turkishGrid ? WordSearch.Language.Turkish : WordSearch.Language.English, game.Level.GridLanguage);
+            Assert.Same(turkishGrid ? Languages.Of(WordSearch.Language.Turkish).Alphabet : Languages.Of(WordSearch.Language.English).Alphabet, game.Level.alphabet_for_random);
+            Assert.Equal(turkishGrid ? game.Lists[WordSearch.Language.Turkish] : game.Lists[WordSearch.Language.English], grid);
+            Assert.Equal(turkishGrid ? game.Lists[WordSearch.Language.English] : game.Lists[WordSearch.Language.Turkish], labels);
             grid.Clear();
             labels.Clear();
-            Assert.Equal((2, 2), (game.englishWords.Count, game.turkishWords.Count));
+            Assert.Equal((2, 2), (game.Lists[WordSearch.Language.English].Count, game.Lists[WordSearch.Language.Turkish].Count));
         }
         Assert.Equal(2, flips.Count);
     }
@@ -145,6 +145,6 @@ public class WordListTests
         var words = new List<string> { "sun", "sunflower", "un", "sun" };
         // Whatever comes first, the other three each contain it or lie inside it.
         Assert.False(game.ChooseWords(words, new List<string>(words), 2));
-        Assert.Single(game.wordsOnGrid);
+        Assert.Single(game.Board.wordsOnGrid);
     }
 }

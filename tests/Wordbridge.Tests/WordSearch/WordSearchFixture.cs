@@ -63,12 +63,12 @@ public sealed class WordSearchFixture : IDisposable
     /// <summary>Draws a line between the two end cells of every placed word, as the line input does on release.</summary>
     public void FindAllWords()
     {
-        foreach (var w in Game.allWordData.ToList())
+        foreach (var w in Game.Board.allWordData.ToList())
             Game.drewNewLine(w.startPosition, w.endPosition, false, Vector2.Zero);
     }
 
     /// <summary>The letter a cell object shows.</summary>
-    public string Shown(int cell) => Game.characterCells[cell].GetChild(0).GetComponent<Text>()!.Content;
+    public string Shown(int cell) => Game.View.characterCells[cell].GetChild(0).GetComponent<Text>()!.Content;
 
     private void Build(Stage stage)
     {
@@ -110,9 +110,9 @@ public sealed class WordSearchFixture : IDisposable
             var cat = new category { name = c.Name, words = c.WordFile is null ? null : new TextResource(c.Name, c.WordFile) };
             foreach (var (size, words) in c.Levels)
                 cat.wordPuzzles.Add(new wordPuzzle { size = size, numberOfWords = words });
-            game.categories.Add(cat);
+            game.Settings.categories.Add(cat);
         }
-        game.characterCell = new Template("Cell", parent =>
+        game.View.characterCell = new Template("Cell", parent =>
         {
             var cell = new SceneObject(stage, "Cell", parent);
             new SceneObject(stage, "Letter", cell).AddComponent<Text>();
@@ -120,8 +120,8 @@ public sealed class WordSearchFixture : IDisposable
         });
         var labels = new SceneObject(stage, "Labels", board);
         labels.Rect.SizeDelta = new Vector2(400, 0);
-        game.wordLabelList = labels;
-        game.wordLabel = new Template("Label", parent =>
+        game.View.wordLabelList = labels;
+        game.View.wordLabel = new Template("Label", parent =>
         {
             var label = new SceneObject(stage, "Label", parent);
             label.Rect.SizeDelta = new Vector2(400, 60);
@@ -132,25 +132,25 @@ public sealed class WordSearchFixture : IDisposable
             handler.Tick = new SceneObject(stage, "Tick", tickHolder);
             return label;
         });
-        game.startLevelUI = new SceneObject(stage, "Cover", board).AddComponent<FadingGroup>();
-        game.levelLabel = new SceneObject(stage, "Title", board).AddComponent<Text>();
-        game.TimerLabel = new SceneObject(stage, "Clock", board).AddComponent<Text>();
-        game.HintCount = new SceneObject(stage, "Hints", board).AddComponent<Text>();
-        game.wordEffectLabel = new SceneObject(stage, "WordEffect", gridObject).AddComponent<Text>();
+        game.View.startLevelUI = new SceneObject(stage, "Cover", board).AddComponent<FadingGroup>();
+        game.View.levelLabel = new SceneObject(stage, "Title", board).AddComponent<Text>();
+        game.View.TimerLabel = new SceneObject(stage, "Clock", board).AddComponent<Text>();
+        game.View.HintCount = new SceneObject(stage, "Hints", board).AddComponent<Text>();
+        game.View.wordEffectLabel = new SceneObject(stage, "WordEffect", gridObject).AddComponent<Text>();
         var endPanel = new SceneObject(stage, "EndPanel", board);
-        game.endPanelAnimator = endPanel.AddComponent<AnimationController>();
-        game.EndPanelImage = new SceneObject(stage, "Rating", endPanel).AddComponent<Image>();
+        game.View.endPanelAnimator = endPanel.AddComponent<AnimationController>();
+        game.View.EndPanelImage = new SceneObject(stage, "Rating", endPanel).AddComponent<Image>();
         new SceneObject(stage, "Stars", board) { Tag = "Achievements" }.AddComponent<AnimationController>();
 
-        game.effectTime = 1f;
-        game.fadespeed = 2f;
-        game.triesBeforeResetting = 60;
-        game.wordEffects = true;
-        game.newWordEffectTime = 1f;
-        game.wordEffectSpeed = 40f;
-        game.textFileWords = true;
-        game.GivenTimePerWord = 10f;
-        for (int d = 0; d < 8; d++) game.enabledDirections[d] = true;
+        game.Settings.effectTime = 1f;
+        game.Settings.fadespeed = 2f;
+        game.Board.triesBeforeResetting = 60;
+        game.Settings.wordEffects = true;
+        game.Settings.newWordEffectTime = 1f;
+        game.Settings.wordEffectSpeed = 40f;
+        game.Settings.textFileWords = true;
+        game.Settings.GivenTimePerWord = 10f;
+        for (int d = 0; d < 8; d++) game.Board.enabledDirections[d] = true;
         _configure?.Invoke(game);
     }
 
