@@ -37,8 +37,8 @@ public abstract partial class DrawLinesInput
     // True when the keys drove the line this frame, or a keyboard line is open (the pointer then waits).
     private bool KeysTick()
     {
-        if (wordSearch is not { size: > 0 } ws || ws.characters.Count < ws.size * ws.size) return false;
-        _cursor = Math.Clamp(_cursor, 0, ws.size * ws.size - 1);
+        if (wordSearch is not { Board.size: > 0 } ws || ws.Board.characters.Count < ws.Board.size * ws.Board.size) return false;
+        _cursor = Math.Clamp(_cursor, 0, ws.Board.size * ws.Board.size - 1);
         bool escape = _keyLine && Input.KeyDown(Key.Escape);
         Key? confirm = Input.KeyDown(Key.Enter) ? Key.Enter : Input.KeyDown(Key.KeypadEnter) ? Key.KeypadEnter
             : Input.KeyDown(Key.Space) ? Key.Space : null;
@@ -51,8 +51,8 @@ public abstract partial class DrawLinesInput
             foreach (var k in ArrowKeys) Input.Take(k);
             foreach (var (k, _, _) in KeypadSteps) Input.Take(k);
             Stage.Focus.Clear();
-            if (_keyLine) Stretch(ws.size, dx, dy);
-            else _cursor = Clamped(ws.size, _cursor % ws.size + dx, _cursor / ws.size + dy);
+            if (_keyLine) Stretch(ws.Board.size, dx, dy);
+            else _cursor = Clamped(ws.Board.size, _cursor % ws.Board.size + dx, _cursor / ws.Board.size + dy);
             ShowCursor();
             return true;
         }
@@ -136,12 +136,12 @@ public abstract partial class DrawLinesInput
     }
 
     private Vector2? CellPoint(int index) =>
-        wordSearch is { } ws && index < ws.characters.Count && ws.characters[index].label is { } label && label.Object.Exists
+        wordSearch is { } ws && index < ws.Board.characters.Count && ws.Board.characters[index].label is { } label && label.Object.Exists
             ? label.Rect.WorldPosition : null;
 
     private void ShowCursor()
     {
-        if (wordSearch is not { } ws || ws.characters[_cursor].label?.Object.Parent is not { } cell) return;
+        if (wordSearch is not { } ws || ws.Board.characters[_cursor].label?.Object.Parent is not { } cell) return;
         if (_cursorObject is not { IsDestroyed: false })
         {
             _cursorObject = new SceneObject("KeyCursor", Object);
@@ -151,7 +151,7 @@ public abstract partial class DrawLinesInput
             image.RaycastTarget = false;
             _cursorObject.AddComponent<Outline>();
         }
-        float side = ws.width + 6f;
+        float side = ws.View.width + 6f;
         _cursorObject.GetComponent<Image>()!.CornerRadius = side * 0.25f;
         var outline = _cursorObject.GetComponent<Outline>()!;
         outline.Colour = cursorColour;

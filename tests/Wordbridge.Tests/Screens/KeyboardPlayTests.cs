@@ -15,7 +15,7 @@ public class KeyboardPlayTests
 
     private static void MoveCursor(WordSearchDriver d, int to)
     {
-        int n = d.Ws.size;
+        int n = d.Ws.Board.size;
         var input = d.ActiveInput;
         while (input.CursorIndex % n < to % n) d.T.Key(Key.Right);
         while (input.CursorIndex % n > to % n) d.T.Key(Key.Left);
@@ -27,7 +27,7 @@ public class KeyboardPlayTests
     // Starts at the word's first cell and stretches along it, by the keypad or by two arrows held together.
     private static void KeyWord(WordSearchDriver d, wordData w, bool keypad, Key confirm)
     {
-        int n = d.Ws.size;
+        int n = d.Ws.Board.size;
         MoveCursor(d, w.startPosition);
         d.T.Key(confirm);
         int dx = Math.Sign(w.endPosition % n - w.startPosition % n), dy = Math.Sign(w.endPosition / n - w.startPosition / n);
@@ -50,11 +50,11 @@ public class KeyboardPlayTests
         using var d = WordSearchDriver.Open(pack);
         d.StartLevel(0, 0);
         var ws = d.Ws;
-        var words = ws.allWordData.ToList();
+        var words = ws.Board.allWordData.ToList();
         for (int i = 0; i < words.Count; i++) KeyWord(d, words[i], keypad: i % 2 == 0, i % 2 == 0 ? Key.Space : Key.Enter);
         d.T.Step(2);
         Assert.All(words, w => Assert.True(w.found));
-        Assert.Equal(words.Count, ws.lines.Count);
+        Assert.Equal(words.Count, ws.View.lines.Count);
         Assert.Equal(1, d.Prefs.GetInt("SolvedWordCount") / words.Count);
         d.T.Wait(3f);
 
@@ -67,7 +67,7 @@ public class KeyboardPlayTests
         d.SettleBoard();
         Assert.NotSame(ws, d.Ws);
         Assert.Equal(1, d.Prefs.GetInt("LastLevel"));
-        Assert.NotEmpty(d.Ws.allWordData);
+        Assert.NotEmpty(d.Ws.Board.allWordData);
         Assert.Empty(d.T.Errors);
     }
 
@@ -84,16 +84,16 @@ public class KeyboardPlayTests
         d.T.Key(Key.Up);
         d.T.Key(Key.Keypad7);
         Assert.Equal(0, input.CursorIndex);
-        for (int i = 0; i < ws.size + 3; i++) d.T.Key(Key.Right);
-        Assert.Equal(ws.size - 1, input.CursorIndex);
+        for (int i = 0; i < ws.Board.size + 3; i++) d.T.Key(Key.Right);
+        Assert.Equal(ws.Board.size - 1, input.CursorIndex);
         d.T.Key(Key.Left);
-        Assert.Equal(ws.size - 2, input.CursorIndex);
+        Assert.Equal(ws.Board.size - 2, input.CursorIndex);
         d.T.Key(Key.Escape);
         d.T.Step(3);
         Assert.False(input.KeyLineOpen);
         Assert.DoesNotContain(ws.Object.Children, c => c.Name == "Line");
         Assert.Same(ws, d.Ws);
-        Assert.Empty(ws.lines);
+        Assert.Empty(ws.View.lines);
         // With no line open, Escape is the back key again: back to the menu, in a scene loaded anew.
         d.T.Key(Key.Escape);
         d.T.Step(3);
@@ -106,7 +106,7 @@ public class KeyboardPlayTests
         using var d = WordSearchDriver.Open();
         d.StartLevel(0, 0);
         var ws = d.Ws;
-        var labels = ws.wordLabelObjects.ToList();
+        var labels = ws.View.wordLabelObjects.ToList();
         var reached = new List<SceneObject>();
         for (int i = 0; i < 30 && reached.Count < labels.Count; i++)
         {
@@ -141,7 +141,7 @@ public class KeyboardPlayTests
         for (int i = 0; i < 20; i++) d.T.Key(Key.Down);
         var far = d.Stage.Focus.Focused!;
         Assert.NotSame(first, far);
-        var corners = d.Ws.Viewport!.WorldCorners();
+        var corners = d.Ws.Menu.Viewport!.WorldCorners();
         float y = TestStage.Centre(far.Object).Y;
         Assert.InRange(y, corners[0].Y, corners[1].Y);
         for (int i = 0; i < 40 && !ReferenceEquals(d.Stage.Focus.Focused, d.CategoryButton(0)); i++) d.T.Key(Key.Tab, Key.LeftShift);
