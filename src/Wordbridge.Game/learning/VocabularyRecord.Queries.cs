@@ -126,7 +126,7 @@ public sealed partial class VocabularyRecord
                 r.IsDBNull(3) ? null : r.GetDouble(3),
                 last is { } l ? DateOnly.FromDayNumber(l) : null,
                 r.IsDBNull(5) ? null : DateOnly.FromDayNumber(r.GetInt32(5)),
-                stability is { } s && last is { } d ? ReviewScheduler.Retrievability(today - d, s) : null,
+                stability is { } s && last is { } d ? Scheduler.Retrievability(today - d, s) : null,
                 r.GetInt32(6),
                 r.GetInt32(7),
                 r.IsDBNull(8) ? null : DateOnly.FromDayNumber(r.GetInt32(8)));

@@ -41,7 +41,7 @@ public sealed class VocabularyRecordTests : IDisposable
             Assert.True(record.Save(FirstLevel()));
             Assert.Equal(0, record.DueCount("es"));
             Assert.Equal(Day1.AddDays(1), record.NextDue("es"));
-            Assert.Equal(1, record.LearnedCount("es"));   // dog, graded easy: stability 13.8206 days
+            Assert.Equal(1, record.LearnedCount("es"));   // dog, graded easy: stability 8.2956 days
         }
 
         _days.Today = Day1.AddDays(1);
@@ -52,18 +52,18 @@ public sealed class VocabularyRecordTests : IDisposable
             Assert.Equal(0, record.DueCount("tr"));
             Assert.Null(record.NextDue("tr"));
 
-            // Fewer due than asked: the level fills with those due soonest (cat in 4 days, dog in 14).
+            // Fewer due than asked: the level fills with those due soonest (cat in 2 days, dog in 8).
             Assert.Equal(new[] { "pig", "sheep", "horse", "cat" }, record.PickReviewLevel("es", 4).Select(c => c.Entry));
             Assert.Equal(new[] { "pig", "horse", "cat", "dog" }, record.PickReviewLevel("es", 4, c => c.Entry != "sheep").Select(c => c.Entry));
 
             var cards = record.Cards("es", "animals").ToDictionary(c => c.Entry);
             Assert.Equal(new[] { "cat", "cow", "dog", "goat", "horse", "pig", "sheep" }, cards.Keys);
             var cat = cards["cat"];
-            Assert.Equal(3.7145, cat.Stability!.Value, 12);
-            Assert.Equal(5.1618, cat.Difficulty!.Value, 12);
+            Assert.Equal(2.3065, cat.Stability!.Value, 12);
+            Assert.Equal(2.118104, cat.Difficulty!.Value, 6);
             Assert.Equal(Day1, cat.LastReview);
-            Assert.Equal(Day1.AddDays(4), cat.Due);
-            Assert.Equal(Math.Pow(1 + 19.0 / 81 * 1 / 3.7145, -0.5), cat.Recall!.Value, 12);   // one day on: 0.9698
+            Assert.Equal(Day1.AddDays(2), cat.Due);
+            Assert.Equal(Math.Pow(1 + (Math.Pow(0.9, 1 / -0.1542) - 1) * 1 / 2.3065, -0.1542), cat.Recall!.Value, 12);   // one day on: 0.9468
             Assert.Null(cards["goat"].Stability);
             Assert.Null(cards["goat"].Recall);
             Assert.Equal(0, cards["goat"].Reviews);
@@ -90,8 +90,8 @@ public sealed class VocabularyRecordTests : IDisposable
         record.Save(review);
 
         var cards = record.Cards("es").ToDictionary(c => c.Entry);
-        Assert.Equal(14.808101, cards["cat"].Stability!.Value, 5);   // good on its due day: see the scheduler's tests
-        Assert.Equal(Day1.AddDays(4 + 15), cards["cat"].Due);
+        Assert.Equal(16.177263, cards["cat"].Stability!.Value, 5);   // good two days after its due day
+        Assert.Equal(Day1.AddDays(4 + 16), cards["cat"].Due);
         Assert.Equal((2, 1), (cards["pig"].Reviews, cards["pig"].Lapses + 1));
         Assert.Equal(Day1.AddDays(4), cards["cat"].Learned);
         Assert.Equal(Day1, cards["dog"].Learned);
@@ -120,7 +120,7 @@ public sealed class VocabularyRecordTests : IDisposable
         record.Save(again);
 
         cat = record.Cards("es").Single(c => c.Entry == "cat");
-        Assert.Equal(3.7145, cat.Stability!.Value, 12);   // a same-day review: certain recall, no growth
+        Assert.Equal(2.3065, cat.Stability!.Value, 12);   // a same-day review: good never lowers stability, and here does not raise it
         Assert.Equal(Day1.AddDays(-10), cat.LastReview);
         Assert.True(cat.Due > cat.LastReview);
         Assert.Equal(1.0, cat.Recall);
@@ -287,7 +287,7 @@ public sealed class VocabularyRecordTests : IDisposable
         record.Save(level);
 
         Assert.Equal(new[] { "cat", "dog" }, record.Cards("es").Select(c => c.Entry));
-        Assert.Equal(3.7145, record.Cards("es")[0].Stability!.Value, 12);
+        Assert.Equal(2.3065, record.Cards("es")[0].Stability!.Value, 12);
         Assert.Empty(_log.Errors);
     }
 
