@@ -14,10 +14,4 @@ public static class AppPaths
             : xdg;
         return Path.Combine(root, "wordbridge");
     }
-
-    /// <summary>Whether a window can open: X11 or Wayland on Linux; other systems always have a desktop.</summary>
-    public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

@@ -51,9 +51,13 @@ public static class CommandLine
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // A second value would silently win over the first: "--pack de --pack fi" plays which?
+            if (!given.Add(arg == "-h" ? "--help" : arg))
+                throw new UsageException($"{arg} is given twice; give it once.");
             switch (arg)
             {
                 case "--help" or "-h":
@@ -102,6 +106,9 @@ public static class CommandLine
                     string day = Value(args, ref i);
                     if (!FixedDaySource.TryParse(day, out var fixedDay))
                         throw new UsageException($"--today must be a date as YYYY-MM-DD, such as 2026-12-25, not '{day}'.");
+                    if (fixedDay.Today < VocabularyRecord.FirstDay || fixedDay.Today > VocabularyRecord.LastDay)
+                        throw new UsageException(string.Create(CultureInfo.InvariantCulture,
+                            $"--today must lie from {VocabularyRecord.FirstDay:yyyy-MM-dd} to {VocabularyRecord.LastDay:yyyy-MM-dd}, not '{day}'."));
                     o = o with { Today = fixedDay.Today };
                     break;
                 case "--script":

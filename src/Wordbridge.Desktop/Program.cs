@@ -14,9 +14,9 @@ try
     if (options.PrefsPath is { } prefs && PreferenceStore.Refusal(prefs) is { } refusal)
         throw new UsageException(refusal);
     // Without a display raylib dies inside its GL set-up; say so instead.
-    if (!AppPaths.HasDisplay())
+    if (DisplayCheck.Problem() is { } noWindow)
     {
-        Console.Error.WriteLine("wordbridge: no display: neither DISPLAY nor WAYLAND_DISPLAY is set (try xvfb-run).");
+        Console.Error.WriteLine($"wordbridge: {noWindow}");
         return 1;
     }
     // Tidying up after earlier runs holds nothing up: it runs beside the start and is waited for only at the exit.

@@ -35,9 +35,14 @@ internal static class AppProcess
         Skip.If(true, "No display (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run for the window tests.");
     }
 
-    public static AppRun Run(string folder, IEnumerable<string> args, bool withDisplay = true)
+    /// <summary>Runs the app to its end; <paramref name="environment"/> sets (or, with null, removes) variables of its own.</summary>
+    public static AppRun Run(string folder, IEnumerable<string> args, bool withDisplay = true, Dictionary<string, string?>? environment = null)
     {
-        using var p = Process.Start(StartInfo(folder, args, withDisplay))!;
+        var info = StartInfo(folder, args, withDisplay);
+        foreach (var (name, value) in environment ?? [])
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        using var p = Process.Start(info)!;
         p.StandardInput.Close();
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

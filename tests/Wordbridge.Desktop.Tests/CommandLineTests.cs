@@ -9,6 +9,10 @@ public class CommandLineTests
     [InlineData("--scene two", "--scene")]
     [InlineData("--today 2026-13-01", "--today must be a date as YYYY-MM-DD")]
     [InlineData("--today tomorrow", "--today must be a date")]
+    [InlineData("--today 0001-01-01", "--today must lie from 2000-01-01 to 2199-12-31, not '0001-01-01'")]
+    [InlineData("--today 9999-12-31", "--today must lie from 2000-01-01 to 2199-12-31")]
+    [InlineData("--pack de --pack fi", "--pack is given twice")]
+    [InlineData("--mute --seed 1 --mute", "--mute is given twice")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--size 540", "--size")]
     [InlineData("--size 0x960", "--size")]
@@ -73,5 +77,16 @@ public class CommandLineTests
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("no display", Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void A_display_whose_server_is_gone_is_named_before_any_window_opens()
+    {
+        // raylib would carry on past the failed window and die on a null GL function.
+        using var dir = new TempFolder();
+        var run = AppProcess.Run(dir.Path, ["--frames", "1"], environment: new() { ["DISPLAY"] = ":4999", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("cannot connect to the X display ':4999'", Assert.Single(run.ErrorLines));
     }
 }

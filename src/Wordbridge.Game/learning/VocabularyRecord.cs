@@ -43,6 +43,7 @@ public sealed partial class VocabularyRecord : IDisposable
         _days = days;
         _log = log;
         Scheduler = scheduler;
+        CheckValues();
     }
 
     /// <summary>The file in use, or null when the record lives in memory for this run only.</summary>
@@ -95,7 +96,7 @@ public sealed partial class VocabularyRecord : IDisposable
                 recovered = true;
                 Recover(e.Message);
             }
-            catch (SqliteException e)
+            catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or OverflowException or ArgumentException)
             {
                 _log.Error($"Could not save a level to the vocabulary record '{Path ?? ":memory:"}' ({e.Message}); it is kept and tried again after the next level.");
                 return false;
@@ -167,8 +168,7 @@ public sealed partial class VocabularyRecord : IDisposable
 
     private void Write(LevelLog level)
     {
-        var today = _days.Today;
-        int day = today.DayNumber;
+        int day = StoredDay(_days.Today);
         using var tx = _db.BeginTransaction(deferred: false);
         var cards = new Dictionary<CardKey, CardRow>();
         // Find first and write only what changes: every page a save touches is written again at the checkpoint.
@@ -208,7 +208,7 @@ public sealed partial class VocabularyRecord : IDisposable
             p[0].Value = state.Stability;
             p[1].Value = state.Difficulty;
             p[2].Value = day;
-            p[3].Value = day + Scheduler.IntervalDays(state.Stability);
+            p[3].Value = Math.Min(day + Scheduler.IntervalDays(state.Stability), LastDay.DayNumber);
             p[4].Value = card.Reviews + 1;
             p[5].Value = card.Lapses + (grade == Grade.Again && card.State is not null ? 1 : 0);
             p[6].Value = learned is { } l ? l : DBNull.Value;
@@ -278,9 +278,10 @@ public sealed partial class VocabularyRecord : IDisposable
         {
             return query();
         }
-        catch (SqliteException e)
+        // A value the checks at opening did not foresee fails its read, never the game.
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or OverflowException or ArgumentException)
         {
-            if (IsBroken(e))
+            if (e is SqliteException s && IsBroken(s))
                 Recover(e.Message);
             else
                 _log.Error($"Could not {what} in the vocabulary record '{Path ?? ":memory:"}': {e.Message}");
