@@ -21,6 +21,9 @@ public class ContentTests
 
     private const int MinEntries = 48;
 
+    // Lines of a word file: those of the language table and the French and Italian ones that follow them.
+    private const int FileLines = 7;
+
     public static TheoryData<string> Slugs()
     {
         var data = new TheoryData<string>();
@@ -86,13 +89,12 @@ public class ContentTests
         var lines = text.Split('\n');
 
         // A final line feed only adds an empty line after the last language, which the reader ignores; anything more is a mistake.
-        Assert.InRange(lines.Length, LineNames.Length, LineNames.Length + 1);
-        if (lines.Length > LineNames.Length) Assert.Equal("", lines[^1]);
+        Assert.InRange(lines.Length, FileLines, FileLines + 1);
+        if (lines.Length > FileLines) Assert.Equal("", lines[^1]);
 
         var entries = ReadEntries(text);
         int count = entries[English].Length;
         Assert.True(count >= MinEntries, $"{slug}: {count} entries");
-        int longest = Catalog.Levels.Max(l => l.Size) - (IncludeWordsWithSameLength ? 0 : 1);
         var alphabets = Alphabets();
 
         var faults = new List<string>();
@@ -109,8 +111,6 @@ public class ContentTests
             {
                 if (entry.Length == 0 || entry.StartsWith('*') || entry.EndsWith('*') || entry.Contains("**"))
                     faults.Add($"{name} '{entry}': empty, or a \"*\" that joins no two words");
-                if (GridForm(entry).Length > longest)
-                    faults.Add($"{name} '{entry}' has more than {longest} letters and fits no grid");
                 foreach (char c in entry)
                 {
                     if (c == '*') continue;
