@@ -101,7 +101,7 @@ public sealed class Renderer : IDisposable
         if (image is not null) DrawImage(image, box, paint, held);
         if (outline is not null) DrawOutline(outline, image, text, box, paint);
         if (slider is not null) DrawSlider(slider, box, paint);
-        if (text is not null) DrawText(text, box, Tint(text.Colour, paint, false));
+        if (text is not null) DrawText(text, box, Tint(text.Colour, paint, false, fade: false));
 
         if (mask)
         {
@@ -145,7 +145,8 @@ public sealed class Renderer : IDisposable
             Kind = DrawKind.Sprite, Texture = gpu, Picture = sprite.Texture, Version = sprite.Texture.Version, Source = source,
             Dest = new Rectangle(box.Centre.X, box.Centre.Y, w, h), Angle = box.Angle, Colour = tint,
         });
-        if (sprite.Captions.Count == 0) return;
+        // A locked button's picture caption would fade into the dimmed picture; such buttons show their own.
+        if (sprite.Captions.Count == 0 || paint.Dim) return;
         var drawn = box with { Width = w, Height = h };
         foreach (var caption in sprite.Captions)
             DrawCaption(caption, drawn, tint.A / 255f);
@@ -319,7 +320,8 @@ public sealed class Renderer : IDisposable
         _clips.Add(clip);
     }
 
-    private static Color Tint(Colour c, Paint paint, bool held)
+    // Dimmed, a locked button greys out and fades; its text greys but keeps its strength, so that it stays readable.
+    private static Color Tint(Colour c, Paint paint, bool held, bool fade = true)
     {
         float r = c.R, g = c.G, b = c.B, a = c.A * paint.Alpha;
         if (held)
@@ -334,7 +336,7 @@ public sealed class Renderer : IDisposable
             r += (grey - r) * 0.7f;
             g += (grey - g) * 0.7f;
             b += (grey - b) * 0.7f;
-            a *= 0.55f;
+            if (fade) a *= 0.55f;
         }
         return ToColor(new Colour(r, g, b, a));
     }

@@ -11,12 +11,12 @@ public static class Palette
     public static readonly Colour SurfaceAlt = Colour.Rgb(0xF5, 0xF7, 0xFB);
     public static readonly Colour Primary = Colour.Rgb(0x3B, 0x7D, 0xDD);
     public static readonly Colour PrimaryDark = Colour.Rgb(0x24, 0x55, 0xA8);
-    public static readonly Colour Accent = Colour.Rgb(0xFF, 0x8A, 0x3D);
-    public static readonly Colour Success = Colour.Rgb(0x2E, 0xB8, 0x6E);
+    public static readonly Colour Accent = Colour.Rgb(0xD6, 0x73, 0x33);
+    public static readonly Colour Success = Colour.Rgb(0x24, 0x92, 0x57);
     public static readonly Colour Warning = Colour.Rgb(0xF5, 0xB7, 0x2A);
     public static readonly Colour Danger = Colour.Rgb(0xE5, 0x48, 0x4D);
     public static readonly Colour TextDark = Colour.Rgb(0x23, 0x2F, 0x45);
-    public static readonly Colour TextMuted = Colour.Rgb(0x7A, 0x86, 0x9A);
+    public static readonly Colour TextMuted = Colour.Rgb(0x5B, 0x65, 0x77);
     public static readonly Colour Locked = Colour.Rgb(0xB4, 0xBC, 0xC8);
     public static readonly Colour Gold = Colour.Rgb(0xFF, 0xC8, 0x2E);
     public static readonly Colour GoldDark = Colour.Rgb(0xD9, 0x96, 0x10);
@@ -37,23 +37,23 @@ public static class Palette
         Colour.Rgb(0x3B, 0xC9, 0xDB),
     };
 
-    /// <summary>One colour per word-search category (cycled when there are more categories).</summary>
+    /// <summary>One colour per word-search category (cycled when there are more categories); each dark enough for white text.</summary>
     public static readonly IReadOnlyList<Colour> CategoryColours = new[]
     {
-        Colour.Rgb(0xF2, 0x8C, 0x28),
+        Colour.Rgb(0xCB, 0x75, 0x21),
         Colour.Rgb(0x9B, 0x5D, 0xE5),
-        Colour.Rgb(0xEC, 0x6F, 0xA8),
-        Colour.Rgb(0x2F, 0xA8, 0xC8),
+        Colour.Rgb(0xD6, 0x65, 0x98),
+        Colour.Rgb(0x2A, 0x97, 0xB3),
         Colour.Rgb(0xE2, 0x66, 0x3A),
         Colour.Rgb(0xE8, 0x4F, 0x5E),
         Colour.Rgb(0x4F, 0x7C, 0xE8),
         Colour.Rgb(0xB8, 0x7A, 0x3E),
-        Colour.Rgb(0x34, 0xA8, 0x5F),
+        Colour.Rgb(0x31, 0x9E, 0x59),
         Colour.Rgb(0x6A, 0x5A, 0xCD),
-        Colour.Rgb(0x1F, 0xA5, 0x9A),
+        Colour.Rgb(0x1D, 0x9B, 0x91),
         Colour.Rgb(0x55, 0x6C, 0x8C),
-        Colour.Rgb(0x2B, 0x9B, 0xE0),
-        Colour.Rgb(0xC4, 0x8A, 0x12),
+        Colour.Rgb(0x28, 0x92, 0xD3),
+        Colour.Rgb(0xB7, 0x81, 0x10),
     };
 
     public static Colour CategoryColour(int index) => CategoryColours[((index % CategoryColours.Count) + CategoryColours.Count) % CategoryColours.Count];

@@ -165,7 +165,7 @@ public static class SudokuScene
     {
         var bar = SceneKit.TitleBar(parent, TopBarHeight, Margin, loader);
         SceneKit.Label(bar, "Title", sudoku.captions.Title, 60, Colour.White, Centre, new Vector2(600, 80), new Vector2(0, 22), bold: true);
-        var grade = SceneKit.Label(bar, "Grade", "", 32, Ink.Lighten(Palette.Primary, 0.7f), Centre, new Vector2(600, 44), new Vector2(0, -40), bold: true);
+        var grade = SceneKit.Label(bar, "Grade", "", 32, Ink.Lighten(Palette.Primary, 0.9f), Centre, new Vector2(600, 44), new Vector2(0, -40), bold: true);
         grade.ShrinkToFit = true;
         sudoku.gradeText = grade;
         var pill = SceneKit.Pill(bar, "ClockPill", new Vector2(1, 0.5f), new Vector2(170, 84), new Vector2(-Margin - 85, 0), Palette.PrimaryDark);

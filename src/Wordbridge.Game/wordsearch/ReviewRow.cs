@@ -1,3 +1,4 @@
+using Wordbridge.Game.Art;
 using Wordbridge.Game.Content;
 using Wordbridge.Game.Learning;
 using Wordbridge.Game.Shell;
@@ -39,6 +40,8 @@ public sealed class ReviewRow : Component
             : _learner.Record.NextDue(_learner.Pack) is { } next ? captions.NextDue(next, _learner.Today)
             : captions.NothingYet;
         _button.Interactable = due > 0;
+        // Disabled, the row is drawn dimmed: white on it would fade into the background, dark text stays readable.
+        _title.Colour = _detail.Colour = due > 0 ? Colour.White : Palette.TextDark;
     }
 
     private void Start()
