@@ -18,6 +18,7 @@ public sealed class Renderer : IDisposable
     private readonly FontCache _fonts;
     private readonly FrameStats? _stats;
     private readonly TextLayouts _layouts;
+    private readonly Dictionary<Text, float> _sharedSizes = new();
     private readonly TextureCache _textures = new();
     private readonly List<PixelRect> _clips = new();
     private readonly FrameCache _frame;
@@ -46,6 +47,7 @@ public sealed class Renderer : IDisposable
         _stage = stage;
         var (x, y, w, h) = screen.Viewport;
         _clips.Clear();
+        _sharedSizes.Clear();
         _frame.Begin();
         PushClip(x, y, w, h);
         _viewport = _clips[0];
@@ -89,6 +91,7 @@ public sealed class Renderer : IDisposable
                 case Slider s: slider ??= s; break;
                 case Button b: button ??= b; break;
                 case RectMask: mask = true; break;
+                case SharedTextSize shared: ShareSize(shared); break;
             }
         }
         if (paint.Alpha <= 0.002f) return;
@@ -231,10 +234,28 @@ public sealed class Renderer : IDisposable
     {
         if (colour.A == 0 || string.IsNullOrEmpty(text.Content) || box.Scale.X <= 0 || box.Scale.Y <= 0) return;
         // Laid out at the unscaled size; a scale animation draws the same lines larger or smaller.
-        var key = new TextKey(text.Content, text.Bold, text.FontSize * _screen.Scale,
-            box.Width / box.Scale.X, box.Height / box.Scale.Y, text.Wrap, text.ShrinkToFit, text.MinFontSize * _screen.Scale);
+        var key = Key(text, box.Width / box.Scale.X, box.Height / box.Scale.Y);
+        if (_sharedSizes.TryGetValue(text, out float shared)) key = key with { Size = shared, Shrink = false };
         var layout = _layouts.Get(key);
         DrawLayout(layout, box, text.Alignment, colour, Vector2.Zero);
+    }
+
+    private TextKey Key(Text text, float width, float height) => new(text.Content, text.Bold, text.FontSize * _screen.Scale,
+        width, height, text.Wrap, text.ShrinkToFit, text.MinFontSize * _screen.Scale);
+
+    // The smallest size that the group's texts shrink to, each in its own rectangle in window pixels.
+    private void ShareSize(SharedTextSize shared)
+    {
+        float smallest = float.MaxValue;
+        foreach (var t in shared.Texts)
+        {
+            if (!t.Exists || !t.Object.ActiveInHierarchy || string.IsNullOrEmpty(t.Content)) continue;
+            var size = t.Object.Rect.Size * _screen.Scale;
+            smallest = MathF.Min(smallest, _layouts.Get(Key(t, size.X, size.Y)).Size);
+        }
+        foreach (var t in shared.Texts)
+            if (smallest < float.MaxValue) _sharedSizes[t] = smallest;
+            else _sharedSizes.Remove(t);
     }
 
     private void DrawLayout(TextLayout layout, in Box box, TextAlign align, Color colour, Vector2 shift)

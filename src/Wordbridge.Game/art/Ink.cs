@@ -33,11 +33,12 @@ internal static class Ink
         return (x, y, w, h);
     }
 
-    /// <summary>A light sheen over the top part of a face.</summary>
+    /// <summary>A light sheen over the top part of a face, kept inside the face's outline.</summary>
     public static void Gloss(Painter p, float x, float y, float w, float h, float radius)
     {
         float inset = MathF.Max(3f, h * 0.05f);
-        var band = Shape.RoundedRect(x + inset, y + inset, w - 2 * inset, h * 0.46f, MathF.Max(2f, radius - inset));
+        var band = Shape.RoundedRect(x + inset, y + inset, w - 2 * inset, h * 0.46f, MathF.Max(2f, radius - inset))
+            .Intersect(Shape.RoundedRect(x + inset, y + inset, w - 2 * inset, h - 2 * inset, MathF.Max(2f, radius - inset)));
         p.FillVertical(band, Colour.White.WithAlpha(0.22f), Colour.White.WithAlpha(0.02f));
     }
 

@@ -20,6 +20,9 @@ public static class Palette
     public static readonly Colour Locked = Colour.Rgb(0xB4, 0xBC, 0xC8);
     public static readonly Colour Gold = Colour.Rgb(0xFF, 0xC8, 0x2E);
     public static readonly Colour GoldDark = Colour.Rgb(0xD9, 0x96, 0x10);
+    /// <summary>The level clock's digits on its dark pill: fresh at the start, late as the time runs out.</summary>
+    public static readonly Colour ClockFresh = Colour.Rgb(0x6F, 0xE3, 0x9A);
+    public static readonly Colour ClockLate = Colour.Rgb(0xFF, 0x7A, 0x7E);
     public static readonly Colour Shadow = Colour.Rgb(0x1B, 0x2A, 0x45, 0x40);
 
     /// <summary>Colours for the word-search selection lines: bright, and dark letters stay readable over them at half alpha.</summary>

@@ -53,9 +53,11 @@ public static class StartScene
         SceneKit.ClickButton(play, loader.StartButton);
 
         SceneKit.Label(bg, "MoreGames", pack.more_games_text, 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
-        GameCard(bg, "SudokuButton", pack.sudoku_captions.Title, Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku));
-        GameCard(bg, "MemoryButton", pack.memory_captions.Title, Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory));
-        GameCard(bg, "SlidingButton", pack.sliding_captions.Title, Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding));
+        // The three cards' names at one size, that of the longest.
+        var cardNames = bg.AddComponent<SharedTextSize>().Texts;
+        cardNames.Add(GameCard(bg, "SudokuButton", pack.sudoku_captions.Title, Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku)));
+        cardNames.Add(GameCard(bg, "MemoryButton", pack.memory_captions.Title, Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory)));
+        cardNames.Add(GameCard(bg, "SlidingButton", pack.sliding_captions.Title, Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding)));
 
         var (soundButton, soundImage) = RoundButton(bg, "SoundButton", Pictures.SoundOn(), -345);
         var (musicButton, musicImage) = RoundButton(bg, "MusicButton", Pictures.MusicOff(), -115);
@@ -193,13 +195,14 @@ public static class StartScene
         Anchor(name.Object, new Vector2(0.5f, 1), new Vector2(x, -885));
     }
 
-    private static void GameCard(SceneObject bg, string name, string caption, Sprite icon, float x, Action onClick)
+    private static Text GameCard(SceneObject bg, string name, string caption, Sprite icon, float x, Action onClick)
     {
         var card = SceneKit.Card(bg, name, new Vector2(280, 280), new Vector2(x, -445), Palette.Surface, 48, shadow: true);
         SceneKit.ClickButton(card, onClick);
         SceneKit.Icon(card, "Icon", icon, Centre, new Vector2(150, 150), new Vector2(0, 30)).PreserveAspect = true;
         var label = SceneKit.Label(card, "Label", caption, 44, Palette.TextDark, new Vector2(260, 60), new Vector2(0, -85), bold: true);
         label.ShrinkToFit = true;
+        return label;
     }
 
     private static (Button, Image) RoundButton(SceneObject bg, string name, Sprite icon, float x)

@@ -198,7 +198,7 @@ public static class WordSearchScene
 
         var clock = SceneKit.Panel(row, "Clock", new Vector2(0, 0.5f), new Vector2(250, 92), new Vector2(Margin + 125, 0), Palette.TextDark, 46);
         SceneKit.Icon(clock, "ClockIcon", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(60, 60), new Vector2(52, 0));
-        var timer = SceneKit.Label(clock, "Timer", "", 56, new Colour(0.2f, 0.95f, 0.45f), new Vector2(1, 0.5f), new Vector2(150, 88), new Vector2(-85, 0), bold: true);
+        var timer = SceneKit.Label(clock, "Timer", "", 56, Palette.ClockFresh, new Vector2(1, 0.5f), new Vector2(150, 88), new Vector2(-85, 0), bold: true);
         ws.View.TimerLabel = timer;
 
         BuildRunningRating(row);

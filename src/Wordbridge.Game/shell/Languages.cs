@@ -354,7 +354,7 @@ public static class Languages
             new[]
             {
                 "A", "B", "C", "D", "E", "F", "G", "H", "I", "J", "K", "L", "M", "N", "O", "P", "Q", "R", "S", "T", "U", "V",
-                "W", "X", "Y", "Z", "\u00C4", "\u00D6", "\u00DC", "\u00DF",
+                "W", "X", "Y", "Z", "\u00C4", "\u00D6", "\u00DC",
             },
             LanguageAssetsManager.LanguageModes.EnglishGerman,
             new PackCaptions(
@@ -455,7 +455,11 @@ public static class Languages
                         Empty = "Noch keine Wörter. Spiel ein Level!",
                         AdTitle = "Deine Wörter",
                         RewardTitle = "Kurze Wiederholung",
-                    } }),
+                    } })
+        {
+            // ß has no capital of its own among the grid's letters: it stays in words and never fills a cell.
+            Accents = "\u00DF",
+        },
     };
 
     /// <summary>The partner languages that make a pack, in the order the command line lists them.</summary>

@@ -28,7 +28,8 @@ public class TutorialSliderUI : Component
     public LoadScreen? Loader;
     public readonly Action sceneLoader;
 
-    public TutorialSliderUI() => sceneLoader = () => Loader?.SceneLoader(0);
+    // Having seen how to play, the player goes straight on to choose a category.
+    public TutorialSliderUI() => sceneLoader = () => Loader?.SceneLoader(Scenes.GameScenes.WordSearch);
 
     private LanguageAsset? Asset => LanguageAssetsManager.Instance?.LanguageAsset;
 

@@ -221,13 +221,16 @@ public sealed class LevelView
         effectRect.WorldPosition += effectRect.Up * distance;
     }
 
-    /// <summary>The clock's colour moves by <paramref name="dt"/> of the <paramref name="timer"/> from green towards red.</summary>
+    /// <summary>The clock's colour moves by <paramref name="dt"/> of the <paramref name="timer"/> from the fresh colour towards the late one.</summary>
     public void StepClockColour(float dt, float timer)
     {
         if (TimerLabel is null || timer <= 0) return;
-        var c = TimerLabel.Colour;
-        TimerLabel.Colour = new Colour(c.R + dt / timer, c.G - dt / timer, c.B, 1);
+        _clockSpent = MathF.Min(1f, _clockSpent + dt / timer);
+        TimerLabel.Colour = Colour.Lerp(Palette.ClockFresh, Palette.ClockLate, _clockSpent);
     }
+
+    // The share of the allowance the clock's colour has moved through.
+    private float _clockSpent;
 
     /// <summary>The whole seconds left, counted up: 80 during the first second of 80, 1 during the last.</summary>
     public void ShowSeconds(float remaining)
@@ -235,10 +238,11 @@ public sealed class LevelView
         if (TimerLabel is not null) TimerLabel.Content = ((int)MathF.Floor(remaining) + 1).ToString();
     }
 
-    /// <summary>A re-shuffled level's clock starts green again.</summary>
+    /// <summary>A re-shuffled level's clock starts fresh again.</summary>
     public void ResetClockColour()
     {
-        if (TimerLabel is not null) TimerLabel.Colour = new Colour(0, 1, 0, 1);
+        _clockSpent = 0f;
+        if (TimerLabel is not null) TimerLabel.Colour = Palette.ClockFresh;
     }
 
     public void SetRating(string parameter, bool value) => achievements?.SetBool(parameter, value);

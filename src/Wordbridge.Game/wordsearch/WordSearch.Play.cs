@@ -32,13 +32,12 @@ public partial class WordSearch
         Level.RemainingTime -= dt;
         View.ShowSeconds(Level.RemainingTime);
 
-        // Parameters only ever turn on here; the time-out turns them off again.
+        // Parameters only ever turn on here; the time-out turns them off again. The re-dealt level's clock takes the
+        // rating over from the time-out's picture at once, the cup included.
+        View.SetRating("restart", false);
         switch (Grading.Of(Level.Elapsed, Level.RemainingTime, GetNumberOfWords(Level.category, Level.level)))
         {
-            case Grade.ThreeStars:
-                View.SetRating("restart", false);
-                View.SetRating("star3", true);
-                break;
+            case Grade.ThreeStars: View.SetRating("star3", true); break;
             case Grade.TwoStars: View.SetRating("star2", true); break;
             case Grade.OneStar: View.SetRating("star1", true); break;
             case Grade.None: View.SetRating("none", true); break;

@@ -203,6 +203,7 @@ public class ContentTests
 
     /// <summary>Grid letters of each word-file line: its fill alphabet, with Spanish accented vowels, which fill no cell.</summary>
     private static HashSet<string>[] Alphabets() => Languages.ByWordFileLine
-        .Select(r => r.Alphabet.Concat(r.Language == WordSearch.Language.Spanish ? new[] { "Á", "É", "Í", "Ó", "Ú", "Ü" } : []).ToHashSet())
+        .Select(r => r.Alphabet.Concat(r.Language == WordSearch.Language.Spanish ? new[] { "Á", "É", "Í", "Ó", "Ú", "Ü" } : [])
+            .Concat(r.Accents.Select(c => Casing.ToUpper(c.ToString(), r.Culture))).ToHashSet())
         .ToArray();
 }

@@ -48,8 +48,8 @@ public class ContrastTests
             d.ScrollIntoView(d.LevelButton(0, 0));
             d.T.Click(d.LevelButton(0, 0));
             d.SettleBoard();
-            d.DrawWord(d.Ws.allWordData[0]);
-            d.T.Click(d.Ws.wordLabelObjects[1]);
+            d.DrawWord(d.Ws.Board.allWordData[0]);
+            d.T.Click(d.Ws.View.wordLabelObjects[1]);
             d.T.Wait(2f);
             Check(d.Stage, $"{pack} level", faults);
             d.SolveLevel();
@@ -61,10 +61,10 @@ public class ContrastTests
         using (var t = TestStage.App(pack, scene: GameScenes.Sudoku))
         {
             t.StepUntil(() => t.Stage.FindFirst<Sudoku>() is { fade: false, numbers: { } n, cells.Count: 81 } g
-                && g.cells[80].label is not null && n.ActiveSelf && n.Children.All(c => c.ActiveSelf), 3000);
+                && g.cells[80].view is not null && n.ActiveSelf && n.Children.All(c => c.ActiveSelf), 3000);
             t.Wait(2f);
             var game = t.Stage.FindFirst<Sudoku>()!;
-            var open = Enumerable.Range(0, 81).Where(i => !game.board.given[i]).Take(3).ToArray();
+            var open = Enumerable.Range(0, 81).Where(i => !game.board.clue[i]).Take(3).ToArray();
             game.Digit(open[0], 1, true);
             game.Digit(open[0], 5, true);
             game.Digit(open[1], game.board.solution[open[1]], false);

@@ -16,6 +16,8 @@ public class LanguageTableTests
         Assert.Equal(Enumerable.Range(0, rows.Count), rows.Select(r => r.WordFileLine).Order());
         Assert.All(rows, r => Assert.True(Casing.Serves(r.Culture), r.Culture));
         Assert.All(rows, r => Assert.NotEmpty(r.Alphabet));
+        // The grid shows capitals: a letter with no capital of its own (German ß) never fills a cell among them.
+        Assert.All(rows, r => Assert.All(r.Alphabet, letter => Assert.True(letter.Length == 1 && char.IsUpper(letter[0]), $"{r.Code}: {letter}")));
         Assert.All(rows, r => Assert.NotNull(Pictures.Flag(r.Flag)));
     }
 

@@ -79,7 +79,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void A_first_run_goes_start_tutorial_three_pages_start_then_play_reaches_the_word_search()
+    public void A_first_run_goes_start_tutorial_three_pages_into_the_word_search_and_later_play_skips_the_tutorial()
     {
         using var t = TestStage.App("tr");
         t.Step(2);
@@ -92,7 +92,9 @@ public class SceneFlowTests
         Assert.Equal(2, slider.CurrentImage);
         t.Click("TutorialButton");
         t.Step(2);
-        Assert.Equal(GameScenes.Start, t.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(GameScenes.WordSearch, t.Stage.ActiveScene.BuildIndex);
+        t.Stage.LoadScene(GameScenes.Start);
+        t.Step(2);
         t.Click("PlayButton");
         t.Step(2);
         Assert.Equal(GameScenes.WordSearch, t.Stage.ActiveScene.BuildIndex);

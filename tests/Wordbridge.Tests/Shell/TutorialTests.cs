@@ -63,7 +63,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void Two_presses_reach_the_last_page_whose_press_loads_the_start_screen_with_a_click()
+    public void Two_presses_reach_the_last_page_whose_press_leads_into_the_category_menu_with_a_click()
     {
         using var f = Open();
         Assert.Equal(f.Pack.ok_text, Caption(f));
@@ -75,7 +75,7 @@ public class TutorialTests
         f.Test.Click("TutorialButton");
         Assert.Equal(clicks + 1, f.Test.Audio.Played.Count(p => p.Clip == SoundBank.ButtonClick.Name));
         f.Test.Step();
-        Assert.Equal(GameScenes.Start, f.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(GameScenes.WordSearch, f.Stage.ActiveScene.BuildIndex);
     }
 
     [Fact]

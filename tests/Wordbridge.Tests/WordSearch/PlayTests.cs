@@ -1,3 +1,4 @@
+using Wordbridge.Game.Art;
 using System.Numerics;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Harness;
@@ -162,7 +163,7 @@ public class PlayTests
     [InlineData(24.5f, 20f, "star2")]
     [InlineData(24.5f, 10f, "star1")]
     [InlineData(24.5f, 4f, "none")]
-    public void The_running_rating_turns_on_the_grade_of_the_moment_and_only_three_stars_clear_restart(float used, float left, string? grade)
+    public void The_running_rating_turns_on_the_grade_of_the_moment_and_every_grade_clears_restart(float used, float left, string? grade)
     {
         using var f = Level(words: 8);
         var stars = f.Game.View.achievements!;
@@ -171,7 +172,7 @@ public class PlayTests
         f.Game.Level.RemainingTime = left + TestStage.FrameTime;
         f.Test.Step();
         foreach (var p in new[] { "star3", "star2", "star1", "none" }) Assert.True(stars.GetBool(p) == (p == grade), p);
-        Assert.Equal(grade != "star3", stars.GetBool("restart"));
+        Assert.False(stars.GetBool("restart"));
     }
 
     [Fact]
@@ -244,10 +245,10 @@ public class PlayTests
         // The first tick already ran the clock out; the time-out turns the clock green, and the ticks after it
         // leave it so instead of dividing by the empty allowance.
         f.Test.Step();
-        Assert.Equal(new Colour(0, 1, 0, 1), clock.Colour);
-        f.Test.Step();
-        Assert.Equal(new Colour(0, 1, 0, 1), clock.Colour);
+        Assert.Equal(Palette.ClockFresh, clock.Colour);
         Assert.True(f.Game.View.achievements!.GetBool("restart"));
+        f.Test.Step();
+        Assert.Equal(Palette.ClockFresh, clock.Colour);
         Assert.Equal(100, f.Game.View.characterCells.Count);
     }
 
@@ -282,14 +283,16 @@ public class PlayTests
         Assert.All(oldCells, c => Assert.False(c.Exists));
         Assert.Equal(100, game.View.characterCells.Count);
         Assert.Equal(game.Level.Timer, game.Level.RemainingTime);
-        Assert.Equal(new Colour(0, 1, 0, 1), game.View.TimerLabel!.Colour);
+        Assert.Equal(Palette.ClockFresh, game.View.TimerLabel!.Colour);
 
+        // The next tick follows the new clock: the cup of its first seconds, not the time-out's picture.
+        f.Test.Step();
+        Assert.False(stars.GetBool("restart"));
         // No grade until more than 3 s a word (12 s) have passed since the re-shuffle; then 28 s of 40 are left.
         f.Test.Wait(11.9f);
         Assert.False(stars.GetBool("star2"));
         f.Test.Wait(0.2f);
         Assert.True(stars.GetBool("star2"));
-        Assert.True(stars.GetBool("restart"));
     }
 
     [Fact]
