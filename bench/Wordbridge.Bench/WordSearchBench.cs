@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
@@ -89,7 +90,7 @@ public static class WordSearchBench
             game.Board.wordsOnGrid = new List<string>();
             game.Level.wordsOnLabels = new List<string>();
             game.Level.TranslationWords = new List<string>();
-            if (!game.ChooseWords(new List<string>(game.Lists[WordSearch.Language.English]), new List<string>(game.Lists[WordSearch.Language.Spanish]), words))
+            if (!game.ChooseWords(new List<string>(game.Lists[Languages.English]), new List<string>(game.Lists[Languages.Of("es")!]), words))
                 throw new InvalidOperationException("Too few words for the benchmark.");
             game.Board.allWordData = game.Board.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
             game.Board.resetCount = 0;

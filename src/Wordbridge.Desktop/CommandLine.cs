@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Globalization;
 using Wordbridge.Game.Learning;
 using Wordbridge.Game.Scenes;
@@ -30,7 +31,7 @@ public static class CommandLine
 
     private static string PartnerNames()
     {
-        var names = Languages.Packs.Select(r => r.Language.ToString()).ToArray();
+        var names = Languages.Packs.Select(r => r.ToString()).ToArray();
         return string.Join(", ", names[..^1]) + " or " + names[^1];
     }
 

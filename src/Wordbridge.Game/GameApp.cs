@@ -1,4 +1,5 @@
 using Wordbridge.Game.Learning;
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
@@ -10,7 +11,7 @@ public static class GameApp
 {
     public static Stage Create(GameOptions options, IAudioBackend? audio = null)
     {
-        if (Languages.OfPack(options.Pack) is null)
+        if (Languages.OfPack(options.Pack) is not { } pack)
             throw new ArgumentException($"Unknown pack '{options.Pack}'; use {Languages.PackList()}.", nameof(options));
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError, options.VerboseLog);
         var stage = new Stage(new StageOptions
@@ -27,12 +28,13 @@ public static class GameApp
             ThrowOnComponentError = options.ThrowOnComponentError,
         });
         stage.Focus.RingColour = Art.Palette.PrimaryDark;
-        stage.Shared.Put(LanguagePacks.For(options.Pack, options.Categories));
+        var captions = stage.Shared.Put(Captions.For(pack, log));
+        stage.Shared.Put(LanguagePacks.For(options.Pack, options.Categories, captions));
         // The shared random source: the word search's coin flip and the choice among sound variants.
         stage.Shared.Put(options.Seed is { } seed ? new Random(seed) : new Random());
         IDaySource days = options.Today is { } today ? new FixedDaySource(today) : new SystemDaySource();
         var learner = stage.Shared.Put(Learner.Open(
-            options.DataFolder is null ? null : Path.Combine(options.DataFolder, VocabularyRecord.FileName), options.Pack, days, log, options.Categories));
+            options.DataFolder is null ? null : Path.Combine(options.DataFolder, VocabularyRecord.FileName), options.Pack, days, log, options.Categories, captions));
         stage.Services.Ads.Content = learner.AdCardFor;
         // The start screen holds the long-lived managers, so it is always built first.
         stage.LoadSceneNow(0);

@@ -5,7 +5,7 @@ namespace Wordbridge.Game;
 /// <summary>How a run is set up: from the command line, or by a test.</summary>
 public sealed record GameOptions
 {
-    /// <summary>One of <see cref="Shell.Languages.PackCodes"/>: which language pack the start screen holds.</summary>
+    /// <summary>One of <see cref="Packs.Languages.PackCodes"/>: which language pack the start screen holds.</summary>
     public string Pack { get; init; } = "es";
     public int? Seed { get; init; }
     /// <summary>Null keeps preferences in memory.</summary>

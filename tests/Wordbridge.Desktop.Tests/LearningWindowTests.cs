@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Globalization;
 using System.Numerics;
 using Wordbridge.Game;
@@ -115,7 +116,7 @@ public class LearningWindowTests
         Vector2 At(int cell) => ws.Board.characters[cell].label!.Rect.WorldPosition;
         var learner = stage.Shared.Get<Learner>()!;
         var english = Enumerable.Range(0, ws.Board.allWordData.Count).Select(i => ws.WordAt(i))
-            .Select(w => learner.KeyOf("animals", w.GridLanguage == WordSearch.Language.English ? w.GridWord : w.LabelWord)!.Value.Entry).ToList();
+            .Select(w => learner.KeyOf("animals", w.GridLanguage == Languages.English ? w.GridWord : w.LabelWord)!.Value.Entry).ToList();
         return (ws.Board.allWordData.Select(w => (At(w.startPosition), At(w.endPosition))).ToList(), WindowProbe.Centre(ws.View.wordLabelObjects[0]), english);
     }
 

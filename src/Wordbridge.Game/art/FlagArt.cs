@@ -1,37 +1,70 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Art;
 
-/// <summary>The flags by ISO code, at 3:2 with rounded corners, a soft shadow and a faint sheen.</summary>
+/// <summary>
+/// A flag painted from its descriptor's layers (<see cref="FlagLayer"/>), at 3:2 with rounded corners, a soft
+/// shadow and a faint sheen. A Nordic cross is measured in units of the height, so a longer fly is cut at 3:2.
+/// </summary>
 internal static class FlagArt
 {
     public const int Width = 480, Height = 340;
     private const float Margin = 14f;
 
-    private delegate void Field(Painter p, Shape field, float x, float y, float w, float h);
-
-    private static readonly Dictionary<string, Field> Fields = new()
+    public static Texture Paint(IReadOnlyList<FlagLayer> layers, string name)
     {
-        ["gb"] = UnionJack,
-        ["es"] = Spain,
-        ["tr"] = Turkey,
-        ["fi"] = Finland,
-        ["de"] = Germany,
-    };
-
-    /// <summary>The codes a flag is painted for.</summary>
-    public static IReadOnlyCollection<string> Codes => Fields.Keys;
-
-    public static Texture Paint(string code)
-    {
-        var p = new Painter(Width, Height, "flag:" + code);
+        var p = new Painter(Width, Height, "flag:" + name);
         float x = Margin, y = Margin * 0.5f, w = Width - 2 * Margin, h = w / 1.5f;
         var field = Shape.RoundedRect(x, y, w, h, h * 0.09f);
         p.Shadow(field, Palette.Shadow, 9f, 0, 5f);
-        Fields[code](p, field, x, y, w, h);
+        foreach (var layer in layers)
+        {
+            switch (layer.Kind)
+            {
+                case "field": p.Fill(field, layer.Colours[0]); break;
+                case "bands": Bands(p, field, layer, x, y, w, h); break;
+                case "nordic_cross": NordicCross(p, field, layer, x, y, h); break;
+                case "crescent_and_star": CrescentAndStar(p, layer.Colours[0], x, y, h); break;
+                case "union_jack": UnionJack(p, field, x, y, w, h); break;
+                case "spanish_arms": SpanishArms(p, x, y, w, h); break;
+                default: throw new ArgumentException($"No flag layer is named '{layer.Kind}'.", nameof(layers));
+            }
+        }
         p.FillVertical(field.Intersect(Shape.RoundedRect(x, y, w, h * 0.5f, 0)), Colour.White.WithAlpha(0.16f), Colour.White.WithAlpha(0f));
         p.Fill(field.Outline(2f).Intersect(field), Colour.Rgb(0, 0, 0, 0x22));
         return p.ToTexture();
+    }
+
+    private static void Bands(Painter p, Shape field, FlagLayer layer, float x, float y, float w, float h)
+    {
+        float total = layer.Across.Sum(), at = 0;
+        for (int i = 0; i < layer.Across.Count; i++)
+        {
+            float from = at / total, size = layer.Across[i] / total;
+            var band = layer.Vertical
+                ? Shape.RoundedRect(x + from * w, y, size * w, h, 0)
+                : Shape.RoundedRect(x, y + from * h, w, size * h, 0);
+            p.Fill(band.Intersect(field), layer.Colours[i]);
+            at += layer.Across[i];
+        }
+    }
+
+    private static void NordicCross(Painter p, Shape field, FlagLayer layer, float x, float y, float h)
+    {
+        float u = h / layer.Down.Sum();
+        var cross = Shape.RoundedRect(x + layer.Across[0] * u, y, layer.Across[1] * u, h, 0)
+            .Union(Shape.RoundedRect(x, y + layer.Down[0] * u, Width, layer.Down[1] * u, 0));
+        p.Fill(cross.Intersect(field), layer.Colours[0]);
+    }
+
+    private static void CrescentAndStar(Painter p, Colour colour, float x, float y, float h)
+    {
+        float g = h, cy = y + h / 2;
+        var outer = Shape.Circle(x + g * 0.5f, cy, g * 0.25f);
+        var inner = Shape.Circle(x + g * 0.5625f, cy, g * 0.2f);
+        p.Fill(outer.Subtract(inner), colour);
+        p.Fill(Shape.Star(x + g * 0.8208f, cy, g * 0.125f, g * 0.125f * 0.382f, 5, -90f), colour);
     }
 
     private static void UnionJack(Painter p, Shape field, float x, float y, float w, float h)
@@ -65,11 +98,9 @@ internal static class FlagArt
             (ex + nx * to, ey + ny * to), (x1 + nx * to, y1 + ny * to));
     }
 
-    private static void Spain(Painter p, Shape field, float x, float y, float w, float h)
+    private static void SpanishArms(Painter p, float x, float y, float w, float h)
     {
-        Colour red = Colour.Rgb(0xC6, 0x0B, 0x1E), yellow = Colour.Rgb(0xFF, 0xC4, 0x00);
-        p.Fill(field, red);
-        p.Fill(Shape.RoundedRect(x, y + h / 4, w, h / 2, 0), yellow);
+        Colour yellow = Colour.Rgb(0xFF, 0xC4, 0x00);
         // A simplified arms: crowned shield between two pillars, placed towards the hoist as on the flag.
         float ex = x + w * 0.36f, ey = y + h / 2, s = h / 2 * 0.8f;
         Colour gold = Colour.Rgb(0xD4, 0x9A, 0x1E), dark = Colour.Rgb(0x8A, 0x1A, 0x14);
@@ -91,31 +122,5 @@ internal static class FlagArt
             (ex, ey - s * 0.56f), (ex + s * 0.12f, ey - s * 0.4f), (ex + s * 0.3f, ey - s * 0.5f), (ex + s * 0.26f, ey - s * 0.3f));
         p.Fill(crown.Grow(s * 0.02f), gold);
         p.Fill(Shape.Circle(ex, ey - s * 0.6f, s * 0.05f), gold);
-    }
-
-    private static void Turkey(Painter p, Shape field, float x, float y, float w, float h)
-    {
-        Colour red = Colour.Rgb(0xE3, 0x0A, 0x17);
-        float g = h, cy = y + h / 2;
-        p.Fill(field, red);
-        var outer = Shape.Circle(x + g * 0.5f, cy, g * 0.25f);
-        var inner = Shape.Circle(x + g * 0.5625f, cy, g * 0.2f);
-        p.Fill(outer.Subtract(inner), Colour.White);
-        p.Fill(Shape.Star(x + g * 0.8208f, cy, g * 0.125f, g * 0.125f * 0.382f, 5, -90f), Colour.White);
-    }
-
-    private static void Finland(Painter p, Shape field, float x, float y, float w, float h)
-    {
-        Colour blue = Colour.Rgb(0x00, 0x35, 0x80);
-        float u = h / 11f;
-        p.Fill(field, Colour.White);
-        p.Fill(Shape.RoundedRect(x + 5 * u, y, 3 * u, h, 0).Union(Shape.RoundedRect(x, y + 4 * u, w, 3 * u, 0)).Intersect(field), blue);
-    }
-
-    private static void Germany(Painter p, Shape field, float x, float y, float w, float h)
-    {
-        p.Fill(field, Colour.Rgb(0xFF, 0xCE, 0x00));
-        p.Fill(Shape.RoundedRect(x, y, w, h * 2 / 3, 0).Intersect(field), Colour.Rgb(0xDD, 0x00, 0x00));
-        p.Fill(Shape.RoundedRect(x, y, w, h / 3, 0).Intersect(field), Colour.Rgb(0x00, 0x00, 0x00));
     }
 }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Art;
@@ -12,10 +13,9 @@ public static class Pictures
     private static readonly Dictionary<string, Texture> textures = new();
     private static readonly object gate = new();
 
-    /// <summary>A flag by ISO code, one of those the flag art paints ("gb", "es", ...).</summary>
-    public static Sprite Flag(string code) => FlagArt.Codes.Contains(code)
-        ? Plain("flag:" + code, Picture("flag:" + code, () => FlagArt.Paint(code)))
-        : throw new ArgumentException($"No flag is painted for \"{code}\"; use {string.Join(", ", FlagArt.Codes)}.", nameof(code));
+    /// <summary>A language's flag, painted from the layers its descriptor gives.</summary>
+    public static Sprite Flag(LanguageRow language) =>
+        Plain("flag:" + language.Code, Picture("flag:" + language.Code, () => FlagArt.Paint(language.Flag, language.Code)));
 
     /// <summary>The start screen's big green play button with its caption.</summary>
     public static Sprite PlayButton(string caption) =>
@@ -39,7 +39,7 @@ public static class Pictures
     }
 
     /// <summary>Tutorial page 0 (drawing a line over a word), 1 (revealing a translation) or 2 (the clock and the stars).</summary>
-    public static Sprite TutorialPage(int page, TutorialCaptions captions)
+    public static Sprite TutorialPage(int page, TutorialTexts captions)
     {
         if (page is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(page), page, "Tutorial pages are 0, 1 and 2.");
         lock (gate)

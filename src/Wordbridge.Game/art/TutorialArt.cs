@@ -12,7 +12,7 @@ internal static class TutorialArt
     private const float CaptionY = 1212f, DotsY = 1372f;
     private const string Filler = "KRMOLTESABUNDIPYHGVZ";
 
-    public static Sprite Page(int page, TutorialCaptions captions)
+    public static Sprite Page(int page, TutorialTexts captions)
     {
         var p = new Painter(Width, Height, "tutorial:" + page);
         var (x, y, w, h) = Ink.Card(p, 64f, 30f, Palette.Surface);
@@ -71,7 +71,7 @@ internal static class TutorialArt
         p.Fill(Shape.Circle(tx, ty, cell * 0.22f), Palette.Primary);
     }
 
-    private static void Labels(Painter p, TutorialCaptions captions, List<SpriteText> texts)
+    private static void Labels(Painter p, TutorialTexts captions, List<SpriteText> texts)
     {
         float lw = 680f, lh = 132f, lx = (Width - lw) / 2f;
         Label(p, lx, 250, lw, lh, Palette.Surface, Palette.BackgroundDeep);

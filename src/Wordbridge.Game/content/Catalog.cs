@@ -9,29 +9,25 @@ namespace Wordbridge.Game.Content;
 /// </summary>
 public static class Catalog
 {
-    /// <summary>The categories, one row each: a word file's slug and the category's name in every language.</summary>
+    /// <summary>The categories, one row each: a word file's slug and the category's English name; its name in a pack is the caption category.&lt;slug&gt;.</summary>
     public static IReadOnlyList<CategoryRow> Rows { get; } = new CategoryRow[]
     {
         // Menu order: concrete, short-word topics first; jobs last because its words run longest.
-        new("animals", "Animals", Pack("Animales", "Hayvanlar", "Eläimet", "Tiere")),
-        new("colours", "Colours & Shapes", Pack("Colores y formas", "Renkler ve şekiller", "Värit ja muodot", "Farben und Formen")),
-        new("family", "Family & People", Pack("Familia y personas", "Aile ve insanlar", "Perhe ja ihmiset", "Familie und Menschen")),
-        new("body", "Body", Pack("Cuerpo", "Vücut", "Keho", "Körper")),
-        new("food", "Food & Drink", Pack("Comida y bebida", "Yiyecek ve içecek", "Ruoka ja juoma", "Essen und Trinken")),
-        new("fruit", "Fruit & Veg", Pack("Frutas y verduras", "Meyve ve sebze", "Hedelmät ja kasvikset", "Obst und Gemüse")),
-        new("clothes", "Clothes", Pack("Ropa", "Giysiler", "Vaatteet", "Kleidung")),
-        new("house", "House", Pack("Casa", "Ev", "Talo", "Haus")),
-        new("nature", "Nature & Weather", Pack("Naturaleza y clima", "Doğa ve hava", "Luonto ja sää", "Natur und Wetter")),
-        new("time", "Time & Calendar", Pack("Hora y calendario", "Zaman ve takvim", "Aika ja kalenteri", "Zeit und Kalender")),
-        new("sports", "Sports & Hobbies", Pack("Deportes y aficiones", "Spor ve hobiler", "Urheilu ja vapaa-aika", "Sport und Hobbys")),
-        new("school", "School & Office", Pack("Escuela y oficina", "Okul ve ofis", "Koulu ja toimisto", "Schule und Büro")),
-        new("travel", "Travel", Pack("Viajes", "Seyahat", "Matkailu", "Reisen")),
-        new("jobs", "Jobs", Pack("Profesiones", "Meslekler", "Ammatit", "Berufe")),
+        new("animals", "Animals"),
+        new("colours", "Colours & Shapes"),
+        new("family", "Family & People"),
+        new("body", "Body"),
+        new("food", "Food & Drink"),
+        new("fruit", "Fruit & Veg"),
+        new("clothes", "Clothes"),
+        new("house", "House"),
+        new("nature", "Nature & Weather"),
+        new("time", "Time & Calendar"),
+        new("sports", "Sports & Hobbies"),
+        new("school", "School & Office"),
+        new("travel", "Travel"),
+        new("jobs", "Jobs"),
     };
-
-    // The names in the packs' languages, in the order of their codes.
-    private static Dictionary<string, string> Pack(string es, string tr, string fi, string de) =>
-        new() { ["es"] = es, ["tr"] = tr, ["fi"] = fi, ["de"] = de };
 
     /// <summary>
     /// Grid side and word count of each level, in play order. A grid of side n takes words of at most n - 1

@@ -1,4 +1,5 @@
 using Wordbridge.Game.Content;
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
@@ -20,13 +21,13 @@ public sealed class Learner : IDisposable
     private readonly Dictionary<CardKey, string[]> _lines = new();
     private readonly Dictionary<(string Category, string Shown), string> _entries = new();
 
-    private Learner(VocabularyRecord record, string pack, IDaySource days, IReadOnlyList<CategoryRow> categories)
+    private Learner(VocabularyRecord record, string pack, IDaySource days, IReadOnlyList<CategoryRow> categories, Captions captions)
     {
         Categories = categories;
         Record = record;
         Pack = pack;
         Days = days;
-        Captions = Languages.OfPack(pack)?.Captions?.Learning ?? LearningCaptions.English;
+        Captions = captions;
     }
 
     public VocabularyRecord Record { get; }
@@ -34,7 +35,8 @@ public sealed class Learner : IDisposable
     public string Pack { get; }
     public IDaySource Days { get; }
     public DateOnly Today => Days.Today;
-    public LearningCaptions Captions { get; }
+    /// <summary>The pack's captions, which the ad cards' titles come from.</summary>
+    public Captions Captions { get; }
     /// <summary>The word-search categories in menu order, whose slugs the record keys its cards by.</summary>
     public IReadOnlyList<CategoryRow> Categories { get; }
     /// <summary>The review level last started, whose pairs its words are recorded under.</summary>
@@ -46,16 +48,17 @@ public sealed class Learner : IDisposable
     /// Opens the record (null <paramref name="path"/>: in memory) and tells it each category's current entries, so
     /// that pairs taken out of a file stop coming up and those still there keep their history.
     /// </summary>
-    public static Learner Open(string? path, string pack, IDaySource days, Log log, IReadOnlyList<CategoryRow>? categories = null)
+    public static Learner Open(string? path, string pack, IDaySource days, Log log, IReadOnlyList<CategoryRow>? categories = null, Captions? captions = null)
     {
-        var learner = new Learner(VocabularyRecord.Open(path, days, log), pack, days, categories ?? Catalog.Rows);
+        var learner = new Learner(VocabularyRecord.Open(path, days, log), pack, days, categories ?? Catalog.Rows,
+            captions ?? (Languages.OfPack(pack) is { } row ? Captions.For(row, log) : Captions.English));
         learner.ReadWordFiles(log);
         return learner;
     }
 
     private void ReadWordFiles(Log log)
     {
-        var partner = Languages.OfPack(Pack)?.Language ?? WordSearch.Language.Spanish;
+        var partner = Languages.OfPack(Pack) ?? Languages.Packs[0];
         var categories = Catalog.Categories(Categories);
         for (int c = 0; c < categories.Count; c++)
         {
@@ -66,16 +69,16 @@ public sealed class Learner : IDisposable
                 log.Info($"Words of category '{slug}' not synced: its word file cannot be read.");
                 continue;
             }
-            var english = file.Entries(WordSearch.Language.English);
+            var english = file.Entries(Languages.English);
             var other = file.Entries(partner);
             var present = new List<string>();
             for (int i = 0; i < english.Count && i < other.Count; i++)
             {
-                if (file.Problem(WordSearch.Language.English, i) is not null || file.Problem(partner, i) is not null) continue;
+                if (file.Problem(Languages.English, i) is not null || file.Problem(partner, i) is not null) continue;
                 present.Add(english[i]);
                 var key = new CardKey(slug, english[i]);
                 _partners[key] = other[i];
-                _lines[key] = Languages.ByWordFileLine.Select(row => i < file.Entries(row.Language).Count ? file.Entries(row.Language)[i] : "").ToArray();
+                _lines[key] = Languages.All.Select(row => i < file.Entries(row).Count ? file.Entries(row)[i] : "").ToArray();
                 _entries[(slug, Shown(english[i]))] = english[i];
             }
             Record.SyncCategory(Pack, slug, present);
@@ -112,7 +115,7 @@ public sealed class Learner : IDisposable
                 if (PairText(card.Key) is { } text && !lines.Contains(text)) lines.Add(text);
             }
         if (lines.Count == 0) return null;
-        return new AdCard(slot == AdSlot.RewardedVideo ? Captions.RewardTitle : Captions.AdTitle, lines);
+        return new AdCard(Captions[slot == AdSlot.RewardedVideo ? "learning.reward_title" : "learning.ad_title"], lines);
     }
 
     /// <summary>
@@ -144,7 +147,7 @@ public sealed class Learner : IDisposable
         // A grid of side n takes words of at most n - 1 letters.
         int longest = taken.Max(t => Math.Max(t.English.Length, t.Partner.Length));
         int size = Math.Min(largest, Math.Max(level.Size, longest + 1));
-        var text = string.Join("\n", Languages.ByWordFileLine.Select((_, line) => string.Join(" ", cards.Select(c => _lines[c.Key][line]))));
+        var text = string.Join("\n", Languages.All.Select((_, line) => string.Join(" ", cards.Select(c => _lines[c.Key][line]))));
         return new ReviewLevel(cards.Select(c => c.Key).ToArray(), size, new TextResource("review.txt", text));
     }
 

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Memory;
@@ -37,7 +38,7 @@ public sealed class LevelStartPanel : Component
         if (_game is not null && _hint is not null && _game.x * _game.y / 2 != _pairs)
         {
             _pairs = _game.x * _game.y / 2;
-            _hint.Content = _game.captions.Hint(_pairs);
+            _hint.Content = _game.captions.Plural("memory.hint", _pairs);
         }
         if (_start is not null && (Input.TakeDown(Key.Enter) || Input.TakeDown(Key.Space))) _start.Invoke();
     }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -43,7 +44,7 @@ public class MemoryGame : Component
     public Text? newGameCaption;
     public Text? newGameSmallCaption;
     /// <summary>The texts it shows.</summary>
-    public MemoryCaptions captions = MemoryCaptions.English;
+    public Captions captions = Captions.English;
 
     /// <summary>Which tiles are face up, matched or gone; made at the first frame.</summary>
     public MemoryDeck? Deck { get; private set; }
@@ -73,10 +74,10 @@ public class MemoryGame : Component
             x = current.x;
             y = current.y;
             images = current.images;
-            string caption = captions.Level(Level + 1);
+            string caption = captions.Format("memory.level", Level + 1);
             if (newGameSmallCaption is not null) newGameSmallCaption.Content = caption;
             if (newGameButtonSmall?.GetComponent<Button>() is { } small) small.Enabled = false;
-            if (newGameCaption is not null) newGameCaption.Content = captions.NextLevel;
+            if (newGameCaption is not null) newGameCaption.Content = captions["memory.next_level"];
             if (levelLabel is not null) levelLabel.Content = caption;
             openLevelUI();
         }
@@ -108,7 +109,7 @@ public class MemoryGame : Component
         long tenths = (long)Math.Round(time * 10.0);
         if (timerLabel is not null && tenths != _shownTenths)
         {
-            timerLabel.Content = time.ToString("f1", CultureInfo.InvariantCulture);
+            timerLabel.Content = captions.Number(time, 1);
             _shownTenths = tenths;
         }
     }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Memory;
@@ -27,7 +28,7 @@ public static class MemoryScene
 
     public static void Build(Stage stage)
     {
-        var captions = SceneKit.Pack(stage)?.memory_captions ?? MemoryCaptions.English;
+        var captions = Captions.Of(stage);
         var soundManager = SceneKit.Sound(stage);
         var bg = SceneKit.Background(stage);
         var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
@@ -39,15 +40,15 @@ public static class MemoryScene
         BuildLevelStart(bg, game, game.Object.AddComponent<FadingGroup>());
     }
 
-    private static void BuildTopBar(SceneObject bg, LoadScreen loader, MemoryCaptions captions)
+    private static void BuildTopBar(SceneObject bg, LoadScreen loader, Captions captions)
     {
         var bar = SceneKit.TitleBar(bg, BarHeight, Margin, loader);
-        SceneKit.Label(bar, "Title", captions.Title, 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(bar, "Title", captions["memory.title"], 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
         var icon = SceneKit.Icon(bar, "Icon", Pictures.Memory(), new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0));
         icon.PreserveAspect = true;
     }
 
-    private static MemoryGame BuildBoard(SceneObject bg, MemoryCaptions captions, MemorySounds sounds)
+    private static MemoryGame BuildBoard(SceneObject bg, Captions captions, MemorySounds sounds)
     {
         float height = BoardTop - BoardBottom;
         var card = SceneKit.Card(bg, "BoardCard", new Vector2(BoardWidth, height), new Vector2(0, BoardBottom + height / 2 - 960f),
@@ -164,7 +165,7 @@ public static class MemoryScene
 
         // Pressable outside level mode; in level mode the game turns it into the level's badge.
         var small = SceneKit.Pill(row, "NewGameSmall", new Vector2(0, 0.5f), new Vector2(340, 100), new Vector2(170, 0), Palette.PrimaryDark);
-        var smallCaption = SceneKit.Label(small, "Caption", game.captions.NewGame, 46, Colour.White, new Vector2(300, 84), Vector2.Zero, bold: true);
+        var smallCaption = SceneKit.Label(small, "Caption", game.captions["memory.new_game"], 46, Colour.White, new Vector2(300, 84), Vector2.Zero, bold: true);
         smallCaption.ShrinkToFit = true;
         SceneKit.ClickButton(small, game.newGame);
         game.newGameButtonSmall = small;
@@ -194,7 +195,7 @@ public static class MemoryScene
 
         var start = SceneKit.Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 130), Palette.Success);
         var startButton = SceneKit.ClickButton(start, game.startLevel);
-        SceneKit.Label(start, "Caption", game.captions.Start, 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
+        SceneKit.Label(start, "Caption", game.captions["memory.start"], 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
         panel.AddComponent<LevelStartPanel>().Setup(startButton, game, hint, tiles);
 
         panel.SetActive(false);
@@ -207,9 +208,9 @@ public static class MemoryScene
         var group = panel.AddComponent<FadingGroup>();
 
         var card = SceneKit.Card(panel, "GameOverCard", new Vector2(900, 980), Vector2.Zero, Palette.Surface, 56, shadow: false);
-        var title = SceneKit.Label(card, "GameOverTitle", game.captions.WellDone, 92, Palette.Success, new Vector2(800, 120), new Vector2(0, 370), bold: true);
+        var title = SceneKit.Label(card, "GameOverTitle", game.captions["memory.well_done"], 92, Palette.Success, new Vector2(800, 120), new Vector2(0, 370), bold: true);
         title.ShrinkToFit = true;
-        SceneKit.Label(card, "GameOverSummary", game.captions.AllFound, 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true).ShrinkToFit = true;
+        SceneKit.Label(card, "GameOverSummary", game.captions["memory.all_found"], 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true).ShrinkToFit = true;
 
         var timeRow = new SceneObject("TimeTaken", card);
         timeRow.Rect.Place(Centre, new Vector2(420, 100), new Vector2(0, 165));
@@ -230,20 +231,20 @@ public static class MemoryScene
         ticks.SetActive(false);
 
         var next = SceneKit.Pill(card, "NewGame", Centre, new Vector2(640, 140), new Vector2(0, -235), Palette.Success);
-        var nextCaption = SceneKit.Label(next, "Caption", game.captions.NewGame, 60, Colour.White, new Vector2(580, 120), Vector2.Zero, bold: true);
+        var nextCaption = SceneKit.Label(next, "Caption", game.captions["memory.new_game"], 60, Colour.White, new Vector2(580, 120), Vector2.Zero, bold: true);
         nextCaption.ShrinkToFit = true;
         SceneKit.ClickButton(next, game.newGame);
         game.newGameButton = next;
         game.newGameCaption = nextCaption;
         var menu = SceneKit.Pill(card, "Menu", Centre, new Vector2(640, 120), new Vector2(0, -395), Palette.Primary);
-        SceneKit.Label(menu, "Caption", game.captions.Menu, 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(menu, "Caption", game.captions["memory.menu"], 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
         SceneKit.ClickButton(menu, () => loader.SceneLoader(GameScenes.Start));
 
         const float offscreen = -1500f;
         var anim = panel.AddComponent<AnimationController>();
         anim.AddState("shown", a => a.GetBool("game over"), t =>
         {
-            if (timeText.Content.Length == 0) timeText.Content = game.captions.Time(game.time);
+            if (timeText.Content.Length == 0) timeText.Content = game.captions.Format("memory.time", game.captions.Number(game.time, 1));
             SceneKit.DropIn(group, card, offscreen, t);
             if (t >= 0.55f && !ticks.ActiveSelf)
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Content;
 using Wordbridge.Game.Learning;
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
@@ -24,18 +25,18 @@ public static class MyWordsScene
 
     private static readonly Vector2 Top = new(0.5f, 1);
 
-    public static void Build(Stage stage, GameOptions options) => Build(stage, stage.Shared.Get<Learner>(), options.Pack);
+    public static void Build(Stage stage, GameOptions options) => Build(stage, stage.Shared.Get<Learner>());
 
-    public static void Build(Stage stage, Learner? learner, string pack)
+    public static void Build(Stage stage, Learner? learner)
     {
-        var captions = learner?.Captions ?? Languages.OfPack(pack)?.Captions?.Learning ?? LearningCaptions.English;
+        var captions = Captions.Of(stage);
         var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
         var bg = SceneKit.Background(stage);
         var bar = SceneKit.TitleBar(bg, TopBarHeight, Margin, loader);
         var back = bar.FindChild("BackButton")!.GetComponent<Button>()!;
         int returnTo = learner?.MyWordsReturnScene ?? GameScenes.Start;
         ButtonClickSound.Rewire(back, () => loader.SceneLoader(returnTo));
-        SceneKit.Label(bar, "Title", captions.MyWords, 68, Colour.White, new Vector2(700, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(bar, "Title", captions["learning.my_words"], 68, Colour.White, new Vector2(700, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
 
         var viewport = new SceneObject("Viewport", bg);
         viewport.Rect.Place(new Vector2(0.5f, 0), new Vector2(ScreenW, ScreenH - TopBarHeight - ViewportBottom), new Vector2(0, ViewportBottom), new Vector2(0.5f, 0));
@@ -52,7 +53,7 @@ public static class MyWordsScene
         var cards = learner?.Record.Cards(learner.Pack) ?? Array.Empty<CardView>();
         if (cards.Count == 0)
         {
-            var empty = SceneKit.Label(content, "Empty", captions.Empty, 48, Palette.TextMuted, Top, new Vector2(ColumnWidth, 160), new Vector2(0, y - 100));
+            var empty = SceneKit.Label(content, "Empty", captions["learning.empty"], 48, Palette.TextMuted, Top, new Vector2(ColumnWidth, 160), new Vector2(0, y - 100));
             empty.Wrap = true;
             y -= 200;
         }
@@ -61,26 +62,26 @@ public static class MyWordsScene
         {
             var pairs = cards.Where(k => k.Category == row.Slug).ToList();
             if (pairs.Count == 0) continue;
-            y = Category(content, learner!, captions, row.Slug, row.NameIn(pack), pairs, today, y);
+            y = Category(content, learner!, captions, row.Slug, row.NameIn(captions), pairs, today, y);
         }
         content.Rect.SizeDelta = new Vector2(0, -y + 30f);
     }
 
-    private static float ChartCard(SceneObject content, Learner? learner, LearningCaptions captions, float y)
+    private static float ChartCard(SceneObject content, Learner? learner, Captions captions, float y)
     {
         var card = SceneKit.Panel(content, "ChartCard", Top, new Vector2(ColumnWidth, ChartCardHeight), new Vector2(0, y - ChartCardHeight / 2), Palette.Surface, 40);
         card.GetComponent<Image>()!.RaycastTarget = false;
         int learned = learner?.Record.LearnedCount(learner.Pack) ?? 0;
-        var count = SceneKit.Label(card, "LearnedCount", captions.Learned(learned), 60, Palette.TextDark, Top, new Vector2(ColumnWidth - 80, 90), new Vector2(0, -70), bold: true);
+        var count = SceneKit.Label(card, "LearnedCount", captions.Plural("learning.learned", learned), 60, Palette.TextDark, Top, new Vector2(ColumnWidth - 80, 90), new Vector2(0, -70), bold: true);
         count.ShrinkToFit = true;
-        var title = SceneKit.Label(card, "ChartTitle", captions.Chart, 40, Palette.TextMuted, Top, new Vector2(ColumnWidth - 80, 60), new Vector2(0, -140));
+        var title = SceneKit.Label(card, "ChartTitle", captions["learning.chart"], 40, Palette.TextMuted, Top, new Vector2(ColumnWidth - 80, 60), new Vector2(0, -140));
         title.ShrinkToFit = true;
         var days = learner?.Record.LearnedPerDay(learner.Pack, ChartDays) ?? Array.Empty<DailyCount>();
         LearnedChart.Paint(card, days, new Vector2(ColumnWidth - 100, 280), new Vector2(0, -60));
         return y - ChartCardHeight - 40;
     }
 
-    private static float Category(SceneObject content, Learner learner, LearningCaptions captions, string slug, string name,
+    private static float Category(SceneObject content, Learner learner, Captions captions, string slug, string name,
         IReadOnlyList<CardView> pairs, DateOnly today, float y)
     {
         var heading = SceneKit.Label(content, "Heading " + slug, name, 50, Palette.PrimaryDark, Top, new Vector2(ColumnWidth - 40, HeadingHeight), new Vector2(0, y - HeadingHeight / 2), bold: true);
@@ -95,7 +96,7 @@ public static class MyWordsScene
         return y - height - 30;
     }
 
-    private static void Row(SceneObject card, Learner learner, LearningCaptions captions, CardView pair, DateOnly today, float y)
+    private static void Row(SceneObject card, Learner learner, Captions captions, CardView pair, DateOnly today, float y)
     {
         var row = new SceneObject("Pair " + pair.Entry, card);
         row.Rect.Place(Top, new Vector2(ColumnWidth - 60, RowHeight), new Vector2(0, y), SceneKit.Centre);
@@ -104,7 +105,7 @@ public static class MyWordsScene
         words.Alignment = TextAlign.Left;
         words.ShrinkToFit = true;
         MasteryBar.Add(row, pair.Recall, new Vector2(300, 22), new Vector2(-170, 20));
-        string when = pair.Due is { } due ? captions.When(due, today) : captions.New;
+        string when = pair.Due is { } due ? DueText.When(captions, due, today) : captions["learning.new"];
         var dueText = SceneKit.Label(row, "Due", when, 36, Palette.TextMuted, new Vector2(1, 0.5f), new Vector2(300, 50), new Vector2(-170, -26));
         dueText.Alignment = TextAlign.Right;
         dueText.ShrinkToFit = true;

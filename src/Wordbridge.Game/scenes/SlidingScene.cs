@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Shell;
@@ -23,12 +24,18 @@ public static class SlidingScene
 
     /// <summary>Board sizes of the levels, one per picture, growing from 3 x 3 to 5 x 5.</summary>
     public static readonly int[] Sizes = { 3, 3, 4, 4, 5, 5 };
+    /// <summary>The caption key of each picture's title, in the order of the pictures.</summary>
+    public static readonly string[] PictureTitles =
+    {
+        "sliding.picture.sunset", "sliding.picture.lake", "sliding.picture.city", "sliding.picture.balloons", "sliding.picture.palms",
+        "sliding.picture.windmill",
+    };
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static void Build(Stage stage)
     {
-        var captions = SceneKit.Pack(stage)?.sliding_captions ?? SlidingCaptions.English;
+        var captions = Captions.Of(stage);
         var bg = SceneKit.Background(stage);
         var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
 
@@ -41,15 +48,15 @@ public static class SlidingScene
         BuildEndCard(bg, puzzle, controls, captions);
     }
 
-    private static void BuildTopBar(SceneObject bg, LoadScreen loader, SlidingCaptions captions)
+    private static void BuildTopBar(SceneObject bg, LoadScreen loader, Captions captions)
     {
         var bar = SceneKit.TitleBar(bg, BarHeight, Margin, loader);
-        SceneKit.Label(bar, "Title", captions.Title, 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(bar, "Title", captions["sliding.title"], 64, Colour.White, new Vector2(640, 110), Vector2.Zero, bold: true).ShrinkToFit = true;
         var icon = SceneKit.Icon(bar, "Icon", Pictures.Sliding(), new Vector2(1, 0.5f), new Vector2(104, 104), new Vector2(-Margin - 52, 0));
         icon.PreserveAspect = true;
     }
 
-    private static SlidingPuzzle BuildBoard(SceneObject bg, Text levelLabel, SlidingCaptions captions, SoundManager? sounds)
+    private static SlidingPuzzle BuildBoard(SceneObject bg, Text levelLabel, Captions captions, SoundManager? sounds)
     {
         var position = new Vector2(0, BoardTop - BoardSide / 2 - 1920f / 2);
         var card = SceneKit.Card(bg, "BoardCard", new Vector2(BoardSide, BoardSide), position, Palette.Surface, 44, shadow: true);
@@ -84,7 +91,7 @@ public static class SlidingScene
             sounds = sounds,
         };
         for (int i = 0; i < SlidingArt.Count; i++)
-            puzzle.puzzles.Add(new puzzle { image = SlidingArt.Picture(i), size = Sizes[i], title = captions.PictureTitles[i] });
+            puzzle.puzzles.Add(new puzzle { image = SlidingArt.Picture(i), size = Sizes[i], title = captions[PictureTitles[i]] });
         board.AddComponent(puzzle);
         puzzle.animator = board.AddComponent<AnimationController>();
         return puzzle;
@@ -154,7 +161,7 @@ public static class SlidingScene
         return image;
     }
 
-    private static FadingGroup BuildControls(SceneObject bg, SlidingPuzzle puzzle, SlidingCaptions captions)
+    private static FadingGroup BuildControls(SceneObject bg, SlidingPuzzle puzzle, Captions captions)
     {
         var controls = new SceneObject("Controls", bg);
         controls.Rect.Place(new Vector2(0.5f, 0), new Vector2(1080 - 2 * Margin, LowerTop - LowerBottom), new Vector2(0, LowerBottom), new Vector2(0.5f, 0));
@@ -174,19 +181,19 @@ public static class SlidingScene
 
         const float columnX = 420f, columnW = 1080 - 2 * Margin - columnX;
         var moves = Pill(controls, "Moves", new Vector2(columnX, height - 55), new Vector2(columnW, 110), Palette.Surface);
-        var movesCaption = SceneKit.Label(moves, "MovesCaption", captions.Moves, 44, Palette.TextMuted, new Vector2(260, 80), new Vector2(-120, 0), bold: true);
+        var movesCaption = SceneKit.Label(moves, "MovesCaption", captions["sliding.moves"], 44, Palette.TextMuted, new Vector2(260, 80), new Vector2(-120, 0), bold: true);
         movesCaption.Alignment = TextAlign.Left;
         puzzle.movesLabel = SceneKit.Label(moves, "MovesCount", "0", 56, Palette.TextDark, new Vector2(200, 90), new Vector2(150, 0), bold: true);
         puzzle.movesLabel.Alignment = TextAlign.Right;
 
         var mode = Pill(controls, "Mode", new Vector2(columnX, height / 2), new Vector2(columnW, 110), Palette.BackgroundDeep);
-        var tap = Segment(mode, "TapMode", captions.TapMode, -columnW / 4);
-        var drag = Segment(mode, "SlideMode", captions.SlideMode, columnW / 4);
+        var tap = Segment(mode, "TapMode", captions["sliding.tap"], -columnW / 4);
+        var drag = Segment(mode, "SlideMode", captions["sliding.slide"], columnW / 4);
         mode.AddComponent<ModeSwitch>().Setup(puzzle, tap, drag);
 
         var shuffle = Pill(controls, "Shuffle", new Vector2(columnX, 55), new Vector2(columnW, 110), Palette.Accent);
         SceneKit.ClickButton(shuffle, puzzle.reload);
-        SceneKit.Label(shuffle, "Caption", captions.NewShuffle, 50, Colour.White, new Vector2(columnW - 40, 90), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(shuffle, "Caption", captions["sliding.new_shuffle"], 50, Colour.White, new Vector2(columnW - 40, 90), Vector2.Zero, bold: true).ShrinkToFit = true;
         return fading;
     }
 
@@ -207,7 +214,7 @@ public static class SlidingScene
         return new ModeSwitch.Segment(button, image, text);
     }
 
-    private static void BuildEndCard(SceneObject bg, SlidingPuzzle puzzle, FadingGroup controlsGroup, SlidingCaptions captions)
+    private static void BuildEndCard(SceneObject bg, SlidingPuzzle puzzle, FadingGroup controlsGroup, Captions captions)
     {
         var end = new SceneObject("EndCard", bg);
         end.Rect.Place(new Vector2(0.5f, 0), new Vector2(1080 - 2 * Margin, LowerTop - LowerBottom), new Vector2(0, LowerBottom), new Vector2(0.5f, 0));
@@ -217,13 +224,13 @@ public static class SlidingScene
         var group = end.AddComponent<FadingGroup>();
         float height = LowerTop - LowerBottom;
 
-        var title = SceneKit.Label(end, "EndTitle", captions.Complete, 72, Palette.Success, new Vector2(900, 100), new Vector2(0, height / 2 - 80), bold: true);
+        var title = SceneKit.Label(end, "EndTitle", captions["sliding.complete"], 72, Palette.Success, new Vector2(900, 100), new Vector2(0, height / 2 - 80), bold: true);
         title.ShrinkToFit = true;
         var summary = SceneKit.Label(end, "EndSummary", "", 44, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, height / 2 - 165), bold: true);
         summary.ShrinkToFit = true;
         var next = SceneKit.Pill(end, "NextPicture", Centre, new Vector2(620, 140), new Vector2(0, -height / 2 + 110), Palette.Success);
         SceneKit.ClickButton(next, puzzle.reload);
-        SceneKit.Label(next, "Caption", captions.NextPicture, 60, Colour.White, new Vector2(560, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(next, "Caption", captions["sliding.next_picture"], 60, Colour.White, new Vector2(560, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
 
         const float drop = -120f;
         var anim = puzzle.animator!;
@@ -231,7 +238,7 @@ public static class SlidingScene
         anim.AddState("end", a => a.GetBool("end game"), t =>
         {
             float f = Math.Clamp((t - 0.6f) / 0.45f, 0f, 1f);
-            summary.Content = captions.Solved(puzzle.moves);
+            summary.Content = captions.Plural("sliding.solved", puzzle.moves);
             end.SetActive(true);
             group.Alpha = f;
             group.BlocksRaycasts = f > 0.5f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Learning;
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
@@ -25,15 +26,15 @@ public static class StartScene
     public static void Build(Stage stage, LanguageAsset pack)
     {
         var languages = new SceneObject(stage, "LanguageManager").AddComponent<LanguageManager>();
-        languages.Language1 = WordSearch.Language.English;
-        languages.Language2 = LanguageAssetsManager.PartnerOf(pack.AssetLanguage) ?? WordSearch.Language.Spanish;
+        languages.Language1 = Languages.English;
+        languages.Language2 = pack.AssetLanguage;
+        var captions = Captions.Of(stage);
         new SceneObject(stage, "LanguageAssetsManager").AddComponent<LanguageAssetsManager>().LanguageAsset = pack;
         var sound = BuildSoundManager(stage);
         new SceneObject(stage, "FacebookSDKManager").AddComponent<FacebookSDKManager>();
         var initializer = new SceneObject(stage, "AdManagerInitializer").AddComponent<AdManagerInitializer>();
         initializer.AdManagerPrefab = AdManagerTemplate();
         var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
-        loader.LeaderboardText = pack.leaderboard_text;
 
         // Answers only the back key (no picture, so no press reaches it): Escape offers quitting.
         var menu = new SceneObject(stage, "Menu");
@@ -42,8 +43,8 @@ public static class StartScene
 
         var bg = SceneKit.Background(stage);
 
-        BuildHeader(bg, pack);
-        if (stage.Shared.Get<Learner>() is { } learner) MyWordsPill(bg, learner, loader);
+        BuildHeader(bg, captions);
+        if (stage.Shared.Get<Learner>() is { } learner) MyWordsPill(bg, learner, captions, loader);
 
         // The picture carries its own shadow; the button takes its size.
         var playSize = new Vector2(pack.PlayButtonSprite.Width, pack.PlayButtonSprite.Height);
@@ -52,12 +53,12 @@ public static class StartScene
         play.GetComponent<Image>()!.PreserveAspect = true;
         SceneKit.ClickButton(play, loader.StartButton);
 
-        SceneKit.Label(bg, "MoreGames", pack.more_games_text, 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
+        SceneKit.Label(bg, "MoreGames", captions["start.more_games"], 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
         // The three cards' names at one size, that of the longest.
         var cardNames = bg.AddComponent<SharedTextSize>().Texts;
-        cardNames.Add(GameCard(bg, "SudokuButton", pack.sudoku_captions.Title, Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku)));
-        cardNames.Add(GameCard(bg, "MemoryButton", pack.memory_captions.Title, Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory)));
-        cardNames.Add(GameCard(bg, "SlidingButton", pack.sliding_captions.Title, Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding)));
+        cardNames.Add(GameCard(bg, "SudokuButton", captions["sudoku.title"], Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku)));
+        cardNames.Add(GameCard(bg, "MemoryButton", captions["memory.title"], Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory)));
+        cardNames.Add(GameCard(bg, "SlidingButton", captions["sliding.title"], Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding)));
 
         var (soundButton, soundImage) = RoundButton(bg, "SoundButton", Pictures.SoundOn(), -345);
         var (musicButton, musicImage) = RoundButton(bg, "MusicButton", Pictures.MusicOff(), -115);
@@ -148,7 +149,7 @@ public static class StartScene
         return root;
     });
 
-    private static void BuildHeader(SceneObject bg, LanguageAsset pack)
+    private static void BuildHeader(SceneObject bg, Captions captions)
     {
         var header = new SceneObject("Header", bg);
         // Taller than its visible part so that only the lower corners show their rounding.
@@ -157,17 +158,17 @@ public static class StartScene
         hi.Colour = Palette.Primary;
         hi.CornerRadius = 90;
 
-        var title = SceneKit.Label(header, "Title", pack.app_name_text, 150, Colour.White, new Vector2(1000, 190), Vector2.Zero, bold: true);
+        var title = SceneKit.Label(header, "Title", captions["app.name"], 150, Colour.White, new Vector2(1000, 190), Vector2.Zero, bold: true);
         Anchor(title.Object, new Vector2(0.5f, 1), new Vector2(0, -270));
-        var tagline = SceneKit.Label(header, "Tagline", pack.tagline_text, 50, Colour.White.WithAlpha(0.85f), new Vector2(1000, 80), Vector2.Zero);
+        var tagline = SceneKit.Label(header, "Tagline", captions["start.tagline"], 50, Colour.White.WithAlpha(0.85f), new Vector2(1000, 80), Vector2.Zero);
         Anchor(tagline.Object, new Vector2(0.5f, 1), new Vector2(0, -390));
 
-        Flag(header, "flag1", pack.english_name_text, -235);
-        Flag(header, "flag2", pack.partner_name_text, 235);
+        Flag(header, "flag1", captions["start.english"], -235);
+        Flag(header, "flag2", captions["start.partner"], 235);
     }
 
     /// <summary>The way to My words, with the learned count, in the header between the tagline and the flags.</summary>
-    private static void MyWordsPill(SceneObject bg, Learner learner, LoadScreen loader)
+    private static void MyWordsPill(SceneObject bg, Learner learner, Captions captions, LoadScreen loader)
     {
         var pill = SceneKit.Pill(bg, "MyWordsButton", new Vector2(0.5f, 1), new Vector2(760, 70), new Vector2(0, -396), Palette.PrimaryDark);
         SceneKit.ClickButton(pill, () =>
@@ -175,9 +176,9 @@ public static class StartScene
             learner.MyWordsReturnScene = GameScenes.Start;
             loader.SceneLoader(GameScenes.MyWords);
         });
-        var name = SceneKit.Label(pill, "Caption", learner.Captions.MyWords, 40, Colour.White, new Vector2(0, 0.5f), new Vector2(330, 60), new Vector2(190, 0), bold: true);
+        var name = SceneKit.Label(pill, "Caption", captions["learning.my_words"], 40, Colour.White, new Vector2(0, 0.5f), new Vector2(330, 60), new Vector2(190, 0), bold: true);
         name.ShrinkToFit = true;
-        var count = SceneKit.Label(pill, "LearnedCount", learner.Captions.Learned(learner.Record.LearnedCount(learner.Pack)), 36,
+        var count = SceneKit.Label(pill, "LearnedCount", captions.Plural("learning.learned", learner.Record.LearnedCount(learner.Pack)), 36,
             Colour.White.WithAlpha(0.9f), new Vector2(1, 0.5f), new Vector2(380, 60), new Vector2(-210, 0));
         count.ShrinkToFit = true;
     }

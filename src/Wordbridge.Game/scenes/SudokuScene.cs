@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Shell;
@@ -40,10 +41,9 @@ public static class SudokuScene
     private static readonly Colour BoxColour = Colour.Rgb(0xC4, 0xD2, 0xE8);
     private static readonly Colour CoverColour = Ink.Lighten(Palette.Primary, 0.55f);
 
-    public static void Build(Stage stage) => Build(stage, SceneKit.Pack(stage)?.sudoku_captions ?? SudokuCaptions.English);
-
-    public static void Build(Stage stage, SudokuCaptions captions)
+    public static void Build(Stage stage)
     {
+        var captions = Captions.Of(stage);
         var bg = SceneKit.Background(stage);
         var loader = new SceneObject(stage, "LoadScreen").AddComponent<LoadScreen>();
 
@@ -164,7 +164,7 @@ public static class SudokuScene
     private static void BuildTopBar(SceneObject parent, LoadScreen loader, Sudoku sudoku)
     {
         var bar = SceneKit.TitleBar(parent, TopBarHeight, Margin, loader);
-        SceneKit.Label(bar, "Title", sudoku.captions.Title, 60, Colour.White, Centre, new Vector2(600, 80), new Vector2(0, 22), bold: true);
+        SceneKit.Label(bar, "Title", sudoku.captions["sudoku.title"], 60, Colour.White, Centre, new Vector2(600, 80), new Vector2(0, 22), bold: true);
         var grade = SceneKit.Label(bar, "Grade", "", 32, Ink.Lighten(Palette.Primary, 0.9f), Centre, new Vector2(600, 44), new Vector2(0, -40), bold: true);
         grade.ShrinkToFit = true;
         sudoku.gradeText = grade;
@@ -178,10 +178,10 @@ public static class SudokuScene
         var row = Plate(parent, "ClueLimit", new Vector2(0.5f, 0), new Vector2(BoardSide, LimitRowHeight), new Vector2(0, LimitRowY), Palette.Surface, 36).Object;
 
         // The value is an upper bound for the next puzzle, not the clue count of the one on the board.
-        var caption = SceneKit.Label(row, "LimitCaption", sudoku.captions.NextGame, 40, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(290, 56), new Vector2(30 + 145, 16), bold: true);
+        var caption = SceneKit.Label(row, "LimitCaption", sudoku.captions["sudoku.next_game"], 40, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(290, 56), new Vector2(30 + 145, 16), bold: true);
         caption.Alignment = TextAlign.Left;
         caption.ShrinkToFit = true;
-        var next = SceneKit.Label(row, "LimitNote", sudoku.captions.LimitNote, 26, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(290, 40), new Vector2(30 + 145, -26));
+        var next = SceneKit.Label(row, "LimitNote", sudoku.captions["sudoku.limit_note"], 26, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(290, 40), new Vector2(30 + 145, -26));
         next.Alignment = TextAlign.Left;
         next.ShrinkToFit = true;
 
@@ -230,7 +230,7 @@ public static class SudokuScene
         var numbers = new SceneObject("Numbers", parent);
         numbers.Rect.Stretch();
 
-        var solution = WideButton(numbers, "ShowSolution", sudoku.captions.ShowSolution, Palette.Success, new Vector2(-ButtonWidth / 2 - 10, ButtonRowY));
+        var solution = WideButton(numbers, "ShowSolution", sudoku.captions["sudoku.show_solution"], Palette.Success, new Vector2(-ButtonWidth / 2 - 10, ButtonRowY));
         solution.AddAction(sudoku.showSolution);
         sudoku.solutionButton = solution.Object;
 
@@ -243,7 +243,7 @@ public static class SudokuScene
         }
         sudoku.numbers = numbers;
 
-        var loading = SceneKit.Label(parent, "LoadingText", sudoku.captions.Loading, 52, Palette.TextMuted, new Vector2(0.5f, 0), new Vector2(BoardSide, 90), new Vector2(0, TileRowY), bold: true);
+        var loading = SceneKit.Label(parent, "LoadingText", sudoku.captions["sudoku.loading"], 52, Palette.TextMuted, new Vector2(0.5f, 0), new Vector2(BoardSide, 90), new Vector2(0, TileRowY), bold: true);
         sudoku.loadingText = loading;
     }
 
@@ -289,7 +289,7 @@ public static class SudokuScene
 
     private static void BuildNewButton(SceneObject parent, Sudoku sudoku)
     {
-        var button = WideButton(parent, "NewGame", sudoku.captions.NewGame, Palette.Primary, new Vector2(ButtonWidth / 2 + 10, ButtonRowY));
+        var button = WideButton(parent, "NewGame", sudoku.captions["sudoku.new_game"], Palette.Primary, new Vector2(ButtonWidth / 2 + 10, ButtonRowY));
         button.AddAction(sudoku.restart);
         sudoku.newButton = button.GetComponent<Image>();
     }
@@ -299,7 +299,7 @@ public static class SudokuScene
     {
         var c = sudoku.captions;
         float step = (BoardSide - ToolWidth) / 3;
-        var names = new[] { ("NotesButton", c.Notes), ("UndoButton", c.Undo), ("RedoButton", c.Redo), ("MistakesButton", c.Mistakes) };
+        var names = new[] { ("NotesButton", c["sudoku.notes"]), ("UndoButton", c["sudoku.undo"]), ("RedoButton", c["sudoku.redo"]), ("MistakesButton", c["sudoku.mistakes"]) };
         var actions = new Action[] { sudoku.ToggleNotes, sudoku.Undo, sudoku.Redo, sudoku.ToggleConflicts };
         var images = new Image[4];
         for (int k = 0; k < 4; k++)
@@ -325,10 +325,10 @@ public static class SudokuScene
         var group = shade.AddComponent<FadingGroup>();
         var card = SceneKit.Card(shade, "SolvedCard", new Vector2(820, 640), Vector2.Zero, Palette.Surface, 56, shadow: false);
         SceneKit.Icon(card, "SolvedEmblem", Pictures.Sudoku(), Centre, new Vector2(150, 150), new Vector2(0, 200)).PreserveAspect = true;
-        SceneKit.Label(card, "SolvedTitle", c.Solved, 80, Palette.PrimaryDark, new Vector2(760, 100), new Vector2(0, 60), bold: true);
+        SceneKit.Label(card, "SolvedTitle", c["sudoku.solved"], 80, Palette.PrimaryDark, new Vector2(760, 100), new Vector2(0, 60), bold: true);
         sudoku.solvedTime = SceneKit.Label(card, "SolvedTime", "", 50, Palette.TextDark, new Vector2(760, 70), new Vector2(0, -40), bold: true);
         sudoku.solvedBest = SceneKit.Label(card, "SolvedBest", "", 38, Palette.TextMuted, new Vector2(760, 56), new Vector2(0, -110));
-        var again = WideButton(card, "SolvedNewGame", c.NewGame, Palette.Primary, Vector2.Zero);
+        var again = WideButton(card, "SolvedNewGame", c["sudoku.new_game"], Palette.Primary, Vector2.Zero);
         again.Object.Rect.Place(Centre, new Vector2(ButtonWidth, ButtonHeight), new Vector2(0, -220));
         again.AddAction(sudoku.restart);
 

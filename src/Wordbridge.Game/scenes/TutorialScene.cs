@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Shell;
@@ -29,7 +30,7 @@ public static class TutorialScene
         slider.SwitchTime = SwitchTime;
         slider.Loader = loader;
 
-        var title = SceneKit.Label(root, "Title", SceneKit.Pack(stage)?.app_name_text ?? "Wordbridge", 84, Palette.PrimaryDark, new Vector2(700, 110), new Vector2(0, 845), bold: true);
+        var title = SceneKit.Label(root, "Title", Captions.Of(stage)["app.name"], 84, Palette.PrimaryDark, new Vector2(700, 110), new Vector2(0, 845), bold: true);
         title.ShrinkToFit = true;
 
         SceneKit.BackButton(root, Centre, new Vector2(130, 130), new Vector2(-445, 845), loader);

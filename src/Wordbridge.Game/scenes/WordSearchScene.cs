@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Learning;
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Content;
 using Wordbridge.Game.Shell;
 using Wordbridge.Game.WordSearchGame;
@@ -83,10 +84,10 @@ public static class WordSearchScene
             Sounds = sounds,
         };
         for (int d = 0; d < 8; d++) ws.Board.enabledDirections[d] = true;
-        if (LanguageAssetsManager.Instance?.LanguageAsset is { } pack) ws.Settings.brokenLevelCaptions = pack.broken_level_captions;
         // The titles speak the pack's partner language, as the menu's pictures do.
-        if (LanguageAssetsManager.Instance?.LanguageAsset?.CategoryNames is { } names)
-            for (int i = 0; i < ws.Settings.categories.Count && i < names.Length; i++) ws.Settings.categories[i].name = names[i];
+        var captions = Captions.Of(parent.Stage);
+        for (int i = 0; i < ws.Settings.categories.Count && i < options.Categories.Count; i++)
+            ws.Settings.categories[i].name = options.Categories[i].NameIn(captions);
 
         var touch = new DrawLinesTouchInput();
         var mouse = new DrawLinesMouseInput();
@@ -296,7 +297,7 @@ public static class WordSearchScene
         var toast = SceneKit.Pill(notice, "Toast", SceneKit.Centre, new Vector2(880, 170), Vector2.Zero, Palette.TextDark.WithAlpha(0.94f));
         toast.GetComponent<Image>()!.RaycastTarget = false;
         SceneKit.Icon(toast, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(110, 110), new Vector2(100, 0)).Colour = Palette.Danger;
-        string caption = LanguageAssetsManager.Instance?.LanguageAsset?.time_out_text ?? "Time's up: new words";
+        string caption = Captions.Of(parent.Stage)["wordsearch.time_out"];
         var text = SceneKit.Label(toast, "Caption", caption, 60, Colour.White, new Vector2(1, 0.5f), new Vector2(680, 150), new Vector2(-370, 0), bold: true);
         text.ShrinkToFit = true;
         text.Wrap = true;
@@ -365,13 +366,13 @@ public static class WordSearchScene
         back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
         backButton.AddAction(() => back.Stage.LoadScene(GameScenes.Start));
         SceneKit.Icon(back, "BackIcon", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(52, 0));
-        var caption = SceneKit.Label(back, "BackCaption", "Back", 40, Colour.White, new Vector2(0, 0.5f), new Vector2(176, 90), new Vector2(190, 0), bold: true);
+        var caption = SceneKit.Label(back, "BackCaption", Captions.Of(back.Stage)["wordsearch.back"], 40, Colour.White, new Vector2(0, 0.5f), new Vector2(176, 90), new Vector2(190, 0), bold: true);
         caption.ShrinkToFit = true;
         caption.Object.Tag = "backButton";
 
-        SceneKit.Icon(header, "Flag1", Pictures.Flag(Languages.Of(WordSearch.Language.English).Flag), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
-        SceneKit.Icon(header, "Flag2", Pictures.Flag(Languages.OfPack(options.Pack)!.Flag), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
-        SceneKit.Label(header, "Title", LanguageAssetsManager.Instance?.LanguageAsset?.app_name_text ?? "Wordbridge", 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(25, 0), bold: true).ShrinkToFit = true;
+        SceneKit.Icon(header, "Flag1", Pictures.Flag(Languages.English), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
+        SceneKit.Icon(header, "Flag2", Pictures.Flag(Languages.OfPack(options.Pack)!), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
+        SceneKit.Label(header, "Title", Captions.Of(header.Stage)["app.name"], 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(25, 0), bold: true).ShrinkToFit = true;
 
         var viewport = new SceneObject("Viewport", menu);
         // The review row sits at the top, above the scrolled categories.
@@ -423,7 +424,7 @@ public static class WordSearchScene
             learner.MyWordsReturnScene = GameScenes.WordSearch;
             myWords.Stage.LoadScene(GameScenes.MyWords);
         });
-        var caption = SceneKit.Label(myWords, "Caption", learner.Captions.MyWords, 42, Colour.White, new Vector2(MyWordsWidth - 40, 100), Vector2.Zero, bold: true);
+        var caption = SceneKit.Label(myWords, "Caption", Captions.Of(myWords.Stage)["learning.my_words"], 42, Colour.White, new Vector2(MyWordsWidth - 40, 100), Vector2.Zero, bold: true);
         caption.Wrap = true;
         caption.ShrinkToFit = true;
     }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
@@ -10,47 +11,36 @@ namespace Wordbridge.Game.Shell;
 /// </summary>
 public class LanguageAssetsManager : Component
 {
-    /// <summary>The pairs, one member per pack row of <see cref="Languages.All"/>; a new pack takes the next free value.</summary>
-    public enum LanguageModes
-    {
-        EnglishSpanish = 0,
-        EnglishTurkish = 1,
-        EnglishFinnish = 2,
-        EnglishGerman = 3,
-    }
-
     public static LanguageAssetsManager? Instance { get; private set; }
 
     public LanguageAsset? LanguageAsset;
-
-    /// <summary>The partner language of a pair; null for a value outside the table.</summary>
-    public static WordSearch.Language? PartnerOf(LanguageModes mode) => Languages.OfPair(mode)?.Language;
 
     protected override void OnCreate()
     {
         if (!SingleInstance.Claim(this, Instance, m => Instance = m)) return;
         Stage.SceneLoaded += SceneLoading;
         // The services' overlays speak the pack's language too.
-        if (LanguageAsset is { } asset) Stage.Services.Captions = asset.overlay_captions;
+        Stage.Services.Captions = OverlayTexts.From(Captions.Of(Stage));
     }
 
     public void ChangeLanguage()
     {
-        if (LanguageAsset is null || PartnerOf(LanguageAsset.AssetLanguage) is not { } partner) return;
+        if (LanguageAsset is not { AssetLanguage: { IsPack: true } partner }) return;
         if (Stage.FindFirst<LanguageManager>() is not { } languages) return;
-        languages.Language1 = WordSearch.Language.English;
+        languages.Language1 = Languages.English;
         languages.Language2 = partner;
     }
 
     private void SceneLoading(SceneInfo scene)
     {
         if (LanguageAsset is not { } asset) return;
+        var captions = Captions.Of(Stage);
         switch (scene.BuildIndex)
         {
             case GameScenes.WordSearch:
-                SetText("backButton", asset.back_button_text);
-                SetText("nextLevel", asset.new_level_text);
-                SetText("categories", asset.categories_text);
+                SetText("backButton", captions["wordsearch.back"]);
+                SetText("nextLevel", captions["wordsearch.next_level"]);
+                SetText("categories", captions["wordsearch.categories"]);
                 break;
             case GameScenes.Start:
                 SetSprite("flag1", asset.Flag1);

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Platform;
 
@@ -7,8 +8,6 @@ namespace Wordbridge.Game.Shell;
 public class LoadScreen : Component
 {
     public const string Leaderboard = "TopLexiconSeekers";
-    /// <summary>The leaderboard's English title; a pack gives its own.</summary>
-    public const string LeaderboardTitle = "Top Lexicon Seekers";
 
     /// <summary>The tutorial until it has been seen, the word search after.</summary>
     public void StartButton() => Stage.LoadScene(Prefs.GetInt(StoredKeys.IsFirstStart, 1) == 1 ? GameScenes.Tutorial : GameScenes.WordSearch);
@@ -32,10 +31,8 @@ public class LoadScreen : Component
         Stage.LoadScene(SceneIndex);
     }
 
-    /// <summary>The leaderboard's title in the pack's language, set by the builder.</summary>
-    public string LeaderboardText = LeaderboardTitle;
-
-    public void ShowLeaderboard() => Stage.Services.Games.ShowLeaderboard(Leaderboard, LeaderboardText);
+    /// <summary>Shows the leaderboard under its title in the pack's language.</summary>
+    public void ShowLeaderboard() => Stage.Services.Games.ShowLeaderboard(Leaderboard, Captions.Of(Stage)["start.leaderboard"]);
 
     public void QUIT() => Stage.Quit();
 }

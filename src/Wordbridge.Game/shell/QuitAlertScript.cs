@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Collections;
 using Wordbridge.Platform;
 
@@ -27,7 +28,7 @@ public class QuitAlertScript : Component
         if (GetComponent<Image>() is { } image) image.Colour = StartColor;
         if (Object.GetComponentInChildren<Text>() is { } text)
         {
-            text.Content = LanguageAssetsManager.Instance?.LanguageAsset?.quit_alert_text ?? "";
+            text.Content = Captions.Of(Stage)["start.quit_alert"];
             text.Colour = TextStartColor;
         }
         StartSequence(DisableObject());

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Platform;
 
@@ -44,7 +45,7 @@ public class TutorialSliderUI : Component
         ShowChildren();
         if (BackButton is null) return;
         BackButton.AddAction(tutorialRemover);
-        SetCaption(Asset?.ok_text);
+        SetCaption(Captions.Of(Stage)["tutorial.next"]);
         if (BackButton.GetComponent<Image>() is { } image) image.Colour = Colour.White;
     }
 
@@ -59,7 +60,7 @@ public class TutorialSliderUI : Component
         if (BackButton is null) return;
         BackButton.RemoveAllActions();
         BackButton.AddAction(AdvanceAndClick);
-        SetCaption(Asset?.ok_text);
+        SetCaption(Captions.Of(Stage)["tutorial.next"]);
         if (BackButton.GetComponent<Image>() is { } image) image.Colour = Colour.White;
     }
 
@@ -73,7 +74,7 @@ public class TutorialSliderUI : Component
         BackButton.RemoveAllActions();
         BackButton.AddAction(sceneLoader);
         BackButton.AddAction(PlaySound);
-        SetCaption(Asset?.continue_text);
+        SetCaption(Captions.Of(Stage)["tutorial.done"]);
     }
 
     public void GoSpecial(int index)
@@ -119,12 +120,12 @@ public class TutorialSliderUI : Component
         {
             BackButton.AddAction(sceneLoader);
             BackButton.AddAction(PlaySound);
-            SetCaption(Asset?.continue_text);
+            SetCaption(Captions.Of(Stage)["tutorial.done"]);
         }
         else
         {
             BackButton.AddAction(AdvanceAndClick);
-            SetCaption(Asset?.ok_text);
+            SetCaption(Captions.Of(Stage)["tutorial.next"]);
         }
     }
 
@@ -148,8 +149,8 @@ public class TutorialSliderUI : Component
         ContentRT?.SetActive(true);
     }
 
-    private void SetCaption(string? caption)
+    private void SetCaption(string caption)
     {
-        if (caption is not null && BackCaption is not null) BackCaption.Content = caption;
+        if (BackCaption is not null) BackCaption.Content = caption;
     }
 }

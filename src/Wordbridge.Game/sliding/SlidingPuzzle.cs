@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Collections;
 using System.Numerics;
 using Wordbridge.Game.Shell;
@@ -48,7 +49,7 @@ public partial class SlidingPuzzle : Component
     public Vector2 startDragPosition;
 
     /// <summary>The texts it shows.</summary>
-    public SlidingCaptions captions = SlidingCaptions.English;
+    public Captions captions = Captions.English;
     /// <summary>Plays the move click and the level end; none in a scene without sound.</summary>
     public SoundManager? sounds;
 
@@ -79,7 +80,7 @@ public partial class SlidingPuzzle : Component
         }
         // A stored level past the last puzzle (every picture solved) starts the pictures over, still counting up.
         Level = Math.Max(0, Prefs.GetInt(LevelKey, 0));
-        if (levelLabel is not null) levelLabel.Content = captions.LevelLine(Level + 1);
+        if (levelLabel is not null) levelLabel.Content = captions.Format("sliding.level", Level + 1);
         var level = puzzles[Level % puzzles.Count];
         if (level.image is null || level.size < 2)
         {

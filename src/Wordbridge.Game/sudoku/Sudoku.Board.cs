@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Collections;
 using System.Numerics;
 using Wordbridge.Platform;
@@ -153,7 +154,7 @@ public partial class Sudoku
     {
         board.ClearPlay();
         grade = SudokuGrader.Grade(board.GivenDigits());
-        if (gradeText is not null) gradeText.Content = string.Format(captions.GradeLine, captions.Word(grade), board.clues());
+        if (gradeText is not null) gradeText.Content = captions.Plural("sudoku.grade_line", board.clues(), captions[SudokuGrader.CaptionKey(grade)]);
         dealt = true;
         Paint();
     }

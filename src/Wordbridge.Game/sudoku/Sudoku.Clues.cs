@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.SudokuGame;
@@ -50,7 +51,7 @@ public partial class Sudoku
     {
         int limit = Maker.maxClues;
         if (maxCluesText is not null) maxCluesText.Content = limit.ToString();
-        if (maxCluesWord is not null) maxCluesWord.Content = captions.Word(SudokuGrader.ForClues(limit));
+        if (maxCluesWord is not null) maxCluesWord.Content = captions[SudokuGrader.CaptionKey(SudokuGrader.ForClues(limit))];
         if (maxCluesHandle is not null) maxCluesHandle.Colour = LimitColour(limit);
     }
 

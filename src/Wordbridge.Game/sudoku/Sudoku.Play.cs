@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
@@ -141,9 +142,9 @@ public partial class Sudoku
         int best = BestTime(band);
         bool newBest = best == 0 || seconds < best;
         if (newBest) Prefs.SetInt(BestTimeKey(band), seconds);
-        if (solvedTime is not null) solvedTime.Content = captions.YourTime + "  " + ClockText(seconds);
+        if (solvedTime is not null) solvedTime.Content = captions["sudoku.your_time"] + "  " + ClockText(seconds);
         if (solvedBest is not null)
-            solvedBest.Content = newBest ? captions.NewBest : captions.BestTime + "  " + ClockText(best);
+            solvedBest.Content = newBest ? captions["sudoku.new_best"] : captions["sudoku.best_time"] + "  " + ClockText(best);
         sounds?.PlayVariant(LevelEndSound);
         solvedAnimator?.SetBool("solved", true);
     }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.SudokuGame;
@@ -51,7 +52,7 @@ public partial class Sudoku : Component
     public UiRect? rect;
     public bool fade;
 
-    public SudokuCaptions captions = SudokuCaptions.English;
+    public Captions captions = Captions.English;
 
     private PuzzleMaker? maker;
 

@@ -21,6 +21,15 @@ public static class SudokuGrader
         _ => Difficulty.Expert,
     };
 
+    /// <summary>The caption key of a difficulty's word.</summary>
+    public static string CaptionKey(Difficulty d) => d switch
+    {
+        Difficulty.Easy => "sudoku.easy",
+        Difficulty.Medium => "sudoku.medium",
+        Difficulty.Hard => "sudoku.hard",
+        _ => "sudoku.expert",
+    };
+
     /// <summary>The grade of the puzzle given as one digit per board index, 0 for an open cell.</summary>
     public static Difficulty Grade(ReadOnlySpan<int> digits)
     {

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
@@ -8,8 +9,8 @@ public class LanguageManager : Component
 {
     public static LanguageManager? Instance { get; private set; }
 
-    public WordSearch.Language Language1;
-    public WordSearch.Language Language2;
+    public LanguageRow Language1 = Languages.English;
+    public LanguageRow Language2 = Languages.English;
 
     protected override void OnCreate() => SingleInstance.Claim(this, Instance, m => Instance = m);
 }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Learning;
 using Wordbridge.Platform;
 
@@ -33,7 +34,7 @@ public sealed class LevelRecording : Component
         // The category goes by its place in the menu: its shown name is the pack's.
         int c = _ws?.Settings.categories.FindIndex(k => k.name == word.Category) ?? -1;
         if (_learner is null || c < 0) return null;
-        string english = word.GridLanguage == WordSearch.Language.English ? word.GridWord : word.LabelWord;
+        string english = word.GridLanguage == Languages.English ? word.GridWord : word.LabelWord;
         // A review level's words come from many categories: its plan names them.
         if (_ws is { Level.IsReview: true } && _learner.CurrentReview is { } review)
             return review.Cards.Where(k => Learner.Shown(k.Entry) == english).Select(k => (CardKey?)k).FirstOrDefault();

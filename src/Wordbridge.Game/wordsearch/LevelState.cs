@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
@@ -14,7 +15,7 @@ public sealed class LevelState
     public int level;
     public List<string> wordsOnLabels = new();
     public List<string> TranslationWords = new();
-    public WordSearch.Language GridLanguage;
+    public LanguageRow GridLanguage = Languages.English;
     public string[]? alphabet_for_random;
     public bool fade;
     public bool levelDone;
@@ -27,7 +28,7 @@ public sealed class LevelState
     private readonly HashSet<int> _hinted = new();
 
     /// <summary>The language of the labels, the other side of the coin flip.</summary>
-    public WordSearch.Language LabelLanguage { get; set; }
+    public LanguageRow LabelLanguage { get; set; } = Languages.English;
 
     /// <summary>True while the level is a review level, which stores no progress.</summary>
     public bool IsReview { get; set; }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Collections;
 using System.Numerics;
 using Wordbridge.Game.Art;
@@ -191,7 +192,7 @@ public sealed class LevelView
     public void ShowTitle(string categoryName, int level)
     {
         if (levelLabel is null) return;
-        string levelText = LanguageAssetsManager.Instance?.LanguageAsset?.level_text ?? "Level";
+        string levelText = Captions.Of(Stage)["wordsearch.level"];
         levelLabel.Content = categoryName + " - " + levelText + " " + (level + 1);
     }
 
@@ -288,18 +289,19 @@ public sealed class LevelView
     // ---- a level that cannot be built ---------------------------------------------------------------------
 
     /// <summary>A notice over the whole screen, taking every press, so nothing of the broken board can be played; its button leads back.</summary>
-    public void ShowBrokenLevel(BrokenLevelCaptions captions, Action backToMenu)
+    public void ShowBrokenLevel(Action backToMenu)
     {
         if (brokenLevelNotice is { IsDestroyed: false }) return;
         var shade = new SceneObject(Stage, "BrokenLevelNotice", null);
         shade.Rect.Stretch();
         shade.AddComponent<Image>().Colour = Palette.TextDark.WithAlpha(0.55f);
         var card = Box(shade, "Card", new Vector2(900, 520), Vector2.Zero, Palette.Surface, 40);
-        var message = Caption(card, "Message", captions.Message, 54, Palette.TextDark, new Vector2(800, 250), new Vector2(0, 95));
+        var captions = Captions.Of(Stage);
+        var message = Caption(card, "Message", captions["wordsearch.broken_level"], 54, Palette.TextDark, new Vector2(800, 250), new Vector2(0, 95));
         message.Wrap = true;
         message.ShrinkToFit = true;
         var button = Box(card, "BackToMenu", new Vector2(620, 130), new Vector2(0, -130), Palette.Primary, 65);
-        var back = Caption(button, "Text", captions.BackToMenu, 52, Palette.Surface, new Vector2(600, 120), Vector2.Zero);
+        var back = Caption(button, "Text", captions["wordsearch.back_to_menu"], 52, Palette.Surface, new Vector2(600, 120), Vector2.Zero);
         back.Bold = true;
         back.ShrinkToFit = true;
         ButtonClickSound.Rewire(button.AddComponent<Button>(), backToMenu);

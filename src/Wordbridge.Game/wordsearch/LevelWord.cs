@@ -1,3 +1,5 @@
+using Wordbridge.Game.Packs;
+
 namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
@@ -5,4 +7,4 @@ namespace Wordbridge.Game.WordSearchGame;
 /// that asks for it, with their languages, and the category it comes from.
 /// </summary>
 public sealed record LevelWord(
-    int Index, string GridWord, string LabelWord, WordSearch.Language GridLanguage, WordSearch.Language LabelLanguage, string Category);
+    int Index, string GridWord, string LabelWord, LanguageRow GridLanguage, LanguageRow LabelLanguage, string Category);

@@ -35,10 +35,10 @@ public sealed class ReviewRow : Component
         if (_learner is null || _button is null || _title is null || _detail is null) return;
         var captions = _learner.Captions;
         int due = _learner.Record.DueCount(_learner.Pack);
-        _title.Content = captions.Review;
-        _detail.Content = due > 0 ? captions.Due(due)
-            : _learner.Record.NextDue(_learner.Pack) is { } next ? captions.NextDue(next, _learner.Today)
-            : captions.NothingYet;
+        _title.Content = captions["learning.review"];
+        _detail.Content = due > 0 ? captions.Plural("learning.due", due)
+            : _learner.Record.NextDue(_learner.Pack) is { } next ? DueText.NextDue(captions, next, _learner.Today)
+            : captions["learning.nothing_yet"];
         _button.Interactable = due > 0;
         // Disabled, the row is drawn dimmed: white on it would fade into the background, dark text stays readable.
         _title.Colour = _detail.Colour = due > 0 ? Colour.White : Palette.TextDark;
@@ -54,7 +54,7 @@ public sealed class ReviewRow : Component
         _learner.CurrentReview = plan;
         _ws.StartReview(new category
         {
-            name = _learner.Captions.Review,
+            name = _learner.Captions["learning.review"],
             words = plan.Words,
             wordPuzzles = { new wordPuzzle { size = plan.Size, numberOfWords = plan.Cards.Count } },
         });

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Buffers;
 using System.Text;
 using System.Text.Unicode;
@@ -7,7 +8,7 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
-/// A category's word file, read: one line per language in the order of <see cref="Languages.ByWordFileLine"/>, its
+/// A category's word file, read: one line per language in the order of <see cref="Languages.All"/>, its
 /// entries separated by single spaces, a "*" joining the words of a term. Reading is pure (bytes in, entries out), so
 /// every check on a file's shape belongs in <see cref="Read"/>.
 /// </summary>
@@ -22,22 +23,22 @@ public sealed class WordFile
     public const int MaxBytes = 1024 * 1024;
     public const int MaxEntriesPerLine = 10_000;
 
-    private static readonly Dictionary<WordSearch.Language, HashSet<char>> Letters = new();
+    private static readonly Dictionary<LanguageRow, HashSet<char>> Letters = new();
 
-    private readonly Dictionary<WordSearch.Language, string[]> _entries;
-    private readonly Dictionary<WordSearch.Language, Dictionary<int, string>> _problems;
+    private readonly Dictionary<LanguageRow, string[]> _entries;
+    private readonly Dictionary<LanguageRow, Dictionary<int, string>> _problems;
 
-    private WordFile(Dictionary<WordSearch.Language, string[]> entries, Dictionary<WordSearch.Language, Dictionary<int, string>> problems)
+    private WordFile(Dictionary<LanguageRow, string[]> entries, Dictionary<LanguageRow, Dictionary<int, string>> problems)
     {
         _entries = entries;
         _problems = problems;
     }
 
     /// <summary>The entries of one language, spelled as the file spells them.</summary>
-    public IReadOnlyList<string> Entries(WordSearch.Language language) => _entries[language];
+    public IReadOnlyList<string> Entries(LanguageRow language) => _entries[language];
 
     /// <summary>Why entry <paramref name="index"/> of the language cannot be used, or null when it can.</summary>
-    public string? Problem(WordSearch.Language language, int index) =>
+    public string? Problem(LanguageRow language, int index) =>
         _problems[language].TryGetValue(index, out var why) ? why : null;
 
     /// <summary>The file read, or null with <paramref name="problem"/> saying what is wrong, to follow "The word file of category 'x' ".</summary>
@@ -51,15 +52,15 @@ public sealed class WordFile
         if (Decode(bytes, out problem) is not { } text)
             return null;
         var lines = text.Split('\n');
-        var languages = Languages.ByWordFileLine;
+        var languages = Languages.All;
         if (lines.Length < languages.Count)
         {
             problem = $"has {lines.Length} line(s); it needs one per language: "
-                + string.Join(", ", languages.Take(languages.Count - 1).Select(r => r.Language)) + " and " + languages[^1].Language + ".";
+                + string.Join(", ", languages.Take(languages.Count - 1).Select(r => r.EnglishName)) + " and " + languages[^1].EnglishName + ".";
             return null;
         }
-        var entries = new Dictionary<WordSearch.Language, string[]>();
-        var problems = new Dictionary<WordSearch.Language, Dictionary<int, string>>();
+        var entries = new Dictionary<LanguageRow, string[]>();
+        var problems = new Dictionary<LanguageRow, Dictionary<int, string>>();
         foreach (var row in languages)
         {
             // A file saved with CRLF line ends would otherwise hide a "\r" in the last word of each line.
@@ -68,12 +69,12 @@ public sealed class WordFile
             int count = line.AsSpan().Count(' ') + 1;
             if (count > MaxEntriesPerLine)
             {
-                problem = $"has {count:N0} entries on line {row.WordFileLine + 1} ({row.Language}), over the {MaxEntriesPerLine:N0} a line may have.";
+                problem = $"has {count:N0} entries on line {row.WordFileLine + 1} ({row}), over the {MaxEntriesPerLine:N0} a line may have.";
                 return null;
             }
             var split = line.Split(' ');
-            entries[row.Language] = split;
-            problems[row.Language] = Check(split, row);
+            entries[row] = split;
+            problems[row] = Check(split, row);
         }
         problem = null;
         return new WordFile(entries, problems);
@@ -109,7 +110,7 @@ public sealed class WordFile
                 if (c == '*') continue;
                 char lower = Casing.ToLower(c, dottedI);
                 if (!char.IsSurrogate(c) && letters.Contains(lower)) continue;
-                problems[i] = $"'{Shown(Rune.GetRuneAt(entry, char.IsLowSurrogate(c) && k > 0 ? k - 1 : k))}' is not a {row.Language} letter";
+                problems[i] = $"'{Shown(Rune.GetRuneAt(entry, char.IsLowSurrogate(c) && k > 0 ? k - 1 : k))}' is not a {row} letter";
                 break;
             }
         }
@@ -120,14 +121,14 @@ public sealed class WordFile
     {
         lock (Letters)
         {
-            if (Letters.TryGetValue(row.Language, out var set)) return set;
+            if (Letters.TryGetValue(row, out var set)) return set;
             set = new HashSet<char>();
             foreach (string letter in row.Alphabet)
                 foreach (char c in Casing.ToLower(letter, row.Culture))
                     set.Add(c);
             foreach (char c in row.Accents)
                 set.Add(c);
-            Letters[row.Language] = set;
+            Letters[row] = set;
             return set;
         }
     }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
@@ -10,15 +11,15 @@ namespace Wordbridge.Game.WordSearchGame;
 /// </summary>
 public sealed class WordLists
 {
-    private readonly Dictionary<WordSearch.Language, List<string>> _lists = Languages.All.ToDictionary(r => r.Language, _ => new List<string>());
+    private readonly Dictionary<LanguageRow, List<string>> _lists = Languages.All.ToDictionary(r => r, _ => new List<string>());
     // Per language, the lower-cased entry to the entry as the file spells it: the labels and hints teach the
     // capitals ("December") that the grid and the matching leave out.
-    private readonly Dictionary<WordSearch.Language, Dictionary<string, string>> _spellings = Languages.All.ToDictionary(r => r.Language, _ => new Dictionary<string, string>());
+    private readonly Dictionary<LanguageRow, Dictionary<string, string>> _spellings = Languages.All.ToDictionary(r => r, _ => new Dictionary<string, string>());
     // The file last read, for which pair, and the lists it gave.
-    private (TextResource Words, WordSearch.Language First, WordSearch.Language Second, List<string>[] Lists)? _lastRead;
+    private (TextResource Words, LanguageRow First, LanguageRow Second, List<string>[] Lists)? _lastRead;
 
     /// <summary>The list of one language; a list set in code stands until the next file is read.</summary>
-    public List<string> this[WordSearch.Language language]
+    public List<string> this[LanguageRow language]
     {
         get => _lists[language];
         set => _lists[language] = value;
@@ -28,7 +29,7 @@ public sealed class WordLists
     /// Reads the category's word file into the lists; entries of <paramref name="pair"/>'s languages that cannot be
     /// used are left out with their partners. A missing or malformed file is logged and gives false.
     /// </summary>
-    public bool Read(category cat, (WordSearch.Language First, WordSearch.Language Second)? pair, Log log)
+    public bool Read(category cat, (LanguageRow First, LanguageRow Second)? pair, Log log)
     {
         if (cat.words is null)
         {
@@ -46,27 +47,27 @@ public sealed class WordLists
         }
         var skipped = SkippedEntries(file, cat.words.Name, pair, log);
         foreach (var row in Languages.All)
-            _lists[row.Language] = Lowered(file.Entries(row.Language), row, skipped);
+            _lists[row] = Lowered(file.Entries(row), row, skipped);
         if (pair is { } read)
-            _lastRead = (cat.words, read.First, read.Second, Languages.All.Select(r => _lists[r.Language]).ToArray());
+            _lastRead = (cat.words, read.First, read.Second, Languages.All.Select(r => _lists[r]).ToArray());
         return true;
     }
 
     /// <summary>The entry as the file spells it; lists set in code rather than read from a file have no spellings, so their entries stand as they are.</summary>
-    public string AsSpelled(WordSearch.Language language, string entry) =>
+    public string AsSpelled(LanguageRow language, string entry) =>
         _spellings[language].TryGetValue(entry, out var spelled) ? spelled : entry;
 
     private bool StillInPlace(List<string>[] lists)
     {
         int i = 0;
         foreach (var row in Languages.All)
-            if (!ReferenceEquals(_lists[row.Language], lists[i++])) return false;
+            if (!ReferenceEquals(_lists[row], lists[i++])) return false;
         return true;
     }
 
     // An entry of the pair that cannot be used takes its partner with it, so the two lines stay parallel. Lines
     // of unequal length are left whole: the word choice reports them.
-    private static HashSet<int> SkippedEntries(WordFile file, string fileName, (WordSearch.Language First, WordSearch.Language Second)? pair, Log log)
+    private static HashSet<int> SkippedEntries(WordFile file, string fileName, (LanguageRow First, LanguageRow Second)? pair, Log log)
     {
         var skipped = new HashSet<int>();
         if (pair is not { } p) return skipped;
@@ -79,7 +80,7 @@ public sealed class WordLists
                 if (file.Problem(language, i) is { } why)
                 {
                     skipped.Add(i);
-                    log.Warning($"Word file '{fileName}', line {Languages.Of(language).WordFileLine + 1}, entry {i + 1} '{WordFile.Printable(entries[i])}': {why}; it is skipped.");
+                    log.Warning($"Word file '{fileName}', line {language.WordFileLine + 1}, entry {i + 1} '{WordFile.Printable(entries[i])}': {why}; it is skipped.");
                 }
         }
         return skipped;
@@ -88,7 +89,7 @@ public sealed class WordLists
     private List<string> Lowered(IReadOnlyList<string> entries, LanguageRow row, HashSet<int> skipped)
     {
         var words = new List<string>(entries.Count);
-        var spellings = _spellings[row.Language];
+        var spellings = _spellings[row];
         spellings.Clear();
         for (int i = 0; i < entries.Count; i++)
         {

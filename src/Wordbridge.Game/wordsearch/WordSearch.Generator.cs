@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
@@ -28,8 +29,8 @@ public partial class WordSearch
     public void loadGrid()
     {
         // Without words from the file no coin flip chooses an alphabet; the English letters fill the grid then.
-        Board.FillFreeCells(Level.alphabet_for_random ?? AlphabetOf(Language.English), Random);
-        View.ShowCells(Board, CultureOf(Level.GridLanguage));
+        Board.FillFreeCells(Level.alphabet_for_random ?? Languages.English.Alphabet, Random);
+        View.ShowCells(Board, Level.GridLanguage.Culture);
     }
 
     /// <summary>Removes the cell objects and the kept lines, and clears every found mark and tick.</summary>

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
@@ -192,7 +193,7 @@ public partial class WordSearch
     internal void LevelCannotBeBuilt()
     {
         Level.IsTimerSet = false;
-        View.ShowBrokenLevel(Settings.brokenLevelCaptions, () => newGame(true));
+        View.ShowBrokenLevel(() => newGame(true));
     }
 
     /// <summary>Leaves the level by loading the scene again; with <paramref name="useCategories"/> (or after the last level) to the menu.</summary>

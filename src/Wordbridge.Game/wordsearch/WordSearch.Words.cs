@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
@@ -16,7 +17,7 @@ public partial class WordSearch
         wordsForGrid = new List<string>(WordsOf(gridLanguage));
         Level.GridLanguage = gridLanguage;
         Level.LabelLanguage = labelLanguage;
-        Level.alphabet_for_random = AlphabetOf(gridLanguage);
+        Level.alphabet_for_random = gridLanguage.Alphabet;
         wordsForLabels = new List<string>(WordsOf(labelLanguage));
     }
 
@@ -44,9 +45,5 @@ public partial class WordSearch
     private System.Random SharedSource =>
         SharedRandom ?? throw new InvalidOperationException("The word search was handed no shared random source.");
 
-    private List<string> WordsOf(Language language) => Lists[language];
-
-    private static string[] AlphabetOf(Language language) => Languages.Of(language).Alphabet;
-
-    private static string CultureOf(Language language) => Languages.Of(language).Culture;
+    private List<string> WordsOf(LanguageRow language) => Lists[language];
 }

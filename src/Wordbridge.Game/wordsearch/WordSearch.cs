@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Runtime.CompilerServices;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
@@ -17,19 +18,6 @@ namespace Wordbridge.Game.WordSearchGame;
 /// </summary>
 public partial class WordSearch : Component
 {
-    /// <summary>
-    /// The word-search languages, stored as integers: one member per row of <see cref="Languages.All"/>, which holds
-    /// everything else about a language. A new language takes the next free value; no value is ever reused.
-    /// </summary>
-    public enum Language
-    {
-        English = 0,
-        Turkish = 1,
-        Spanish = 2,
-        Finnish = 3,
-        German = 4,
-    }
-
     public WordSearch()
     {
         View = new LevelView(this);

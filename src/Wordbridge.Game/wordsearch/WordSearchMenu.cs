@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
@@ -80,7 +81,7 @@ public sealed class WordSearchMenu
         TurnArrow(categoryButton, true);
         categoryList.MoveToY(-20f - refPosYs[buttonIndex] - categoryHeight * 0.5f, ScrollSeconds, Easing.InOutQuad);
 
-        string levelText = LanguageAssetsManager.Instance?.LanguageAsset?.level_text ?? "Level";
+        string levelText = Captions.Of(Stage)["wordsearch.level"];
         float h = 0f;
         for (int l = 0; l < puzzleCount; l++)
         {

@@ -17,7 +17,4 @@ public sealed class WordSearchSettings
     public bool textFileWords;
     public bool includeWordsWithSameLength;
     public float GivenTimePerWord;
-
-    /// <summary>The words of the notice shown when a level cannot be built, from the pack.</summary>
-    public BrokenLevelCaptions brokenLevelCaptions = BrokenLevelCaptions.English;
 }

@@ -28,11 +28,14 @@ public sealed record OverlayCaptions
     /// <summary>The one-time note of a session whose progress is kept in memory; {0} is the reason, as the log gives it.</summary>
     public string NotSavedFormat { get; init; } = "Progress will not be saved this time: {0}.";
 
+    /// <summary>How the numbers in the formats are written.</summary>
+    public IFormatProvider Numbers { get; init; } = CultureInfo.InvariantCulture;
+
     public static OverlayCaptions English { get; } = new();
 
-    public string RewardCountdown(int seconds) => string.Format(CultureInfo.InvariantCulture, RewardCountdownFormat, seconds);
+    public string RewardCountdown(int seconds) => string.Format(Numbers, RewardCountdownFormat, seconds);
 
-    public string LeaderboardRow(long score) => string.Format(CultureInfo.InvariantCulture, LeaderboardRowFormat, score);
+    public string LeaderboardRow(long score) => string.Format(Numbers, LeaderboardRowFormat, score);
 
-    public string NotSaved(string reason) => string.Format(CultureInfo.InvariantCulture, NotSavedFormat, reason);
+    public string NotSaved(string reason) => string.Format(Numbers, NotSavedFormat, reason);
 }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Art;
 using Wordbridge.Platform;
 
@@ -5,15 +6,15 @@ namespace Wordbridge.Tests.Art;
 
 public class PicturesTests
 {
-    private static readonly TutorialCaptions Captions = new("Find it", "Tap a word", "Be quick", "CAT", "KEDİ");
+    private static readonly TutorialTexts Captions = new("Find it", "Tap a word", "Be quick", "CAT", "KEDİ");
 
     public static TheoryData<string, Func<Sprite>> AllPictures() => new()
     {
-        { "flag gb", () => Pictures.Flag("gb") },
-        { "flag es", () => Pictures.Flag("es") },
-        { "flag tr", () => Pictures.Flag("tr") },
-        { "flag fi", () => Pictures.Flag("fi") },
-        { "flag de", () => Pictures.Flag("de") },
+        { "flag gb", () => Pictures.Flag(Languages.English) },
+        { "flag es", () => Pictures.Flag(Languages.Of("es")!) },
+        { "flag tr", () => Pictures.Flag(Languages.Of("tr")!) },
+        { "flag fi", () => Pictures.Flag(Languages.Of("fi")!) },
+        { "flag de", () => Pictures.Flag(Languages.Of("de")!) },
         { "play", () => Pictures.PlayButton("Jugar") },
         { "category 0", () => Pictures.CategoryButton(0, "Animales") },
         { "category 13", () => Pictures.CategoryButton(13, "Profesiones") },
@@ -23,8 +24,8 @@ public class PicturesTests
         { "tutorial 0", () => Pictures.TutorialPage(0, Captions) },
         { "tutorial 1", () => Pictures.TutorialPage(1, Captions) },
         { "tutorial 2", () => Pictures.TutorialPage(2, Captions) },
-        { "tutorial 0 without a sample", () => Pictures.TutorialPage(0, new TutorialCaptions("a", "b", "c")) },
-        { "tutorial 1 without a sample", () => Pictures.TutorialPage(1, new TutorialCaptions("a", "b", "c")) },
+        { "tutorial 0 without a sample", () => Pictures.TutorialPage(0, new TutorialTexts("a", "b", "c", "", "")) },
+        { "tutorial 1 without a sample", () => Pictures.TutorialPage(1, new TutorialTexts("a", "b", "c", "", "")) },
         { "rating 0", () => Pictures.Rating(0) },
         { "rating 3", () => Pictures.Rating(3) },
         { "cup", Pictures.Cup },
@@ -112,21 +113,21 @@ public class PicturesTests
     [Fact]
     public void The_flags_differ_and_show_their_own_colours()
     {
-        var flags = new[] { "gb", "es", "tr", "fi", "de" }.Select(Pictures.Flag).ToArray();
+        var flags = Languages.All.Select(Pictures.Flag).ToArray();
         for (int i = 0; i < flags.Length; i++)
             for (int j = i + 1; j < flags.Length; j++)
                 Assert.False(flags[i].Texture.Pixels.AsSpan().SequenceEqual(flags[j].Texture.Pixels), $"flags {i} and {j} are the same");
 
         // Points as fractions of the flag, below the sheen on its top half: the red cross of the Union Jack, Spain's yellow band beside its arms,
         // the red field of Turkey right of the star, Finland's blue cross and white field, Germany's black, red and gold from the top.
-        AssertNear(Pictures.Flag("gb"), 0.5f, 0.55f, Colour.Rgb(0xC8, 0x10, 0x2E));
-        AssertNear(Pictures.Flag("es"), 0.8f, 0.55f, Colour.Rgb(0xFF, 0xC4, 0x00));
-        AssertNear(Pictures.Flag("es"), 0.8f, 0.9f, Colour.Rgb(0xC6, 0x0B, 0x1E));
-        AssertNear(Pictures.Flag("tr"), 0.9f, 0.55f, Colour.Rgb(0xE3, 0x0A, 0x17));
-        AssertNear(Pictures.Flag("fi"), 0.4f, 0.55f, Colour.Rgb(0x00, 0x35, 0x80));
-        AssertNear(Pictures.Flag("fi"), 0.8f, 0.8f, Colour.White);
-        AssertNear(Pictures.Flag("de"), 0.5f, 0.55f, Colour.Rgb(0xDD, 0x00, 0x00));
-        AssertNear(Pictures.Flag("de"), 0.5f, 0.85f, Colour.Rgb(0xFF, 0xCE, 0x00));
+        AssertNear(Pictures.Flag(Languages.English), 0.5f, 0.55f, Colour.Rgb(0xC8, 0x10, 0x2E));
+        AssertNear(Pictures.Flag(Languages.Of("es")!), 0.8f, 0.55f, Colour.Rgb(0xFF, 0xC4, 0x00));
+        AssertNear(Pictures.Flag(Languages.Of("es")!), 0.8f, 0.9f, Colour.Rgb(0xC6, 0x0B, 0x1E));
+        AssertNear(Pictures.Flag(Languages.Of("tr")!), 0.9f, 0.55f, Colour.Rgb(0xE3, 0x0A, 0x17));
+        AssertNear(Pictures.Flag(Languages.Of("fi")!), 0.4f, 0.55f, Colour.Rgb(0x00, 0x35, 0x80));
+        AssertNear(Pictures.Flag(Languages.Of("fi")!), 0.8f, 0.8f, Colour.White);
+        AssertNear(Pictures.Flag(Languages.Of("de")!), 0.5f, 0.55f, Colour.Rgb(0xDD, 0x00, 0x00));
+        AssertNear(Pictures.Flag(Languages.Of("de")!), 0.5f, 0.85f, Colour.Rgb(0xFF, 0xCE, 0x00));
     }
 
     [Fact]
@@ -140,7 +141,7 @@ public class PicturesTests
     [Fact]
     public void Pictures_are_painted_once_and_captions_share_the_painted_texture()
     {
-        Assert.Same(Pictures.Flag("tr"), Pictures.Flag("tr"));
+        Assert.Same(Pictures.Flag(Languages.Of("tr")!), Pictures.Flag(Languages.Of("tr")!));
         Assert.Same(Pictures.Hint(), Pictures.Hint());
         Assert.Same(Pictures.CategoryButton(4, "Comida"), Pictures.CategoryButton(4, "Comida"));
         Assert.Same(Pictures.TutorialPage(1, Captions), Pictures.TutorialPage(1, Captions with { }));
@@ -157,7 +158,6 @@ public class PicturesTests
     [Fact]
     public void Requests_outside_the_painted_set_are_refused()
     {
-        Assert.Throws<ArgumentException>(() => Pictures.Flag("fr"));
         Assert.Throws<ArgumentOutOfRangeException>(() => Pictures.Rating(4));
         Assert.Throws<ArgumentOutOfRangeException>(() => Pictures.Rating(-1));
         Assert.Throws<ArgumentOutOfRangeException>(() => Pictures.TutorialPage(3, Captions));

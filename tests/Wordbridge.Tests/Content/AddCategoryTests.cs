@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Game;
 using Wordbridge.Game.Content;
@@ -20,8 +21,8 @@ public class AddCategoryTests
         + "gato perro vaca gallina búho zorro abeja hormiga\n"
         + "Katze Hund Kuh Huhn Eule Fuchs Biene Ameise\n";
 
-    private static readonly CategoryRow Critters = new("critters", "Critters",
-        new Dictionary<string, string> { ["es"] = "Bichos", ["tr"] = "Canlılar", ["fi"] = "Otukset", ["de"] = "Viecher" }, Words);
+    // A category the build does not ship has no caption: every pack shows its English name.
+    private static readonly CategoryRow Critters = new("critters", "Critters", Words);
 
     public static TheoryData<string> Packs => new(Languages.PackCodes);
 
@@ -37,7 +38,7 @@ public class AddCategoryTests
     {
         using var t = App(code);
         int index = Catalog.Rows.Count;
-        string name = Critters.NameIn(code);
+        string name = Critters.NameIn(Captions.Of(t.Stage));
 
         // The menu lists it last, under its name in the pack's language.
         t.Stage.LoadScene(2);
@@ -54,7 +55,7 @@ public class AddCategoryTests
         var ws = t.Stage.FindFirst<WordSearch>()!;
         Assert.StartsWith(name + " - ", ws.View.levelLabel!.Content);
         Assert.Equal(Catalog.Levels[0].NumberOfWords, ws.Board.allWordData.Count);
-        var entries = Words.Split('\n').SelectMany(l => l.Split(' ')).Select(e => Casing.ToLower(e, ws.Level.GridLanguage == WordSearch.Language.English ? "en-US" : Languages.OfPack(code)!.Culture));
+        var entries = Words.Split('\n').SelectMany(l => l.Split(' ')).Select(e => Casing.ToLower(e, ws.Level.GridLanguage == Languages.English ? "en-US" : Languages.OfPack(code)!.Culture));
         Assert.All(ws.Board.wordsOnGrid, w => Assert.Contains(w, entries));
         foreach (var w in ws.Board.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, Vector2.Zero);
         Assert.True(ws.Level.levelDone);

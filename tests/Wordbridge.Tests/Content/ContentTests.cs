@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Content;
 using Wordbridge.Game.Shell;
 using Wordbridge.Game.WordSearchGame;
@@ -12,9 +13,9 @@ namespace Wordbridge.Tests.Content;
 public class ContentTests
 {
     // Word-file lines in file order, as the language table has them, each cased with its own culture.
-    private static readonly string[] LineNames = Languages.ByWordFileLine.Select(r => r.Language.ToString()).ToArray();
-    private static readonly string[] LineCultures = Languages.ByWordFileLine.Select(r => r.Culture).ToArray();
-    private static readonly int English = Languages.Of(WordSearch.Language.English).WordFileLine;
+    private static readonly string[] LineNames = Languages.All.Select(r => r.EnglishName).ToArray();
+    private static readonly string[] LineCultures = Languages.All.Select(r => r.Culture).ToArray();
+    private static readonly int English = Languages.English.WordFileLine;
 
     // Words from the file must be longer than no level's grid side minus one (same-length words are off).
     private const bool IncludeWordsWithSameLength = false;
@@ -201,9 +202,8 @@ public class ContentTests
             .ToArray();
     }
 
-    /// <summary>Grid letters of each word-file line: its fill alphabet, with Spanish accented vowels, which fill no cell.</summary>
-    private static HashSet<string>[] Alphabets() => Languages.ByWordFileLine
-        .Select(r => r.Alphabet.Concat(r.Language == WordSearch.Language.Spanish ? new[] { "Á", "É", "Í", "Ó", "Ú", "Ü" } : [])
-            .Concat(r.Accents.Select(c => Casing.ToUpper(c.ToString(), r.Culture))).ToHashSet())
+    /// <summary>Grid letters of each word-file line: its fill alphabet, with its accented letters, which fill no cell.</summary>
+    private static HashSet<string>[] Alphabets() => Languages.All
+        .Select(r => r.Alphabet.Concat(r.Accents.Select(c => Casing.ToUpper(c.ToString(), r.Culture))).ToHashSet())
         .ToArray();
 }

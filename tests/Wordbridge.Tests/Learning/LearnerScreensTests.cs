@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game;
 using Wordbridge.Game.Content;
 using Wordbridge.Game.Learning;
@@ -49,21 +50,21 @@ public class LearnerScreensTests
         t.Stage.LoadScene(GameScenes.MyWords);
         t.Step(2);
 
-        var captions = Languages.OfPack(pack)!.Captions!;
+        var captions = Captions.Of(t.Stage);
         var texts = Texts(t, "Background");
-        Assert.Contains(captions.Learning.MyWords, texts);
-        Assert.Contains(Catalog.Rows[0].NameIn(pack), texts);
+        Assert.Contains(captions["learning.my_words"], texts);
+        Assert.Contains(Catalog.Rows[0].NameIn(captions), texts);
         Assert.Contains(goose, texts);
         Assert.Contains(duck, texts);
         // Unfound and hinted pairs are back the next day; the pair found at once is not.
         var duckRow = t.Find("Pair duck");
-        Assert.Equal(captions.Learning.Today, duckRow.FindChild("Due")!.GetComponent<Text>()!.Content);
-        Assert.NotEqual(captions.Learning.Today, t.Find("Pair dog").FindChild("Due")!.GetComponent<Text>()!.Content);
+        Assert.Equal(captions["learning.today"], duckRow.FindChild("Due")!.GetComponent<Text>()!.Content);
+        Assert.NotEqual(captions["learning.today"], t.Find("Pair dog").FindChild("Due")!.GetComponent<Text>()!.Content);
         // Mastery: a filled bar for every graded pair, the weak one shorter than the firm one.
         float Fill(string row) => t.Find(row).FindDescendant("Fill")!.Rect.Width;
         Assert.True(Fill("Pair duck") < Fill("Pair dog"));
         Assert.Equal(MyWordsScene.ChartDays, t.Find("LearnedChart").Children.Count(c => c.Name.StartsWith("Day ", StringComparison.Ordinal)));
-        ShownTexts.AllFrom(t.Stage, "Background", captions.Learning, Catalog.Rows.Select(r => r.NameIn(pack)).Concat(new[] { goose, duck }).Concat(
+        ShownTexts.AllFrom(t.Stage, "Background", "learning.", Catalog.Rows.Select(r => r.NameIn(captions)).Concat(new[] { goose, duck }).Concat(
             learner.Record.Cards(pack).Select(c => learner.PairText(c.Key)!)).ToArray());
     }
 
@@ -121,7 +122,7 @@ public class LearnerScreensTests
         // The pair found at once is learned on its first day already: its first stability is over a week.
         t.Stage.LoadScene(GameScenes.Start);
         t.Step(2);
-        Assert.Equal(learner.Captions.Learned(1),
+        Assert.Equal(learner.Captions.Plural("learning.learned", 1),
             t.Find("MyWordsButton").FindChild("LearnedCount")!.GetComponent<Text>()!.Content);
     }
 
@@ -131,9 +132,5 @@ public class LearnerScreensTests
     [InlineData(1, "tomorrow")]
     [InlineData(12, "in 12 days")]
     public void A_due_day_reads_from_today(int days, string shown) =>
-        Assert.Equal(shown, LearningCaptions.English.When(Day.AddDays(days), Day));
-
-    [Fact]
-    public void Every_pack_speaks_its_own_learning_captions() =>
-        Assert.All(Languages.All.Where(r => r.IsPack), r => Assert.NotEqual(LearningCaptions.English.MyWords, r.Captions!.Learning.MyWords));
+        Assert.Equal(shown, DueText.When(Captions.English, Day.AddDays(days), Day));
 }

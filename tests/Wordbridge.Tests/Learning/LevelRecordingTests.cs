@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game;
 using Wordbridge.Game.Learning;
 using Wordbridge.Game.Scenes;
@@ -26,7 +27,7 @@ public class LevelRecordingTests
         t.Stage.LoadScene(GameScenes.WordSearch);
         t.Step(3);
         var ws = t.Stage.FindFirst<WordSearch>()!;
-        string English(int i) => ws.WordAt(i) is var w && w.GridLanguage == WordSearch.Language.English ? w.GridWord : w.LabelWord;
+        string English(int i) => ws.WordAt(i) is var w && w.GridLanguage == Languages.English ? w.GridWord : w.LabelWord;
         var words = Enumerable.Range(0, ws.Board.allWordData.Count).Select(English).ToList();
         Assert.True(words.Count >= 3);
 

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game;
 using Wordbridge.Game.Learning;
 using Wordbridge.Game.Scenes;
@@ -42,14 +43,14 @@ public class ReviewLevelTests
         t.Step(3);
         var row = t.Find("ReviewRow").GetComponent<Button>()!;
         Assert.False(row.Interactable);
-        Assert.Equal(learner.Captions.NextDue(Day.AddDays(1), Day), Detail(t));
+        Assert.Equal(DueText.NextDue(learner.Captions, Day.AddDays(1), Day), Detail(t));
 
         ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
         t.Stage.LoadScene(GameScenes.WordSearch);
         t.Step(3);
         row = t.Find("ReviewRow").GetComponent<Button>()!;
         Assert.True(row.Interactable);
-        Assert.Equal(learner.Captions.Due(2), Detail(t));
+        Assert.Equal(learner.Captions.Plural("learning.due", 2), Detail(t));
         var before = t.Stage.Prefs.Values.Where(v => v.Key != "SolvedWordCount").ToDictionary();
         t.Click(row.Object);
         t.Step(3);
@@ -58,7 +59,7 @@ public class ReviewLevelTests
         Assert.True(ws.Level.IsReview);
         // The first level's grid and count: four words, the two due ones first.
         Assert.Equal(4, ws.Board.allWordData.Count);
-        var english = Enumerable.Range(0, 4).Select(i => ws.WordAt(i)).Select(w => w.GridLanguage == WordSearch.Language.English ? w.GridWord : w.LabelWord).ToList();
+        var english = Enumerable.Range(0, 4).Select(i => ws.WordAt(i)).Select(w => w.GridLanguage == Languages.English ? w.GridWord : w.LabelWord).ToList();
         Assert.Contains("duck", english);
         Assert.Contains("goose", english);
         // A time-out deals the same pairs again, as any level's does.

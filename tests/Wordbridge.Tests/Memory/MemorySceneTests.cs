@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Memory;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
@@ -43,7 +44,8 @@ public class MemorySceneTests
 
         StartAndDeal(t, game);
         Assert.Equal(MemoryScene.Levels[0], (game.x, game.y));
-        Assert.Equal("0.0", game.timerLabel!.Content);
+        // The clock writes its decimal as the pack's culture does: Spanish "0,0".
+        Assert.Equal("0,0", game.timerLabel!.Content);
 
         // A wrong guess first: both turn face down again.
         var first = Tiles(t)[0];
@@ -161,13 +163,13 @@ public class MemorySceneTests
     {
         var (t, game) = Open();
         using var _ = t;
-        Assert.Same(Languages.OfPack("es")!.Captions!.Memory, game.captions);
-        ShownTexts.AllFrom(t.Stage, "Background", game.captions);
+        Assert.Same(Captions.Of(t.Stage), game.captions);
+        ShownTexts.AllFrom(t.Stage, "Background", "memory.");
         StartAndDeal(t, game);
         game.done();
         t.Wait(2f);
-        Assert.Equal(game.captions.Time(game.time), t.Find("Time").GetComponent<Text>()!.Content);
-        ShownTexts.AllFrom(t.Stage, "Background", game.captions);
+        Assert.Equal(game.captions.Format("memory.time", game.captions.Number(game.time, 1)), t.Find("Time").GetComponent<Text>()!.Content);
+        ShownTexts.AllFrom(t.Stage, "Background", "memory.");
     }
 
     [Fact]

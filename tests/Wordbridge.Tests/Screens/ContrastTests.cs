@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
 using Wordbridge.Game.SudokuGame;

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Harness;
@@ -26,7 +27,7 @@ public class FeedbackTests
         Assert.Equal(1f, group.Alpha);
         Assert.False(group.BlocksRaycasts);
         var caption = notice.FindDescendant("Caption")!.GetComponent<Text>()!;
-        Assert.Equal(LanguagePacks.For(pack).time_out_text, caption.Content);
+        Assert.Equal(Captions.Of(d.T.Stage)["wordsearch.time_out"], caption.Content);
         Assert.Equal("timeOut", d.T.Audio.Played[^1].Clip);
         // The notice covers the board but the new grid takes lines at once.
         d.DrawWord(d.Ws.Board.allWordData[0]);

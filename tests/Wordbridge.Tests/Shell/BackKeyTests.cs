@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
@@ -13,10 +14,10 @@ public class BackKeyTests
     [Fact]
     public void Escape_on_the_start_screen_shows_the_quit_alert_and_a_second_escape_within_its_time_quits()
     {
-        using var f = ShellFixture.Start(LanguagePacks.EnglishFinnish());
+        using var f = ShellFixture.Start(LanguagePacks.For("fi"));
         f.Test.Key(Key.Escape);
         Assert.True(Alert(f).ActiveSelf);
-        Assert.Equal(f.Pack.quit_alert_text, Alert(f).GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(Captions.Of(f.Stage)["start.quit_alert"], Alert(f).GetComponentInChildren<Text>()!.Content);
         Assert.False(f.Stage.QuitRequested);
         f.Test.Wait(StartScene.QuitAlertSeconds - 0.5f);
         f.Test.Key(Key.Escape);

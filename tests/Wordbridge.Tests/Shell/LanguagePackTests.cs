@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Content;
 using Wordbridge.Game.Shell;
@@ -10,37 +11,26 @@ namespace Wordbridge.Tests.Shell;
 [Collection(StageCollection.Name)]
 public class LanguagePackTests
 {
-    public static TheoryData<string, LanguageAssetsManager.LanguageModes, WordSearch.Language> Packs => new()
-    {
-        { "es", LanguageAssetsManager.LanguageModes.EnglishSpanish, WordSearch.Language.Spanish },
-        { "tr", LanguageAssetsManager.LanguageModes.EnglishTurkish, WordSearch.Language.Turkish },
-        { "fi", LanguageAssetsManager.LanguageModes.EnglishFinnish, WordSearch.Language.Finnish },
-        { "de", LanguageAssetsManager.LanguageModes.EnglishGerman, WordSearch.Language.German },
-    };
+    public static TheoryData<string> Packs => new(Languages.PackCodes);
 
     [Theory]
     [MemberData(nameof(Packs))]
-    public void Each_pack_has_a_captioned_button_and_a_level_row_per_category_three_tutorial_pages_and_its_captions(
-        string code, LanguageAssetsManager.LanguageModes mode, WordSearch.Language _)
+    public void Each_pack_has_a_captioned_button_and_a_level_row_per_category_three_tutorial_pages_and_its_captions(string code)
     {
         var pack = LanguagePacks.For(code);
-        Assert.Equal(mode, pack.AssetLanguage);
-        Assert.Same(Pictures.Flag("gb"), pack.Flag1);
-        Assert.Same(Pictures.Flag(code), pack.Flag2);
+        var captions = Captions.For(Languages.OfPack(code)!);
+        Assert.Same(Languages.OfPack(code), pack.AssetLanguage);
+        Assert.Same(Pictures.Flag(Languages.English), pack.Flag1);
+        Assert.Same(Pictures.Flag(pack.AssetLanguage), pack.Flag2);
         int n = Catalog.Names.Count;
-        Assert.Equal(n, pack.CategoryNames.Distinct().Count());
+        var names = Catalog.Rows.Select(r => r.NameIn(captions)).ToArray();
+        Assert.Equal(n, names.Distinct().Count());
         // The level rows carry no caption: the category button above them names the category.
         Assert.Equal(n, pack.LevelSprites.Length);
         for (int i = 0; i < n; i++)
-            Assert.Equal(pack.CategoryNames[i], pack.CategoryButtonsSprites[i].Captions.Single().Text);
+            Assert.Equal(names[i], pack.CategoryButtonsSprites[i].Captions.Single().Text);
         Assert.Equal(3, pack.TutorialSprites.Distinct().Count());
-        string[] captions =
-        {
-            pack.level_text, pack.back_button_text, pack.ok_text, pack.continue_text, pack.new_level_text,
-            pack.categories_text, pack.quit_alert_text,
-        };
-        Assert.All(captions, c => Assert.False(string.IsNullOrWhiteSpace(c)));
-        Assert.NotEqual(pack.ok_text, pack.continue_text);
+        Assert.NotEqual(captions["tutorial.next"], captions["tutorial.done"]);
         Assert.Equal(5, new[] { pack.EndPanelNoneSprite, pack.star1Sprite, pack.star2Sprite, pack.star3Sprite, pack.cupSprite }.Distinct().Count());
         string[] units = { pack.banner_id_android, pack.interstitial_id_android, pack.rewarded_id_android };
         Assert.Equal(3, units.Distinct().Count(u => u.Length > 0));
@@ -55,18 +45,18 @@ public class LanguagePackTests
 
     [Theory]
     [MemberData(nameof(Packs))]
-    public void The_chosen_pack_dresses_the_start_screen_and_sets_the_language_pair(
-        string code, LanguageAssetsManager.LanguageModes _, WordSearch.Language partner)
+    public void The_chosen_pack_dresses_the_start_screen_and_sets_the_language_pair(string code)
     {
+        var partner = Languages.OfPack(code)!;
         using var t = TestStage.App(code);
         t.Step();
         var pack = LanguageAssetsManager.Instance!.LanguageAsset!;
         Assert.Same(pack.Flag1, t.FindTag("flag1").GetComponent<Image>()!.Sprite);
         Assert.Same(pack.Flag2, t.FindTag("flag2").GetComponent<Image>()!.Sprite);
         Assert.Same(pack.PlayButtonSprite, t.FindTag("playButton").GetComponent<Image>()!.Sprite);
-        Assert.Same(Pictures.Flag(code), pack.Flag2);
+        Assert.Same(Pictures.Flag(partner), pack.Flag2);
         var languages = LanguageManager.Instance!;
-        Assert.Equal((WordSearch.Language.English, partner), (languages.Language1, languages.Language2));
+        Assert.Equal((Languages.English, partner), (languages.Language1, languages.Language2));
     }
 
     [Theory]
@@ -91,15 +81,16 @@ public class LanguagePackTests
     [Fact]
     public void Word_search_captions_are_applied_at_every_load_by_the_first_manager_and_the_tutorial_gets_nothing()
     {
-        using var f = ShellFixture.Start(LanguagePacks.EnglishTurkish(), extraInWordSearch: s =>
-            new SceneObject(s, "SecondLanguageAssets").AddComponent<LanguageAssetsManager>().LanguageAsset = LanguagePacks.EnglishFinnish());
+        using var f = ShellFixture.Start(LanguagePacks.For("tr"), extraInWordSearch: s =>
+            new SceneObject(s, "SecondLanguageAssets").AddComponent<LanguageAssetsManager>().LanguageAsset = LanguagePacks.For("fi"));
         var first = LanguageAssetsManager.Instance;
+        var captions = Captions.Of(f.Stage);
         for (int load = 0; load < 2; load++)
         {
             f.Load(2);
-            Assert.Equal(f.Pack.back_button_text, f.Test.FindTag("backButton").GetComponent<Text>()!.Content);
-            Assert.Equal(f.Pack.new_level_text, f.Test.FindTag("nextLevel").GetComponent<Text>()!.Content);
-            Assert.Equal(f.Pack.categories_text, f.Test.FindTag("categories").GetComponent<Text>()!.Content);
+            Assert.Equal(captions["wordsearch.back"], f.Test.FindTag("backButton").GetComponent<Text>()!.Content);
+            Assert.Equal(captions["wordsearch.next_level"], f.Test.FindTag("nextLevel").GetComponent<Text>()!.Content);
+            Assert.Equal(captions["wordsearch.categories"], f.Test.FindTag("categories").GetComponent<Text>()!.Content);
             // The word search has no flag to dress, even where an object carries the start screen's tag.
             Assert.Null(f.Test.FindTag("flag1").GetComponent<Image>()!.Sprite);
             Assert.Same(first, LanguageAssetsManager.Instance);
@@ -115,26 +106,26 @@ public class LanguagePackTests
 
     [Theory]
     [MemberData(nameof(Packs))]
-    public void ChangeLanguage_sets_English_and_the_partner_of_the_record(
-        string code, LanguageAssetsManager.LanguageModes _, WordSearch.Language partner)
+    public void ChangeLanguage_sets_English_and_the_partner_of_the_record(string code)
     {
+        var partner = Languages.OfPack(code)!;
         using var f = ShellFixture.Start(LanguagePacks.For(code));
         var languages = f.Stage.FindFirst<LanguageManager>()!;
-        languages.Language1 = WordSearch.Language.Finnish;
-        languages.Language2 = WordSearch.Language.English;
+        languages.Language1 = Languages.Of("fi")!;
+        languages.Language2 = Languages.English;
         LanguageAssetsManager.Instance!.ChangeLanguage();
-        Assert.Equal((WordSearch.Language.English, partner), (languages.Language1, languages.Language2));
+        Assert.Equal((Languages.English, partner), (languages.Language1, languages.Language2));
     }
 
     [Fact]
-    public void ChangeLanguage_with_an_unknown_pair_changes_nothing()
+    public void ChangeLanguage_with_a_record_of_no_pack_changes_nothing()
     {
         using var f = ShellFixture.Start();
         var manager = LanguageAssetsManager.Instance!;
-        manager.LanguageAsset = manager.LanguageAsset! with { AssetLanguage = (LanguageAssetsManager.LanguageModes)7 };
+        manager.LanguageAsset = manager.LanguageAsset! with { AssetLanguage = Languages.English };
         var languages = f.Stage.FindFirst<LanguageManager>()!;
-        languages.Language2 = WordSearch.Language.Turkish;
+        languages.Language2 = Languages.Of("tr")!;
         manager.ChangeLanguage();
-        Assert.Equal(WordSearch.Language.Turkish, languages.Language2);
+        Assert.Equal(Languages.Of("tr")!, languages.Language2);
     }
 }

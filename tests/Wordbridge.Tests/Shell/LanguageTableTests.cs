@@ -1,6 +1,6 @@
 using Wordbridge.Game.Art;
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
-using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Tests.Shell;
@@ -8,32 +8,44 @@ namespace Wordbridge.Tests.Shell;
 public class LanguageTableTests
 {
     [Fact]
-    public void Every_language_has_its_own_code_word_file_line_and_a_culture_casing_knows_and_every_enum_value_a_row()
+    public void Every_language_has_its_own_code_word_file_line_a_culture_casing_knows_a_flag_and_a_translation_file()
     {
         var rows = Languages.All;
-        Assert.Equal(Enum.GetValues<WordSearch.Language>().Order(), rows.Select(r => r.Language).Order());
         Assert.Equal(rows.Count, rows.Select(r => r.Code).Distinct().Count());
-        Assert.Equal(Enumerable.Range(0, rows.Count), rows.Select(r => r.WordFileLine).Order());
+        Assert.Equal(Enumerable.Range(0, rows.Count), rows.Select(r => r.WordFileLine));
         Assert.All(rows, r => Assert.True(Casing.Serves(r.Culture), r.Culture));
         Assert.All(rows, r => Assert.NotEmpty(r.Alphabet));
         // The grid shows capitals: a letter with no capital of its own (German ß) never fills a cell among them.
         Assert.All(rows, r => Assert.All(r.Alphabet, letter => Assert.True(letter.Length == 1 && char.IsUpper(letter[0]), $"{r.Code}: {letter}")));
-        Assert.All(rows, r => Assert.NotNull(Pictures.Flag(r.Flag)));
+        Assert.All(rows, r => Assert.NotNull(Pictures.Flag(r)));
+        Assert.All(rows, r => Assert.NotNull(TranslationFiles.Of(r.Code)));
+        Assert.Equal(rows.Select(r => r.Code).Order(), TranslationFiles.Codes.Order());
+        Assert.Same(rows[0], Languages.English);
     }
 
     [Fact]
-    public void Each_pack_names_a_pair_whose_partner_is_its_own_row_and_the_pack_list_follows_the_table()
+    public void The_pack_list_puts_the_default_first_and_each_pack_is_found_by_its_code()
     {
-        Assert.Equal(new[] { "es", "tr", "fi", "de" }, Languages.PackCodes);
-        Assert.Equal("es, tr, fi or de", Languages.PackList());
-        Assert.Equal(Enum.GetValues<LanguageAssetsManager.LanguageModes>().Order(), Languages.Packs.Select(r => r.Pair!.Value).Order());
+        Assert.Equal("es", Languages.PackCodes[0]);
+        Assert.Equal(Languages.All.Count(r => r.IsPack), Languages.PackCodes.Count);
+        Assert.Equal(string.Join(", ", Languages.PackCodes.Take(Languages.PackCodes.Count - 1)) + " or " + Languages.PackCodes[^1], Languages.PackList());
         foreach (var row in Languages.Packs)
         {
-            Assert.Equal(row.Language, LanguageAssetsManager.PartnerOf(row.Pair!.Value));
             Assert.Same(row, Languages.OfPack(row.Code));
-            Assert.Equal(row.Pair, LanguagePacks.For(row.Code).AssetLanguage);
+            Assert.Same(row, LanguagePacks.For(row.Code).AssetLanguage);
         }
         Assert.Null(Languages.OfPack("en"));
         Assert.Throws<ArgumentException>(() => LanguagePacks.For("xx"));
+    }
+
+    [Fact]
+    public void Casing_and_numbers_follow_the_descriptor()
+    {
+        var tr = Languages.Of("tr")!;
+        Assert.Equal("IŞIK İNCİR", Casing.ToUpper("ışık incir", tr.Culture));
+        Assert.Equal("6,2", Captions.For(tr).Number(6.2, 1));
+        Assert.Equal("6.2", Captions.English.Number(6.2, 1));
+        Assert.True(Languages.Of("es")!.Articles);
+        Assert.False(tr.Articles);
     }
 }

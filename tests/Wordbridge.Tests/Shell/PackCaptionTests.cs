@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Text.RegularExpressions;
 using Wordbridge.Game.Memory;
 using Wordbridge.Game.Scenes;
@@ -195,7 +196,7 @@ public class PackCaptionTests
         Assert.True(spanish.Allows("GATO", out _));
         Assert.True(spanish.Allows("cat / gato", out _));
         Assert.True(spanish.Allows("12:05", out _));
-        foreach (string english in new[] { MemoryCaptions.English.Level(1), SlidingCaptions.English.Moves, OverlayCaptions.English.RewardTitle, "KEDİ", "Muistipeli" })
+        foreach (string english in new[] { Captions.English.Format("memory.level", 1), Captions.English["sliding.moves"], Captions.English["overlay.reward_title"], "KEDİ", "Muistipeli" })
         {
             Assert.False(spanish.Allows(english, out string? piece), english);
             Assert.NotNull(piece);
@@ -212,8 +213,8 @@ public class PackCaptionTests
             // A folder where the preferences file should be: the session plays in memory and says so.
             using var t = Harness.TestStage.App(code, prefsPath: folder, throwOnError: false);
             t.Step();
-            var overlays = Languages.OfPack(code)!.Captions!.Overlays;
-            Assert.StartsWith(overlays.NotSavedFormat[..overlays.NotSavedFormat.IndexOf('{')], t.Stage.StoreNoticeMessage);
+            string format = Captions.Of(t.Stage)["overlay.not_saved"];
+            Assert.StartsWith(format[..format.IndexOf('{')], t.Stage.StoreNoticeMessage);
         }
         finally
         {
@@ -227,39 +228,21 @@ public class PackCaptionTests
     /// <summary>Captions a language writes as English does: German games say "Level" and "Start".</summary>
     private static readonly Dictionary<string, string[]> SameInPack = new(StringComparer.Ordinal)
     {
-        ["de"] = new[] { "LEVEL {0}", "START", "- Level {0} -" },
+        ["de"] = new[] { "LEVEL {0}", "START", "- Level {0} -", "Level" },
+        ["es"] = new[] { "No" },
     };
 
     [Theory]
     [MemberData(nameof(Packs))]
-    public void Each_group_of_a_pack_translates_every_english_caption_and_keeps_its_placeholders(string code)
+    public void Each_pack_translates_every_english_caption(string code)
     {
-        var captions = Languages.OfPack(code)!.Captions!;
-        var groups = new (object Pack, object English)[]
-        {
-            (captions.Sudoku, SudokuCaptions.English),
-            (captions.Memory, MemoryCaptions.English),
-            (captions.Sliding, SlidingCaptions.English),
-            (captions.Overlays, OverlayCaptions.English),
-            (captions.BrokenLevel, BrokenLevelCaptions.English),
-        };
-        foreach (var (pack, english) in groups)
-        {
-            var theirs = PackTexts.Captions(pack).ToArray();
-            var ours = PackTexts.Captions(english).ToArray();
-            Assert.Equal(ours.Length, theirs.Length);
-            for (int i = 0; i < ours.Length; i++)
-            {
-                Assert.False(string.IsNullOrWhiteSpace(theirs[i]));
-                if (theirs[i] == ours[i])
-                    Assert.True(SameInEveryPack.Contains(theirs[i]) || SameInPack.GetValueOrDefault(code, []).Contains(theirs[i]),
-                        $"{code}: \"{theirs[i]}\" is the English caption");
-                Assert.Equal(Placeholders(ours[i]), Placeholders(theirs[i]));
-            }
-        }
+        var file = TranslationFiles.Of(code)!;
+        foreach (var entry in file.Entries)
+            foreach (string text in entry.Translations)
+                if (text == entry.Id || text == entry.IdPlural)
+                    Assert.True(SameInEveryPack.Contains(text) || SameInPack.GetValueOrDefault(code, []).Contains(text),
+                        $"{file.Name}:{entry.Line}: \"{text}\" is the English caption");
     }
-
-    private static string Placeholders(string caption) => string.Join(",", Regex.Matches(caption, @"\{\d+\}").Select(m => m.Value).Order());
 
     [Theory]
     [MemberData(nameof(Packs))]

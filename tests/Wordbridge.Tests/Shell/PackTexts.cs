@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Collections;
 using System.Reflection;
 using System.Text.RegularExpressions;
@@ -25,10 +26,10 @@ internal sealed partial class PackTexts
     public PackTexts(string code)
     {
         var partner = Languages.OfPack(code) ?? throw new ArgumentException($"No pack '{code}'.", nameof(code));
-        var english = Languages.Of(WordSearch.Language.English);
+        var english = Languages.English;
         _cultures = new[] { english.Culture, partner.Culture };
-        // The category names are the catalog's, in the pack's language.
-        foreach (string caption in Captions(partner.Captions!).Concat(Catalog.Rows.Select(c => c.NameIn(code))))
+        // Every form of every caption of the pack's translation file, the category names among them.
+        foreach (string caption in TranslationFiles.Of(code)!.Entries.SelectMany(e => e.Translations))
             foreach (string piece in Pieces(caption))
                 _captionPieces.Add(piece);
         foreach (var row in new[] { english, partner })
@@ -37,34 +38,13 @@ internal sealed partial class PackTexts
             foreach (string slug in Catalog.Slugs)
             {
                 var file = WordFile.Read(TextResource.FromAssembly(typeof(Catalog).Assembly, Catalog.ResourceName(slug))!.Bytes, out _)!;
-                foreach (string entry in file.Entries(row.Language))
+                foreach (string entry in file.Entries(row))
                 {
                     string word = Squeezed(entry.Replace('*', ' '), row.Culture);
                     _words.Add(word);
                     // The grid shows a word's letters one to a cell, accented ones included.
                     foreach (char c in word) _letters.Add(c.ToString());
                 }
-            }
-        }
-    }
-
-    /// <summary>Every string of a caption record, its groups and its lists, found by walking its properties.</summary>
-    public static IEnumerable<string> Captions(object record)
-    {
-        foreach (var property in record.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
-        {
-            switch (property.GetValue(record))
-            {
-                case string s:
-                    yield return s;
-                    break;
-                case IEnumerable list:
-                    foreach (object? item in list)
-                        if (item is string s) yield return s;
-                    break;
-                case { } group when group.GetType().Namespace?.StartsWith("Wordbridge", StringComparison.Ordinal) == true:
-                    foreach (string s in Captions(group)) yield return s;
-                    break;
             }
         }
     }

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
@@ -33,6 +34,7 @@ public sealed class ShellFixture : IDisposable
         Test = TestStage.Bare(scenes.ToArray());
         // As the app's wiring does: the run's pack is shared before the first scene.
         Test.Stage.Shared.Put(pack);
+        Test.Stage.Shared.Put(Captions.For(pack.AssetLanguage, Test.Stage.Log));
     }
 
     public TestStage Test { get; }
@@ -46,7 +48,7 @@ public sealed class ShellFixture : IDisposable
     /// <summary>Boots on the start screen and runs its first frames.</summary>
     public static ShellFixture Start(LanguageAsset? pack = null, Action<Stage>? extraInWordSearch = null, Action<Stage>? beforeLoad = null)
     {
-        var f = new ShellFixture(pack ?? LanguagePacks.EnglishSpanish(), extraInWordSearch);
+        var f = new ShellFixture(pack ?? LanguagePacks.For("es"), extraInWordSearch);
         beforeLoad?.Invoke(f.Stage);
         f.Stage.LoadSceneNow(0);
         f.Test.Step(2);

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
@@ -66,11 +67,11 @@ public class TutorialTests
     public void Two_presses_reach_the_last_page_whose_press_leads_into_the_category_menu_with_a_click()
     {
         using var f = Open();
-        Assert.Equal(f.Pack.ok_text, Caption(f));
+        Assert.Equal(Captions.Of(f.Stage)["tutorial.next"], Caption(f));
         f.Test.Click("TutorialButton");
-        Assert.Equal((1, f.Pack.ok_text), (Slider(f).CurrentImage, Caption(f)));
+        Assert.Equal((1, Captions.Of(f.Stage)["tutorial.next"]), (Slider(f).CurrentImage, Caption(f)));
         f.Test.Click("TutorialButton");
-        Assert.Equal((2, f.Pack.continue_text), (Slider(f).CurrentImage, Caption(f)));
+        Assert.Equal((2, Captions.Of(f.Stage)["tutorial.done"]), (Slider(f).CurrentImage, Caption(f)));
         int clicks = f.Test.Audio.Played.Count(p => p.Clip == SoundBank.ButtonClick.Name);
         f.Test.Click("TutorialButton");
         Assert.Equal(clicks + 1, f.Test.Audio.Played.Count(p => p.Clip == SoundBank.ButtonClick.Name));
@@ -83,10 +84,10 @@ public class TutorialTests
     {
         using var f = OpenAtLastPage();
         Swipe(f, 500);
-        Assert.Equal((1, f.Pack.ok_text), (Slider(f).CurrentImage, Caption(f)));
+        Assert.Equal((1, Captions.Of(f.Stage)["tutorial.next"]), (Slider(f).CurrentImage, Caption(f)));
         f.Test.Click("TutorialButton");
         f.Test.Step();
-        Assert.Equal((2, f.Pack.continue_text), (Slider(f).CurrentImage, Caption(f)));
+        Assert.Equal((2, Captions.Of(f.Stage)["tutorial.done"]), (Slider(f).CurrentImage, Caption(f)));
         Assert.Equal(GameScenes.Tutorial, f.Stage.ActiveScene.BuildIndex);
     }
 
@@ -95,7 +96,7 @@ public class TutorialTests
     {
         using var f = OpenAtLastPage();
         Slider(f).ShowTutorial();
-        Assert.Equal((0, f.Pack.ok_text), (Slider(f).CurrentImage, Caption(f)));
+        Assert.Equal((0, Captions.Of(f.Stage)["tutorial.next"]), (Slider(f).CurrentImage, Caption(f)));
         int clicks = f.Test.Audio.Played.Count;
         f.Test.Click("TutorialButton");
         Assert.Equal(1, Slider(f).CurrentImage);
@@ -108,7 +109,7 @@ public class TutorialTests
         using var f = Open();
         f.Test.Key(Key.Right);
         f.Test.Key(Key.Right);
-        Assert.Equal((2, f.Pack.continue_text), (Slider(f).CurrentImage, Caption(f)));
+        Assert.Equal((2, Captions.Of(f.Stage)["tutorial.done"]), (Slider(f).CurrentImage, Caption(f)));
         f.Test.Key(Key.Left);
         Assert.Equal(1, Slider(f).CurrentImage);
         f.Test.Key(Key.Enter);

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Sliding;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
@@ -79,15 +80,15 @@ public class SlidingSceneTests
     {
         using var b = SlidingBoard.Open();
         var captions = b.Puzzle.captions;
-        Assert.Same(Languages.OfPack("es")!.Captions!.Sliding, captions);
-        Assert.Equal(captions.PictureTitles.Count, b.Puzzle.puzzles.Count);
-        Assert.Equal(captions.PictureTitles[0], b.Test.Find("PictureName").GetComponent<Text>()!.Content);
-        ShownTexts.AllFrom(b.Stage, "Background", captions);
+        Assert.Same(Captions.Of(b.Stage), captions);
+        Assert.Equal(Wordbridge.Game.Scenes.SlidingScene.PictureTitles.Length, b.Puzzle.puzzles.Count);
+        Assert.Equal(captions[Wordbridge.Game.Scenes.SlidingScene.PictureTitles[0]], b.Test.Find("PictureName").GetComponent<Text>()!.Content);
+        ShownTexts.AllFrom(b.Stage, "Background", "sliding.");
         b.Arrange("1 2 3 4 5 6 7 _ 8");
         b.Tap(8);
         b.Test.Wait(1.5f);
-        Assert.Equal(captions.Solved(1), b.Test.Find("EndSummary").GetComponent<Text>()!.Content);
-        ShownTexts.AllFrom(b.Stage, "Background", captions);
+        Assert.Equal(captions.Plural("sliding.solved", 1), b.Test.Find("EndSummary").GetComponent<Text>()!.Content);
+        ShownTexts.AllFrom(b.Stage, "Background", "sliding.");
     }
 
     [Fact]

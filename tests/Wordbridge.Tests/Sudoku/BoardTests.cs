@@ -25,7 +25,7 @@ public class BoardTests
         Assert.Equal(limit, g.maxCluesSlider!.Value);
         Assert.Equal(limit.ToString(), g.maxCluesText!.Content);
         Assert.Equal(Sudoku.LimitColour(limit), g.maxCluesHandle!.Colour);
-        Assert.Equal(g.captions.Word(SudokuGrader.ForClues(limit)), g.maxCluesWord!.Content);
+        Assert.Equal(g.captions[SudokuGrader.CaptionKey(SudokuGrader.ForClues(limit))], g.maxCluesWord!.Content);
         Assert.Equal(generator, g.Maker.clueGeneratorType);
 
         d.WaitReady();
@@ -63,7 +63,7 @@ public class BoardTests
         Assert.Equal(27, d.Stage.Prefs.GetInt(Sudoku.MaxCluesKey));
         Assert.Equal((27, "27"), (g.Maker.maxClues, g.maxCluesText!.Content));
         Assert.Equal(Sudoku.LimitColour(27), g.maxCluesHandle!.Colour);
-        Assert.Equal(g.captions.Expert, g.maxCluesWord!.Content);
+        Assert.Equal(g.captions["sudoku.expert"], g.maxCluesWord!.Content);
 
         // A press at the track's left end takes the slider to its least value.
         var corners = g.maxCluesSlider.Rect.WorldCorners();

@@ -33,7 +33,7 @@ public class PlayThroughTests
         d.Test.Wait(1f);
         Assert.Equal(seconds, (int)g.playTime);
         Assert.Contains(Sudoku.ClockText(seconds), g.solvedTime!.Content);
-        Assert.Equal(g.captions.NewBest, g.solvedBest!.Content);
+        Assert.Equal(g.captions["sudoku.new_best"], g.solvedBest!.Content);
         Assert.Equal(seconds, d.Stage.Prefs.GetInt(Sudoku.BestTimeKey(g.band)));
         Assert.Contains(d.Test.Audio.Played, p => p.Clip.StartsWith("levelEnd"));
         var card = d.Test.Find("SolvedCard").Rect.WorldCorners();
@@ -96,6 +96,6 @@ public class PlayThroughTests
         Assert.True(g.solved);
         Assert.InRange(g.playTime, 1f, 10f);
         Assert.Equal(1, d.Stage.Prefs.GetInt(Sudoku.BestTimeKey(g.band)));
-        Assert.Equal(g.captions.BestTime + "  0:01", g.solvedBest!.Content);
+        Assert.Equal(g.captions["sudoku.best_time"] + "  0:01", g.solvedBest!.Content);
     }
 }

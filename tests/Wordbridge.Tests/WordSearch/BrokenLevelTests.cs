@@ -34,7 +34,7 @@ public class BrokenLevelTests
         var notice = f.Game.View.brokenLevelNotice;
         Assert.NotNull(notice);
         Assert.True(notice.ActiveInHierarchy);
-        Assert.Equal(BrokenLevelCaptions.English.Message, f.Test.Find("Message").GetComponent<Wordbridge.Platform.Text>()!.Content);
+        Assert.Equal(Wordbridge.Game.Packs.Captions.English["wordsearch.broken_level"], f.Test.Find("Message").GetComponent<Wordbridge.Platform.Text>()!.Content);
         Assert.Single(f.Stage.FindAll<WordSearch>());
 
         f.Test.Click("BackToMenu");

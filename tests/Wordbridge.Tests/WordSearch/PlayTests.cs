@@ -1,4 +1,5 @@
 using Wordbridge.Game.Art;
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Harness;
@@ -85,7 +86,7 @@ public class PlayTests
         // Both sides differ from their grid forms, so either coin flip shows the file's spaces and capitals.
         var file = WordFileTests.File("New*Year ice*cream", "öğle*yemeği Yılbaşı", "uusi*vuosi jäätelö", "año*nuevo helado");
         using var f = WordSearchFixture.Start(new FixtureCategory("Spelled", file, (12, 2)),
-            language2: WordSearch.Language.Turkish, seed: seed);
+            language2: Languages.Of("tr")!, seed: seed);
         f.Test.Wait(1.1f);
         var spelled = new Dictionary<string, string>
         {

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Tests.WordSearchGame;
@@ -9,8 +10,8 @@ public class WordChoiceTests
 {
     private static (WordGrid Board, LevelState Level) Models(int size)
     {
-        var level = new LevelState { GridLanguage = WordSearch.Language.English };
-        level.LabelLanguage = WordSearch.Language.Spanish;
+        var level = new LevelState { GridLanguage = Languages.English };
+        level.LabelLanguage = Languages.Of("es")!;
         return (new WordGrid { size = size }, level);
     }
 

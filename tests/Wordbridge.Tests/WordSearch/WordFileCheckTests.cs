@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Text;
 using Wordbridge.Platform;
 
@@ -111,7 +112,7 @@ public class WordFileCheckTests
 
         Assert.Empty(f.Errors);
         Assert.Empty(f.Stage.Log.Warnings);
-        Assert.Equal(English, f.Game.Lists[WordSearch.Language.English]);
+        Assert.Equal(English, f.Game.Lists[Languages.English]);
         Assert.Equal(8, f.Game.Board.wordsOnGrid.Count);
     }
 
@@ -124,9 +125,9 @@ public class WordFileCheckTests
     {
         var file = WordFile.Read(Utf8(WordFileTests.File(entry, entry, entry, entry)), out var problem)!;
         Assert.Null(problem);
-        var language = culture switch { "tr-TR" => WordSearch.Language.Turkish, "es-ES" => WordSearch.Language.Spanish, _ => WordSearch.Language.Finnish };
+        var language = culture switch { "tr-TR" => Languages.Of("tr")!, "es-ES" => Languages.Of("es")!, _ => Languages.Of("fi")! };
         Assert.Null(file.Problem(language, 0));
-        Assert.NotNull(file.Problem(WordSearch.Language.English, 0));
+        Assert.NotNull(file.Problem(Languages.English, 0));
     }
 
     [Fact]
@@ -137,10 +138,10 @@ public class WordFileCheckTests
             var resource = TextResource.FromAssembly(typeof(WordFile).Assembly, Wordbridge.Game.Content.Catalog.ResourceName(slug))!;
             var file = WordFile.Read(resource.Bytes, out var problem);
             Assert.True(file is not null, $"{slug}: {problem}");
-            foreach (var row in Wordbridge.Game.Shell.Languages.All)
-                for (int i = 0; i < file.Entries(row.Language).Count; i++)
-                    Assert.True(file.Problem(row.Language, i) is null,
-                        $"{slug}, {row.Language} entry {i + 1} '{file.Entries(row.Language)[i]}': {file.Problem(row.Language, i)}");
+            foreach (var row in Wordbridge.Game.Packs.Languages.All)
+                for (int i = 0; i < file.Entries(row).Count; i++)
+                    Assert.True(file.Problem(row, i) is null,
+                        $"{slug}, {row} entry {i + 1} '{file.Entries(row)[i]}': {file.Problem(row, i)}");
         }
     }
 }

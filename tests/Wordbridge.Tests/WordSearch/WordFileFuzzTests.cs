@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Diagnostics;
 using System.Text;
 using Wordbridge.Platform;
@@ -18,12 +19,12 @@ using Wordbridge.Tests.Harness;
 public class WordFileFuzzTests(ITestOutputHelper output)
 {
     // Each language's letters as its speakers write them, lower case: written out here, apart from the game's table.
-    private static readonly Dictionary<WordSearch.Language, string> Letters = new()
+    private static readonly Dictionary<LanguageRow, string> Letters = new()
     {
-        [WordSearch.Language.English] = "abcdefghijklmnopqrstuvwxyz",
-        [WordSearch.Language.Spanish] = "abcdefghijklmnñopqrstuvwxyzáéíóúü",
-        [WordSearch.Language.Turkish] = "abcçdefgğhıijklmnoöprsştuüvyzâîû",
-        [WordSearch.Language.Finnish] = "abcdefghijklmnopqrstuvwxyzåäöšž",
+        [Languages.English] = "abcdefghijklmnopqrstuvwxyz",
+        [Languages.Of("es")!] = "abcdefghijklmnñopqrstuvwxyzáéíóúü",
+        [Languages.Of("tr")!] = "abcçdefgğhıijklmnoöprsştuüvyzâîû",
+        [Languages.Of("fi")!] = "abcdefghijklmnopqrstuvwxyzåäöšž",
     };
 
     private static readonly string Base = WordFileTests.File(
@@ -55,7 +56,7 @@ public class WordFileFuzzTests(ITestOutputHelper output)
         for (int i = 0; i < cases; i++)
         {
             byte[] file = Fuzz(random);
-            var partner = (i % 3) switch { 0 => WordSearch.Language.Spanish, 1 => WordSearch.Language.Turkish, _ => WordSearch.Language.Finnish };
+            var partner = (i % 3) switch { 0 => Languages.Of("es")!, 1 => Languages.Of("tr")!, _ => Languages.Of("fi")! };
             var watch = Stopwatch.StartNew();
             using var f = WordSearchFixture.Start(new FixtureCategory("Fuzz", "", (12, 1 + random.Next(8))),
                 configure: g => g.Settings.categories[0].words = new TextResource("fuzz.txt", file), language2: partner, seed: i);
@@ -71,7 +72,7 @@ public class WordFileFuzzTests(ITestOutputHelper output)
                 continue;
             }
             started++;
-            var labelLanguage = g.Level.GridLanguage == WordSearch.Language.English ? partner : WordSearch.Language.English;
+            var labelLanguage = g.Level.GridLanguage == Languages.English ? partner : Languages.English;
             foreach (string w in g.Board.wordsOnGrid) AssertOnly(w, Letters[g.Level.GridLanguage], context);
             foreach (string w in g.Level.TranslationWords) AssertOnly(Lower(w, g.Level.GridLanguage), Letters[g.Level.GridLanguage] + " ", context);
             foreach (string w in g.Level.wordsOnLabels) AssertOnly(Lower(w, labelLanguage), Letters[labelLanguage] + " ", context);
@@ -80,8 +81,8 @@ public class WordFileFuzzTests(ITestOutputHelper output)
             + $"{otherErrors} starts stopped with another logged error, {warned} with skipped entries; slowest level start {slowest:0.0} ms");
     }
 
-    private static string Lower(string text, WordSearch.Language language) =>
-        Casing.ToLower(text, language == WordSearch.Language.Turkish ? "tr-TR" : "en-US");
+    private static string Lower(string text, LanguageRow language) =>
+        Casing.ToLower(text, language == Languages.Of("tr")! ? "tr-TR" : "en-US");
 
     private static void AssertOnly(string word, string allowed, string context)
     {

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
@@ -25,10 +26,10 @@ public class WordFileTests
     {
         var file = File("Cat DOG", "IŞIK İNEK", "KISSA ÄITI", "GATO ÑU");
         using var f = WordSearchFixture.Start(new FixtureCategory("Mixed", file, (8, 2)));
-        Assert.Equal(new[] { "cat", "dog" }, f.Game.Lists[WordSearch.Language.English]);
-        Assert.Equal(new[] { "ışık", "inek" }, f.Game.Lists[WordSearch.Language.Turkish]);
-        Assert.Equal(new[] { "kissa", "äiti" }, f.Game.Lists[WordSearch.Language.Finnish]);
-        Assert.Equal(new[] { "gato", "ñu" }, f.Game.Lists[WordSearch.Language.Spanish]);
+        Assert.Equal(new[] { "cat", "dog" }, f.Game.Lists[Languages.English]);
+        Assert.Equal(new[] { "ışık", "inek" }, f.Game.Lists[Languages.Of("tr")!]);
+        Assert.Equal(new[] { "kissa", "äiti" }, f.Game.Lists[Languages.Of("fi")!]);
+        Assert.Equal(new[] { "gato", "ñu" }, f.Game.Lists[Languages.Of("es")!]);
     }
 
     [Fact]
@@ -36,11 +37,11 @@ public class WordFileTests
     {
         var file = File("December Wednesday", "Aralık Çarşamba", "joulukuu keskiviikko", "Navidad Mi*Día");
         using var f = WordSearchFixture.Start(new FixtureCategory("Time", file, (12, 2)),
-            language1: WordSearch.Language.English, language2: WordSearch.Language.Spanish);
+            language1: Languages.English, language2: Languages.Of("es")!);
         var g = f.Game;
-        Assert.Equal(new[] { "december", "wednesday" }, g.Lists[WordSearch.Language.English]);
+        Assert.Equal(new[] { "december", "wednesday" }, g.Lists[Languages.English]);
         Assert.All(g.Board.wordsOnGrid, w => Assert.DoesNotContain(w, c => char.IsUpper(c)));
-        bool englishGrid = g.Level.GridLanguage == WordSearch.Language.English;
+        bool englishGrid = g.Level.GridLanguage == Languages.English;
         var grid = englishGrid ? new[] { "December", "Wednesday" } : new[] { "Navidad", "Mi Día" };
         var labels = englishGrid ? new[] { "Navidad", "Mi Día" } : new[] { "December", "Wednesday" };
         for (int i = 0; i < g.Board.wordsOnGrid.Count; i++)
@@ -55,8 +56,8 @@ public class WordFileTests
     public void A_file_saved_with_windows_line_ends_gives_the_same_words()
     {
         using var f = WordSearchFixture.Start(new FixtureCategory("Animals", File("cat dog", "kedi köpek", "kissa koira", "gato perro", lineEnd: "\r\n"), (8, 2)));
-        Assert.Equal(new[] { "cat", "dog" }, f.Game.Lists[WordSearch.Language.English]);
-        Assert.Equal(new[] { "gato", "perro" }, f.Game.Lists[WordSearch.Language.Spanish]);
+        Assert.Equal(new[] { "cat", "dog" }, f.Game.Lists[Languages.English]);
+        Assert.Equal(new[] { "gato", "perro" }, f.Game.Lists[Languages.Of("es")!]);
         Assert.DoesNotContain(f.Game.Board.wordsOnGrid, w => w.Contains('\r'));
         Assert.True(f.Game.Level.IsTimerSet);
     }
@@ -110,15 +111,16 @@ public class WordFileTests
     // Words whose letters case unlike English: the grid shows each letter upper-cased by its own language, one letter
     // a cell (German ß stays ß, never "SS"), and the free cells are filled from that language's alphabet.
     [Theory]
-    [InlineData(WordSearch.Language.Turkish, "IŞIK İNCİR", "ışık incir", "IŞIK İNCİR")]
-    [InlineData(WordSearch.Language.German, "Straße Ärmel", "straße ärmel", "STRAßE ÄRMEL")]
-    [InlineData(WordSearch.Language.German, "Fuß Übung", "fuß übung", "FUß ÜBUNG")]
+    [InlineData("tr", "IŞIK İNCİR", "ışık incir", "IŞIK İNCİR")]
+    [InlineData("de", "Straße Ärmel", "straße ärmel", "STRAßE ÄRMEL")]
+    [InlineData("de", "Fuß Übung", "fuß übung", "FUß ÜBUNG")]
     public void Letters_that_case_unlike_english_survive_the_trip_from_file_to_grid(
-        WordSearch.Language language, string line, string onGrid, string shownWords)
+        string code, string line, string onGrid, string shownWords)
     {
+        var language = Languages.Of(code)!;
         // The line in both languages of the pair, so the coin flip always puts it on the grid.
         var lines = Enumerable.Repeat("x y", Languages.All.Count).ToArray();
-        lines[Languages.Of(language).WordFileLine] = line;
+        lines[language.WordFileLine] = line;
         using var f = WordSearchFixture.Start(new FixtureCategory("Letters", string.Join("\n", lines), (8, 2)),
             language1: language, language2: language);
         var grid = onGrid.Split(' ');
@@ -126,7 +128,7 @@ public class WordFileTests
         Assert.Equal(grid.Order(StringComparer.Ordinal), f.Game.Board.wordsOnGrid.Order(StringComparer.Ordinal));
         foreach (var w in f.Game.Board.allWordData)
             Assert.Equal(shown[Array.IndexOf(grid, w.word)], string.Concat(CellsOf(w).Select(f.Shown)));
-        var alphabet = Languages.Of(language).Alphabet;
+        var alphabet = language.Alphabet;
         var wordCells = f.Game.Board.allWordData.SelectMany(w => CellsOf(w)).ToHashSet();
         for (int c = 0; c < f.Game.Board.characters.Count; c++)
         {
@@ -149,7 +151,7 @@ public class WordFileTests
         Assert.Empty(f.Game.Level.wordsOnLabels);
         Assert.Equal(36, f.Game.View.characterCells.Count);
         var wordCells = f.Game.Board.allWordData.SelectMany(w => CellsOf(w)).ToHashSet();
-        var english = Languages.Of(WordSearch.Language.English).Alphabet;
+        var english = Languages.English.Alphabet;
         Assert.All(Enumerable.Range(0, 36).Where(c => !wordCells.Contains(c)), c => Assert.Contains(f.Game.Board.characters[c].character, english));
     }
 

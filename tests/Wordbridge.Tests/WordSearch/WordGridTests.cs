@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Harness;
@@ -113,11 +114,11 @@ public class WordListTests
         var test = TestStage.Bare();
         using var _ = test;
         var pair = new SceneObject(test.Stage, "LanguageManager", null).AddComponent<LanguageManager>();
-        pair.Language1 = WordSearch.Language.English;
-        pair.Language2 = WordSearch.Language.Turkish;
+        pair.Language1 = Languages.English;
+        pair.Language2 = Languages.Of("tr")!;
         var game = new SceneObject(test.Stage, "Grid", null).AddComponent<WordSearch>();
-        game.Lists[WordSearch.Language.English] = new List<string> { "cat", "dog" };
-        game.Lists[WordSearch.Language.Turkish] = new List<string> { "kedi", "köpek" };
+        game.Lists[Languages.English] = new List<string> { "cat", "dog" };
+        game.Lists[Languages.Of("tr")!] = new List<string> { "kedi", "köpek" };
         var flips = new HashSet<int>();
         for (int seed = 0; seed < 8; seed++)
         {
@@ -126,13 +127,13 @@ public class WordListTests
             flips.Add(flip);
             game.LanguageSetter(out var grid, out var labels);
             bool turkishGrid = flip == 1;
-            Assert.Equal(turkishGrid ? WordSearch.Language.Turkish : WordSearch.Language.English, game.Level.GridLanguage);
-            Assert.Same(turkishGrid ? Languages.Of(WordSearch.Language.Turkish).Alphabet : Languages.Of(WordSearch.Language.English).Alphabet, game.Level.alphabet_for_random);
-            Assert.Equal(turkishGrid ? game.Lists[WordSearch.Language.Turkish] : game.Lists[WordSearch.Language.English], grid);
-            Assert.Equal(turkishGrid ? game.Lists[WordSearch.Language.English] : game.Lists[WordSearch.Language.Turkish], labels);
+            Assert.Equal(turkishGrid ? Languages.Of("tr")! : Languages.English, game.Level.GridLanguage);
+            Assert.Same(turkishGrid ? Languages.Of("tr")!.Alphabet : Languages.English.Alphabet, game.Level.alphabet_for_random);
+            Assert.Equal(turkishGrid ? game.Lists[Languages.Of("tr")!] : game.Lists[Languages.English], grid);
+            Assert.Equal(turkishGrid ? game.Lists[Languages.English] : game.Lists[Languages.Of("tr")!], labels);
             grid.Clear();
             labels.Clear();
-            Assert.Equal((2, 2), (game.Lists[WordSearch.Language.English].Count, game.Lists[WordSearch.Language.Turkish].Count));
+            Assert.Equal((2, 2), (game.Lists[Languages.English].Count, game.Lists[Languages.Of("tr")!].Count));
         }
         Assert.Equal(2, flips.Count);
     }

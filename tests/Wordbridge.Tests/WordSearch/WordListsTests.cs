@@ -1,13 +1,15 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Tests.WordSearchGame;
 
 using Wordbridge.Game.WordSearchGame;
-using static Wordbridge.Game.WordSearchGame.WordSearch.Language;
 
 /// <summary>A category's word lists, read without a stage.</summary>
 public class WordListsTests
 {
+    private static readonly LanguageRow English = Languages.English, Turkish = Languages.Of("tr")!, Finnish = Languages.Of("fi")!, Spanish = Languages.Of("es")!;
+
     private static category Category(string file) => new() { name = "Test", words = new TextResource("test.txt", file) };
 
     [Fact]

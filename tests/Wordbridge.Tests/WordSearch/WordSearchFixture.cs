@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using System.Numerics;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Harness;
@@ -22,10 +23,10 @@ public sealed class WordSearchFixture : IDisposable
 
     private readonly FixtureCategory[] _categories;
     private readonly Action<WordSearch>? _configure;
-    private readonly WordSearch.Language _language1, _language2;
+    private readonly LanguageRow _language1, _language2;
 
     private WordSearchFixture(FixtureCategory[] categories, Action<WordSearch>? configure,
-        WordSearch.Language language1, WordSearch.Language language2, int seed)
+        LanguageRow language1, LanguageRow language2, int seed)
     {
         _categories = categories;
         _configure = configure;
@@ -44,10 +45,10 @@ public sealed class WordSearchFixture : IDisposable
 
     /// <summary>Loads the scene with <paramref name="category"/> and <paramref name="level"/> stored, and runs its first frame.</summary>
     public static WordSearchFixture Start(FixtureCategory[] categories, int category = 0, int level = 0,
-        Action<WordSearch>? configure = null, WordSearch.Language language1 = WordSearch.Language.English,
-        WordSearch.Language language2 = WordSearch.Language.Spanish, int seed = 7)
+        Action<WordSearch>? configure = null, LanguageRow? language1 = null,
+        LanguageRow? language2 = null, int seed = 7)
     {
-        var f = new WordSearchFixture(categories, configure, language1, language2, seed);
+        var f = new WordSearchFixture(categories, configure, language1 ?? Languages.English, language2 ?? Languages.Of("es")!, seed);
         f.Prefs.SetInt("CategoryIndex", category);
         f.Prefs.SetInt("LastLevel", level);
         f.Stage.LoadSceneNow(SceneIndex);
@@ -56,7 +57,7 @@ public sealed class WordSearchFixture : IDisposable
     }
 
     public static WordSearchFixture Start(FixtureCategory category, int level = 0, Action<WordSearch>? configure = null,
-        WordSearch.Language language1 = WordSearch.Language.English, WordSearch.Language language2 = WordSearch.Language.Spanish,
+        LanguageRow? language1 = null, LanguageRow? language2 = null,
         int seed = 7) =>
         Start(new[] { category }, 0, level, configure, language1, language2, seed);
 

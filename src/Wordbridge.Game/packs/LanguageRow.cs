@@ -1,0 +1,133 @@
+using System.Globalization;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Packs;
+
+/// <summary>
+/// One language of the word files, read from its descriptor <c>content/packs/&lt;code&gt;.pack</c>: its code and
+/// names, the culture its words are cased with, the word files' line that holds it, the letters that fill free grid
+/// cells and the accented ones its words may hold besides, its flag, how it writes numbers, whether its nouns carry
+/// an article, and whether it is a pack (English with it). CONTRIBUTING.md lists the fields.
+/// </summary>
+public sealed class LanguageRow
+{
+    public required string Code { get; init; }
+    /// <summary>The language's name in itself: "Français".</summary>
+    public required string Name { get; init; }
+    /// <summary>The language's name in English, for the command line and the log: "French".</summary>
+    public required string EnglishName { get; init; }
+    public required string Culture { get; init; }
+    /// <summary>The line of every word file, from 0, that holds this language's entries.</summary>
+    public required int WordFileLine { get; init; }
+    /// <summary>The capital letters that fill free grid cells, each a one-letter string.</summary>
+    public required string[] Alphabet { get; init; }
+    /// <summary>Letters, lower case, that its words may hold beyond those that fill free cells (Spanish á).</summary>
+    public required string Accents { get; init; }
+    public required IReadOnlyList<FlagLayer> Flag { get; init; }
+    /// <summary>Whether its nouns are written with their article in the word files ("el|gato").</summary>
+    public required bool Articles { get; init; }
+    /// <summary>Whether this language is a pack's partner, picked by its code.</summary>
+    public required bool IsPack { get; init; }
+    /// <summary>The pack the app starts with when none is named.</summary>
+    public required bool IsDefault { get; init; }
+    /// <summary>Its decimal and group separators.</summary>
+    public required NumberFormatInfo Numbers { get; init; }
+    /// <summary>The descriptor's file name, as faults cite it.</summary>
+    public required string File { get; init; }
+
+    public override string ToString() => EnglishName;
+
+    /// <summary>
+    /// Reads a descriptor: "name = value" lines, # comments and blank lines; a value may stand in double quotes to keep
+    /// its spaces. Any fault throws <see cref="PackFileException"/> with the file and line.
+    /// </summary>
+    public static LanguageRow Parse(string text, string file)
+    {
+        var fields = new Dictionary<string, (string Value, int Line)>(StringComparer.Ordinal);
+        var flag = new List<FlagLayer>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            int eq = line.IndexOf('=');
+            if (eq <= 0) throw new PackFileException(file, i + 1, $"'{line}' is not name = value.");
+            string name = line[..eq].Trim(), value = line[(eq + 1)..].Trim();
+            if (value.Length >= 2 && value[0] == '"' && value[^1] == '"') value = value[1..^1];
+            if (!Known.Contains(name)) throw new PackFileException(file, i + 1, $"unknown field '{name}'; the fields are {string.Join(", ", Known)}.");
+            if (name == "flag")
+            {
+                try
+                {
+                    flag.Add(FlagLayer.Parse(value));
+                }
+                catch (FormatException x)
+                {
+                    throw new PackFileException(file, i + 1, "flag: " + x.Message);
+                }
+                continue;
+            }
+            if (fields.TryGetValue(name, out var first)) throw new PackFileException(file, i + 1, $"'{name}' again; it is first on line {first.Line}.");
+            fields[name] = (value, i + 1);
+        }
+        int end = lines.Length;
+        string Need(string name) =>
+            fields.TryGetValue(name, out var f) && f.Value.Length > 0 ? f.Value : throw new PackFileException(file, end, $"the descriptor has no '{name}'.");
+        int LineOf(string name) => fields.TryGetValue(name, out var f) ? f.Line : end;
+        bool YesNo(string name, bool missing)
+        {
+            if (!fields.TryGetValue(name, out var f)) return missing;
+            return f.Value switch
+            {
+                "yes" => true,
+                "no" => false,
+                _ => throw new PackFileException(file, f.Line, $"'{name}' is yes or no, not '{f.Value}'."),
+            };
+        }
+
+        string code = Need("code");
+        if (code.Length != 2 || !code.All(char.IsAsciiLetterLower)) throw new PackFileException(file, LineOf("code"), $"code '{code}' is not two lower-case letters.");
+        if (file != code + ".pack") throw new PackFileException(file, LineOf("code"), $"code '{code}' does not match the file's name; name it {code}.pack.");
+        string culture = Need("culture");
+        if (!Casing.Serves(culture) || !culture.StartsWith(code, StringComparison.Ordinal))
+            throw new PackFileException(file, LineOf("culture"), $"culture '{culture}' is not {code}-RR (such as {code}-{code.ToUpperInvariant()}) in a language the casing serves.");
+        if (!int.TryParse(Need("word_file_line"), NumberStyles.None, CultureInfo.InvariantCulture, out int wordFileLine))
+            throw new PackFileException(file, LineOf("word_file_line"), "word_file_line is a whole number from 0.");
+        var alphabet = Need("alphabet").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (string letter in alphabet)
+            if (letter.Length != 1 || !char.IsUpper(letter[0]))
+                throw new PackFileException(file, LineOf("alphabet"), $"'{letter}' in the alphabet is not one capital letter.");
+        if (alphabet.Distinct().Count() != alphabet.Length) throw new PackFileException(file, LineOf("alphabet"), "the alphabet names a letter twice.");
+        string accents = string.Concat((fields.TryGetValue("accents", out var a) ? a.Value : "").Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        foreach (char c in accents)
+            if (!char.IsLetter(c) || Casing.ToLower(c.ToString(), culture) != c.ToString())
+                throw new PackFileException(file, LineOf("accents"), $"'{c}' in accents is not one lower-case letter.");
+        if (flag.Count == 0) throw new PackFileException(file, end, "the descriptor has no 'flag' line.");
+        var numbers = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        numbers.NumberDecimalSeparator = Need("decimal_separator");
+        numbers.NumberGroupSeparator = fields.TryGetValue("group_separator", out var g) ? g.Value : "";
+        bool isPack = YesNo("pack", missing: true);
+        return new LanguageRow
+        {
+            Code = code,
+            Name = Need("name"),
+            EnglishName = Need("name_en"),
+            Culture = culture,
+            WordFileLine = wordFileLine,
+            Alphabet = alphabet,
+            Accents = accents,
+            Flag = flag,
+            Articles = YesNo("articles", missing: false),
+            IsPack = isPack,
+            IsDefault = YesNo("default", missing: false),
+            Numbers = NumberFormatInfo.ReadOnly(numbers),
+            File = file,
+        };
+    }
+
+    private static readonly string[] Known =
+    {
+        "code", "name", "name_en", "culture", "word_file_line", "pack", "default", "articles", "decimal_separator", "group_separator",
+        "alphabet", "accents", "flag",
+    };
+}

@@ -1,0 +1,26 @@
+using Wordbridge.Game.Packs;
+using Wordbridge.Platform;
+
+namespace Wordbridge.Game.Shell;
+
+/// <summary>The platform's overlay texts (ads, leaderboard, the progress notice) filled from the pack's captions.</summary>
+public static class OverlayTexts
+{
+    public static OverlayCaptions From(Captions c) => new()
+    {
+        AdTag = c["overlay.ad_tag"],
+        Banner = c["overlay.banner"],
+        InterstitialTitle = c["overlay.interstitial_title"],
+        InterstitialBody = c["overlay.interstitial_body"],
+        RewardTitle = c["overlay.reward_title"],
+        RewardCountdownFormat = c["overlay.reward_countdown"],
+        RewardEarned = c["overlay.reward_earned"],
+        Leaderboard = c["overlay.leaderboard"],
+        LeaderboardBest = c["overlay.leaderboard_best"],
+        LeaderboardRowFormat = c["overlay.leaderboard_row"],
+        NotSignedIn = c["overlay.not_signed_in"],
+        NoScores = c["overlay.no_scores"],
+        NotSavedFormat = c["overlay.not_saved"],
+        Numbers = c.Numbers,
+    };
+}
