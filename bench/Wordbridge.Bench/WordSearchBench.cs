@@ -11,10 +11,11 @@ using Wordbridge.Platform;
 namespace Wordbridge.Bench;
 
 /// <summary>
-/// Times the word-search generator alone (word choice and placement, on a bare word search) and the whole level
+/// Times the word-search generator alone (word choice, placement and fill, on a bare word search) and the whole level
 /// start (startLevel in the real word-search scene, with loadGrid's cell objects and the first label), over many
-/// levels of three sizes, and the last shipped level started as the game's next level is, with its scene. With --js
-/// it also prints the timings of the npm word-search package for the same sizes.
+/// levels of three sizes, and the last shipped level started as the game's next level is, with its scene. Every grid
+/// made is scanned, untimed, for words that read at more than one place. With --js it also prints the timings of the
+/// npm word-search package for the same sizes.
 /// </summary>
 public static class WordSearchBench
 {
@@ -34,8 +35,8 @@ public static class WordSearchBench
         {
             foreach (var (size, words) in Sizes)
             {
-                TimeGenerator(size, words, 500);
-                TimeLevelStart(size, words, 100, out _, out _);
+                TimeGenerator(size, words, 500, out _);
+                TimeLevelStart(size, words, 100, out _, out _, out _);
             }
             Thread.Sleep(200);
         }
@@ -43,10 +44,10 @@ public static class WordSearchBench
         double worstRatio = double.MaxValue;
         foreach (var (size, words) in Sizes)
         {
-            var generator = Summary.Of(TimeGenerator(size, words, levels));
-            var start = Summary.Of(TimeLevelStart(size, words, levels, out long startBytes, out int collections));
+            var generator = Summary.Of(TimeGenerator(size, words, levels, out int generatorTwice));
+            var start = Summary.Of(TimeLevelStart(size, words, levels, out long startBytes, out int collections, out int startTwice));
             string grid = $"{size}x{size}/{words}";
-            Print(grid, "generator (choice + placement)", generator);
+            Print(grid, "generator (choice, lay, fill)", generator);
             if (js?.GetValueOrDefault($"{size}x{size}/{words}") is { } other)
             {
                 Print(grid, "npm @blex41/word-search", other);
@@ -55,6 +56,7 @@ public static class WordSearchBench
                 Console.WriteLine($"{"",-10}{"  speed-up (median, p99)",-30}{ratio,12:F1}x{other.P99 / generator.P99,11:F1}x");
             }
             Print(grid, "whole level start", start, startBytes, collections);
+            Console.WriteLine($"{"",-10}  words read more than once: {generatorTwice + startTwice} (of {2 * levels * words} words in {2 * levels} grids)");
             startUnderGoal &= start.P99 < 1.0;
         }
         // Not part of the goal: the next level as the game makes it, with the scene built anew around it.
@@ -64,16 +66,21 @@ public static class WordSearchBench
         var (lastSize, lastWords) = Catalog.Levels[last];
         Print($"{lastSize}x{lastSize}/{lastWords}", "scene load and level start", scene, sceneBytes, sceneCollections);
         Console.WriteLine(startUnderGoal ? "Level start p99 under 1 ms: yes" : "Level start p99 under 1 ms: NO");
-        if (js is not null) Console.WriteLine($"Smallest median speed-up over the npm package: {worstRatio:F1}x (goal 5x)");
+        if (js is not null) Console.WriteLine($"Smallest median speed-up over the npm package: {worstRatio:F1}x (goal 8x)");
         return 0;
     }
 
     private static void Print(string grid, string what, Summary s, long? bytes = null, int? collections = null) =>
         Console.WriteLine($"{grid,-10}{what,-30}{s.Median,12:F4}{s.P99,12:F4}{(bytes is { } b ? b.ToString(CultureInfo.InvariantCulture) : ""),10}{(collections is { } c ? c.ToString(CultureInfo.InvariantCulture) : ""),6}");
 
-    /// <summary>Word choice and placement on a bare word search, as level start runs them, without scene objects.</summary>
-    private static double[] TimeGenerator(int size, int words, int levels)
+    /// <summary>
+    /// Word choice, placement and fill on a bare word search, as level start runs them, without scene objects: the
+    /// npm package fills its free cells too. <paramref name="twice"/> counts the words of the timed grids that read at
+    /// more than one place.
+    /// </summary>
+    private static double[] TimeGenerator(int size, int words, int levels, out int twice)
     {
+        var english = Languages.English;
         using var stage = new Stage(new StageOptions { Seed = 42 });
         var game = new SceneObject(stage, "Grid", null).AddComponent<WordSearch>();
         game.Settings.categories = Catalog.Categories();
@@ -84,6 +91,7 @@ public static class WordSearchBench
         game.Board.possibleDirections = new[] { -size, 1 - size, 1, size + 1, size, size - 1, -1, -size - 1 };
         game.ReadWordFile(game.Level.category);
         var times = new double[levels];
+        twice = 0;
         for (int i = -50; i < levels; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -95,10 +103,12 @@ public static class WordSearchBench
             game.Board.allWordData = game.Board.wordsOnGrid.Select(w => new wordData { word = w }).ToList();
             game.Board.resetCount = 0;
             game.Board.resetCharacters();
-            while (!game.Board.PlaceAllWords(crossFirst: true, game.Random))
+            while (!(game.Board.PlaceAllWords(crossFirst: true, game.Random) && game.Board.FillFreeCells(english.Alphabet, english.Culture, game.Random)))
                 if (game.Board.resetCount >= 3000) throw new InvalidOperationException("Grid could not be built.");
             long t1 = Stopwatch.GetTimestamp();
-            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            if (i < 0) continue;
+            times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            twice += ReadMoreThanOnce(game.Board, english.Culture);
         }
         return times;
     }
@@ -109,7 +119,7 @@ public static class WordSearchBench
     /// the times it does not move with the machine's load. <paramref name="collections"/> counts the timed starts
     /// during which a garbage collection ran: more than one in a hundred puts one in the 99th percentile.
     /// </summary>
-    private static double[] TimeLevelStart(int size, int words, int levels, out long bytesPerStart, out int collections)
+    private static double[] TimeLevelStart(int size, int words, int levels, out long bytesPerStart, out int collections, out int twice)
     {
         using var stage = GameApp.Create(new GameOptions { Pack = "es", Seed = 42, StartScene = 2, Mute = true, LogToStandardError = false });
         stage.Step(1f / 60f);
@@ -120,6 +130,7 @@ public static class WordSearchBench
         var times = new double[levels];
         long bytes = 0;
         collections = 0;
+        twice = 0;
         for (int i = -50; i < levels; i++)
         {
             game.Board.resetCount = 0;
@@ -136,6 +147,7 @@ public static class WordSearchBench
                 times[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
                 bytes += b1 - b0;
                 if (c1 != c0) collections++;
+                twice += ReadMoreThanOnce(game.Board, game.Level.GridLanguage.Culture);
             }
             game.DeleteCells();
             game.View.characterCells.Clear();
@@ -191,6 +203,40 @@ public static class WordSearchBench
         bytesPerStart = bytes / levels;
         return times;
     }
+
+    /// <summary>
+    /// How many of the grid's words read at more than one place, as the grid shows them, in any of the eight
+    /// directions. A reading is known by its two end cells, as a drawn line is, so a palindrome counts once. Nothing
+    /// is allocated, so that the scans between the timed starts leave no garbage for the next start's collections.
+    /// </summary>
+    private static int ReadMoreThanOnce(WordGrid grid, string culture)
+    {
+        bool dottedI = Casing.HasDottedI(culture);
+        int n = grid.size, count = 0;
+        if (_shown.Length < n * n) _shown = new char[n * n];
+        for (int p = 0; p < n * n; p++)
+            _shown[p] = grid.characters[p].character is { Length: 1 } letter ? Casing.ToUpper(letter[0], dottedI) : '\0';
+        foreach (var word in grid.wordsOnGrid)
+        {
+            _ends.Clear();
+            for (int p = 0; p < n * n; p++)
+                for (int dx = -1; dx <= 1; dx++)
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        int x = p % n, y = p / n, ex = x + (word.Length - 1) * dx, ey = y + (word.Length - 1) * dy;
+                        if ((dx == 0 && dy == 0) || ex < 0 || ex >= n || ey < 0 || ey >= n) continue;
+                        bool reads = true;
+                        for (int i = 0; i < word.Length && reads; i++)
+                            reads = _shown[(y + i * dy) * n + x + i * dx] == Casing.ToUpper(word[i], dottedI);
+                        if (reads) _ends.Add((Math.Min(p, ey * n + ex), Math.Max(p, ey * n + ex)));
+                    }
+            if (_ends.Count > 1) count++;
+        }
+        return count;
+    }
+
+    private static char[] _shown = Array.Empty<char>();
+    private static readonly HashSet<(int, int)> _ends = new();
 
     private static Dictionary<string, Summary> ReadJs(string path)
     {

@@ -29,7 +29,8 @@ public static class Casing
 
     public static string ToUpper(string text, string culture) => Recased(text, HasDottedI(culture), upper: true);
 
-    private static char ToUpper(char c, bool dottedI) => dottedI && c == 'i' ? '\u0130' : c == '\u0131' ? 'I' : char.ToUpperInvariant(c);
+    /// <summary>One letter upper-cased, for callers that go char by char; <paramref name="dottedI"/> from <see cref="HasDottedI"/>.</summary>
+    public static char ToUpper(char c, bool dottedI) => dottedI && c == 'i' ? '\u0130' : c == '\u0131' ? 'I' : char.ToUpperInvariant(c);
 
     // A grid cases one letter per cell at every level start: a text the casing leaves as it is comes back itself, and
     // a one-letter result comes from a table, so that neither allocates.

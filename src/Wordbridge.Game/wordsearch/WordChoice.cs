@@ -4,7 +4,7 @@ namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
 /// The draw of a level's words, with no stage: from the coin flip's two lists, words that fit the grid and neither
-/// contain nor lie inside a word already taken, each with its partner from the same position. A "*" joins the words
+/// contain nor lie inside a word already taken, forwards or backwards, each with its partner from the same position. A "*" joins the words
 /// of a term: it takes no cell and reads as a space.
 /// </summary>
 public static class WordChoice
@@ -23,14 +23,28 @@ public static class WordChoice
 
     public static string ReplaceSpacetoString(string word) => word.Replace('*', ' ');
 
-    /// <summary>False when the shorter word is not empty and lies inside the longer one (equal words included).</summary>
+    /// <summary>
+    /// False when the shorter word is not empty and lies inside the longer one, read forwards or backwards (equal
+    /// words included): a grid read in all eight directions would show the shorter word twice.
+    /// </summary>
     public static bool WordCheck(string word1, string word2)
     {
         var (shorter, longer) = word1.Length <= word2.Length ? (word1, word2) : (word2, word1);
-        return shorter.Length == 0 || !longer.Contains(shorter, StringComparison.Ordinal);
+        return shorter.Length == 0 || (!longer.Contains(shorter, StringComparison.Ordinal) && !HoldsReversed(longer, shorter));
     }
 
-    /// <summary>True when the candidate, without its "*", neither contains nor lies inside any word already taken.</summary>
+    private static bool HoldsReversed(string text, string word)
+    {
+        for (int at = 0; at + word.Length <= text.Length; at++)
+        {
+            int i = 0;
+            while (i < word.Length && text[at + i] == word[word.Length - 1 - i]) i++;
+            if (i == word.Length) return true;
+        }
+        return false;
+    }
+
+    /// <summary>True when the candidate, without its "*", neither contains nor lies inside any word already taken, either way round.</summary>
     public static bool IsWordOkaytoAdd(List<string> WordsAdded, string CandidateWord, out string editedWord)
     {
         editedWord = RemoveAsteriskFromString(CandidateWord);

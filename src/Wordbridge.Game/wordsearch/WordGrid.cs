@@ -208,12 +208,196 @@ public sealed class WordGrid
         return true;
     }
 
-    /// <summary>Fills every free cell with a random letter of <paramref name="alphabet"/>, in cell order.</summary>
-    public void FillFreeCells(string[] alphabet, EngineRandom random)
+    /// <summary>
+    /// Fills every free cell with a random letter of <paramref name="alphabet"/>, in cell order, and then keeps every
+    /// word to one reading: read as the grid shows it (upper-cased with <paramref name="culture"/>) in any of the eight
+    /// directions, each word spells only where it was laid. A fill letter that spells a word again is drawn anew. False,
+    /// with the grid cleared and a reset counted, when the laid words themselves spell one of them a second time, or
+    /// when no letter of the alphabet breaks a second reading.
+    /// </summary>
+    public bool FillFreeCells(string[] alphabet, string culture, EngineRandom random)
     {
-        foreach (var cell in characters)
-            if (cell.character.Length == 0)
-                cell.character = alphabet[random.Range(0, alphabet.Length)];
+        bool dottedI = Casing.HasDottedI(culture);
+        PrepareShown();
+        for (int y = 0, c = 0; y < size; y++)
+            for (int x = 0; x < size; x++, c++)
+            {
+                var cell = characters[c];
+                _filled[c] = cell.character.Length == 0;
+                if (_filled[c]) cell.character = alphabet[random.Range(0, alphabet.Length)];
+                _shown[Padded(x, y)] = cell.character.Length == 1 ? Casing.ToUpper(cell.character[0], dottedI) : '\0';
+            }
+        ReadWords(dottedI);
+        FindSecondReadings();
+        foreach (var (word, x, y, direction) in _secondReadings)
+        {
+            // Breaking an earlier reading may have broken this one too.
+            if (!Reads(word, x, y, direction) || BreakReading(word, x, y, direction, alphabet, dottedI, random)) continue;
+            resetCharacters();
+            resetCount++;
+            return false;
+        }
+        return true;
+    }
+
+    // ---- one reading per word ---------------------------------------------------------------------------------
+    //
+    // A word reads at a cell and a direction when its letters, as shown, follow from that cell along it. Reading a
+    // word backwards is reading it forwards from its other end, so the eight directions cover both; a reading is
+    // known by its two end cells, as a drawn line is, so a palindrome read both ways counts once.
+
+    // Working state of the check, reused. Each cell's letter as shown, in rows framed by a border of '\0' (as is a
+    // free cell), so that a cell's eight neighbours can be read without a bounds test; the cells the fill lettered;
+    // the words' letters as shown end to end, where each word starts among them, and the words listed by first
+    // letter; the readings found besides the laid ones.
+    private char[] _shown = Array.Empty<char>();
+    private bool[] _filled = Array.Empty<bool>();
+    private char[] _wordLetters = Array.Empty<char>();
+    private int[] _wordStarts = Array.Empty<int>();
+    private int[] _nextSameFirst = Array.Empty<int>();
+    private readonly int[] _firstLetterHead = new int[64];
+    private readonly List<(int Word, int X, int Y, int Direction)> _secondReadings = new();
+
+    private int WordCount => Math.Min(wordsOnGrid.Count, allWordData.Count);
+
+    private int Stride => size + 2;
+
+    private int Padded(int x, int y) => (y + 1) * Stride + x + 1;
+
+    private void PrepareShown()
+    {
+        int framed = Stride * Stride;
+        if (_shown.Length < framed) _shown = new char[framed];
+        if (_filled.Length < size * size) _filled = new bool[size * size];
+        Array.Clear(_shown, 0, framed);
+    }
+
+    private void ReadWords(bool dottedI)
+    {
+        int words = WordCount, total = 0;
+        for (int k = 0; k < words; k++) total += wordsOnGrid[k].Length;
+        if (_wordLetters.Length < total) _wordLetters = new char[total];
+        if (_wordStarts.Length < words + 1)
+        {
+            _wordStarts = new int[words + 1];
+            _nextSameFirst = new int[words];
+        }
+        int at = 0;
+        for (int k = 0; k < words; k++)
+        {
+            _wordStarts[k] = at;
+            foreach (char c in wordsOnGrid[k]) _wordLetters[at++] = Casing.ToUpper(c, dottedI);
+        }
+        _wordStarts[words] = at;
+        // The lists fold the letters into 64; the letters themselves are compared too.
+        Array.Fill(_firstLetterHead, -1);
+        for (int k = words - 1; k >= 0; k--)
+        {
+            if (_wordStarts[k + 1] == _wordStarts[k]) continue;
+            int list = _wordLetters[_wordStarts[k]] & 63;
+            _nextSameFirst[k] = _firstLetterHead[list];
+            _firstLetterHead[list] = k;
+        }
+    }
+
+    // Every reading of a word other than where it was laid: from each cell, the words that begin with its letter,
+    // along each direction whose neighbour holds their second letter.
+    private void FindSecondReadings()
+    {
+        _secondReadings.Clear();
+        int stride = Stride;
+        Span<int> neighbour = stackalloc int[8];
+        for (int d = 0; d < 8; d++) neighbour[d] = Octants[d].Y * stride + Octants[d].X;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                int p = Padded(x, y);
+                char letter = _shown[p];
+                if (letter == '\0') continue;
+                for (int k = _firstLetterHead[letter & 63]; k >= 0; k = _nextSameFirst[k])
+                {
+                    int from = _wordStarts[k];
+                    if (_wordLetters[from] != letter) continue;
+                    if (_wordStarts[k + 1] - from == 1)
+                    {
+                        if (!IsLaid(k, x, y, 0)) _secondReadings.Add((k, x, y, 0));
+                        continue;
+                    }
+                    char second = _wordLetters[from + 1];
+                    for (int d = 0; d < 8; d++)
+                        if (_shown[p + neighbour[d]] == second && Reads(k, x, y, d) && !IsLaid(k, x, y, d))
+                            _secondReadings.Add((k, x, y, d));
+                }
+            }
+    }
+
+    // Whether word k reads from cell (x, y) along direction d of Octants.
+    private bool Reads(int k, int x, int y, int d)
+    {
+        int from = _wordStarts[k], length = _wordStarts[k + 1] - from;
+        if (length == 0) return false;
+        var (dx, dy) = Octants[d];
+        if ((uint)(x + (length - 1) * dx) >= (uint)size || (uint)(y + (length - 1) * dy) >= (uint)size) return false;
+        int p = Padded(x, y), step = dy * Stride + dx;
+        for (int i = 0; i < length; i++, p += step)
+            if (_shown[p] != _wordLetters[from + i]) return false;
+        return true;
+    }
+
+    private bool IsLaid(int k, int x, int y, int d)
+    {
+        var (dx, dy) = Octants[d];
+        int last = _wordStarts[k + 1] - _wordStarts[k] - 1;
+        int start = y * size + x, end = (y + last * dy) * size + x + last * dx;
+        var laid = allWordData[k];
+        return (start == laid.startPosition && end == laid.endPosition) || (start == laid.endPosition && end == laid.startPosition);
+    }
+
+    // Draws a new letter for one of the reading's fill cells, one under which no word reads through that cell. A
+    // reading of laid letters only cannot be broken so, and gives false, as does an alphabet with no such letter.
+    private bool BreakReading(int k, int x, int y, int d, string[] alphabet, bool dottedI, EngineRandom random)
+    {
+        int length = _wordStarts[k + 1] - _wordStarts[k];
+        var (dx, dy) = Octants[d];
+        int first = random.Range(0, length);
+        for (int t = 0; t < length; t++)
+        {
+            int i = (first + t) % length, cx = x + i * dx, cy = y + i * dy, cell = cy * size + cx;
+            if (!_filled[cell]) continue;
+            int p = Padded(cx, cy);
+            char held = _shown[p];
+            int offset = random.Range(0, alphabet.Length);
+            for (int a = 0; a < alphabet.Length; a++)
+            {
+                string letter = alphabet[(offset + a) % alphabet.Length];
+                _shown[p] = Casing.ToUpper(letter[0], dottedI);
+                if (_shown[p] == held || ReadsThrough(cx, cy)) continue;
+                characters[cell].character = letter;
+                return true;
+            }
+            _shown[p] = held;
+        }
+        return false;
+    }
+
+    // Whether some word reads along a line through cell (x, y). A fill cell lies on no laid word, so any such
+    // reading is a second one.
+    private bool ReadsThrough(int x, int y)
+    {
+        char letter = _shown[Padded(x, y)];
+        for (int k = 0; k < WordCount; k++)
+            for (int i = _wordStarts[k]; i < _wordStarts[k + 1]; i++)
+            {
+                if (_wordLetters[i] != letter) continue;
+                int along = i - _wordStarts[k];
+                for (int d = 0; d < 8; d++)
+                {
+                    var (dx, dy) = Octants[d];
+                    int sx = x - along * dx, sy = y - along * dy;
+                    if ((uint)sx < (uint)size && (uint)sy < (uint)size && Reads(k, sx, sy, d)) return true;
+                }
+            }
+        return false;
     }
 
     /// <summary>

@@ -10,27 +10,22 @@ public partial class WordSearch
     internal const int ResetBudget = 3000;
 
     /// <summary>One attempt at laying every word, crossing earlier words first; true once the grid is filled and shown.</summary>
-    public bool placedCharacters()
-    {
-        if (!Board.PlaceAllWords(crossFirst: true, Random)) return false;
-        loadGrid();
-        return true;
-    }
+    public bool placedCharacters() => Board.PlaceAllWords(crossFirst: true, Random) && loadGrid();
 
     /// <summary>One attempt at laying every word from random cells only; true once the grid is filled and shown.</summary>
-    public bool ResetAttempt()
-    {
-        if (!Board.PlaceAllWords(crossFirst: false, Random)) return false;
-        loadGrid();
-        return true;
-    }
+    public bool ResetAttempt() => Board.PlaceAllWords(crossFirst: false, Random) && loadGrid();
 
-    /// <summary>Makes one cell object per cell in index order, fills the free cells and shows the letters upper-cased.</summary>
-    public void loadGrid()
+    /// <summary>
+    /// Fills the free cells so that every word reads once, makes one cell object per cell in index order and shows
+    /// the letters upper-cased. False, with the grid cleared, when the laid words spell one of them twice.
+    /// </summary>
+    public bool loadGrid()
     {
+        string culture = Level.GridLanguage.Culture;
         // Without words from the file no coin flip chooses an alphabet; the English letters fill the grid then.
-        Board.FillFreeCells(Level.alphabet_for_random ?? Languages.English.Alphabet, Random);
-        View.ShowCells(Board, Level.GridLanguage.Culture);
+        if (!Board.FillFreeCells(Level.alphabet_for_random ?? Languages.English.Alphabet, culture, Random)) return false;
+        View.ShowCells(Board, culture);
+        return true;
     }
 
     /// <summary>Removes the cell objects and the kept lines, and clears every found mark and tick.</summary>

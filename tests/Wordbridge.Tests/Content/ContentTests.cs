@@ -157,6 +157,7 @@ public class ContentTests
     [InlineData("sun sunflower un moon", 2)]
     [InlineData("sun sun moon", 2)]
     [InlineData("flow sunflower un moon star", 3)]
+    [InlineData("man name net tennis", 2)]
     public void Overlapping_entries_count_as_one_sure_draw(string words, int expected)
     {
         Assert.Equal(expected, GuaranteedDraws(words.Split(' ')));
@@ -164,7 +165,7 @@ public class ContentTests
 
     /// <summary>
     /// How many words the random draw takes at the least, in any order, from these usable grid forms. The draw
-    /// rejects a word that contains, or lies inside, a word already taken. Join entries that overlap into groups:
+    /// rejects a word that contains, or lies inside, a word already taken, forwards or backwards. Join entries that overlap into groups:
     /// the first word drawn from a group overlaps nothing taken before it, so each group yields at least one word.
     /// </summary>
     private static int GuaranteedDraws(IReadOnlyList<string> words)
@@ -178,11 +179,7 @@ public class ContentTests
         return Enumerable.Range(0, words.Count).Select(Root).Distinct().Count();
     }
 
-    private static bool Overlap(string a, string b)
-    {
-        var (shorter, longer) = a.Length <= b.Length ? (a, b) : (b, a);
-        return shorter.Length > 0 && longer.Contains(shorter, StringComparison.Ordinal);
-    }
+    private static bool Overlap(string a, string b) => !WordChoice.WordCheck(a, b);
 
     private static string GridForm(string entry) => entry.Replace("*", "");
 

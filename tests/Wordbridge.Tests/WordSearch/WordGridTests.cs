@@ -37,7 +37,7 @@ public class WordGridTests
         }
         string[] alphabet = { "Q", "X" };
         var free = grid.characters.Where(c => c.character.Length == 0).ToList();
-        grid.FillFreeCells(alphabet, new EngineRandom(seed));
+        Assert.True(grid.FillFreeCells(alphabet, "en-US", new EngineRandom(seed)));
         Assert.All(free, c => Assert.Contains(c.character, alphabet));
         Assert.All(grid.characters, c => Assert.Single(c.character));
     }

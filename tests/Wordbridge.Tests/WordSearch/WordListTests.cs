@@ -41,13 +41,14 @@ public class WordListTests
     [InlineData("sun", false)]
     [InlineData("s*un", false)]
     [InlineData("unsung", false)]
+    [InlineData("nus", false)]
+    [InlineData("nu", false)]
+    [InlineData("tnusa", false)]
     [InlineData("moon", true)]
     [InlineData("snu", true)]
     [InlineData("", true)]
-    public void A_word_that_contains_or_lies_inside_a_chosen_one_is_refused(string candidate, bool accepted)
+    public void A_word_that_contains_or_lies_inside_a_chosen_one_forwards_or_backwards_is_refused(string candidate, bool accepted)
     {
-        var (test, game) = Bare();
-        using var _ = test;
         Assert.Equal(accepted, WordChoice.IsWordOkaytoAdd(new List<string> { "sun" }, candidate, out string edited));
         Assert.Equal(candidate.Replace("*", ""), edited);
     }
