@@ -29,7 +29,8 @@ public sealed class WordGrid
     private string[] _previous = new string[16];
     private readonly List<int> _crossingCells = new();
     private readonly List<int> _crossingPositions = new();
-    private readonly List<int> _occupiedCells = new();
+    private int[] _occupiedCells = Array.Empty<int>();
+    private char[] _occupiedLetters = Array.Empty<char>();
 
     // The lines that found a word, newest last: what undo takes back.
     private readonly List<(int Start, int End)> _kept = new();
@@ -89,19 +90,28 @@ public sealed class WordGrid
         var positions = _crossingPositions;
         cells.Clear();
         positions.Clear();
-        // Only cells holding a letter can be shared; list them once instead of scanning the grid per letter.
-        var occupied = _occupiedCells;
-        occupied.Clear();
+        // Only cells holding a letter can be shared; list them and their letters once instead of reading the grid per letter.
+        if (_occupiedLetters.Length < characters.Count)
+        {
+            _occupiedCells = new int[characters.Count];
+            _occupiedLetters = new char[characters.Count];
+        }
+        int occupied = 0;
         for (int c = 0; c < characters.Count; c++)
-            if (characters[c].character.Length == 1) occupied.Add(c);
+        {
+            string held = characters[c].character;
+            if (held.Length != 1) continue;
+            _occupiedCells[occupied] = c;
+            _occupiedLetters[occupied++] = held[0];
+        }
         for (int k = 0; k < word.Length; k++)
         {
             char letter = word[k];
-            foreach (int c in occupied)
+            for (int o = 0; o < occupied; o++)
             {
-                if (characters[c].character[0] == letter)
+                if (_occupiedLetters[o] == letter)
                 {
-                    cells.Add(c);
+                    cells.Add(_occupiedCells[o]);
                     positions.Add(k);
                 }
             }
