@@ -15,11 +15,12 @@ public static class Program
             case "sudoku": return SudokuBench.Run(rest);
             case "kill-soak": return KillSoak.Run(rest);
             case "words": return WordsBench.Run(rest);
+            case "fsrs": return FsrsBench.Run(rest);
             default:
                 Console.Error.WriteLine("Usage: Wordbridge.Bench <benchmark> [options]");
                 Console.Error.WriteLine("Benchmarks: wordsearch [--levels N] [--js RESULTS.json]; frame; sudoku [--puzzles N] [--js RESULTS.json];");
                 Console.Error.WriteLine("  kill-soak --app Wordbridge.Desktop.dll [--runs N] (under a display)");
-                Console.Error.WriteLine("  words [--events N] [--picks N]");
+                Console.Error.WriteLine("  words [--events N] [--picks N]; fsrs [--learners N] [--events N]");
                 return 2;
         }
     }
