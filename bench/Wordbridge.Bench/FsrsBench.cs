@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Wordbridge.Platform;
 using Wordbridge.Game.Learning;
 
 namespace Wordbridge.Bench;
@@ -41,9 +43,79 @@ public static class FsrsBench
             Console.WriteLine($"{l + 1,-9}{fit.HeldOutReviews,10:N0}{fit.DefaultLoss,14:F4}{fit.FittedLoss,13:F4}{lossTrue,11:F4}{eceDefault,13:F4}{eceFitted,12:F4}{eceTrue,10:F4}{seconds,8:F2}  {(fit.Better ? "fitted" : "defaults")}");
         }
         Console.WriteLine($"Fit of {events:N0} reviews, one thread: median {times.Order().ElementAt(times.Count / 2):F2} s, slowest {times.Max():F2} s; fitted weights kept for {better} of {learners}");
-        bool met = times.Max() <= 10;
-        Console.WriteLine(met ? "Goal (fit of 10,000 reviews at most 10 s on one core): met" : "Goal (fit of 10,000 reviews at most 10 s on one core): NOT met");
+        var (start, take, worker) = InTheRecord(Simulate(TrueWeights(new Random(99)), events, new Random(99)));
+        Console.WriteLine($"In the record ({events:N0} graded reviews): the save that starts the day's fit {start:F2} ms and the one that takes it {take:F2} ms on the main thread; the fit on its worker {worker:F2} s");
+        bool met = times.Max() <= 10 && start <= 8 && take <= 8;
+        Console.WriteLine(met ? "Goals (fit of 10,000 reviews at most 10 s on one core, its main-thread steps under 8 ms): met" : "Goals (fit of 10,000 reviews at most 10 s on one core, its main-thread steps under 8 ms): NOT met");
         return met ? 0 : 1;
+    }
+
+    /// <summary>
+    /// A record file holding the reviews: the main thread's part of a fit (the save of a new day that starts it, the
+    /// save that takes its result) and the fit's time on its worker, reading the reviews included.
+    /// </summary>
+    private static (double StartMs, double TakeMs, double WorkerSeconds) InTheRecord(List<GradedReview> reviews)
+    {
+        string folder = Directory.CreateTempSubdirectory("wordbridge-fsrs-bench-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, VocabularyRecord.FileName);
+            var day0 = new DateOnly(2026, 1, 1);
+            var days = new FixedDaySource(day0.AddDays(reviews[^1].Day));
+            var log = new Log(null, toStandardError: true);
+            VocabularyRecord.Open(path, days, log).Dispose();
+            using (var db = new SqliteConnection($"Data Source={path};Pooling=False"))
+            {
+                db.Open();
+                using var tx = db.BeginTransaction();
+                using var card = db.CreateCommand();
+                card.CommandText = "INSERT OR IGNORE INTO card (id, pack, category, entry) VALUES ($id, 'es', 'bench', 'entry' || $id)";
+                card.Parameters.Add(new SqliteParameter { ParameterName = "$id" });
+                using var grade = db.CreateCommand();
+                grade.CommandText = "INSERT INTO graded_review (card, day, grade) VALUES ($card, $day, $grade)";
+                foreach (var name in new[] { "$card", "$day", "$grade" }) grade.Parameters.Add(new SqliteParameter { ParameterName = name });
+                foreach (var r in reviews)
+                {
+                    card.Parameters[0].Value = r.Card + 1;
+                    card.ExecuteNonQuery();
+                    grade.Parameters[0].Value = r.Card + 1;
+                    grade.Parameters[1].Value = day0.DayNumber + r.Day;
+                    grade.Parameters[2].Value = (int)r.Grade;
+                    grade.ExecuteNonQuery();
+                }
+                tx.Commit();
+            }
+            using var record = VocabularyRecord.Open(path, days, log);
+            record.FitInProgress?.Wait();
+            record.Save(Level());
+            days.Today = days.Today.AddDays(1);
+            var clock = Stopwatch.StartNew();
+            record.Save(Level());
+            double start = clock.Elapsed.TotalMilliseconds;
+            var worker = Stopwatch.StartNew();
+            record.FitInProgress!.Wait();
+            double seconds = worker.Elapsed.TotalSeconds;
+            clock.Restart();
+            record.Save(Level());
+            double take = clock.Elapsed.TotalMilliseconds;
+            return (start, take, seconds);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static LevelLog Level()
+    {
+        var level = new LevelLog("es");
+        for (int i = 0; i < 11; i++)
+        {
+            level.Shown("animals", "word" + i);
+            level.Found("animals", "word" + i, 20 + 15 * i);
+        }
+        return level;
     }
 
     private static double[] TrueWeights(Random random)

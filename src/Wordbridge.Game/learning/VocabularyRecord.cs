@@ -48,7 +48,8 @@ public sealed partial class VocabularyRecord : IDisposable
 
     /// <summary>The file in use, or null when the record lives in memory for this run only.</summary>
     public string? Path { get; private set; }
-    public ReviewScheduler Scheduler { get; }
+    /// <summary>The memory model in use: the default weights, or those fitted to this player (see <see cref="WeightsFittedOn"/>).</summary>
+    public ReviewScheduler Scheduler { get; private set; }
     /// <summary>Levels whose save failed (a full disk, say); they are written before the next level.</summary>
     public int PendingLevels => _pending.Count;
 
@@ -64,7 +65,10 @@ public sealed partial class VocabularyRecord : IDisposable
         ArgumentNullException.ThrowIfNull(days);
         ArgumentNullException.ThrowIfNull(log);
         var (db, file) = path is null ? (OpenMemory(), null) : OpenOrRecover(System.IO.Path.GetFullPath(path), log, allowBeside: true);
-        return new VocabularyRecord(db, file, days, log, scheduler ?? new ReviewScheduler());
+        var record = new VocabularyRecord(db, file, days, log, scheduler ?? new ReviewScheduler());
+        record.LoadModel();
+        record.StartFitIfDue();
+        return record;
     }
 
     /// <summary>Where a record is kept when the one at <paramref name="path"/> belongs to a newer game: "words.schema1.sqlite".</summary>
@@ -79,6 +83,7 @@ public sealed partial class VocabularyRecord : IDisposable
     public bool Save(LevelLog level)
     {
         ArgumentNullException.ThrowIfNull(level);
+        TakeFit();
         if (level.Events.Count > 0 && !_pending.Contains(level))
             _pending.Add(level);
         bool recovered = false;
@@ -102,6 +107,7 @@ public sealed partial class VocabularyRecord : IDisposable
                 return false;
             }
         }
+        StartFitIfDue();
         return true;
     }
 
@@ -138,6 +144,7 @@ public sealed partial class VocabularyRecord : IDisposable
     {
         if (_pending.Count > 0)
             Save(_pending[^1]);
+        StopFit();
         _checkpoint?.Wait();
         DropCommands();
         _db.Dispose();
@@ -214,6 +221,7 @@ public sealed partial class VocabularyRecord : IDisposable
             p[6].Value = learned is { } l ? l : DBNull.Value;
             p[7].Value = card.Id;
             _updateCard.ExecuteNonQuery();
+            RecordGrade(tx, card.Id, day, grade);
         }
         tx.Commit();
     }
@@ -266,9 +274,9 @@ public sealed partial class VocabularyRecord : IDisposable
 
     private void DropCommands()
     {
-        foreach (var command in new[] { _findCard, _insertCard, _restoreCard, _insertEvent, _updateCard })
+        foreach (var command in new[] { _findCard, _insertCard, _restoreCard, _insertEvent, _updateCard, _insertGrade })
             command?.Dispose();
-        _findCard = _insertCard = _restoreCard = _insertEvent = _updateCard = null;
+        _findCard = _insertCard = _restoreCard = _insertEvent = _updateCard = _insertGrade = null;
     }
 
     /// <summary>Runs a query; a database error is logged and gives <paramref name="fallback"/>, a broken file is replaced.</summary>
@@ -387,6 +395,7 @@ public sealed partial class VocabularyRecord : IDisposable
             Configure(connection, fresh: version == 0);
             if (version == 0)
                 CreateSchema(connection);
+            CreateModelTables(connection);
             db = connection;
             return Outcome.Ready;
         }
@@ -422,6 +431,7 @@ public sealed partial class VocabularyRecord : IDisposable
         var db = new SqliteConnection("Data Source=:memory:");
         db.Open();
         CreateSchema(db);
+        CreateModelTables(db);
         return db;
     }
 

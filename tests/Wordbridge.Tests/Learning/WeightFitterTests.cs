@@ -8,7 +8,7 @@ public sealed class WeightFitterTests
     /// A learner whose memory follows <paramref name="truth"/>, reviewing every card on its default due day (a day
     /// late at times): recall drawn from the true recall probability, graded good when recalled.
     /// </summary>
-    private static List<GradedReview> Learner(IReadOnlyList<double> truth, int events, int seed)
+    internal static List<GradedReview> Learner(IReadOnlyList<double> truth, int events, int seed)
     {
         var random = new Random(seed);
         var mind = new ReviewScheduler(0.9, truth);
