@@ -43,6 +43,8 @@ public sealed partial class VocabularyRecord : IDisposable
         _days = days;
         _log = log;
         Scheduler = scheduler;
+        // The fitted weights first: a due day mended from a card's stability is the one they would give.
+        LoadModel();
         CheckValues();
     }
 
@@ -66,7 +68,6 @@ public sealed partial class VocabularyRecord : IDisposable
         ArgumentNullException.ThrowIfNull(log);
         var (db, file) = path is null ? (OpenMemory(), null) : OpenOrRecover(System.IO.Path.GetFullPath(path), log, allowBeside: true);
         var record = new VocabularyRecord(db, file, days, log, scheduler ?? new ReviewScheduler());
-        record.LoadModel();
         record.StartFitIfDue();
         return record;
     }
