@@ -5,8 +5,8 @@ namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
 /// The rules of one word-search grid, with no stage: the cells and their letters, the words laid on them with their
-/// end cells, the generator that lays them, and matching a drawn line against them with an undo stack of the lines
-/// that found a word. The word search shows it; its line input maps a pointer to a cell and hands over pairs of cells.
+/// end cells, the generator that lays them and fills the other cells so that each word reads only there, and matching
+/// a drawn line against them with an undo stack of the lines that found a word. The word search shows it; its line input maps a pointer to a cell and hands over pairs of cells.
 /// </summary>
 public sealed class WordGrid
 {
