@@ -9,7 +9,7 @@ namespace Wordbridge.Platform;
 /// <remarks>
 /// Only a regular file is ever opened; a symbolic link is followed and its target written. Whatever else sits at
 /// the path, or a file that cannot be read, is left untouched and the store plays in memory, saving nothing
-/// (<see cref="NotSavedReason"/>). Only the app's own broken file is moved aside: one with the header, or any
+/// (<see cref="NotSavedCause"/>). Only the app's own broken file is moved aside: one with the header, or any
 /// regular file at the default path. A path chosen by the user that holds something else is refused.
 /// </remarks>
 public sealed class PreferenceStore
@@ -120,7 +120,7 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Set when a path was given but the store plays in memory: why progress is not saved.</summary>
-    public string? NotSavedReason { get; private set; }
+    public NotSavedCause? NotSavedCause { get; private set; }
 
     /// <summary>
     /// Why a path chosen by the user cannot hold the store (something other than a regular file there, or a file
@@ -128,7 +128,7 @@ public sealed class PreferenceStore
     /// </summary>
     public static string? Refusal(string path)
     {
-        var (verdict, detail, _) = Inspect(Resolve(path), chosenByUser: true);
+        var (verdict, detail, _, _) = Inspect(Resolve(path), chosenByUser: true);
         return verdict == Verdict.Refuse ? $"--prefs: '{path}' {detail}; it is left as it is." : null;
     }
 
@@ -139,28 +139,28 @@ public sealed class PreferenceStore
     private string? Load(string path, bool chosenByUser)
     {
         string file = Resolve(path);
-        var (verdict, detail, bytes) = Inspect(file, chosenByUser);
+        var (verdict, detail, cause, bytes) = Inspect(file, chosenByUser);
         switch (verdict)
         {
             case Verdict.Refuse or Verdict.InMemory:
-                return InMemory(path, detail);
+                return InMemory(path, detail, cause);
             case Verdict.MoveAside:
-                if (!MoveAside(file, detail)) return InMemory(path, "cannot be moved aside");
+                if (!MoveAside(file, detail)) return InMemory(path, "cannot be moved aside", Platform.NotSavedCause.CannotMoveAside);
                 break;
             case Verdict.Read:
                 if (TryParse(bytes!, out var parsed, out string why))
                     foreach (var (k, v) in parsed) _values[k] = v;
                 else if (!MoveAside(file, why))
-                    return InMemory(path, "cannot be moved aside");
+                    return InMemory(path, "cannot be moved aside", Platform.NotSavedCause.CannotMoveAside);
                 break;
         }
         RemoveStaleTemps(file);
         return file;
     }
 
-    private string? InMemory(string path, string detail)
+    private string? InMemory(string path, string detail, NotSavedCause cause)
     {
-        NotSavedReason = $"the preferences file {detail}";
+        NotSavedCause = cause;
         _log?.Error($"Preferences file '{path}' {detail}; it is left as it is, and progress is kept in memory this time, not saved.");
         return null;
     }
@@ -179,17 +179,17 @@ public sealed class PreferenceStore
         }
     }
 
-    private static (Verdict, string Detail, byte[]? Bytes) Inspect(string file, bool chosenByUser)
+    private static (Verdict, string Detail, NotSavedCause Cause, byte[]? Bytes) Inspect(string file, bool chosenByUser)
     {
         var facts = Files.Probe(file);
         switch (facts.Kind)
         {
             case FileKind.Missing:
-                return (Verdict.Fresh, "", null);
+                return (Verdict.Fresh, "", default, null);
             case FileKind.Folder or FileKind.Special:
-                return (Verdict.Refuse, $"is {facts.Description}, not a regular file", null);
+                return (Verdict.Refuse, $"is {facts.Description}, not a regular file", Platform.NotSavedCause.NotAFile, null);
             case FileKind.Unreachable:
-                return (Verdict.InMemory, $"cannot be reached ({facts.Description})", null);
+                return (Verdict.InMemory, $"cannot be reached ({facts.Description})", Platform.NotSavedCause.Unreachable, null);
         }
         byte[] bytes;
         try
@@ -198,14 +198,14 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return (Verdict.InMemory, $"cannot be read ({e.Message})", null);
+            return (Verdict.InMemory, $"cannot be read ({e.Message})", Platform.NotSavedCause.Unreadable, null);
         }
         bool headed = bytes.AsSpan().StartsWith(Encoding.ASCII.GetBytes(Header + "\n"));
         if (chosenByUser && !headed)
-            return (Verdict.Refuse, "is not a Wordbridge preferences file", null);
+            return (Verdict.Refuse, "is not a Wordbridge preferences file", Platform.NotSavedCause.NotOurs, null);
         if (facts.Size > MaxFileBytes)
-            return (Verdict.MoveAside, $"{facts.Size:N0} bytes, over the {MaxFileBytes:N0} a store may have", null);
-        return (Verdict.Read, "", bytes);
+            return (Verdict.MoveAside, $"{facts.Size:N0} bytes, over the {MaxFileBytes:N0} a store may have", default, null);
+        return (Verdict.Read, "", default, bytes);
     }
 
     private static byte[] ReadStart(string file, int count)

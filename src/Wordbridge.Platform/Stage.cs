@@ -251,7 +251,7 @@ public sealed class Stage : IDisposable
     // Once per run: a store that plays in memory says so on screen, beside the error in the log.
     private void ShowStoreNotice()
     {
-        if (!_storeNoticeShown && Prefs.NotSavedReason is { } reason)
+        if (!_storeNoticeShown && Prefs.NotSavedCause is { } reason)
         {
             _storeNoticeShown = true;
             _storeNotice = new StoreNotice(this, reason);

@@ -12,7 +12,7 @@ internal sealed class StoreNotice
     private readonly SceneObject _root;
     private readonly double _until;
 
-    public StoreNotice(Stage stage, string reason)
+    public StoreNotice(Stage stage, NotSavedCause reason)
     {
         Message = stage.Services.Captions.NotSaved(reason);
         _root = Overlay.Box(stage.OverlayRoot, "StoreNotice", new Vector2(0.5f, 1), new Vector2(1000, 230), new Vector2(0, -40),

@@ -14,6 +14,8 @@ public sealed class LanguageRow
     public required string Code { get; init; }
     /// <summary>The language's name in itself: "Français".</summary>
     public required string Name { get; init; }
+    /// <summary>The name of English in this language, under the English flag of its pack's start screen: "Anglais".</summary>
+    public required string English { get; init; }
     /// <summary>The language's name in English, for the command line and the log: "French".</summary>
     public required string EnglishName { get; init; }
     public required string Culture { get; init; }
@@ -112,6 +114,7 @@ public sealed class LanguageRow
             Code = code,
             Name = Need("name"),
             EnglishName = Need("name_en"),
+            English = Need("english"),
             Culture = culture,
             WordFileLine = wordFileLine,
             Alphabet = alphabet,
@@ -127,7 +130,7 @@ public sealed class LanguageRow
 
     private static readonly string[] Known =
     {
-        "code", "name", "name_en", "culture", "word_file_line", "pack", "default", "articles", "decimal_separator", "group_separator",
+        "code", "name", "name_en", "english", "culture", "word_file_line", "pack", "default", "articles", "decimal_separator", "group_separator",
         "alphabet", "accents", "flag",
     };
 }

@@ -43,7 +43,7 @@ public static class StartScene
 
         var bg = SceneKit.Background(stage);
 
-        BuildHeader(bg, captions);
+        BuildHeader(bg, pack.AssetLanguage, captions);
         if (stage.Shared.Get<Learner>() is { } learner) MyWordsPill(bg, learner, captions, loader);
 
         // The picture carries its own shadow; the button takes its size.
@@ -149,7 +149,7 @@ public static class StartScene
         return root;
     });
 
-    private static void BuildHeader(SceneObject bg, Captions captions)
+    private static void BuildHeader(SceneObject bg, LanguageRow partner, Captions captions)
     {
         var header = new SceneObject("Header", bg);
         // Taller than its visible part so that only the lower corners show their rounding.
@@ -163,8 +163,8 @@ public static class StartScene
         var tagline = SceneKit.Label(header, "Tagline", captions["start.tagline"], 50, Colour.White.WithAlpha(0.85f), new Vector2(1000, 80), Vector2.Zero);
         Anchor(tagline.Object, new Vector2(0.5f, 1), new Vector2(0, -390));
 
-        Flag(header, "flag1", captions["start.english"], -235);
-        Flag(header, "flag2", captions["start.partner"], 235);
+        Flag(header, "flag1", partner.English, -235);
+        Flag(header, "flag2", partner.Name, 235);
     }
 
     /// <summary>The way to My words, with the learned count, in the header between the tagline and the flags.</summary>

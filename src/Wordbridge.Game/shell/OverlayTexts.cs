@@ -20,7 +20,11 @@ public static class OverlayTexts
         LeaderboardRowFormat = c["overlay.leaderboard_row"],
         NotSignedIn = c["overlay.not_signed_in"],
         NoScores = c["overlay.no_scores"],
-        NotSavedFormat = c["overlay.not_saved"],
+        NotSavedNotAFile = c["overlay.not_saved.not_a_file"],
+        NotSavedUnreachable = c["overlay.not_saved.unreachable"],
+        NotSavedUnreadable = c["overlay.not_saved.unreadable"],
+        NotSavedNotOurs = c["overlay.not_saved.not_ours"],
+        NotSavedCannotMoveAside = c["overlay.not_saved.cannot_move_aside"],
         Numbers = c.Numbers,
     };
 }

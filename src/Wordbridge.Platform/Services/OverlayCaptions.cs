@@ -25,8 +25,12 @@ public sealed record OverlayCaptions
     public string LeaderboardRowFormat { get; init; } = "1.   You   {0}";
     public string NotSignedIn { get; init; } = "Not signed in";
     public string NoScores { get; init; } = "Scores appear here once game services are connected and you are signed in.";
-    /// <summary>The one-time note of a session whose progress is kept in memory; {0} is the reason, as the log gives it.</summary>
-    public string NotSavedFormat { get; init; } = "Progress will not be saved this time: {0}.";
+    // The one-time note of a session whose progress is kept in memory, one whole sentence per cause.
+    public string NotSavedNotAFile { get; init; } = "Progress will not be saved this time: something other than a file stands where the preferences file goes.";
+    public string NotSavedUnreachable { get; init; } = "Progress will not be saved this time: the preferences folder cannot be reached.";
+    public string NotSavedUnreadable { get; init; } = "Progress will not be saved this time: the preferences file cannot be read.";
+    public string NotSavedNotOurs { get; init; } = "Progress will not be saved this time: the chosen preferences file is not a Wordbridge file.";
+    public string NotSavedCannotMoveAside { get; init; } = "Progress will not be saved this time: the damaged preferences file cannot be moved aside.";
 
     /// <summary>How the numbers in the formats are written.</summary>
     public IFormatProvider Numbers { get; init; } = CultureInfo.InvariantCulture;
@@ -37,5 +41,12 @@ public sealed record OverlayCaptions
 
     public string LeaderboardRow(long score) => string.Format(Numbers, LeaderboardRowFormat, score);
 
-    public string NotSaved(string reason) => string.Format(Numbers, NotSavedFormat, reason);
+    public string NotSaved(NotSavedCause cause) => cause switch
+    {
+        NotSavedCause.NotAFile => NotSavedNotAFile,
+        NotSavedCause.Unreachable => NotSavedUnreachable,
+        NotSavedCause.Unreadable => NotSavedUnreadable,
+        NotSavedCause.NotOurs => NotSavedNotOurs,
+        _ => NotSavedCannotMoveAside,
+    };
 }

@@ -10,6 +10,7 @@ public class DescriptorTests
         code = fr
         name = Français
         name_en = French
+        english = Anglais
         culture = fr-FR
         word_file_line = 5
         articles = yes
@@ -25,6 +26,7 @@ public class DescriptorTests
     {
         var fr = LanguageRow.Parse(French, "fr.pack");
         Assert.Equal(("fr", "Français", "French", "fr-FR", 5), (fr.Code, fr.Name, fr.EnglishName, fr.Culture, fr.WordFileLine));
+        Assert.Equal("Anglais", fr.English);
         Assert.True(fr.IsPack && fr.Articles && !fr.IsDefault);
         Assert.Equal(26, fr.Alphabet.Length);
         Assert.Equal("àâçéèêëîïôûùüÿœ", fr.Accents);
@@ -36,21 +38,21 @@ public class DescriptorTests
 
     public static TheoryData<string, string, int, string> Faults => new()
     {
-        { French.Replace("articles = yes", "articles: yes"), "fr.pack", 7, "not name = value" },
-        { French.Replace("articles = yes", "article = yes"), "fr.pack", 7, "unknown field 'article'" },
-        { French.Replace("articles = yes", "articles = oui"), "fr.pack", 7, "yes or no" },
-        { French + "\nname = Francais", "fr.pack", 13, "first on line 3" },
+        { French.Replace("articles = yes", "articles: yes"), "fr.pack", 8, "not name = value" },
+        { French.Replace("articles = yes", "article = yes"), "fr.pack", 8, "unknown field 'article'" },
+        { French.Replace("articles = yes", "articles = oui"), "fr.pack", 8, "yes or no" },
+        { French + "\nname = Francais", "fr.pack", 14, "first on line 3" },
         { French.Replace("code = fr", "code = de"), "fr.pack", 2, "name it de.pack" },
-        { French.Replace("culture = fr-FR", "culture = en-US"), "fr.pack", 5, "culture 'en-US'" },
-        { French.Replace("culture = fr-FR", "culture = fr-fr"), "fr.pack", 5, "culture 'fr-fr'" },
-        { French.Replace(" Z", " z"), "fr.pack", 10, "'z' in the alphabet" },
-        { French.Replace(" Z", " Z Z"), "fr.pack", 10, "twice" },
-        { French.Replace(" œ", " Œ"), "fr.pack", 11, "'Œ' in accents" },
-        { French.Replace("vertical 1:1:1", "vertical 1:1"), "fr.pack", 12, "2 colours" },
-        { French.Replace("#EF4135", "#EF413"), "fr.pack", 12, "'#EF413' is not a colour" },
-        { French.Replace("bands vertical", "stripes vertical"), "fr.pack", 12, "no flag layer" },
-        { French.Replace("word_file_line = 5", "word_file_line = five"), "fr.pack", 6, "whole number" },
-        { French.Replace("name_en = French\n", ""), "fr.pack", 11, "no 'name_en'" },
+        { French.Replace("culture = fr-FR", "culture = en-US"), "fr.pack", 6, "culture 'en-US'" },
+        { French.Replace("culture = fr-FR", "culture = fr-fr"), "fr.pack", 6, "culture 'fr-fr'" },
+        { French.Replace(" Z", " z"), "fr.pack", 11, "'z' in the alphabet" },
+        { French.Replace(" Z", " Z Z"), "fr.pack", 11, "twice" },
+        { French.Replace(" œ", " Œ"), "fr.pack", 12, "'Œ' in accents" },
+        { French.Replace("vertical 1:1:1", "vertical 1:1"), "fr.pack", 13, "2 colours" },
+        { French.Replace("#EF4135", "#EF413"), "fr.pack", 13, "'#EF413' is not a colour" },
+        { French.Replace("bands vertical", "stripes vertical"), "fr.pack", 13, "no flag layer" },
+        { French.Replace("word_file_line = 5", "word_file_line = five"), "fr.pack", 7, "whole number" },
+        { French.Replace("name_en = French\n", ""), "fr.pack", 12, "no 'name_en'" },
     };
 
     [Theory]
@@ -66,6 +68,7 @@ public class DescriptorTests
         code = en
         name = English
         name_en = English
+        english = English
         culture = en-US
         word_file_line = 0
         pack = no
@@ -78,7 +81,7 @@ public class DescriptorTests
     public void The_table_reads_every_descriptor_and_refuses_lines_held_twice_or_left_empty_and_a_missing_default()
     {
         string Pack(string code, int line, bool isDefault) =>
-            $"code = {code}\nname = {code}\nname_en = {code}\nculture = {code}-{code.ToUpperInvariant()}\nword_file_line = {line}\n"
+            $"code = {code}\nname = {code}\nname_en = {code}\nenglish = {code}\nculture = {code}-{code.ToUpperInvariant()}\nword_file_line = {line}\n"
             + $"decimal_separator = ,\nalphabet = A B\nflag = field #FFFFFF\n" + (isDefault ? "default = yes\n" : "");
         var good = Languages.Read(new[] { ("en.pack", EnglishFile), ("xa.pack", Pack("xa", 1, true)), ("xb.pack", Pack("xb", 2, false)) });
         Assert.Equal(new[] { "en", "xa", "xb" }, good.Select(r => r.Code));

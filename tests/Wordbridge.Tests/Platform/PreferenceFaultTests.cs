@@ -93,7 +93,7 @@ public sealed class PreferenceFaultTests : IDisposable
             {
                 case Outcome.Loads or Outcome.Fresh:
                     Assert.True(expected == Outcome.Fresh || store.GetInt("HintCount") == 7, label);
-                    Assert.Null(store.NotSavedReason);
+                    Assert.Null(store.NotSavedCause);
                     Assert.Empty(log.Errors);
                     Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("Level"));
                     if (fault.StartsWith("link"))
@@ -109,7 +109,7 @@ public sealed class PreferenceFaultTests : IDisposable
                     Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("Level"));
                     break;
                 case Outcome.InMemory or Outcome.Refused:
-                    Assert.True(store.NotSavedReason is not null, label + string.Join("; ", log.Errors));
+                    Assert.True(store.NotSavedCause is not null, label + string.Join("; ", log.Errors));
                     Assert.Single(log.Errors);
                     Assert.Equal(before, Snapshot(target));
                     Assert.DoesNotContain(Directory.GetFileSystemEntries(_folder), f => Path.GetFileName(f).StartsWith("preferences.txt.", StringComparison.Ordinal));

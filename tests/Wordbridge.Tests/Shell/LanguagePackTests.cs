@@ -60,20 +60,21 @@ public class LanguagePackTests
     }
 
     [Theory]
-    [InlineData("es", "Más juegos", "Parejas", "Puzle deslizante", "Inglés")]
-    [InlineData("tr", "Diğer bulmacalar", "Hafıza", "Kaydırmaca", "İngilizce")]
-    [InlineData("fi", "Lisää pelejä", "Muistipeli", "Liukupala", "Englanti")]
-    [InlineData("de", "Weitere Spiele", "Paare finden", "Schiebepuzzle", "Englisch")]
-    public void The_start_screen_speaks_the_partner_language(string code, string moreGames, string memory, string sliding, string english)
+    [MemberData(nameof(Packs))]
+    public void The_start_screen_speaks_the_partner_language(string code)
     {
         using var t = TestStage.App(code);
         t.Step();
+        var captions = Captions.Of(t.Stage);
+        var partner = Languages.OfPack(code)!;
+        string moreGames = captions["start.more_games"], memory = captions["memory.title"], sliding = captions["sliding.title"], english = partner.English;
         string Caption(string name) => t.Find(name).GetComponent<Text>()!.Content;
         string CardCaption(string card) => t.Find(card).FindDescendant("Label")!.GetComponent<Text>()!.Content;
         Assert.Equal(
             (moreGames, "Sudoku", memory, sliding, english),
             (Caption("MoreGames"), CardCaption("SudokuButton"), CardCaption("MemoryButton"), CardCaption("SlidingButton"), Caption("Nameflag1")));
-        var englishCaptions = new[] { "More puzzles", "Memory", "Sliding", "English", "Find the word, learn the pair" };
+        Assert.Equal(partner.Name, Caption("Nameflag2"));
+        var englishCaptions = new[] { "More puzzles", "Memory Pairs", "Sliding Puzzle", "English", Captions.English["start.tagline"] };
         var shown = t.Stage.SceneRoot.SelfAndDescendants().Select(o => o.GetComponent<Text>()?.Content).OfType<string>();
         Assert.Empty(shown.Intersect(englishCaptions));
     }

@@ -213,8 +213,9 @@ public class PackCaptionTests
             // A folder where the preferences file should be: the session plays in memory and says so.
             using var t = Harness.TestStage.App(code, prefsPath: folder, throwOnError: false);
             t.Step();
-            string format = Captions.Of(t.Stage)["overlay.not_saved"];
-            Assert.StartsWith(format[..format.IndexOf('{')], t.Stage.StoreNoticeMessage);
+            // A folder is no file: the whole sentence, reason and all, is the pack's own.
+            Assert.Equal(NotSavedCause.NotAFile, t.Stage.Prefs.NotSavedCause);
+            Assert.Equal(Captions.Of(t.Stage)["overlay.not_saved.not_a_file"], t.Stage.StoreNoticeMessage);
         }
         finally
         {

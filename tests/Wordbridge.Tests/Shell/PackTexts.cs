@@ -29,7 +29,7 @@ internal sealed partial class PackTexts
         var english = Languages.English;
         _cultures = new[] { english.Culture, partner.Culture };
         // Every form of every caption of the pack's translation file, the category names among them.
-        foreach (string caption in TranslationFiles.Of(code)!.Entries.SelectMany(e => e.Translations))
+        foreach (string caption in TranslationFiles.Of(code)!.Entries.SelectMany(e => e.Translations).Append(partner.Name).Append(partner.English))
             foreach (string piece in Pieces(caption))
                 _captionPieces.Add(piece);
         foreach (var row in new[] { english, partner })
