@@ -1,22 +1,28 @@
+using Wordbridge.Game.Art;
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Scenes;
 
-/// <summary>The scenes by build index: one row each, with the words the command line lists it by.</summary>
+/// <summary>
+/// The scenes by build index: one row each, with the words the command line lists it by; the side games' rows carry
+/// their start-screen cards, which the start screen lays out in table order. CONTRIBUTING.md tells how to add a game.
+/// </summary>
 public static class GameScenes
 {
-    public const int Start = 0, Tutorial = 1, WordSearch = 2, Sudoku = 3, Memory = 4, Sliding = 5, MyWords = 6;
-
-    private static readonly (int Index, string Name, string Described, Action<Stage, GameOptions> Build)[] Rows =
+    public static readonly IReadOnlyList<SceneRow> Rows = new SceneRow[]
     {
-        (Start, "StartScreen", "start screen", StartScene.Build),
-        (Tutorial, "Tutorial", "tutorial", (s, _) => TutorialScene.Build(s)),
-        (WordSearch, "WordSearch", "word search", WordSearchScene.Build),
-        (Sudoku, "Sudoku", "Sudoku", (s, _) => SudokuScene.Build(s)),
-        (Memory, "Memory", "memory pairs", (s, _) => MemoryScene.Build(s)),
-        (Sliding, "SlidingPuzzle", "sliding puzzle", (s, _) => SlidingScene.Build(s)),
-        (MyWords, "MyWords", "my words", MyWordsScene.Build),
+        new(BuildIndex.Start, "StartScreen", "start screen", StartScene.Build),
+        new(BuildIndex.Tutorial, "Tutorial", "tutorial", (s, _) => TutorialScene.Build(s)),
+        new(BuildIndex.WordSearch, "WordSearch", "word search", WordSearchScene.Build),
+        new(BuildIndex.Sudoku, "Sudoku", "Sudoku", (s, _) => SudokuScene.Build(s), new GameCard("SudokuButton", "sudoku.title", Pictures.Sudoku)),
+        new(BuildIndex.Memory, "Memory", "memory pairs", (s, _) => MemoryScene.Build(s), new GameCard("MemoryButton", "memory.title", Pictures.Memory)),
+        new(BuildIndex.Sliding, "SlidingPuzzle", "sliding puzzle", (s, _) => SlidingScene.Build(s), new GameCard("SlidingButton", "sliding.title", Pictures.Sliding)),
+        new(BuildIndex.MyWords, "MyWords", "my words", MyWordsScene.Build),
     };
+
+    /// <summary>The side games with a card on the start screen, in table order.</summary>
+    public static IReadOnlyList<SceneRow> Cards { get; } = Rows.Where(r => r.Card is not null).ToArray();
 
     /// <summary>The scenes of a run, each builder handed the run's options.</summary>
     public static IReadOnlyList<SceneDefinition> For(GameOptions options) =>

@@ -238,7 +238,7 @@ public static class MemoryScene
         game.newGameCaption = nextCaption;
         var menu = SceneKit.Pill(card, "Menu", Centre, new Vector2(640, 120), new Vector2(0, -395), Palette.Primary);
         SceneKit.Label(menu, "Caption", game.captions["memory.menu"], 54, Colour.White, new Vector2(580, 100), Vector2.Zero, bold: true).ShrinkToFit = true;
-        SceneKit.ClickButton(menu, () => loader.SceneLoader(GameScenes.Start));
+        SceneKit.ClickButton(menu, () => loader.SceneLoader(BuildIndex.Start));
 
         const float offscreen = -1500f;
         var anim = panel.AddComponent<AnimationController>();

@@ -34,7 +34,7 @@ public static class MyWordsScene
         var bg = SceneKit.Background(stage);
         var bar = SceneKit.TitleBar(bg, TopBarHeight, Margin, loader);
         var back = bar.FindChild("BackButton")!.GetComponent<Button>()!;
-        int returnTo = learner?.MyWordsReturnScene ?? GameScenes.Start;
+        int returnTo = learner?.MyWordsReturnScene ?? BuildIndex.Start;
         ButtonClickSound.Rewire(back, () => loader.SceneLoader(returnTo));
         SceneKit.Label(bar, "Title", captions["learning.my_words"], 68, Colour.White, new Vector2(700, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
 

@@ -103,7 +103,7 @@ internal static class SceneKit
     /// <summary>The round way back to the start screen, which the back key presses too.</summary>
     public static Button BackButton(SceneObject parent, Vector2 anchor, Vector2 size, Vector2 position, LoadScreen loader)
     {
-        var back = PictureButton(parent, "BackButton", Pictures.Back(), anchor, size, position, () => loader.SceneLoader(GameScenes.Start));
+        var back = PictureButton(parent, "BackButton", Pictures.Back(), anchor, size, position, () => loader.SceneLoader(BuildIndex.Start));
         back.Object.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
         return back;
     }

@@ -16,6 +16,8 @@ public static class StartScene
 {
     public const float InterstitialPeriod = 120f;
     public const float QuitAlertSeconds = 2f;
+    // The distance between the centres of two side-game cards.
+    private const float CardStep = 330f;
     public const float PopUpRise = 190f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -56,9 +58,15 @@ public static class StartScene
         SceneKit.Label(bg, "MoreGames", captions["start.more_games"], 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
         // The three cards' names at one size, that of the longest.
         var cardNames = bg.AddComponent<SharedTextSize>().Texts;
-        cardNames.Add(GameCard(bg, "SudokuButton", captions["sudoku.title"], Pictures.Sudoku(), -330, () => loader.SceneLoader(GameScenes.Sudoku)));
-        cardNames.Add(GameCard(bg, "MemoryButton", captions["memory.title"], Pictures.Memory(), 0, () => loader.SceneLoader(GameScenes.Memory)));
-        cardNames.Add(GameCard(bg, "SlidingButton", captions["sliding.title"], Pictures.Sliding(), 330, () => loader.SceneLoader(GameScenes.Sliding)));
+        // One card per side game of the scene table, side by side and centred.
+        var cards = GameScenes.Cards;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var row = cards[i];
+            var card = row.Card!;
+            float x = (i - (cards.Count - 1) / 2f) * CardStep;
+            cardNames.Add(GameCard(bg, card.ObjectName, captions[card.TitleKey], card.Icon(), x, () => loader.SceneLoader(row.Index)));
+        }
 
         var (soundButton, soundImage) = RoundButton(bg, "SoundButton", Pictures.SoundOn(), -345);
         var (musicButton, musicImage) = RoundButton(bg, "MusicButton", Pictures.MusicOff(), -115);
@@ -173,8 +181,8 @@ public static class StartScene
         var pill = SceneKit.Pill(bg, "MyWordsButton", new Vector2(0.5f, 1), new Vector2(760, 70), new Vector2(0, -396), Palette.PrimaryDark);
         SceneKit.ClickButton(pill, () =>
         {
-            learner.MyWordsReturnScene = GameScenes.Start;
-            loader.SceneLoader(GameScenes.MyWords);
+            learner.MyWordsReturnScene = BuildIndex.Start;
+            loader.SceneLoader(BuildIndex.MyWords);
         });
         var name = SceneKit.Label(pill, "Caption", captions["learning.my_words"], 40, Colour.White, new Vector2(0, 0.5f), new Vector2(330, 60), new Vector2(190, 0), bold: true);
         name.ShrinkToFit = true;

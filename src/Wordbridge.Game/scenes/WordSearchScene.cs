@@ -364,7 +364,7 @@ public static class WordSearchScene
         var backButton = back.AddComponent<Button>();
         back.AddComponent<ButtonClickSound>();
         back.AddComponent<BackButtonComponent>().ButtonMode = AdManager.GameModes.Menu;
-        backButton.AddAction(() => back.Stage.LoadScene(GameScenes.Start));
+        backButton.AddAction(() => back.Stage.LoadScene(BuildIndex.Start));
         SceneKit.Icon(back, "BackIcon", Pictures.Back(), new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(52, 0));
         var caption = SceneKit.Label(back, "BackCaption", Captions.Of(back.Stage)["wordsearch.back"], 40, Colour.White, new Vector2(0, 0.5f), new Vector2(176, 90), new Vector2(190, 0), bold: true);
         caption.ShrinkToFit = true;
@@ -421,8 +421,8 @@ public static class WordSearchScene
             new Vector2((BoardSide - MyWordsWidth) / 2, y), Palette.PrimaryDark);
         SceneKit.ClickButton(myWords, () =>
         {
-            learner.MyWordsReturnScene = GameScenes.WordSearch;
-            myWords.Stage.LoadScene(GameScenes.MyWords);
+            learner.MyWordsReturnScene = BuildIndex.WordSearch;
+            myWords.Stage.LoadScene(BuildIndex.MyWords);
         });
         var caption = SceneKit.Label(myWords, "Caption", Captions.Of(myWords.Stage)["learning.my_words"], 42, Colour.White, new Vector2(MyWordsWidth - 40, 100), Vector2.Zero, bold: true);
         caption.Wrap = true;

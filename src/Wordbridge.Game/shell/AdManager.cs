@@ -1,4 +1,3 @@
-using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
@@ -145,11 +144,14 @@ public class AdManager : Component
         foreach (var b in Stage.FindAll<BackButtonComponent>()) b.Claim();
     }
 
+    /// <summary>A rewarded video set the stored hints to this count; the word search shows it at once.</summary>
+    public event Action<int>? HintsRewarded;
+
     public void HandleRewardBasedVideoRewarded(object? sender, Reward args)
     {
         Prefs.SetInt(StoredKeys.HintCount, RewardHints);
         Prefs.Save();
-        if (Stage.FindFirst<WordSearch>()?.View.HintCount is { } hintText) hintText.Content = RewardHints.ToString();
+        HintsRewarded?.Invoke(RewardHints);
         RemovePopUp();
         RA = Ads.RewardedVideo;
         RequestRewardVideoAd();

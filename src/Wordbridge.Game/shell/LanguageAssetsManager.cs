@@ -1,6 +1,4 @@
 using Wordbridge.Game.Packs;
-using Wordbridge.Game.Scenes;
-using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
@@ -37,12 +35,12 @@ public class LanguageAssetsManager : Component
         var captions = Captions.Of(Stage);
         switch (scene.BuildIndex)
         {
-            case GameScenes.WordSearch:
+            case BuildIndex.WordSearch:
                 SetText("backButton", captions["wordsearch.back"]);
                 SetText("nextLevel", captions["wordsearch.next_level"]);
                 SetText("categories", captions["wordsearch.categories"]);
                 break;
-            case GameScenes.Start:
+            case BuildIndex.Start:
                 SetSprite("flag1", asset.Flag1);
                 SetSprite("flag2", asset.Flag2);
                 SetSprite("playButton", asset.PlayButtonSprite);

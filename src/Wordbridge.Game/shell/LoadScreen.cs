@@ -1,5 +1,4 @@
 using Wordbridge.Game.Packs;
-using Wordbridge.Game.Scenes;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Shell;
@@ -10,7 +9,7 @@ public class LoadScreen : Component
     public const string Leaderboard = "TopLexiconSeekers";
 
     /// <summary>The tutorial until it has been seen, the word search after.</summary>
-    public void StartButton() => Stage.LoadScene(Prefs.GetInt(StoredKeys.IsFirstStart, 1) == 1 ? GameScenes.Tutorial : GameScenes.WordSearch);
+    public void StartButton() => Stage.LoadScene(Prefs.GetInt(StoredKeys.IsFirstStart, 1) == 1 ? BuildIndex.Tutorial : BuildIndex.WordSearch);
 
     /// <summary>
     /// Loads a scene; with the back key down in this frame it goes one step back instead: quit from the start screen,
@@ -21,12 +20,12 @@ public class LoadScreen : Component
         if (Input.BackDown)
         {
             int active = Stage.ActiveScene.BuildIndex;
-            if (active == GameScenes.Start)
+            if (active == BuildIndex.Start)
             {
                 Stage.Quit();
                 return;
             }
-            SceneIndex = active == GameScenes.WordSearch ? GameScenes.Tutorial : GameScenes.Start;
+            SceneIndex = active == BuildIndex.WordSearch ? BuildIndex.Tutorial : BuildIndex.Start;
         }
         Stage.LoadScene(SceneIndex);
     }

@@ -30,7 +30,7 @@ public class TutorialSliderUI : Component
     public readonly Action sceneLoader;
 
     // Having seen how to play, the player goes straight on to choose a category.
-    public TutorialSliderUI() => sceneLoader = () => Loader?.SceneLoader(Scenes.GameScenes.WordSearch);
+    public TutorialSliderUI() => sceneLoader = () => Loader?.SceneLoader(BuildIndex.WordSearch);
 
     private LanguageAsset? Asset => LanguageAssetsManager.Instance?.LanguageAsset;
 

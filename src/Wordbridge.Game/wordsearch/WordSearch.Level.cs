@@ -16,6 +16,7 @@ public partial class WordSearch
     {
         var ads = Stage.Shared.Get<AdManager>();
         if (ads is not null && ads.banner_view is null) ads.RequestBanner();
+        if (ads is not null) ads.HintsRewarded += View.ShowHints;
         var asset = LanguageAssetsManager.Instance?.LanguageAsset;
         if (asset is null) return;
         for (int i = 0; i < Settings.categories.Count; i++)
@@ -24,6 +25,11 @@ public partial class WordSearch
             if (i < asset.LevelSprites.Length) Settings.categories[i].levelSprite = Sprite.Whole(asset.LevelSprites[i].Texture, asset.LevelSprites[i].Name);
             if (i < asset.CategoryButtonsSprites.Length) Settings.categories[i].buttonSprite = asset.CategoryButtonsSprites[i];
         }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Stage.Shared.Get<AdManager>() is { } ads) ads.HintsRewarded -= View.ShowHints;
     }
 
     /// <summary>Starts the stored level at once, or builds the category menu when no category is current.</summary>

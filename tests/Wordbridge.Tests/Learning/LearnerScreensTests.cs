@@ -47,7 +47,7 @@ public class LearnerScreensTests
         var learner = LearnerOf(t);
         PlayAnimals(learner);
         ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
-        t.Stage.LoadScene(GameScenes.MyWords);
+        t.Stage.LoadScene(BuildIndex.MyWords);
         t.Step(2);
 
         var captions = Captions.Of(t.Stage);
@@ -79,7 +79,7 @@ public class LearnerScreensTests
         Assert.True(learner.Record.Save(level));
         t.Click("MyWordsButton");
         t.Step(2);
-        Assert.Equal(GameScenes.MyWords, t.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.MyWords, t.Stage.ActiveScene.BuildIndex);
         var content = t.Find("Content").Rect;
         var viewport = t.Find("Viewport");
         t.Wheel(TestStage.Centre(viewport), -3);
@@ -89,17 +89,17 @@ public class LearnerScreensTests
         Assert.True(content.AnchoredPosition.Y > wheeled);
         t.Click("BackButton");
         t.Step(2);
-        Assert.Equal(GameScenes.Start, t.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.Start, t.Stage.ActiveScene.BuildIndex);
 
         // From the word-search menu, and back to it.
-        t.Stage.LoadScene(GameScenes.WordSearch);
+        t.Stage.LoadScene(BuildIndex.WordSearch);
         t.Step(3);
         t.Click("MyWordsButton");
         t.Step(2);
-        Assert.Equal(GameScenes.MyWords, t.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.MyWords, t.Stage.ActiveScene.BuildIndex);
         t.Click("BackButton");
         t.Step(3);
-        Assert.Equal(GameScenes.WordSearch, t.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.WordSearch, t.Stage.ActiveScene.BuildIndex);
         Assert.NotNull(t.Stage.FindByName("ReviewRow"));
     }
 
@@ -120,7 +120,7 @@ public class LearnerScreensTests
         Assert.Equal("Tus palabras", card.Title);
         Assert.Equal("Repaso rápido", learner.AdCardFor(AdSlot.RewardedVideo)!.Title);
         // The pair found at once is learned on its first day already: its first stability is over a week.
-        t.Stage.LoadScene(GameScenes.Start);
+        t.Stage.LoadScene(BuildIndex.Start);
         t.Step(2);
         Assert.Equal(learner.Captions.Plural("learning.learned", 1),
             t.Find("MyWordsButton").FindChild("LearnedCount")!.GetComponent<Text>()!.Content);

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Shell;
 using Wordbridge.Game.Packs;
 using Wordbridge.Game;
 using Wordbridge.Game.Learning;
@@ -24,7 +25,7 @@ public class LevelRecordingTests
         var learner = t.Stage.Shared.Get<Learner>()!;
         t.Stage.Prefs.SetInt("CategoryIndex", 0);
         t.Stage.Prefs.SetInt("LastLevel", 0);
-        t.Stage.LoadScene(GameScenes.WordSearch);
+        t.Stage.LoadScene(BuildIndex.WordSearch);
         t.Step(3);
         var ws = t.Stage.FindFirst<WordSearch>()!;
         string English(int i) => ws.WordAt(i) is var w && w.GridLanguage == Languages.English ? w.GridWord : w.LabelWord;
@@ -45,7 +46,7 @@ public class LevelRecordingTests
 
         // The re-dealt grid is saved when the level is left.
         var redealt = Enumerable.Range(0, ws.Board.allWordData.Count).Select(English).ToList();
-        t.Stage.LoadScene(GameScenes.Start);
+        t.Stage.LoadScene(BuildIndex.Start);
         t.Step(2);
         Assert.All(redealt, w => Assert.Equal(ReviewEventKind.Shown, Kinds(w)[^1]));
 

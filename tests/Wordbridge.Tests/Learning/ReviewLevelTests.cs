@@ -1,3 +1,4 @@
+using Wordbridge.Game.Shell;
 using Wordbridge.Game.Packs;
 using Wordbridge.Game;
 using Wordbridge.Game.Learning;
@@ -39,14 +40,14 @@ public class ReviewLevelTests
         using var t = Boot(pack);
         var learner = t.Stage.Shared.Get<Learner>()!;
         Play(learner);
-        t.Stage.LoadScene(GameScenes.WordSearch);
+        t.Stage.LoadScene(BuildIndex.WordSearch);
         t.Step(3);
         var row = t.Find("ReviewRow").GetComponent<Button>()!;
         Assert.False(row.Interactable);
         Assert.Equal(DueText.NextDue(learner.Captions, Day.AddDays(1), Day), Detail(t));
 
         ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
-        t.Stage.LoadScene(GameScenes.WordSearch);
+        t.Stage.LoadScene(BuildIndex.WordSearch);
         t.Step(3);
         row = t.Find("ReviewRow").GetComponent<Button>()!;
         Assert.True(row.Interactable);

@@ -12,7 +12,7 @@ public class MemorySceneTests
 {
     private static (TestStage T, MemoryGame Game) Open(int? storedLevel = null)
     {
-        var t = TestStage.App(scene: GameScenes.Memory);
+        var t = TestStage.App(scene: BuildIndex.Memory);
         if (storedLevel is { } level) t.Stage.Prefs.SetInt(MemoryGame.LevelKey, level);
         t.Step(2);
         return (t, t.Stage.FindFirst<MemoryGame>()!);
@@ -130,7 +130,7 @@ public class MemorySceneTests
         if (key) t.Key(Key.Escape);
         else t.Click("BackButton");
         t.Step(2);
-        Assert.Equal(GameScenes.Start, t.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.Start, t.Stage.ActiveScene.BuildIndex);
         Assert.Equal(1f, t.Stage.Time.TimeScale);
         Assert.False(t.Stage.QuitRequested);
     }

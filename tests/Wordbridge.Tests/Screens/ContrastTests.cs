@@ -24,14 +24,14 @@ public class ContrastTests
     public void Every_text_of_every_scene_reaches_its_contrast_against_what_is_drawn_under_it(string pack)
     {
         var faults = new List<string>();
-        foreach (int scene in new[] { GameScenes.Start, GameScenes.Tutorial, GameScenes.Memory, GameScenes.Sliding, GameScenes.MyWords })
+        foreach (int scene in new[] { BuildIndex.Start, BuildIndex.Tutorial, BuildIndex.Memory, BuildIndex.Sliding, BuildIndex.MyWords })
         {
             using var t = TestStage.App(pack);
             t.Step(2);
             t.Stage.LoadScene(scene);
             t.Wait(2f);
             Check(t.Stage, $"{pack} scene {scene}", faults);
-            if (scene == GameScenes.Start)
+            if (scene == BuildIndex.Start)
             {
                 t.Key(Key.Escape);
                 t.Wait(0.5f);
@@ -59,7 +59,7 @@ public class ContrastTests
         }
 
         // Sudoku with digits, a wrong one and pencil marks.
-        using (var t = TestStage.App(pack, scene: GameScenes.Sudoku))
+        using (var t = TestStage.App(pack, scene: BuildIndex.Sudoku))
         {
             t.StepUntil(() => t.Stage.FindFirst<Sudoku>() is { fade: false, numbers: { } n, cells.Count: 81 } g
                 && g.cells[80].view is not null && n.ActiveSelf && n.Children.All(c => c.ActiveSelf), 3000);

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Shell;
 using System.Numerics;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.WordSearchGame;
@@ -22,7 +23,7 @@ internal sealed class WordSearchDriver : IDisposable
         var t = TestStage.App(pack, seed);
         t.Step(2);
         prefs?.Invoke(t.Stage.Prefs);
-        t.Stage.LoadScene(GameScenes.WordSearch);
+        t.Stage.LoadScene(BuildIndex.WordSearch);
         t.Step(3);
         return new WordSearchDriver(t);
     }

@@ -83,7 +83,7 @@ public class PackCaptionTests
         var stage = d.Stage;
 
         // Start screen, its quit alert and the leaderboard, empty and with a score.
-        stage.LoadScene(GameScenes.Start);
+        stage.LoadScene(BuildIndex.Start);
         t.Step(3);
         t.Key(Key.Escape);
         walk.Look(stage, "start screen with the quit alert");
@@ -96,13 +96,13 @@ public class PackCaptionTests
         walk.Look(stage, "leaderboard with a score");
         t.Click(stage.Services.Games.Leaderboard!.FindDescendant("Close")!);
 
-        stage.LoadScene(GameScenes.Tutorial);
+        stage.LoadScene(BuildIndex.Tutorial);
         t.Step(3);
         walk.Look(stage, "tutorial");
 
         // The word search: menu, an open category, a level with a revealed hint, the reward offer and its video, a
         // time-out, an interstitial and the end panel.
-        stage.LoadScene(GameScenes.WordSearch);
+        stage.LoadScene(BuildIndex.WordSearch);
         t.Step(3);
         walk.Look(stage, "category menu");
         d.StartLevel(0, 0);
@@ -139,7 +139,7 @@ public class PackCaptionTests
         walk.Look(stage, "end panel");
 
         // The Sudoku while its puzzle is made, ready in notes mode, and solved twice: a new best, then the best kept.
-        stage.LoadScene(GameScenes.Sudoku);
+        stage.LoadScene(BuildIndex.Sudoku);
         t.Step(3);
         walk.Look(stage, "Sudoku while the puzzle is made");
         var sudoku = stage.FindFirst<Sudoku>()!;
@@ -165,7 +165,7 @@ public class PackCaptionTests
         t.Wait(4f);
         walk.Look(stage, "Sudoku with its solution shown");
 
-        stage.LoadScene(GameScenes.Memory);
+        stage.LoadScene(BuildIndex.Memory);
         t.Step(3);
         walk.Look(stage, "memory level start");
         t.Click("StartButton");
@@ -174,7 +174,7 @@ public class PackCaptionTests
         t.Wait(2f);
         walk.Look(stage, "memory game over");
 
-        stage.LoadScene(GameScenes.Sliding);
+        stage.LoadScene(BuildIndex.Sliding);
         t.Wait(2f);
         walk.Look(stage, "sliding puzzle");
         stage.FindFirst<SlidingPuzzle>()!.animator!.SetBool("end game", true);
@@ -254,7 +254,7 @@ public class PackCaptionTests
         string Card(string name) => t.Find(name).FindDescendant("Label")!.GetComponent<Text>()!.Content;
         var cards = new (string Card, int Scene)[]
         {
-            ("SudokuButton", GameScenes.Sudoku), ("MemoryButton", GameScenes.Memory), ("SlidingButton", GameScenes.Sliding),
+            ("SudokuButton", BuildIndex.Sudoku), ("MemoryButton", BuildIndex.Memory), ("SlidingButton", BuildIndex.Sliding),
         };
         var names = cards.Select(c => Card(c.Card)).ToArray();
         for (int i = 0; i < cards.Length; i++)
@@ -262,7 +262,7 @@ public class PackCaptionTests
             t.Stage.LoadScene(cards[i].Scene);
             t.Step(2);
             Assert.Equal(names[i], t.Find("TopBar").FindChild("Title")!.GetComponent<Text>()!.Content);
-            t.Stage.LoadScene(GameScenes.Start);
+            t.Stage.LoadScene(BuildIndex.Start);
             t.Step(2);
         }
     }

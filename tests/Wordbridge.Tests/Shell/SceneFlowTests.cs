@@ -9,11 +9,11 @@ namespace Wordbridge.Tests.Shell;
 public class SceneFlowTests
 {
     [Theory]
-    [InlineData(null, GameScenes.Tutorial)]
-    [InlineData(1, GameScenes.Tutorial)]
-    [InlineData(0, GameScenes.WordSearch)]
-    [InlineData(2, GameScenes.WordSearch)]
-    [InlineData(-1, GameScenes.WordSearch)]
+    [InlineData(null, BuildIndex.Tutorial)]
+    [InlineData(1, BuildIndex.Tutorial)]
+    [InlineData(0, BuildIndex.WordSearch)]
+    [InlineData(2, BuildIndex.WordSearch)]
+    [InlineData(-1, BuildIndex.WordSearch)]
     public void Play_opens_the_tutorial_only_while_IsFirstStart_reads_1(int? stored, int expected)
     {
         using var f = ShellFixture.Start();
@@ -50,9 +50,9 @@ public class SceneFlowTests
     }
 
     [Theory]
-    [InlineData("SudokuButton", GameScenes.Sudoku)]
-    [InlineData("MemoryButton", GameScenes.Memory)]
-    [InlineData("SlidingButton", GameScenes.Sliding)]
+    [InlineData("SudokuButton", BuildIndex.Sudoku)]
+    [InlineData("MemoryButton", BuildIndex.Memory)]
+    [InlineData("SlidingButton", BuildIndex.Sliding)]
     public void The_start_screen_buttons_open_the_other_games(string button, int scene)
     {
         using var f = ShellFixture.Start();
@@ -85,19 +85,19 @@ public class SceneFlowTests
         t.Step(2);
         t.Click("PlayButton");
         t.Step(2);
-        Assert.Equal(GameScenes.Tutorial, t.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.Tutorial, t.Stage.ActiveScene.BuildIndex);
         var slider = t.Stage.FindFirst<TutorialSliderUI>()!;
         t.Click("TutorialButton");
         t.Click("TutorialButton");
         Assert.Equal(2, slider.CurrentImage);
         t.Click("TutorialButton");
         t.Step(2);
-        Assert.Equal(GameScenes.WordSearch, t.Stage.ActiveScene.BuildIndex);
-        t.Stage.LoadScene(GameScenes.Start);
+        Assert.Equal(BuildIndex.WordSearch, t.Stage.ActiveScene.BuildIndex);
+        t.Stage.LoadScene(BuildIndex.Start);
         t.Step(2);
         t.Click("PlayButton");
         t.Step(2);
-        Assert.Equal(GameScenes.WordSearch, t.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.WordSearch, t.Stage.ActiveScene.BuildIndex);
         Assert.Empty(t.Errors);
     }
 
@@ -105,10 +105,10 @@ public class SceneFlowTests
     public void Escape_in_the_tutorial_leads_back_to_the_start_screen()
     {
         using var f = ShellFixture.Start();
-        f.Load(GameScenes.Tutorial);
+        f.Load(BuildIndex.Tutorial);
         f.Test.Key(Key.Escape);
         f.Test.Step();
-        Assert.Equal(GameScenes.Start, f.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.Start, f.Stage.ActiveScene.BuildIndex);
         Assert.False(f.Stage.QuitRequested);
     }
 }

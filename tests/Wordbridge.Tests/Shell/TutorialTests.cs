@@ -15,7 +15,7 @@ public class TutorialTests
     private static ShellFixture Open()
     {
         var f = ShellFixture.Start();
-        f.Load(GameScenes.Tutorial);
+        f.Load(BuildIndex.Tutorial);
         return f;
     }
 
@@ -76,7 +76,7 @@ public class TutorialTests
         f.Test.Click("TutorialButton");
         Assert.Equal(clicks + 1, f.Test.Audio.Played.Count(p => p.Clip == SoundBank.ButtonClick.Name));
         f.Test.Step();
-        Assert.Equal(GameScenes.WordSearch, f.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.WordSearch, f.Stage.ActiveScene.BuildIndex);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class TutorialTests
         f.Test.Click("TutorialButton");
         f.Test.Step();
         Assert.Equal((2, Captions.Of(f.Stage)["tutorial.done"]), (Slider(f).CurrentImage, Caption(f)));
-        Assert.Equal(GameScenes.Tutorial, f.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.Tutorial, f.Stage.ActiveScene.BuildIndex);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class TutorialTests
         string path = Path.Combine(Path.GetTempPath(), "wordbridge-tutorial-" + Guid.NewGuid() + ".txt");
         try
         {
-            using (var t = TestStage.App("fi", scene: GameScenes.Tutorial, prefsPath: path))
+            using (var t = TestStage.App("fi", scene: BuildIndex.Tutorial, prefsPath: path))
             {
                 t.Step();
                 var slider = t.Stage.FindFirst<TutorialSliderUI>()!;

@@ -1,3 +1,4 @@
+using Wordbridge.Game.Shell;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.SudokuGame;
@@ -160,7 +161,7 @@ public class BoardTests
         d.Test.Click("NewGame");
         d.Test.Step();
         Assert.NotSame(first, d.Game);
-        Assert.Equal(GameScenes.Sudoku, d.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.Sudoku, d.Stage.ActiveScene.BuildIndex);
         d.WaitReady();
     }
 
@@ -205,7 +206,7 @@ public class BoardTests
         if (escape) d.Test.Key(Key.Escape);
         else d.Test.Click("BackButton");
         d.Test.Step();
-        Assert.Equal(GameScenes.Start, d.Stage.ActiveScene.BuildIndex);
+        Assert.Equal(BuildIndex.Start, d.Stage.ActiveScene.BuildIndex);
         Assert.False(d.Stage.QuitRequested);
     }
 

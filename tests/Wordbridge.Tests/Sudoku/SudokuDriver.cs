@@ -1,3 +1,4 @@
+using Wordbridge.Game.Shell;
 using System.Numerics;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.SudokuGame;
@@ -18,12 +19,12 @@ internal sealed class SudokuDriver : StageFixture
     /// <summary>Boots, stores "max clues" if given, and runs the scene's first frame (after <paramref name="configure"/> on every load).</summary>
     public static SudokuDriver Open(int? storedMaxClues = null, Action<Sudoku>? configure = null, int seed = 1234)
     {
-        var d = new SudokuDriver(TestStage.App(seed: seed, scene: GameScenes.Sudoku));
+        var d = new SudokuDriver(TestStage.App(seed: seed, scene: BuildIndex.Sudoku));
         if (storedMaxClues is int m) d.Stage.Prefs.SetInt(Sudoku.MaxCluesKey, m);
         if (configure is not null)
             d.Stage.SceneLoaded += info =>
             {
-                if (info.BuildIndex == GameScenes.Sudoku) configure(d.Game);
+                if (info.BuildIndex == BuildIndex.Sudoku) configure(d.Game);
             };
         d.Test.Step();
         return d;

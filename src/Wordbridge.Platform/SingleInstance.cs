@@ -1,9 +1,7 @@
-using Wordbridge.Platform;
-
-namespace Wordbridge.Game.Shell;
+namespace Wordbridge.Platform;
 
 /// <summary>The creation step of a manager that lives for the whole run: the first copy stays, later ones go.</summary>
-internal static class SingleInstance
+public static class SingleInstance
 {
     /// <summary>
     /// Removes <paramref name="self"/>'s object while <paramref name="current"/> still exists and answers false;

@@ -1,8 +1,6 @@
-using Wordbridge.Game.Packs;
-using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
-namespace Wordbridge.Game.WordSearchGame;
+namespace Wordbridge.Game.Packs;
 
 /// <summary>The build's pair of word-search languages; the first instance survives scene loads, later copies remove themselves.</summary>
 public class LanguageManager : Component
