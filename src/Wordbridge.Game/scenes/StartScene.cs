@@ -209,7 +209,9 @@ public static class StartScene
         var card = SceneKit.Card(bg, name, new Vector2(280, 280), new Vector2(x, -445), Palette.Surface, 48, shadow: true);
         SceneKit.ClickButton(card, onClick);
         SceneKit.Icon(card, "Icon", icon, Centre, new Vector2(150, 150), new Vector2(0, 30)).PreserveAspect = true;
-        var label = SceneKit.Label(card, "Label", caption, 44, Palette.TextDark, new Vector2(260, 60), new Vector2(0, -85), bold: true);
+        // Two lines under the icon for a long name ("Kaydırmalı Bulmaca") rather than one tiny one.
+        var label = SceneKit.Label(card, "Label", caption, 40, Palette.TextDark, new Vector2(260, 90), new Vector2(0, -93), bold: true);
+        label.Wrap = true;
         label.ShrinkToFit = true;
         return label;
     }
