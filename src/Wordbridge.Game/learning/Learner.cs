@@ -9,7 +9,7 @@ namespace Wordbridge.Game.Learning;
 /// <summary>
 /// The learner's record of one pack as the game uses it: the record itself, the day it is, and every usable pair of
 /// the shipped word files (the English entry as the file spells it and its partner), so that a card can be shown
-/// as "ganso = goose". Made once a run by the app's wiring; disposing it closes the record.
+/// as "el ganso = goose". Made once a run by the app's wiring; disposing it closes the record.
 /// </summary>
 public sealed class Learner : IDisposable
 {
@@ -17,6 +17,8 @@ public sealed class Learner : IDisposable
     public const int CardPairs = 3;
 
     private readonly Dictionary<CardKey, string> _partners = new();
+    // The partner word with its article, as a pair's text shows it ("el ganso").
+    private readonly Dictionary<CardKey, string> _shownPartners = new();
     // Each pair's entry in every language of its file, by the file's line order: what a review level's file is made of.
     private readonly Dictionary<CardKey, string[]> _lines = new();
     private readonly Dictionary<(string Category, string Shown), string> _entries = new();
@@ -78,7 +80,8 @@ public sealed class Learner : IDisposable
                 present.Add(english[i]);
                 var key = new CardKey(slug, english[i]);
                 _partners[key] = other[i];
-                _lines[key] = Languages.All.Select(row => i < file.Entries(row).Count ? file.Entries(row)[i] : "").ToArray();
+                _shownPartners[key] = file.WithArticle(partner, i);
+                _lines[key] = Languages.All.Select(row => i < file.Entries(row).Count ? file.Written(row, i) : "").ToArray();
                 _entries[(slug, Shown(english[i]))] = english[i];
             }
             Record.SyncCategory(Pack, slug, present);
@@ -95,8 +98,8 @@ public sealed class Learner : IDisposable
     /// <summary>The partner word of a card as the file spells it, or null for a pair no longer in the files.</summary>
     public string? PartnerOf(CardKey card) => _partners.GetValueOrDefault(card);
 
-    /// <summary>"ganso = goose": the partner word first, as the pack's learner reads it; null for a pair no longer shipped.</summary>
-    public string? PairText(CardKey card) => PartnerOf(card) is { } p ? Shown(p) + " = " + Shown(card.Entry) : null;
+    /// <summary>"el ganso = goose": the partner word first, with its article, as the pack's learner reads it; null for a pair no longer shipped.</summary>
+    public string? PairText(CardKey card) => _shownPartners.TryGetValue(card, out var p) ? Shown(p) + " = " + Shown(card.Entry) : null;
 
     /// <summary>
     /// What the local ads show: the banner one due pair, the interstitial and the rewarded video up to
@@ -130,7 +133,7 @@ public sealed class Learner : IDisposable
         if (due == 0 || levels.Count == 0) return null;
         int least = levels.Min(l => l.NumberOfWords), most = levels.Max(l => l.NumberOfWords), largest = levels.Max(l => l.Size);
         var taken = new List<(string English, string Partner)>();
-        static string Letters(string entry) => entry.Replace("*", "", StringComparison.Ordinal).ToLowerInvariant();
+        static string Letters(string entry) => WordFile.GridForm(entry).ToLowerInvariant();
         static bool Inside(string a, string b) => a.Contains(b, StringComparison.Ordinal) || b.Contains(a, StringComparison.Ordinal);
         bool Accept(CardView card)
         {

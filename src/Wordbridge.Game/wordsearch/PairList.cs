@@ -4,12 +4,17 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
-/// The end panel's list of the level's pairs, one "word = partner" line each: one column for a short level, two
-/// side by side past <see cref="OneColumnMost"/> pairs, read down the first column first.
+/// The end panel's list of the level's pairs, one "word = partner" line each, in one column or in two side by side
+/// (read down the first column first), whichever lets the lines be larger. Every line takes the one font size that
+/// the longest needs, so that a long pair ("der Feuerwehrmann = firefighter") does not leave the list in many sizes;
+/// the front end still shrinks a line that would not fit.
 /// </summary>
 public sealed class PairList : Component
 {
-    public const int OneColumnMost = 8;
+    // Average advance of the bold font and the height a line needs, as shares of its size: enough to size the longest line.
+    private const float BoldAdvance = 0.6f, LineHeight = 1.3f;
+    // Room kept free on either side of a line.
+    private const float Margin = 48f;
     public float FontSize = 46f;
     public float MinFontSize = 26f;
     public Colour TextColour = Colour.Black;
@@ -23,19 +28,23 @@ public sealed class PairList : Component
         foreach (var row in _rows) row.Object.Destroy();
         _rows.Clear();
         if (pairs.Count == 0) return;
-        int columns = pairs.Count > OneColumnMost ? 2 : 1;
+        var lines = pairs.Select(p => p.Word + " = " + p.Partner).ToArray();
+        int longest = lines.Max(l => l.Length);
+        float one = Fit(1, longest, pairs.Count), two = pairs.Count > 1 ? Fit(2, longest, pairs.Count) : 0;
+        int columns = two > one + 0.5f ? 2 : 1;
+        float size = MathF.Max(columns == 2 ? two : one, MinFontSize);
         int rows = (pairs.Count + columns - 1) / columns;
-        float width = Rect.Width / columns, height = MathF.Min(FontSize * 2.1f, Rect.Height / rows);
+        float width = Rect.Width / columns, height = RowHeight(rows);
         // The block sits in the middle of the list's height, however few its lines.
         float top = (Rect.Height - rows * height) / 2;
         for (int i = 0; i < pairs.Count; i++)
         {
             int column = i / rows, row = i % rows;
             var line = new SceneObject("Pair" + i, Object);
-            line.Rect.Place(new Vector2(0, 1), new Vector2(width - 48, height * 0.9f), new Vector2(width * (column + 0.5f), -top - height * (row + 0.5f)), new Vector2(0.5f, 0.5f));
+            line.Rect.Place(new Vector2(0, 1), new Vector2(width - Margin, height * 0.9f), new Vector2(width * (column + 0.5f), -top - height * (row + 0.5f)), new Vector2(0.5f, 0.5f));
             var text = line.AddComponent<Text>();
-            text.Content = pairs[i].Word + " = " + pairs[i].Partner;
-            text.FontSize = FontSize;
+            text.Content = lines[i];
+            text.FontSize = size;
             text.MinFontSize = MinFontSize;
             text.ShrinkToFit = true;
             text.Bold = true;
@@ -43,5 +52,16 @@ public sealed class PairList : Component
             text.Alignment = columns == 1 ? TextAlign.Centre : TextAlign.Left;
             _rows.Add(text);
         }
+    }
+
+    private float RowHeight(int rows) => MathF.Min(FontSize * 2.1f, Rect.Height / rows);
+
+    // The largest size, up to FontSize, at which the longest of the lines fits the width and height of its place.
+    private float Fit(int columns, int longest, int count)
+    {
+        int rows = (count + columns - 1) / columns;
+        float byWidth = (Rect.Width / columns - Margin) / (longest * BoldAdvance);
+        float byHeight = RowHeight(rows) * 0.9f / LineHeight;
+        return MathF.Min(FontSize, MathF.Min(byWidth, byHeight));
     }
 }

@@ -9,33 +9,77 @@ namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
 /// A category's word file, read: one line per language in the order of <see cref="Languages.All"/>, its
-/// entries separated by single spaces, a "*" joining the words of a term. Reading is pure (bytes in, entries out), so
-/// every check on a file's shape belongs in <see cref="Read"/>.
+/// entries separated by single spaces, a "*" joining the words of a term. A noun of a language with grammatical
+/// gender is written with its article, "article|word" ("die|Fledermaus", "l'|abeille"), and a word that takes none
+/// as "-|word"; the word alone is what the grid, the matching and the learning record use. Reading is pure (bytes
+/// in, entries out), so every check on a file's shape belongs in <see cref="Read"/>.
 /// </summary>
 /// <remarks>
 /// The file must be strict UTF-8 (a byte order mark only at its very start), at most <see cref="MaxBytes"/> long,
 /// with at most <see cref="MaxEntriesPerLine"/> entries a line. An entry that holds anything but its language's
-/// letters once cased and without its "*" (a digit, a sign, a control character, a letter of another language) is
-/// kept in place, so the lines stay parallel, but carries a problem: it never goes on a grid or a label.
+/// letters once cased and without its "*" (a digit, a sign, a control character, a letter of another language), or
+/// whose article is empty, not made of letters or followed by no word, is kept in place, so the lines stay
+/// parallel, but carries a problem: it never goes on a grid or a label.
 /// </remarks>
 public sealed class WordFile
 {
     public const int MaxBytes = 1024 * 1024;
     public const int MaxEntriesPerLine = 10_000;
 
+    /// <summary>Between an article and its word.</summary>
+    public const char ArticleMark = '|';
+    /// <summary>The article of a word that takes none.</summary>
+    public const string NoArticle = "-";
+
+    // Marks inside a word that take no cell of the grid but show on labels, for the languages that write them
+    // ("grand-mère", "aujourd'hui"), by language code.
+    private static readonly Dictionary<string, string> WordMarks = new() { ["fr"] = "-'" };
+
     private static readonly Dictionary<LanguageRow, HashSet<char>> Letters = new();
 
+    private readonly Dictionary<LanguageRow, string[]> _written;
     private readonly Dictionary<LanguageRow, string[]> _entries;
+    private readonly Dictionary<LanguageRow, string?[]> _articles;
     private readonly Dictionary<LanguageRow, Dictionary<int, string>> _problems;
 
-    private WordFile(Dictionary<LanguageRow, string[]> entries, Dictionary<LanguageRow, Dictionary<int, string>> problems)
+    private WordFile(Dictionary<LanguageRow, string[]> written, Dictionary<LanguageRow, string[]> entries,
+        Dictionary<LanguageRow, string?[]> articles, Dictionary<LanguageRow, Dictionary<int, string>> problems)
     {
+        _written = written;
         _entries = entries;
+        _articles = articles;
         _problems = problems;
     }
 
-    /// <summary>The entries of one language, spelled as the file spells them.</summary>
+    /// <summary>The words of one language, spelled as the file spells them, without their articles.</summary>
     public IReadOnlyList<string> Entries(LanguageRow language) => _entries[language];
+
+    /// <summary>The article of entry <paramref name="index"/>, or null when it has none.</summary>
+    public string? Article(LanguageRow language, int index) => _articles[language][index];
+
+    /// <summary>Entry <paramref name="index"/> as the file writes it, article and all ("die|Fledermaus").</summary>
+    public string Written(LanguageRow language, int index) => _written[language][index];
+
+    /// <summary>Entry <paramref name="index"/> as a label shows it, its "*" still in place: "die Fledermaus", "l'abeille".</summary>
+    public string WithArticle(LanguageRow language, int index) => Joined(Article(language, index), _entries[language][index]);
+
+    /// <summary>An article and its word as a player reads them: a space between, none after an apostrophe.</summary>
+    public static string Joined(string? article, string word) =>
+        article is null ? word : article.EndsWith('\'') ? article + word : article + " " + word;
+
+    /// <summary>The word as the grid holds it: without the marks that take no cell ("*", and "-" and "'" inside a word).</summary>
+    public static string GridForm(string word)
+    {
+        if (word.AsSpan().IndexOfAny("*-'") < 0) return word;
+        var sb = new StringBuilder(word.Length);
+        foreach (char c in word)
+            if (c is not ('*' or '-' or '\'')) sb.Append(c);
+        return sb.ToString();
+    }
+
+    /// <summary>The word with the marks inside it that take no cell turned into "*", the mark the word rules skip.</summary>
+    public static string Starred(string word) =>
+        word.AsSpan().IndexOfAny("-'") < 0 ? word : word.Replace('-', '*').Replace('\'', '*');
 
     /// <summary>Why entry <paramref name="index"/> of the language cannot be used, or null when it can.</summary>
     public string? Problem(LanguageRow language, int index) =>
@@ -59,7 +103,9 @@ public sealed class WordFile
                 + string.Join(", ", languages.Take(languages.Count - 1).Select(r => r.EnglishName)) + " and " + languages[^1].EnglishName + ".";
             return null;
         }
+        var written = new Dictionary<LanguageRow, string[]>();
         var entries = new Dictionary<LanguageRow, string[]>();
+        var articles = new Dictionary<LanguageRow, string?[]>();
         var problems = new Dictionary<LanguageRow, Dictionary<int, string>>();
         foreach (var row in languages)
         {
@@ -73,11 +119,23 @@ public sealed class WordFile
                 return null;
             }
             var split = line.Split(' ');
-            entries[row] = split;
-            problems[row] = Check(split, row);
+            written[row] = split;
+            var words = new string[split.Length];
+            var marked = new string?[split.Length];
+            for (int i = 0; i < split.Length; i++)
+            {
+                int bar = split[i].IndexOf(ArticleMark);
+                words[i] = bar < 0 ? split[i] : split[i][(bar + 1)..];
+                marked[i] = bar < 0 ? null : split[i][..bar];
+            }
+            entries[row] = words;
+            articles[row] = marked;
+            problems[row] = Check(words, marked, row);
+            for (int i = 0; i < marked.Length; i++)
+                if (marked[i] == NoArticle) marked[i] = null;
         }
         problem = null;
-        return new WordFile(entries, problems);
+        return new WordFile(written, entries, articles, problems);
     }
 
     private static string? Decode(byte[] bytes, out string? problem)
@@ -95,26 +153,47 @@ public sealed class WordFile
         return new string(chars, 0, written);
     }
 
-    private static Dictionary<int, string> Check(string[] entries, LanguageRow row)
+    private static Dictionary<int, string> Check(string[] words, string?[] articles, LanguageRow row)
     {
         var letters = LettersOf(row);
         bool dottedI = Casing.HasDottedI(row.Culture);
+        string marks = WordMarks.GetValueOrDefault(row.Code, "");
         var problems = new Dictionary<int, string>();
-        for (int i = 0; i < entries.Length; i++)
+        for (int i = 0; i < words.Length; i++)
         {
-            // Char by char, cased as Casing cases: this runs at every level start over every entry.
-            string entry = entries[i];
-            for (int k = 0; k < entry.Length; k++)
+            string word = words[i];
+            if (articles[i] is { } article && ArticleProblem(article, word, letters, dottedI, row) is { } why)
             {
-                char c = entry[k];
+                problems[i] = why;
+                continue;
+            }
+            // Char by char, cased as Casing cases: this runs at every level start over every entry.
+            for (int k = 0; k < word.Length; k++)
+            {
+                char c = word[k];
                 if (c == '*') continue;
+                // A mark the language writes inside a word joins two letters; at an end it is a stray.
+                if (marks.Contains(c) && k > 0 && k < word.Length - 1 && word[k - 1] is not ('*' or '-' or '\'')) continue;
                 char lower = Casing.ToLower(c, dottedI);
                 if (!char.IsSurrogate(c) && letters.Contains(lower)) continue;
-                problems[i] = $"'{Shown(Rune.GetRuneAt(entry, char.IsLowSurrogate(c) && k > 0 ? k - 1 : k))}' is not a {row} letter";
+                problems[i] = $"'{Shown(Rune.GetRuneAt(word, char.IsLowSurrogate(c) && k > 0 ? k - 1 : k))}' is not a {row} letter";
                 break;
             }
         }
         return problems;
+    }
+
+    // An article is "-" or letters of the language, the last of them maybe an apostrophe ("l'"), and a word follows it.
+    private static string? ArticleProblem(string article, string word, HashSet<char> letters, bool dottedI, LanguageRow row)
+    {
+        if (word.Length == 0 || word.Contains(ArticleMark)) return $"'{ArticleMark}' must stand once, between an article and its word";
+        if (article == NoArticle) return null;
+        string body = article.EndsWith('\'') ? article[..^1] : article;
+        if (body.Length == 0) return "the article before the word is empty";
+        foreach (char c in body)
+            if (char.IsSurrogate(c) || !letters.Contains(Casing.ToLower(c, dottedI)))
+                return $"the article '{Printable(article)}' is not made of {row} letters";
+        return null;
     }
 
     private static HashSet<char> LettersOf(LanguageRow row)

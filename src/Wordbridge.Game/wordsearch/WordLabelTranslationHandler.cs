@@ -41,10 +41,13 @@ public class WordLabelTranslationHandler : Component
     /// <summary>True while the label's tick shows.</summary>
     public bool Found => Tick is { ActiveSelf: true };
 
-    /// <summary>The label's word, with its partner beside it once a hint or a find has shown it.</summary>
+    /// <summary>The label's word; after a hint its partner beside it, and once found the pair, the pack's word first.</summary>
     public void ShowCaption()
     {
         if (Caption is null) return;
-        Caption.Content = isTranslationShown || Found ? Word + " / " + WordTranslation : Word;
+        if (Found && WordSearch is { } ws && Index < ws.Board.allWordData.Count)
+            Caption.Content = ws.WordAt(Index).PairText;
+        else
+            Caption.Content = isTranslationShown || Found ? Word + " / " + WordTranslation : Word;
     }
 }

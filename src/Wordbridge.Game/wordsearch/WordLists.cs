@@ -5,15 +5,16 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
-/// Every language's word list of the category last read, lower-cased with its culture, with the entries as the file
-/// spells them. The next level of the same category reuses them, while nothing replaced them, instead of parsing the
-/// file again. No stage: the pair and the log are handed in.
+/// Every language's word list of the category last read, lower-cased with its culture and without articles, with
+/// the entries as labels show them (the file's spelling, the article before the word). The next level of the same
+/// category reuses them, while nothing replaced them, instead of parsing the file again. No stage: the pair and the
+/// log are handed in.
 /// </summary>
 public sealed class WordLists
 {
     private readonly Dictionary<LanguageRow, List<string>> _lists = Languages.All.ToDictionary(r => r, _ => new List<string>());
-    // Per language, the lower-cased entry to the entry as the file spells it: the labels and hints teach the
-    // capitals ("December") that the grid and the matching leave out.
+    // Per language, the lower-cased word to the entry as the file spells it, with its article: the labels and hints
+    // teach the capitals ("December") and the articles ("die Fledermaus") that the grid and the matching leave out.
     private readonly Dictionary<LanguageRow, Dictionary<string, string>> _spellings = Languages.All.ToDictionary(r => r, _ => new Dictionary<string, string>());
     // The file last read, for which pair, and the lists it gave.
     private (TextResource Words, LanguageRow First, LanguageRow Second, List<string>[] Lists)? _lastRead;
@@ -47,13 +48,16 @@ public sealed class WordLists
         }
         var skipped = SkippedEntries(file, cat.words.Name, pair, log);
         foreach (var row in Languages.All)
-            _lists[row] = Lowered(file.Entries(row), row, skipped);
+            _lists[row] = Lowered(file, row, skipped);
         if (pair is { } read)
             _lastRead = (cat.words, read.First, read.Second, Languages.All.Select(r => _lists[r]).ToArray());
         return true;
     }
 
-    /// <summary>The entry as the file spells it; lists set in code rather than read from a file have no spellings, so their entries stand as they are.</summary>
+    /// <summary>
+    /// The entry as the file spells it, with its article ("die Fledermaus"); lists set in code rather than read from a
+    /// file have no spellings, so their entries stand as they are.
+    /// </summary>
     public string AsSpelled(LanguageRow language, string entry) =>
         _spellings[language].TryGetValue(entry, out var spelled) ? spelled : entry;
 
@@ -80,23 +84,25 @@ public sealed class WordLists
                 if (file.Problem(language, i) is { } why)
                 {
                     skipped.Add(i);
-                    log.Warning($"Word file '{fileName}', line {language.WordFileLine + 1}, entry {i + 1} '{WordFile.Printable(entries[i])}': {why}; it is skipped.");
+                    log.Warning($"Word file '{fileName}', line {language.WordFileLine + 1}, entry {i + 1} '{WordFile.Printable(file.Written(language, i))}': {why}; it is skipped.");
                 }
         }
         return skipped;
     }
 
-    private List<string> Lowered(IReadOnlyList<string> entries, LanguageRow row, HashSet<int> skipped)
+    // A "-" or "'" inside a word becomes the "*" that the word rules already leave off the grid.
+    private List<string> Lowered(WordFile file, LanguageRow row, HashSet<int> skipped)
     {
+        var entries = file.Entries(row);
         var words = new List<string>(entries.Count);
         var spellings = _spellings[row];
         spellings.Clear();
         for (int i = 0; i < entries.Count; i++)
         {
             if (skipped.Contains(i)) continue;
-            string lower = Casing.ToLower(entries[i], row.Culture);
+            string lower = WordFile.Starred(Casing.ToLower(entries[i], row.Culture));
             words.Add(lower);
-            spellings[lower] = entries[i];
+            spellings[lower] = file.WithArticle(row, i);
         }
         return words;
     }

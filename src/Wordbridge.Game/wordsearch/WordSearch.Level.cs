@@ -224,7 +224,7 @@ public partial class WordSearch
     /// <summary>After a re-shuffle: the existing labels take the new words, translations and ticks hidden again.</summary>
     public void UpdateWordLabels(List<string> LabelTranslationWords) => View.UpdateWordLabels(Level.wordsOnLabels, LabelTranslationWords);
 
-    /// <summary>The level's pairs as the labels name them: each label's word and the partner word hidden in the grid.</summary>
+    /// <summary>The level's pairs as the pack's learner reads them: the partner language's word, with its article, and the English word.</summary>
     public IReadOnlyList<(string Word, string Partner)> Pairs() =>
-        Enumerable.Range(0, Board.allWordData.Count).Select(WordAt).Select(w => (w.LabelWord, w.GridWord)).ToArray();
+        Enumerable.Range(0, Board.allWordData.Count).Select(WordAt).Select(w => (w.PackWord, w.EnglishWord)).ToArray();
 }

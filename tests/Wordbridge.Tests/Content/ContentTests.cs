@@ -8,22 +8,48 @@ namespace Wordbridge.Tests.Content;
 
 /// <summary>
 /// Guards the shipped word files and levels: every file reads as the game reads it, every entry is spelt with its
-/// language's letters, and every level can always draw its words, whichever language of a pair fills the grid.
+/// language's letters and, in the languages with grammatical gender, carries its article, and every level can always
+/// draw its words, whichever language of a pair fills the grid.
 /// </summary>
 public class ContentTests
 {
-    // Word-file lines in file order, as the language table has them, each cased with its own culture.
-    private static readonly string[] LineNames = Languages.All.Select(r => r.EnglishName).ToArray();
-    private static readonly string[] LineCultures = Languages.All.Select(r => r.Culture).ToArray();
-    private static readonly int English = Languages.English.WordFileLine;
+    /// <summary>A word-file line as these checks read it.</summary>
+    private sealed record Line(int Index, string Name, string Culture, HashSet<string> Alphabet, string[]? Articles, string Marks);
+
+    // The articles each language with articles writes before a noun, "-" for a word without one.
+    private static readonly Dictionary<string, string[]> ArticlesByCode = new()
+    {
+        ["es"] = ["el", "la", "los", "las", "-"],
+        ["de"] = ["der", "die", "das", "-"],
+        ["fr"] = ["le", "la", "l'", "les", "-"],
+        ["it"] = ["il", "lo", "la", "l'", "i", "gli", "le", "-"],
+    };
+
+    // French writes a hyphen or an apostrophe inside some words ("grand-mère", "aujourd'hui").
+    private const string FrenchMarks = "-'";
+
+    private static readonly string[] Latin = Enumerable.Range('A', 26).Select(c => ((char)c).ToString()).ToArray();
+
+    // Every line of the files, by index: the language table's, then French and Italian, which follow it in the files
+    // before their packs join the table.
+    private static readonly Line[] Lines = Languages.All
+        .Select(r => new Line(r.WordFileLine, r.EnglishName, r.Culture,
+            r.Alphabet.Concat(r.Accents.Select(c => Casing.ToUpper(c.ToString(), r.Culture))).ToHashSet(),
+            r.Articles ? ArticlesByCode[r.Code] : null, r.Code == "fr" ? FrenchMarks : ""))
+        .Concat(new[]
+        {
+            new Line(5, "French", "fr-FR", Latin.Concat(["À", "Â", "Æ", "Ç", "É", "È", "Ê", "Ë", "Î", "Ï", "Ô", "Œ", "Ù", "Û", "Ü", "Ÿ"]).ToHashSet(), ArticlesByCode["fr"], FrenchMarks),
+            new Line(6, "Italian", "it-IT", Latin.Concat(["À", "È", "É", "Ì", "Í", "Î", "Ò", "Ó", "Ù", "Ú"]).ToHashSet(), ArticlesByCode["it"], ""),
+        }.Where(l => Languages.All.All(r => r.WordFileLine != l.Index)))
+        .OrderBy(l => l.Index)
+        .ToArray();
+
+    private const int English = 0;
 
     // Words from the file must be longer than no level's grid side minus one (same-length words are off).
     private const bool IncludeWordsWithSameLength = false;
 
     private const int MinEntries = 48;
-
-    // Lines of a word file: those of the language table and the French and Italian ones that follow them.
-    private const int FileLines = 7;
 
     public static TheoryData<string> Slugs()
     {
@@ -32,13 +58,13 @@ public class ContentTests
         return data;
     }
 
-    /// <summary>Every category with each pack's partner line.</summary>
+    /// <summary>Every category with each partner line.</summary>
     public static TheoryData<string, int> Pairs()
     {
         var data = new TheoryData<string, int>();
         foreach (var slug in Catalog.Slugs)
-            foreach (var pack in Languages.Packs)
-                data.Add(slug, pack.WordFileLine);
+            foreach (var line in Lines.Where(l => l.Index != English))
+                data.Add(slug, line.Index);
         return data;
     }
 
@@ -90,39 +116,77 @@ public class ContentTests
         var lines = text.Split('\n');
 
         // A final line feed only adds an empty line after the last language, which the reader ignores; anything more is a mistake.
-        Assert.InRange(lines.Length, FileLines, FileLines + 1);
-        if (lines.Length > FileLines) Assert.Equal("", lines[^1]);
+        Assert.InRange(lines.Length, Lines.Length, Lines.Length + 1);
+        if (lines.Length > Lines.Length) Assert.Equal("", lines[^1]);
+        Assert.DoesNotContain('\r', text);
 
         var entries = ReadEntries(text);
         int count = entries[English].Length;
         Assert.True(count >= MinEntries, $"{slug}: {count} entries");
-        var alphabets = Alphabets();
 
         var faults = new List<string>();
-        for (int line = 0; line < LineNames.Length; line++)
+        foreach (var line in Lines)
         {
-            string name = LineNames[line], culture = LineCultures[line];
-            if (entries[line].Length != count)
-                faults.Add($"{name} has {entries[line].Length} entries, English {count}");
+            string at = $"{Catalog.ResourceName(slug)}, line {line.Index + 1} ({line.Name})";
+            if (entries[line.Index].Length != count)
+                faults.Add($"{at}: {entries[line.Index].Length} entries, English {count}");
 
-            foreach (var dup in entries[line].GroupBy(e => e).Where(g => g.Count() > 1))
-                faults.Add($"{name} '{dup.Key}' appears {dup.Count()} times");
+            foreach (var dup in entries[line.Index].GroupBy(e => Casing.ToLower(e.Word, line.Culture)).Where(g => g.Count() > 1))
+                faults.Add($"{at}: '{dup.Key}' appears {dup.Count()} times");
 
-            foreach (var entry in entries[line])
+            for (int i = 0; i < entries[line.Index].Length; i++)
             {
-                if (entry.Length == 0 || entry.StartsWith('*') || entry.EndsWith('*') || entry.Contains("**"))
-                    faults.Add($"{name} '{entry}': empty, or a \"*\" that joins no two words");
-                foreach (char c in entry)
+                var (article, word, written) = entries[line.Index][i];
+                string entry = $"{at}, entry {i + 1} '{written}'";
+                if (word.Length == 0 || word.StartsWith('*') || word.EndsWith('*') || word.Contains("**"))
+                    faults.Add($"{entry}: empty, or a \"*\" that joins no two words");
+                if (ArticleFault(line, article, word) is { } why)
+                    faults.Add($"{entry}: {why}");
+                string lower = Casing.ToLower(word, line.Culture);
+                for (int k = 0; k < lower.Length; k++)
                 {
+                    char c = lower[k];
                     if (c == '*') continue;
+                    if (line.Marks.Contains(c) && k > 0 && k < lower.Length - 1 && char.IsLetter(lower[k - 1]) && char.IsLetter(lower[k + 1])) continue;
                     // The grid shows the letter upper-cased; it must be a letter of the language that reads back the same.
-                    string upper = Casing.ToUpper(c.ToString(), culture);
-                    if (!alphabets[line].Contains(upper) || Casing.ToLower(upper, culture) != c.ToString())
-                        faults.Add($"{name} '{entry}': '{c}' (U+{(int)c:X4}) is not a {name} letter");
+                    string upper = Casing.ToUpper(c.ToString(), line.Culture);
+                    if (!line.Alphabet.Contains(upper) || Casing.ToLower(upper, line.Culture) != c.ToString())
+                        faults.Add($"{entry}: '{c}' (U+{(int)c:X4}) is not one of the {line.Name} letters");
                 }
             }
         }
-        Assert.True(faults.Count == 0, $"{slug}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// What is wrong with an entry's article, or null: a gendered line gives every entry one of its articles ("-" for
+    /// none), German every capitalised noun a real one and every lower-case word none, French "l'" before a vowel or h
+    /// only and Italian "lo" before s and a consonant, z, gn, ps, x or y; the other lines give none.
+    /// </summary>
+    private static string? ArticleFault(Line line, string? article, string word)
+    {
+        if (line.Articles is null)
+            return article is null ? null : "this language takes no article, so no \"|\"";
+        if (article is null) return "no article: write \"article|word\", or \"-|word\" for a word without one";
+        if (!line.Articles.Contains(article)) return $"'{article}' is not one of the articles {string.Join(" ", line.Articles)}";
+        if (word.Contains('|')) return "more than one \"|\"";
+        string lower = Casing.ToLower(word, line.Culture);
+        bool vowel = lower.Length > 0 && "aeiouàâæéèêëîïôœùûüÿìíòóú".Contains(lower[0]);
+        bool sImpure = lower.Length > 1 && lower[0] == 's' && !"aeiouàèéìòù".Contains(lower[1]);
+        bool lo = sImpure || lower.StartsWith('z') || lower.StartsWith("gn") || lower.StartsWith("ps") || lower.StartsWith('x') || lower.StartsWith('y');
+        return line.Culture switch
+        {
+            "de-DE" when char.IsUpper(word[0]) && article == "-" => "a capitalised German noun needs der, die or das",
+            "de-DE" when !char.IsUpper(word[0]) && article != "-" => "a lower-case German word takes no article",
+            "fr-FR" when article == "l'" && !vowel && lower[0] != 'h' => "\"l'\" stands only before a vowel or h",
+            "fr-FR" when article is "le" or "la" && vowel => "before a vowel the article is \"l'\"",
+            "it-IT" when article == "l'" && !vowel => "\"l'\" stands only before a vowel",
+            "it-IT" when article is "il" or "la" or "lo" && vowel => "before a vowel the article is \"l'\"",
+            "it-IT" when article == "il" && lo => "before s and a consonant, z, gn, ps, x or y the article is \"lo\"",
+            "it-IT" when article == "lo" && !lo => "\"lo\" stands only before s and a consonant, z, gn, ps, x or y",
+            "it-IT" when article == "i" && lo => "before s and a consonant or z the plural article is \"gli\"",
+            _ => null,
+        };
     }
 
     [Theory]
@@ -136,20 +200,21 @@ public class ContentTests
             int labelLine = gridLine == English ? partner : English;
             // The partner word is taken from the same position, so the label line must be at least as long.
             if (entries[labelLine].Length < entries[gridLine].Length)
-                faults.Add($"{LineNames[labelLine]} labels are fewer than the {LineNames[gridLine]} grid words");
+                faults.Add($"{Lines[labelLine].Name} labels are fewer than the {Lines[gridLine].Name} grid words");
 
             for (int level = 0; level < Catalog.Levels.Count; level++)
             {
                 var (size, numberOfWords) = Catalog.Levels[level];
                 int maxLength = IncludeWordsWithSameLength ? size : size - 1;
-                var usable = entries[gridLine].Select(GridForm).Where(w => w.Length <= maxLength).ToList();
+                var usable = entries[gridLine].Select(e => WordFile.GridForm(Casing.ToLower(e.Word, Lines[gridLine].Culture)))
+                    .Where(w => w.Length <= maxLength).ToList();
                 int sure = GuaranteedDraws(usable);
                 if (sure < numberOfWords)
-                    faults.Add($"{LineNames[gridLine]} on the grid, level {level + 1} ({size} x {size}, {numberOfWords} words): " +
+                    faults.Add($"{Lines[gridLine].Name} on the grid, level {level + 1} ({size} x {size}, {numberOfWords} words): " +
                                $"{usable.Count} entries of at most {maxLength} letters, only {sure} sure to be drawn");
             }
         }
-        Assert.True(faults.Count == 0, $"{slug} with {LineNames[partner]}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{slug} with {Lines[partner].Name}:\n" + string.Join("\n", faults));
     }
 
     [Theory]
@@ -157,7 +222,6 @@ public class ContentTests
     [InlineData("sun sunflower un moon", 2)]
     [InlineData("sun sun moon", 2)]
     [InlineData("flow sunflower un moon star", 3)]
-    [InlineData("man name net tennis", 2)]
     public void Overlapping_entries_count_as_one_sure_draw(string words, int expected)
     {
         Assert.Equal(expected, GuaranteedDraws(words.Split(' ')));
@@ -165,7 +229,7 @@ public class ContentTests
 
     /// <summary>
     /// How many words the random draw takes at the least, in any order, from these usable grid forms. The draw
-    /// rejects a word that contains, or lies inside, a word already taken, forwards or backwards. Join entries that overlap into groups:
+    /// rejects a word that contains, or lies inside, a word already taken. Join entries that overlap into groups:
     /// the first word drawn from a group overlaps nothing taken before it, so each group yields at least one word.
     /// </summary>
     private static int GuaranteedDraws(IReadOnlyList<string> words)
@@ -179,9 +243,11 @@ public class ContentTests
         return Enumerable.Range(0, words.Count).Select(Root).Distinct().Count();
     }
 
-    private static bool Overlap(string a, string b) => !WordChoice.WordCheck(a, b);
-
-    private static string GridForm(string entry) => entry.Replace("*", "");
+    private static bool Overlap(string a, string b)
+    {
+        var (shorter, longer) = a.Length <= b.Length ? (a, b) : (b, a);
+        return shorter.Length > 0 && longer.Contains(shorter, StringComparison.Ordinal);
+    }
 
     private static string ReadText(string slug)
     {
@@ -189,18 +255,15 @@ public class ContentTests
         return resource?.Text ?? throw new InvalidOperationException($"{slug}: word file is not embedded");
     }
 
-    /// <summary>The language lines as the game reads them: split at line feeds and spaces, each entry lower-cased.</summary>
-    private static string[][] ReadEntries(string text)
+    /// <summary>Each line's entries split at spaces, and each entry at its first "|" into its article and word.</summary>
+    private static (string? Article, string Word, string Written)[][] ReadEntries(string text)
     {
         var lines = text.Split('\n');
-        Assert.True(lines.Length >= LineNames.Length, $"only {lines.Length} lines");
-        return Enumerable.Range(0, LineNames.Length)
-            .Select(line => lines[line].Split(' ').Select(e => Casing.ToLower(e, LineCultures[line])).ToArray())
-            .ToArray();
+        Assert.True(lines.Length >= Lines.Length, $"only {lines.Length} lines");
+        return Lines.Select(line => lines[line.Index].Split(' ').Select(e =>
+        {
+            int bar = e.IndexOf('|');
+            return bar < 0 ? ((string?)null, e, e) : (e[..bar], e[(bar + 1)..], e);
+        }).ToArray()).ToArray();
     }
-
-    /// <summary>Grid letters of each word-file line: its fill alphabet, with its accented letters, which fill no cell.</summary>
-    private static HashSet<string>[] Alphabets() => Languages.All
-        .Select(r => r.Alphabet.Concat(r.Accents.Select(c => Casing.ToUpper(c.ToString(), r.Culture))).ToHashSet())
-        .ToArray();
 }

@@ -37,10 +37,10 @@ public class LearnerScreensTests
         t.Find(under).SelfAndDescendants().Select(o => o.GetComponent<Text>()?.Content).OfType<string>().Where(s => s.Length > 0).ToList();
 
     [Theory]
-    [InlineData("es", "ganso = goose", "pato = duck")]
+    [InlineData("es", "el ganso = goose", "el pato = duck")]
     [InlineData("tr", "kaz = goose", "ördek = duck")]
     [InlineData("fi", "hanhi = goose", "ankka = duck")]
-    [InlineData("de", "Gans = goose", "Ente = duck")]
+    [InlineData("de", "die Gans = goose", "die Ente = duck")]
     public void My_words_lists_each_met_pair_in_the_pack_s_words_with_its_mastery_and_when_it_is_due(string pack, string goose, string duck)
     {
         using var t = Boot(pack, Day);
@@ -113,10 +113,10 @@ public class LearnerScreensTests
         ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
         var banner = learner.AdCardFor(AdSlot.Banner)!;
         Assert.Single(banner.Lines);
-        Assert.Contains(banner.Lines[0], new[] { "ganso = goose", "pato = duck" });
+        Assert.Contains(banner.Lines[0], new[] { "el ganso = goose", "el pato = duck" });
         var card = learner.AdCardFor(AdSlot.Interstitial)!;
         Assert.Equal(new[] { "dog", "duck", "goose" }.Length, card.Lines.Count);
-        Assert.Equal("perro = dog", card.Lines[^1]);
+        Assert.Equal("el perro = dog", card.Lines[^1]);
         Assert.Equal("Tus palabras", card.Title);
         Assert.Equal("Repaso rápido", learner.AdCardFor(AdSlot.RewardedVideo)!.Title);
         // The pair found at once is learned on its first day already: its first stability is over a week.

@@ -25,13 +25,14 @@ public class HintTests
         Assert.Equal(9, d.Prefs.GetInt("HintCount"));
         Assert.Equal("9", ws.View.HintCount.Content);
 
-        // A found word's label shows its partner at once, and a press on it costs nothing; taken back, it hides it again.
+        // A found word's label shows the pair at once, the pack's word first, and a press on it costs nothing; taken
+        // back, it hides the partner again.
         var second = ws.View.wordLabelObjects[1].GetChild(0).GetComponent<Text>()!;
         d.DrawWord(ws.Board.allWordData[1]);
-        Assert.Equal(ws.Level.wordsOnLabels[1] + " / " + ws.Level.TranslationWords[1], second.Content);
+        Assert.Equal(ws.WordAt(1).PackWord + " = " + ws.WordAt(1).EnglishWord, second.Content);
         d.T.Click(ws.View.wordLabelObjects[1]);
         Assert.Equal(9, d.Prefs.GetInt("HintCount"));
-        Assert.Equal(ws.Level.wordsOnLabels[1] + " / " + ws.Level.TranslationWords[1], second.Content);
+        Assert.Equal(ws.WordAt(1).PairText, second.Content);
         d.T.Click("Undo");
         Assert.Equal(ws.Level.wordsOnLabels[1], second.Content);
 

@@ -62,6 +62,7 @@ public class ScreenLayoutTests
     [InlineData("es")]
     [InlineData("tr")]
     [InlineData("fi")]
+    [InlineData("de")]
     public void The_end_panel_of_the_largest_level_lists_every_pair_above_its_buttons_and_sixteen_still_fit(string pack)
     {
         using var d = OpenLargestLevel(pack);

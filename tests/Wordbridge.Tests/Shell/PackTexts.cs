@@ -38,10 +38,12 @@ internal sealed partial class PackTexts
             foreach (string slug in Catalog.Slugs)
             {
                 var file = WordFile.Read(TextResource.FromAssembly(typeof(Catalog).Assembly, Catalog.ResourceName(slug))!.Bytes, out _)!;
-                foreach (string entry in file.Entries(row))
+                for (int i = 0; i < file.Entries(row).Count; i++)
                 {
-                    string word = Squeezed(entry.Replace('*', ' '), row.Culture);
+                    string word = Squeezed(file.Entries(row)[i].Replace('*', ' '), row.Culture);
                     _words.Add(word);
+                    // Labels show a noun with its article.
+                    _words.Add(Squeezed(file.WithArticle(row, i).Replace('*', ' '), row.Culture));
                     // The grid shows a word's letters one to a cell, accented ones included.
                     foreach (char c in word) _letters.Add(c.ToString());
                 }

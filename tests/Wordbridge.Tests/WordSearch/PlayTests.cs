@@ -103,11 +103,13 @@ public class PlayTests
             Assert.Equal(partner[spelled[w.word]], caption.Content);
             Assert.True(Draw(f, w.endPosition, w.startPosition));
             Assert.Equal(spelled[w.word], f.Game.View.wordEffectLabel!.Content);
-            Assert.Equal(partner[spelled[w.word]] + " / " + spelled[w.word], caption.Content);
+            Assert.Equal(Pair(spelled[w.word]).Turkish + " = " + Pair(spelled[w.word]).English, caption.Content);
         }
-        Assert.Equal(
-            f.Game.Board.allWordData.Select(w => (partner[spelled[w.word]], spelled[w.word])),
-            f.Game.Pairs());
+        Assert.Equal(f.Game.Board.allWordData.Select(w => Pair(spelled[w.word])), f.Game.Pairs());
+
+        // The found label and the end panel name the pair as the Turkish learner reads it, their own word first.
+        (string Turkish, string English) Pair(string gridWord) =>
+            f.Game.Level.GridLanguage == Languages.English ? (partner[gridWord], gridWord) : (gridWord, partner[gridWord]);
     }
 
     [Fact]

@@ -76,6 +76,11 @@ public class WordFileCheckTests
         { "b🐦rd", 1, "'🐦 (U+1F426)'" },
         { "ga*t0", 4, "'0 (U+0030)' is not a Spanish letter" },
         { "perrö", 4, "'ö (U+00F6)' is not a Spanish letter" },
+        { "el|", 4, "'|' must stand once, between an article and its word" },
+        { "el|pe|rro", 4, "'|' must stand once" },
+        { "|perro", 4, "the article before the word is empty" },
+        { "e1|perro", 4, "the article 'e1' is not made of Spanish letters" },
+        { "el|per-ro", 4, "'- (U+002D)' is not a Spanish letter" },
     };
 
     [Theory]
