@@ -14,12 +14,14 @@ namespace Wordbridge.Tests.Content;
 [Collection(StageCollection.Name)]
 public class AddCategoryTests
 {
-    private const string Words =
-        "cat dog cow hen owl fox bee ant\n"
-        + "kedi köpek inek tavuk baykuş tilki arı karınca\n"
-        + "kissa koira lehmä kana pöllö kettu mehiläinen muurahainen\n"
-        + "gato perro vaca gallina búho zorro abeja hormiga\n"
-        + "Katze Hund Kuh Huhn Eule Fuchs Biene Ameise\n";
+    private static readonly string Words = TestWords.File(new Dictionary<string, string>
+    {
+        ["en"] = "cat dog cow hen owl fox bee ant",
+        ["tr"] = "kedi köpek inek tavuk baykuş tilki arı karınca",
+        ["fi"] = "kissa koira lehmä kana pöllö kettu mehiläinen muurahainen",
+        ["es"] = "gato perro vaca gallina búho zorro abeja hormiga",
+        ["de"] = "Katze Hund Kuh Huhn Eule Fuchs Biene Ameise",
+    });
 
     // A category the build does not ship has no caption: every pack shows its English name.
     private static readonly CategoryRow Critters = new("critters", "Critters", Words);

@@ -27,10 +27,7 @@ public class ScreenLayoutTests
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     [Theory]
-    [InlineData("es")]
-    [InlineData("tr")]
-    [InlineData("fi")]
-    [InlineData("de")]
+    [MemberData(nameof(PackCodes.All), MemberType = typeof(PackCodes))]
     public void The_largest_level_shows_a_square_grid_and_every_label_apart_and_above_the_banner(string pack)
     {
         using var d = OpenLargestLevel(pack);

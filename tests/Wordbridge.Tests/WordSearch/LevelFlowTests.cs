@@ -13,10 +13,7 @@ using Wordbridge.Game.WordSearchGame;
 public class LevelFlowTests
 {
     [Theory]
-    [InlineData("es")]
-    [InlineData("tr")]
-    [InlineData("fi")]
-    [InlineData("de")]
+    [MemberData(nameof(PackCodes.All), MemberType = typeof(PackCodes))]
     public void A_shipped_level_is_started_from_the_stored_category_and_level_played_to_the_end_and_followed_by_the_next(string pack)
     {
         using var t = TestStage.App(pack, seed: 11, scene: 2);

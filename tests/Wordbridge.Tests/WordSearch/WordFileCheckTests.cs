@@ -110,7 +110,7 @@ public class WordFileCheckTests
     }
 
     [Fact]
-    public void A_byte_order_mark_at_the_start_is_accepted_and_a_fifth_line_is_no_fault()
+    public void A_byte_order_mark_at_the_start_is_accepted_and_a_line_past_the_last_language_is_no_fault()
     {
         string withGerman = Lines() + "\nKatze Hund Kuh Pferd Schaf Ziege Ente Vogel Größe Straße";
         using var f = Start([.. Encoding.UTF8.Preamble, .. Utf8(withGerman)]);

@@ -19,13 +19,9 @@ using Wordbridge.Tests.Harness;
 public class WordFileFuzzTests(ITestOutputHelper output)
 {
     // Each language's letters as its speakers write them, lower case: written out here, apart from the game's table.
-    private static readonly Dictionary<LanguageRow, string> Letters = new()
-    {
-        [Languages.English] = "abcdefghijklmnopqrstuvwxyz",
-        [Languages.Of("es")!] = "abcdefghijklmnñopqrstuvwxyzáéíóúü",
-        [Languages.Of("tr")!] = "abcçdefgğhıijklmnoöprsştuüvyzâîû",
-        [Languages.Of("fi")!] = "abcdefghijklmnopqrstuvwxyzåäöšž",
-    };
+    // Each language's lower-case letters, its fill alphabet and its accents, from the table.
+    private static readonly Dictionary<LanguageRow, string> Letters = Languages.All.ToDictionary(
+        r => r, r => string.Concat(r.Alphabet.Select(a => Casing.ToLower(a, r.Culture))) + r.Accents);
 
     private static readonly string Base = WordFileTests.File(
         "cat dog cow horse sheep goat duck bird fish frog bear wolf",

@@ -10,9 +10,13 @@ using Wordbridge.Tests.Harness;
 [Collection(StageCollection.Name)]
 public class WordFileTests
 {
-    // Lines in file order: English, Turkish, Finnish, Spanish, German (the English line again unless given).
-    internal static string File(string english, string turkish, string finnish, string spanish, string? german = null, string lineEnd = "\n") =>
-        string.Join(lineEnd, english, turkish, finnish, spanish, german ?? english);
+    // A line for each of these languages; every other language of the table takes the English line.
+    internal static string File(string english, string turkish, string finnish, string spanish, string? german = null, string lineEnd = "\n")
+    {
+        var lines = new Dictionary<string, string> { ["en"] = english, ["tr"] = turkish, ["fi"] = finnish, ["es"] = spanish };
+        if (german is not null) lines["de"] = german;
+        return TestWords.File(lines, lineEnd);
+    }
 
     internal static readonly string Animals = File(
         "cat dog cow horse sheep goat duck bird fish frog bear wolf",
