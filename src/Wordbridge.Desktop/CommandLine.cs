@@ -12,7 +12,8 @@ public static class CommandLine
     public static readonly string Usage = $"""
         Usage: Wordbridge [options]
           --help                 show this list and exit
-          --pack {string.Join("|", Languages.PackCodes),-16}language pack: English with {PartnerNames()} (default {Languages.PackCodes[0]})
+          --pack {string.Join("|", Languages.PackCodes),-16}language pack for this run only: English with {PartnerNames()}
+                                 (default: the pair chosen in the app, at first the system's language)
           --scene N              start in scene N, 0-{GameScenes.Last} ({SceneList()})
           --seed N               seed every random source, so that a run can be repeated
           --prefs PATH           preferences file (default: the user's configuration folder)
@@ -27,6 +28,9 @@ public static class CommandLine
           --uncapped             no frame cap: every frame drawn at once, for timing the drawing
           --check-frames         draw every frame whole as well and count the frames whose kept
                                  picture differs (for tests of the drawing)
+
+        In the app, the flags on the start screen open the pair chooser; the keyboard reaches
+        everything (Tab, arrows, Enter; the word search's cursor and lines): "Keys" in README.md.
         """;
 
     private static string PartnerNames()

@@ -6,7 +6,8 @@ namespace Wordbridge.Desktop;
 public sealed record LaunchOptions
 {
     public bool Help { get; init; }
-    public string Pack { get; init; } = "es";
+    /// <summary>The pack for this run only; null for the stored one.</summary>
+    public string? Pack { get; init; }
     public int Scene { get; init; }
     public int? Seed { get; init; }
     public string? PrefsPath { get; init; }

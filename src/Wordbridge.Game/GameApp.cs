@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wordbridge.Game.Learning;
 using Wordbridge.Game.Packs;
 using Wordbridge.Game.Scenes;
@@ -11,7 +12,7 @@ public static class GameApp
 {
     public static Stage Create(GameOptions options, IAudioBackend? audio = null)
     {
-        if (Languages.OfPack(options.Pack) is not { } pack)
+        if (options.Pack is not null && Languages.OfPack(options.Pack) is null)
             throw new ArgumentException($"Unknown pack '{options.Pack}'; use {Languages.PackList()}.", nameof(options));
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError, options.VerboseLog);
         var stage = new Stage(new StageOptions
@@ -28,13 +29,15 @@ public static class GameApp
             ThrowOnComponentError = options.ThrowOnComponentError,
         });
         stage.Focus.RingColour = Art.Palette.PrimaryDark;
-        var captions = stage.Shared.Put(Captions.For(pack, log));
-        stage.Shared.Put(LanguagePacks.For(options.Pack, options.Categories, captions));
+        string code = PackChoice.Resolve(stage.Prefs, options.Pack, Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name, log);
+        PackChoice.TakeProgress(stage.Prefs, code);
+        stage.Shared.Put(options);
+        var captions = stage.Shared.Put(Captions.For(Languages.OfPack(code)!, log));
+        stage.Shared.Put(LanguagePacks.For(code, options.Categories, captions));
         // The shared random source: the word search's coin flip and the choice among sound variants.
         stage.Shared.Put(options.Seed is { } seed ? new Random(seed) : new Random());
         IDaySource days = options.Today is { } today ? new FixedDaySource(today) : new SystemDaySource();
-        var learner = stage.Shared.Put(Learner.Open(
-            options.DataFolder is null ? null : Path.Combine(options.DataFolder, VocabularyRecord.FileName), options.Pack, days, log, options.Categories, captions));
+        var learner = stage.Shared.Put(Learner.Open(RecordPath(options), code, days, log, options.Categories, captions));
         stage.Services.Ads.Content = learner.AdCardFor;
         // The start screen holds the long-lived managers, so it is always built first.
         stage.LoadSceneNow(0);
@@ -42,4 +45,32 @@ public static class GameApp
             stage.LoadScene(options.StartScene);
         return stage;
     }
+
+    /// <summary>
+    /// Changes the running pack at once and stores the choice: its progress and learning record come forward, the
+    /// other pack's are put by, and the start screen is built anew in the new pack's language.
+    /// </summary>
+    public static void SwitchPack(Stage stage, string code)
+    {
+        if (Languages.OfPack(code) is not { } pack) throw new ArgumentException($"Unknown pack '{code}'.", nameof(code));
+        var options = stage.Shared.Get<GameOptions>() ?? new GameOptions();
+        stage.Prefs.SetInt(StoredKeys.Pack, PackChoice.Encode(code));
+        PackChoice.TakeProgress(stage.Prefs, code);
+        stage.Prefs.Save();
+        var captions = stage.Shared.Replace(Captions.For(pack, stage.Log));
+        var asset = stage.Shared.Replace(LanguagePacks.For(code, options.Categories, captions));
+        if (LanguageAssetsManager.Instance is { } manager)
+        {
+            manager.LanguageAsset = asset;
+            stage.Services.Captions = OverlayTexts.From(captions);
+        }
+        var days = stage.Shared.Get<Learner>()?.Days ?? new SystemDaySource();
+        var learner = stage.Shared.Replace(Learner.Open(RecordPath(options), code, days, stage.Log, options.Categories, captions));
+        stage.Services.Ads.Content = learner.AdCardFor;
+        stage.Log.Info($"Language pack {code} chosen.");
+        stage.LoadScene(GameScenes.Start);
+    }
+
+    private static string? RecordPath(GameOptions options) =>
+        options.DataFolder is null ? null : Path.Combine(options.DataFolder, VocabularyRecord.FileName);
 }

@@ -5,8 +5,11 @@ namespace Wordbridge.Game;
 /// <summary>How a run is set up: from the command line, or by a test.</summary>
 public sealed record GameOptions
 {
-    /// <summary>One of <see cref="Packs.Languages.PackCodes"/>: which language pack the start screen holds.</summary>
-    public string Pack { get; init; } = "es";
+    /// <summary>
+    /// One of <see cref="Packs.Languages.PackCodes"/>: the language pack for this run only; null takes the stored
+    /// choice, or on a first start the system's language (<see cref="Shell.PackChoice"/>).
+    /// </summary>
+    public string? Pack { get; init; }
     public int? Seed { get; init; }
     /// <summary>Null keeps preferences in memory.</summary>
     public string? PrefsPath { get; init; }

@@ -19,6 +19,16 @@ public sealed class SharedObjects : IDisposable
         return value;
     }
 
+    /// <summary>Puts <paramref name="value"/> in place of the <typeparamref name="T"/> shared so far, which is disposed if it was owned.</summary>
+    public T Replace<T>(T value) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (_byType.Remove(typeof(T), out var old) && old is IDisposable d && _owned.Remove(d)) d.Dispose();
+        _byType[typeof(T)] = value;
+        if (value is IDisposable owned) _owned.Add(owned);
+        return value;
+    }
+
     /// <summary>The <typeparamref name="T"/> put in, or null.</summary>
     public T? Get<T>() where T : class => _byType.TryGetValue(typeof(T), out var v) ? (T)v : null;
 

@@ -13,6 +13,10 @@ internal static class SceneKit
     /// <summary>The run's language record, shared by the app's wiring; null on a stage the app did not make.</summary>
     public static LanguageAsset? Pack(Stage stage) => stage.Shared.Get<LanguageAsset>();
 
+    /// <summary>The running pack's code.</summary>
+    public static string PackCode(Stage stage) =>
+        Pack(stage)?.AssetLanguage.Code ?? PackChoice.FirstPack;
+
     /// <summary>The run's sound manager, once the start screen has made it.</summary>
     public static SoundManager? Sound(Stage stage) => stage.Shared.Get<SoundManager>();
 

@@ -80,6 +80,15 @@ public static class StartScene
         sound.MusicImage = musicImage;
 
         initializer.QuitAlertObject = BuildQuitAlert(stage, initializer, new Vector2(0, -240));
+
+        // ---- the pair chooser, opened by either flag ----
+        var chooser = PairChooser.Build(bg, stage.Shared.Get<Learner>());
+        foreach (string tag in new[] { "flag1", "flag2" })
+            if (bg.FindDescendant("Frame" + tag) is { } frame)
+            {
+                frame.GetComponent<Image>()!.RaycastTarget = true;
+                SceneKit.ClickButton(frame, chooser.Open);
+            }
     }
 
     /// <summary>The sound manager with its in-game sounds, click, line-start and time-out sounds and the music loop.</summary>

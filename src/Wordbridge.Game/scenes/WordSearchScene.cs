@@ -371,7 +371,7 @@ public static class WordSearchScene
         caption.Object.Tag = "backButton";
 
         SceneKit.Icon(header, "Flag1", Pictures.Flag(Languages.English), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 210, 0)).PreserveAspect = true;
-        SceneKit.Icon(header, "Flag2", Pictures.Flag(Languages.OfPack(options.Pack)!), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
+        SceneKit.Icon(header, "Flag2", Pictures.Flag(Languages.OfPack(SceneKit.PackCode(header.Stage))!), new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-Margin - 70, 0)).PreserveAspect = true;
         SceneKit.Label(header, "Title", Captions.Of(header.Stage)["app.name"], 64, Colour.White, new Vector2(0.5f, 0.5f), new Vector2(360, 110), new Vector2(25, 0), bold: true).ShrinkToFit = true;
 
         var viewport = new SceneObject("Viewport", menu);

@@ -29,7 +29,9 @@ internal sealed partial class PackTexts
         var english = Languages.English;
         _cultures = new[] { english.Culture, partner.Culture };
         // Every form of every caption of the pack's translation file, the category names among them.
-        foreach (string caption in TranslationFiles.Of(code)!.Entries.SelectMany(e => e.Translations).Append(partner.Name).Append(partner.English))
+        // The pair chooser names every pack in its own language beside English, in any pack.
+        var packNames = Languages.Packs.Select(r => r.Name).Append(Languages.English.Name).Append(partner.English);
+        foreach (string caption in TranslationFiles.Of(code)!.Entries.SelectMany(e => e.Translations).Concat(packNames))
             foreach (string piece in Pieces(caption))
                 _captionPieces.Add(piece);
         foreach (var row in new[] { english, partner })
