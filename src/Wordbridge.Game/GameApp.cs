@@ -68,7 +68,7 @@ public static class GameApp
         var learner = stage.Shared.Replace(Learner.Open(RecordPath(options), code, days, stage.Log, options.Categories, captions));
         stage.Services.Ads.Content = learner.AdCardFor;
         stage.Log.Info($"Language pack {code} chosen.");
-        stage.LoadScene(GameScenes.Start);
+        stage.LoadScene(BuildIndex.Start);
     }
 
     private static string? RecordPath(GameOptions options) =>

@@ -117,7 +117,7 @@ public class PackChoiceTests
                 t.Click(t.Find("Pack tr"));
                 t.Step(3);
                 Assert.Equal("tr", SceneKit.PackCode(t.Stage));
-                Assert.Equal(GameScenes.Start, t.Stage.ActiveScene.BuildIndex);
+                Assert.Equal(BuildIndex.Start, t.Stage.ActiveScene.BuildIndex);
                 Assert.Equal(Game.Packs.Captions.For(Languages.OfPack("tr")!)["start.tagline"], t.Find("Tagline").GetComponent<Text>()!.Content);
                 Assert.Equal("tr", t.Stage.Shared.Get<Game.Learning.Learner>()!.Pack);
                 // Turkish has none of Spanish's unlocks; it plays and unlocks its own.
