@@ -34,6 +34,11 @@ public class WordChoiceTests
                 Assert.Equal(labels[Array.IndexOf(grid, board.wordsOnGrid[i])], level.wordsOnLabels[i]);
             Assert.Equal(board.wordsOnGrid, level.TranslationWords);
         }
+
+        // Only the grid word must fit: a label longer than the grid can hold is drawn as any other.
+        var (small, shortLevel) = Models(6);
+        Assert.Null(WordChoice.Choose(["bat", "cow"], ["murciélago", "vaca"], 2, small, shortLevel, new WordLists(), false, "Animals", new EngineRandom(1)));
+        Assert.Contains("murciélago", shortLevel.wordsOnLabels);
     }
 
     [Fact]
