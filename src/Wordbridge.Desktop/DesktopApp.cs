@@ -16,7 +16,8 @@ public static class DesktopApp
     private const float FixedStep = 1f / 60f;
     private const int IconSide = 64;
 
-    public static int Run(LaunchOptions options, InputScript? script)
+    /// <param name="startNotes">Warnings of the start-up before the log existed, written to it first.</param>
+    public static int Run(LaunchOptions options, InputScript? script, params string?[] startNotes)
     {
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "fonts"));
         var audio = RaylibAudio.Open(options.Mute, out bool silent);
@@ -53,6 +54,8 @@ public static class DesktopApp
         window.SetIcon(icon.GetAwaiter().GetResult());
         var stage = starting.GetAwaiter().GetResult();
         var log = stage.Log;
+        foreach (string? note in startNotes)
+            if (note is not null) log.Warning(note);
         if (silent) log.Info("No sound device opened; playing without sound.");
         var stats = new FrameStats();
         var renderer = new Renderer(fonts, stats, options.CheckFrames);

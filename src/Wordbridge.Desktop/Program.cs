@@ -19,11 +19,13 @@ try
         Console.Error.WriteLine($"wordbridge: {noWindow}");
         return 1;
     }
+    // Before any other thread starts: the GL driver reads the environment this may change.
+    string? shaderCacheOff = ShaderCache.TurnOffIfFull();
     // Tidying up after earlier runs holds nothing up: it runs beside the start and is waited for only at the exit.
     var sweep = Task.Run(() => RuntimeLitter.Sweep(AppPaths.DataFolder(), Path.GetTempPath()));
     try
     {
-        return DesktopApp.Run(options, script);
+        return DesktopApp.Run(options, script, shaderCacheOff);
     }
     finally
     {

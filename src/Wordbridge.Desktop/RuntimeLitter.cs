@@ -48,10 +48,19 @@ public static class RuntimeLitter
                     && writer != Environment.ProcessId && !Processes.IsRunning(writer))
                     File.Delete(stale);
             string temp = list + ".tmp" + Environment.ProcessId;
-            using (var stream = Files.CreatePrivate(temp))
-            using (var writer = new StreamWriter(stream))
-                foreach (int pid in keep) writer.WriteLine(pid.ToString(CultureInfo.InvariantCulture));
-            File.Move(temp, list, overwrite: true);
+            try
+            {
+                using (var stream = Files.CreatePrivate(temp))
+                using (var writer = new StreamWriter(stream))
+                    foreach (int pid in keep) writer.WriteLine(pid.ToString(CultureInfo.InvariantCulture));
+                File.Move(temp, list, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk leaves an empty temporary file behind the failed write.
+                File.Delete(temp);
+                throw;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -15,12 +15,18 @@ public static class GameApp
         if (options.Pack is not null && Languages.OfPack(options.Pack) is null)
             throw new ArgumentException($"Unknown pack '{options.Pack}'; use {Languages.PackList()}.", nameof(options));
         var log = new Log(options.DataFolder is null ? null : Path.Combine(options.DataFolder, "wordbridge.log"), options.LogToStandardError, options.VerboseLog);
+        // One window saves into a data folder at a time: a second would write its older copy over the first's.
+        bool alreadyOpen = false;
+        var folderLock = options.DataFolder is null ? null : FolderLock.TryTake(options.DataFolder, out alreadyOpen);
+        // A path other than the default came from the user: a file there is theirs unless it has our header.
+        var prefs = new PreferenceStore(options.PrefsPath, log, chosenByUser: options.PrefsPath is { } chosen
+            && Path.GetFullPath(chosen) != Path.GetFullPath(PreferenceStore.DefaultPath()));
+        if (alreadyOpen)
+            prefs.KeepInMemory(StoreTrouble.AlreadyOpen, $"another window of Wordbridge saves into '{options.DataFolder}'");
         var stage = new Stage(new StageOptions
         {
             Scenes = GameScenes.For(options),
-            // A path other than the default came from the user: a file there is theirs unless it has our header.
-            Prefs = new PreferenceStore(options.PrefsPath, log, chosenByUser: options.PrefsPath is { } prefs
-                && Path.GetFullPath(prefs) != Path.GetFullPath(PreferenceStore.DefaultPath())),
+            Prefs = prefs,
             Log = log,
             Seed = options.Seed,
             // Muted runs play into the silent backend, whatever the front end offers.
@@ -37,7 +43,9 @@ public static class GameApp
         // The shared random source: the word search's coin flip and the choice among sound variants.
         stage.Shared.Put(options.Seed is { } seed ? new Random(seed) : new Random());
         IDaySource days = options.Today is { } today ? new FixedDaySource(today) : new SystemDaySource();
-        var learner = stage.Shared.Put(Learner.Open(RecordPath(options), code, days, log, options.Categories, captions));
+        if (folderLock is not null) stage.Shared.Put(folderLock);
+        var learner = stage.Shared.Put(Learner.Open(alreadyOpen ? null : RecordPath(options), code, days, log, options.Categories, captions));
+        learner.Record.Troubles.Listen(stage.ReportNotSaved);
         stage.Services.Ads.Content = learner.AdCardFor;
         // The start screen holds the long-lived managers, so it is always built first.
         stage.LoadSceneNow(0);

@@ -71,6 +71,43 @@ public static class Files
         }
     }
 
+    /// <summary>
+    /// Why a symbolic link at <paramref name="path"/>, one of the app's own files, leads somewhere the app must not
+    /// write: to nothing, to something other than a regular file, or to a file whose first line
+    /// <paramref name="ours"/> does not take for one of the app's. Null when the path is no link, or its target is
+    /// empty (the app owns it from then on) or the app's.
+    /// </summary>
+    public static string? ForeignLinkTarget(string path, Func<string, bool> ours)
+    {
+        string target;
+        if (new FileInfo(path).LinkTarget is null) return null;
+        try
+        {
+            target = File.ResolveLinkTarget(path, returnFinalTarget: true)!.FullName;
+        }
+        catch (IOException e)
+        {
+            return $"a link that cannot be followed ({e.Message})";
+        }
+        var facts = Probe(target);
+        if (facts.Kind == FileKind.Missing) return $"a link to '{target}', which does not exist";
+        if (facts.Kind != FileKind.Regular) return $"a link to '{target}', {facts.Description}";
+        if (facts.Size == 0) return null;
+        try
+        {
+            using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var start = new byte[256];
+            int n = stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+            string text = Encoding.UTF8.GetString(start, 0, n);
+            int end = text.IndexOf('\n');
+            return ours(end < 0 ? text : text[..end]) ? null : $"a link to '{target}', a file that is not Wordbridge's";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"a link to '{target}', which cannot be read ({e.Message})";
+        }
+    }
+
     /// <summary>Creates the folder (and any missing parents) for the user alone.</summary>
     public static void CreatePrivateFolder(string path)
     {

@@ -25,6 +25,9 @@ public sealed class Log
                 // Opening a FIFO for writing would wait for a reader.
                 if (Files.Probe(_filePath) is { Kind: not (FileKind.Missing or FileKind.Regular) } facts)
                     throw new IOException($"'{_filePath}' is {facts.Description}, not a regular file");
+                // Appending through a link would grow whatever file it names.
+                if (Files.ForeignLinkTarget(_filePath, IsLogLine) is { } foreign)
+                    throw new IOException($"'{_filePath}' is {foreign}; it is left as it is");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -35,6 +38,10 @@ public sealed class Log
     }
 
     public string? FilePath => _filePath;
+
+    /// <summary>Whether a line is one this log writes: "12:34:56.789 [info] ...".</summary>
+    public static bool IsLogLine(string line) =>
+        System.Text.RegularExpressions.Regex.IsMatch(line, @"^\d\d:\d\d:\d\d\.\d{3} \[(info|warning|error)\] ");
 
     public IReadOnlyList<LogLine> Lines
     {

@@ -7,10 +7,12 @@ namespace Wordbridge.Platform;
 /// over the old one, so a crash mid-save leaves either the old or the new file, never a torn one.
 /// </summary>
 /// <remarks>
-/// Only a regular file is ever opened; a symbolic link is followed and its target written. Whatever else sits at
-/// the path, or a file that cannot be read, is left untouched and the store plays in memory, saving nothing
-/// (<see cref="NotSavedCause"/>). Only the app's own broken file is moved aside: one with the header, or any
-/// regular file at the default path. A path chosen by the user that holds something else is refused.
+/// Only a regular file is ever opened. At the default path a symbolic link is followed only to a file of the
+/// store's own (with the header) or an empty one, which the store then owns; a link to anything else, or to nothing,
+/// is left as it is. Whatever else sits at the path, a read-only file, or a file that cannot be read, is left
+/// untouched and the store plays in memory, saving nothing (<see cref="Troubles"/>). Only the app's own broken file
+/// is moved aside: one with the header, or any regular file at the default path that is not behind a link. A path
+/// chosen by the user that holds something else is refused.
 /// </remarks>
 public sealed class PreferenceStore
 {
@@ -20,7 +22,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
     /// <summary>The file written: the path, or the final target of a link there; null while in memory.</summary>
-    private readonly string? _file;
+    private string? _file;
 
     /// <summary>An in-memory store (tests) or one backed by <paramref name="path"/>.</summary>
     /// <param name="chosenByUser">The path came from the user (the command line), not the default: a file there
@@ -34,6 +36,8 @@ public sealed class PreferenceStore
     }
 
     public string? Path { get; }
+    /// <summary>What keeps the store from saving; the stage shows each on screen.</summary>
+    public StoreTroubles Troubles { get; } = new();
     public bool HasUnsavedChanges { get; private set; }
     /// <summary>Engine time of the first change not yet saved.</summary>
     public double UnsavedSince { get; private set; }
@@ -87,12 +91,25 @@ public sealed class PreferenceStore
         HasUnsavedChanges = true;
     }
 
+    /// <summary>
+    /// From now on the store saves nothing (another window saves into the same place, say); what it read stays, and
+    /// the file is left as it is.
+    /// </summary>
+    public void KeepInMemory(StoreTrouble why, string detail)
+    {
+        if (_file is null) return;
+        _file = null;
+        _log?.Error($"Preferences file '{Path}' is not saved this session: {detail}.");
+        Troubles.Report(why);
+    }
+
     /// <summary>Writes the store to its file now (the "flush" of the game code).</summary>
     public void Save()
     {
         HasUnsavedChanges = false;
         if (_file is not { } full)
             return;
+        string temp = full + TempMark + Environment.ProcessId;
         try
         {
             Files.CreatePrivateFolder(System.IO.Path.GetDirectoryName(full)!);
@@ -101,7 +118,6 @@ public sealed class PreferenceStore
             foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
                 sb.Append(k).Append('=').Append(v.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
             sb.Append("end\n");
-            string temp = full + TempMark + Environment.ProcessId;
             using (var fs = Files.CreatePrivate(temp))
             {
                 byte[] bytes = new UTF8Encoding(false).GetBytes(sb.ToString());
@@ -112,10 +128,14 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The stage tries again a few seconds from now, not on every frame.
+            // A full disk leaves an empty or short temporary file: nothing of it is kept.
+            try { File.Delete(temp); }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
+            // The stage tries again a few seconds from now, not on every frame; the values stay in memory till then.
             HasUnsavedChanges = true;
             UnsavedSince = Now;
             _log?.Error($"Could not save preferences to '{Path}': {e.Message}");
+            Troubles.Report(StoreTrouble.SaveFailed);
         }
     }
 
@@ -139,7 +159,19 @@ public sealed class PreferenceStore
     private string? Load(string path, bool chosenByUser)
     {
         string file = Resolve(path);
+        bool linked = file != System.IO.Path.GetFullPath(path);
+        if (linked && !chosenByUser && ForeignTarget(file) is { } foreign)
+            return InMemory(path, $"is a link to '{file}', {foreign}", null, StoreTrouble.LinkNotFollowed);
         var (verdict, detail, cause, bytes) = Inspect(file, chosenByUser);
+        // An empty file behind a link is the store's from now on, not a broken one to move aside.
+        if (linked && !chosenByUser && verdict == Verdict.Read && bytes!.Length == 0)
+            verdict = Verdict.Fresh;
+        if (verdict is not (Verdict.Refuse or Verdict.InMemory) && File.Exists(file) && IsReadOnly(file))
+        {
+            if (verdict == Verdict.Read && TryParse(bytes!, out var kept, out _))
+                foreach (var (k, v) in kept) _values[k] = v;
+            return InMemory(path, "is read-only", null, StoreTrouble.ReadOnly);
+        }
         switch (verdict)
         {
             case Verdict.Refuse or Verdict.InMemory:
@@ -158,11 +190,44 @@ public sealed class PreferenceStore
         return file;
     }
 
-    private string? InMemory(string path, string detail, NotSavedCause cause)
+    private string? InMemory(string path, string detail, NotSavedCause? cause, StoreTrouble trouble = StoreTrouble.PreferencesUnusable)
     {
         NotSavedCause = cause;
         _log?.Error($"Preferences file '{path}' {detail}; it is left as it is, and progress is kept in memory this time, not saved.");
+        Troubles.Report(trouble);
         return null;
+    }
+
+    /// <summary>Why the target of a link at the default path is not the store's to write; null when it is (ours, or empty).</summary>
+    private static string? ForeignTarget(string target)
+    {
+        var facts = Files.Probe(target);
+        if (facts.Kind == FileKind.Missing) return "which does not exist";
+        if (facts.Kind != FileKind.Regular || facts.Size == 0) return null;
+        try
+        {
+            return ReadStart(target, Header.Length + 1).AsSpan().SequenceEqual(Encoding.ASCII.GetBytes(Header + "\n"))
+                ? null : "a file that is not Wordbridge's";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // Read-only by its mode, which holds for root too (the system would let root write it anyway).
+    private static bool IsReadOnly(string file)
+    {
+        try
+        {
+            return OperatingSystem.IsWindows()
+                ? File.GetAttributes(file).HasFlag(FileAttributes.ReadOnly)
+                : (File.GetUnixFileMode(file) & UnixFileMode.UserWrite) == 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The final target of a link at the path, so that saving replaces the target and keeps the link.</summary>

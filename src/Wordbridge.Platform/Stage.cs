@@ -24,7 +24,8 @@ public sealed class Stage : IDisposable
     private readonly InputFrame _idleInput = new();
     private SceneDefinition? _pendingLoad;
     private StoreNotice? _storeNotice;
-    private bool _storeNoticeShown;
+    private readonly List<StoreTrouble> _noticed = new();
+    private readonly Queue<StoreTrouble> _notices = new();
     private long _ids;
     private bool _disposed;
 
@@ -35,6 +36,7 @@ public sealed class Stage : IDisposable
         ThrowOnComponentError = options.ThrowOnComponentError;
         Log = options.Log ?? new Log(null, toStandardError: false);
         Prefs = options.Prefs ?? new PreferenceStore(null, Log);
+        Prefs.Troubles.Listen(ReportNotSaved);
         Random = new EngineRandom(options.Seed);
         Audio = options.Audio ?? new SilentAudio();
         Lifecycle = new Lifecycle(this);
@@ -245,19 +247,23 @@ public sealed class Stage : IDisposable
             Prefs.Save();
     }
 
-    /// <summary>The on-screen note that progress is not saved this session, if it is not; null once it has gone.</summary>
+    /// <summary>The on-screen note that something is not saved this session, while one shows; null once they have gone.</summary>
     public string? StoreNoticeMessage => _storeNotice?.Message;
 
-    // Once per run: a store that plays in memory says so on screen, beside the error in the log.
+    /// <summary>Something of this session is not being saved: the player is told on screen, once for each kind, beside the log's error.</summary>
+    public void ReportNotSaved(StoreTrouble trouble)
+    {
+        if (_noticed.Contains(trouble)) return;
+        _noticed.Add(trouble);
+        _notices.Enqueue(trouble);
+    }
+
     private void ShowStoreNotice()
     {
-        if (!_storeNoticeShown && Prefs.NotSavedCause is { } reason)
-        {
-            _storeNoticeShown = true;
-            _storeNotice = new StoreNotice(this, reason);
-        }
-        else if (_storeNotice is not null && !_storeNotice.Tick(this))
+        if (_storeNotice is not null && !_storeNotice.Tick(this))
             _storeNotice = null;
+        if (_storeNotice is null && _notices.TryDequeue(out var trouble))
+            _storeNotice = new StoreNotice(this, Services.Captions.NotSaved(trouble, Prefs.NotSavedCause));
     }
 
     private void CarryOutLoad()

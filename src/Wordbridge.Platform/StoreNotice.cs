@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Wordbridge.Platform;
 
 /// <summary>
-/// The one-time note, over every scene, that this session's progress is not being saved. Presses pass through it;
-/// it goes by itself after a few seconds of real time, so a paused game does not keep it.
+/// A note, over every scene, that something of this session is not being saved (one note for each kind of trouble, in
+/// turn). Presses pass through it; it goes by itself after a few seconds of real time, so a paused game does not keep it.
 /// </summary>
 internal sealed class StoreNotice
 {
@@ -12,9 +12,9 @@ internal sealed class StoreNotice
     private readonly SceneObject _root;
     private readonly double _until;
 
-    public StoreNotice(Stage stage, NotSavedCause reason)
+    public StoreNotice(Stage stage, string message)
     {
-        Message = stage.Services.Captions.NotSaved(reason);
+        Message = message;
         _root = Overlay.Box(stage.OverlayRoot, "StoreNotice", new Vector2(0.5f, 1), new Vector2(1000, 230), new Vector2(0, -40),
             Colour.Rgb(40, 44, 52), 28);
         _root.Rect.Pivot = new Vector2(0.5f, 1);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Learning;
 
@@ -16,6 +17,40 @@ public sealed partial class VocabularyRecord
 
     /// <summary>A day as the record may write it: one outside <see cref="FirstDay"/> .. <see cref="LastDay"/> is kept at the nearer end.</summary>
     public static int StoredDay(DateOnly day) => Math.Clamp(day.DayNumber, FirstDay.DayNumber, LastDay.DayNumber);
+
+    /// <summary>
+    /// Why a link at the record's path leads to a file that is not a record of this game's, so that it is neither
+    /// written nor moved; null when the path is no link, or the target is a record of ours or an empty file.
+    /// </summary>
+    private static string? ForeignLinkTarget(string path)
+    {
+        string target;
+        try
+        {
+            if (File.ResolveLinkTarget(path, returnFinalTarget: true) is not { } linked) return null;
+            target = linked.FullName;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        var facts = Files.Probe(target);
+        if (facts.Kind == FileKind.Missing) return $"a link to '{target}', which does not exist";
+        if (facts.Kind != FileKind.Regular) return $"a link to '{target}', {facts.Description}";
+        if (facts.Size == 0) return null;
+        try
+        {
+            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = target, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+            db.Open();
+            using var command = db.CreateCommand();
+            command.CommandText = "SELECT (SELECT user_version FROM pragma_user_version) > 0 AND EXISTS (SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = 'card')";
+            return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) == 1 ? null : $"a link to '{target}', a database that is not Wordbridge's";
+        }
+        catch (SqliteException)
+        {
+            return $"a link to '{target}', a file that is not Wordbridge's";
+        }
+    }
 
     private static string DayOk(string column) => $"({column} IS NULL OR typeof({column}) = 'integer' AND {column} BETWEEN $first AND $last)";
 

@@ -52,6 +52,8 @@ public sealed partial class VocabularyRecord : IDisposable
     public string? Path { get; private set; }
     /// <summary>The memory model in use: the default weights, or those fitted to this player (see <see cref="WeightsFittedOn"/>).</summary>
     public ReviewScheduler Scheduler { get; private set; }
+    /// <summary>What keeps the record from saving: kept in memory, or a save that failed.</summary>
+    public StoreTroubles Troubles { get; } = new();
     /// <summary>Levels whose save failed (a full disk, say); they are written before the next level.</summary>
     public int PendingLevels => _pending.Count;
 
@@ -66,8 +68,14 @@ public sealed partial class VocabularyRecord : IDisposable
     {
         ArgumentNullException.ThrowIfNull(days);
         ArgumentNullException.ThrowIfNull(log);
-        var (db, file) = path is null ? (OpenMemory(), null) : OpenOrRecover(System.IO.Path.GetFullPath(path), log, allowBeside: true);
+        string? full = path is null ? null : System.IO.Path.GetFullPath(path);
+        string? foreign = full is null ? null : ForeignLinkTarget(full);
+        if (foreign is not null)
+            log.Error($"The vocabulary record '{full}' is {foreign}; it is left as it is and this run's words are kept in memory only.");
+        var (db, file) = full is null || foreign is not null ? (OpenMemory(), null) : OpenOrRecover(full, log, allowBeside: true);
         var record = new VocabularyRecord(db, file, days, log, scheduler ?? new ReviewScheduler());
+        if (foreign is not null) record.Troubles.Report(StoreTrouble.LinkNotFollowed);
+        else if (full is not null && file is null) record.Troubles.Report(StoreTrouble.RecordInMemory);
         record.StartFitIfDue();
         return record;
     }
@@ -105,6 +113,7 @@ public sealed partial class VocabularyRecord : IDisposable
             catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or OverflowException or ArgumentException)
             {
                 _log.Error($"Could not save a level to the vocabulary record '{Path ?? ":memory:"}' ({e.Message}); it is kept and tried again after the next level.");
+                Troubles.Report(StoreTrouble.SaveFailed);
                 return false;
             }
         }
@@ -317,6 +326,7 @@ public sealed partial class VocabularyRecord : IDisposable
             (_db, Path) = OpenOrRecover(file, _log, allowBeside: false);
         else
             (_db, Path) = (OpenMemory(), null);
+        if (Path is null) Troubles.Report(StoreTrouble.RecordInMemory);
     }
 
     private const int SqliteBusy = 5, SqliteLocked = 6, SqliteCorrupt = 11, SqliteNotADatabase = 26;

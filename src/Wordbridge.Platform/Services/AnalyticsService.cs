@@ -11,8 +11,16 @@ public sealed class AnalyticsService : IDisposable
     internal AnalyticsService(Stage stage, string? file)
     {
         _stage = stage;
-        _file = file;
+        // Events are appended: never through a link to a file that is not this one's.
+        if (file is not null && Files.ForeignLinkTarget(file, IsEventLine) is { } foreign)
+            stage.Log.Error($"Analytics events are not written to '{file}': it is {foreign}; it is left as it is.");
+        else
+            _file = file;
     }
+
+    // "2026-12-24T10:00:00.0000000Z	GameStarted", as LogEvent writes them.
+    private static bool IsEventLine(string line) =>
+        line.IndexOf('\t') is > 10 and var tab && DateTimeOffset.TryParse(line[..tab], System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out _);
 
     public string SdkName => "Wordbridge Local Analytics";
     /// <summary>What the dependency check reports.</summary>

@@ -31,6 +31,16 @@ public sealed record OverlayCaptions
     public string NotSavedUnreadable { get; init; } = "Progress will not be saved this time: the preferences file cannot be read.";
     public string NotSavedNotOurs { get; init; } = "Progress will not be saved this time: the chosen preferences file is not a Wordbridge file.";
     public string NotSavedCannotMoveAside { get; init; } = "Progress will not be saved this time: the damaged preferences file cannot be moved aside.";
+    /// <summary>The note of a save that failed; the game keeps what it held and saves it again later.</summary>
+    public string SaveFailed { get; init; } = "Progress could not be saved (is the disk full?). It is kept and saved again later.";
+    /// <summary>The note of a session whose words' record could not be opened.</summary>
+    public string RecordInMemory { get; init; } = "Your words are kept for this session only: their record could not be opened.";
+    /// <summary>The note of a second window on the same data: it saves nothing.</summary>
+    public string AlreadyOpen { get; init; } = "Wordbridge is already open in another window. This window will not save progress.";
+    /// <summary>The note of a link at one of the game's files to a file that is not the game's.</summary>
+    public string LinkNotFollowed { get; init; } = "A file of the game is a link to another file: it is left alone, progress is not saved.";
+    /// <summary>The note of a preferences file that is read-only.</summary>
+    public string ReadOnly { get; init; } = "The preferences file is read-only: progress will not be saved this time.";
 
     /// <summary>How the numbers in the formats are written.</summary>
     public IFormatProvider Numbers { get; init; } = CultureInfo.InvariantCulture;
@@ -48,5 +58,16 @@ public sealed record OverlayCaptions
         NotSavedCause.Unreadable => NotSavedUnreadable,
         NotSavedCause.NotOurs => NotSavedNotOurs,
         _ => NotSavedCannotMoveAside,
+    };
+
+    /// <summary>The note of a trouble; <paramref name="cause"/> picks the note of unusable preferences.</summary>
+    public string NotSaved(StoreTrouble trouble, NotSavedCause? cause) => trouble switch
+    {
+        StoreTrouble.SaveFailed => SaveFailed,
+        StoreTrouble.RecordInMemory => RecordInMemory,
+        StoreTrouble.AlreadyOpen => AlreadyOpen,
+        StoreTrouble.LinkNotFollowed => LinkNotFollowed,
+        StoreTrouble.ReadOnly => ReadOnly,
+        _ => NotSaved(cause ?? NotSavedCause.Unreadable),
     };
 }

@@ -64,7 +64,11 @@ public sealed class PreferenceFaultTests : IDisposable
                 { "socket", Outcome.InMemory, Outcome.Refused },
                 { "link to the null device", Outcome.InMemory, Outcome.Refused },
                 { "link to a good file", Outcome.Loads, Outcome.Loads },
-                { "link to nothing", Outcome.Fresh, Outcome.Fresh },
+                // A link at the game's own path is followed only to a file of its own, or an empty one it then owns.
+                { "link to nothing", Outcome.InMemory, Outcome.Fresh },
+                { "link to a document", Outcome.InMemory, Outcome.Refused },
+                { "link to an empty file", Outcome.Fresh, Outcome.Refused },
+                { "read-only good file", Outcome.InMemory, Outcome.InMemory },
             };
             // Root reads any file, whatever its mode.
             if (!IsRoot) data.Add("unreadable good file", Outcome.InMemory, Outcome.InMemory);
@@ -112,8 +116,11 @@ public sealed class PreferenceFaultTests : IDisposable
                     Assert.True(store.NotSavedCause is not null, label + string.Join("; ", log.Errors));
                     Assert.Single(log.Errors);
                     Assert.Equal(before, Snapshot(target));
-                    Assert.DoesNotContain(Directory.GetFileSystemEntries(_folder), f => Path.GetFileName(f).StartsWith("preferences.txt.", StringComparison.Ordinal));
+                    Assert.DoesNotContain(Directory.GetFileSystemEntries(_folder), f => Path.GetFileName(f).StartsWith("preferences.txt.", StringComparison.Ordinal)
+                        || f.Contains(".broken-", StringComparison.Ordinal) || f.Contains(".tmp", StringComparison.Ordinal));
                     Assert.Equal(5, store.GetInt("Level"));
+                    Assert.Single(store.Troubles.Met);
+                    if (fault == "read-only good file") Assert.Equal(7, store.GetInt("HintCount"));
                     break;
             }
             if (chosenByUser)
@@ -235,6 +242,9 @@ public sealed class PreferenceFaultTests : IDisposable
             case "link to the null device": File.CreateSymbolicLink(PrefsPath, "/dev/null"); return "/dev/null";
             case "link to a good file": File.WriteAllText(other, Good); File.CreateSymbolicLink(PrefsPath, other); return other;
             case "link to nothing": File.CreateSymbolicLink(PrefsPath, other); return other;
+            case "link to a document": File.WriteAllText(other, "Dear diary,\nnothing happened.\n"); File.CreateSymbolicLink(PrefsPath, other); return other;
+            case "link to an empty file": File.WriteAllText(other, ""); File.CreateSymbolicLink(PrefsPath, other); return other;
+            case "read-only good file": File.WriteAllText(PrefsPath, Good); File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead | UnixFileMode.GroupRead); return PrefsPath;
             case "unreadable good file": File.WriteAllText(PrefsPath, Good); File.SetUnixFileMode(PrefsPath, UnixFileMode.None); return PrefsPath;
             default: throw new ArgumentException(fault);
         }
