@@ -128,6 +128,27 @@ public static class CommandLine
         return o;
     }
 
+    /// <summary>
+    /// Why a screenshot cannot be saved at <paramref name="path"/> (its folder missing or not writable), as one line;
+    /// null when it can. Asked before the window opens, so that a run is not played through for nothing.
+    /// </summary>
+    public static string? ScreenshotRefusal(string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+            return $"--screenshot: the folder '{folder}' does not exist.";
+        string probe = Path.Combine(folder, $".wordbridge-screenshot-{Environment.ProcessId}.tmp");
+        try
+        {
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--screenshot: the folder '{folder}' cannot be written ({e.Message}).";
+        }
+    }
+
     /// <summary>Screenshots are always PNG, and the writer picks its format by the name.</summary>
     public static bool IsPngName(string path) =>
         path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileName(path).Length > ".png".Length;

@@ -10,6 +10,8 @@ try
         return 0;
     }
     var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
+    if (options.ScreenshotPath is { } shot && CommandLine.ScreenshotRefusal(shot) is { } unwritable)
+        throw new UsageException(unwritable);
     // A chosen preferences path that holds something else is never touched: say so before the window opens.
     if (options.PrefsPath is { } prefs && PreferenceStore.Refusal(prefs) is { } refusal)
         throw new UsageException(refusal);

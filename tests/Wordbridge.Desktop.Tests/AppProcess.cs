@@ -56,12 +56,15 @@ internal static class AppProcess
     }
 
     /// <summary>Starts the app and hands back its process, for a test that ends it from outside.</summary>
-    public static Process Start(string folder, IEnumerable<string> args)
+    public static Process Start(string folder, IEnumerable<string> args) => Start(folder, args, out _);
+
+    /// <summary>As <see cref="Start(string, IEnumerable{string})"/>, with what the app writes to standard error once it ends.</summary>
+    public static Process Start(string folder, IEnumerable<string> args, out Task<string> standardError)
     {
         var p = Process.Start(StartInfo(folder, args, withDisplay: true))!;
         p.StandardInput.Close();
         _ = p.StandardOutput.ReadToEndAsync();
-        _ = p.StandardError.ReadToEndAsync();
+        standardError = p.StandardError.ReadToEndAsync();
         return p;
     }
 

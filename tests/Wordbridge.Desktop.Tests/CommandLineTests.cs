@@ -27,6 +27,8 @@ public class CommandLineTests
     [InlineData("--script jpeg.txt", "jpeg.txt, line 1: a screenshot is saved as PNG")]
     [InlineData("--frames 1 --screenshot shot.jpg", "--screenshot saves a PNG: its name must end in .png, not 'shot.jpg'")]
     [InlineData("--frames 1 --screenshot shot", "--screenshot saves a PNG")]
+    [InlineData("--frames 1 --screenshot essay.txt/shot.png", "--screenshot: the folder")]
+    [InlineData("--frames 1 --screenshot nowhere/shot.png", "nowhere' does not exist")]
     [InlineData("--prefs fifo", "--prefs: 'fifo' is a FIFO, not a regular file; it is left as it is")]
     [InlineData("--prefs /dev/null", "--prefs: '/dev/null' is a character device")]
     [InlineData("--prefs folder", "--prefs: 'folder' is a folder")]
@@ -50,6 +52,39 @@ public class CommandLineTests
         Assert.DoesNotContain("   at ", run.StandardError);
         Assert.Equal(before, Listing(dir.Path));
         Assert.Equal("My summer holidays\n", File.ReadAllText(dir.File("essay.txt")));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_screenshot_into_a_folder_that_cannot_be_written_stops_before_the_window_opens()
+    {
+        using var dir = new TempFolder();
+        string locked = dir.File("locked");
+        Directory.CreateDirectory(locked);
+        bool root = Environment.UserName == "root";
+        // Root writes any folder whatever its mode: a read-only file system is what stops it.
+        if (root) Mount(locked, "-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", locked);
+        else File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            var run = AppProcess.Run(dir.Path, ["--frames", "1", "--screenshot", Path.Combine(locked, "shot.png")]);
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains("cannot be written", Assert.Single(run.ErrorLines));
+        }
+        finally
+        {
+            if (root) Mount(locked, locked);
+            else File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    // mount with options, or umount with the folder alone.
+    private static void Mount(string folder, params string[] args)
+    {
+        using var p = System.Diagnostics.Process.Start(args.Length == 1 ? "umount" : "mount", args)!;
+        p.WaitForExit();
+        Assert.True(p.ExitCode == 0, $"mount {string.Join(' ', args)} on {folder}");
     }
 
     // Every entry with its kind and size: a refused path is left exactly as it was.

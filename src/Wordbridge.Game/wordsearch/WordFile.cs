@@ -112,6 +112,8 @@ public sealed class WordFile
             // A file saved with CRLF line ends would otherwise hide a "\r" in the last word of each line.
             string line = lines[row.WordFileLine];
             if (line.EndsWith('\r')) line = line[..^1];
+            // A line of spaces alone holds no entries: it is an empty line, not one of as many empty entries.
+            if (string.IsNullOrWhiteSpace(line)) line = "";
             int count = line.AsSpan().Count(' ') + 1;
             if (count > MaxEntriesPerLine)
             {

@@ -74,6 +74,8 @@ public partial class WordSearch
         }
         var puzzle = cat.wordPuzzles[level];
         Board.size = puzzle.size;
+        // Before anything can stop the start: a level that cannot be built still shows the player's hints.
+        View.ShowHints(Prefs.GetInt(StoredKeys.HintCount, 0));
 
         Board.wordsOnGrid = new List<string>();
         Level.wordsOnLabels = new List<string>();
@@ -100,7 +102,6 @@ public partial class WordSearch
         StartSequence(addWordLabels(Level.TranslationWords));
 
         Level.StartClock(Settings.GivenTimePerWord, Board.wordsOnGrid.Count);
-        View.ShowHints(Prefs.GetInt(StoredKeys.HintCount, 0));
         View.ShowTitle(cat.name, level);
 
         Board.possibleDirections = WordGrid.DirectionSteps(Board.size);

@@ -31,6 +31,7 @@ public class BrokenLevelTests
 
         Assert.Contains(logged, Assert.Single(f.Errors));
         Assert.False(f.Game.Level.IsTimerSet, fault);
+        Assert.Equal("10", f.Game.View.HintCount!.Content);
         var notice = f.Game.View.brokenLevelNotice;
         Assert.NotNull(notice);
         Assert.True(notice.ActiveInHierarchy);

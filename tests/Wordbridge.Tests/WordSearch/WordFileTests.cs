@@ -101,6 +101,16 @@ public class WordFileTests
     }
 
     [Fact]
+    public void A_line_of_spaces_alone_is_read_as_an_empty_line()
+    {
+        string spaces = new(' ', 41);
+        var blank = WordFile.Read(System.Text.Encoding.UTF8.GetBytes(File("cat dog", "", "kissa koira", "gato perro")), out _)!;
+        var spaced = WordFile.Read(System.Text.Encoding.UTF8.GetBytes(File("cat dog", spaces, "kissa koira", "gato perro")), out _)!;
+        Assert.Equal(blank.Entries(WordSearch.Language.Turkish), spaced.Entries(WordSearch.Language.Turkish));
+        Assert.Single(spaced.Entries(WordSearch.Language.Turkish));
+    }
+
+    [Fact]
     public void An_empty_entry_is_taken_and_can_never_be_placed()
     {
         // Two spaces make an entry of length 0; with every entry needed it is always drawn.
