@@ -72,10 +72,12 @@ public sealed partial class VocabularyRecord : IDisposable
         string? foreign = full is null ? null : ForeignLinkTarget(full);
         if (foreign is not null)
             log.Error($"The vocabulary record '{full}' is {foreign}; it is left as it is and this run's words are kept in memory only.");
-        var (db, file) = full is null || foreign is not null ? (OpenMemory(), null) : OpenOrRecover(full, log, allowBeside: true);
+        bool movedAside = false;
+        var (db, file) = full is null || foreign is not null ? (OpenMemory(), null) : OpenOrRecover(full, log, allowBeside: true, out movedAside);
         var record = new VocabularyRecord(db, file, days, log, scheduler ?? new ReviewScheduler());
         if (foreign is not null) record.Troubles.Report(StoreTrouble.LinkNotFollowed);
         else if (full is not null && file is null) record.Troubles.Report(StoreTrouble.RecordInMemory);
+        if (movedAside) record.Troubles.Report(StoreTrouble.RecordMovedAside);
         record.StartFitIfDue();
         return record;
     }
@@ -323,7 +325,10 @@ public sealed partial class VocabularyRecord : IDisposable
         }
         string file = Path;
         if (MoveAside(file, why, _log))
-            (_db, Path) = OpenOrRecover(file, _log, allowBeside: false);
+        {
+            (_db, Path) = OpenOrRecover(file, _log, allowBeside: false, out _);
+            Troubles.Report(StoreTrouble.RecordMovedAside);
+        }
         else
             (_db, Path) = (OpenMemory(), null);
         if (Path is null) Troubles.Report(StoreTrouble.RecordInMemory);
@@ -333,10 +338,11 @@ public sealed partial class VocabularyRecord : IDisposable
 
     private enum Outcome { Ready, Broken, Newer, Locked, Unavailable }
 
-    private static (SqliteConnection Db, string? Path) OpenOrRecover(string file, Log log, bool allowBeside)
+    private static (SqliteConnection Db, string? Path) OpenOrRecover(string file, Log log, bool allowBeside, out bool movedAside)
     {
+        movedAside = false;
         var outcome = TryOpenFile(file, log, out var db, out string why);
-        if (outcome == Outcome.Broken && MoveAside(file, why, log))
+        if (outcome == Outcome.Broken && (movedAside = MoveAside(file, why, log)))
             outcome = TryOpenFile(file, log, out db, out why);
         switch (outcome)
         {
@@ -345,7 +351,7 @@ public sealed partial class VocabularyRecord : IDisposable
             case Outcome.Newer when allowBeside:
                 string beside = BesidePath(file);
                 log.Error($"The vocabulary record '{file}' was written by a newer Wordbridge ({why}); it is left as it is and '{beside}' is used beside it.");
-                return OpenOrRecover(beside, log, allowBeside: false);
+                return OpenOrRecover(beside, log, allowBeside: false, out movedAside);
             case Outcome.Locked:
                 log.Error($"The vocabulary record '{file}' is locked by another program ({why}); it is left alone and this run's words are kept in memory only.");
                 return (OpenMemory(), null);

@@ -35,6 +35,8 @@ public sealed record OverlayCaptions
     public string SaveFailed { get; init; } = "Progress could not be saved (is the disk full?). It is kept and saved again later.";
     /// <summary>The note of a session whose words' record could not be opened.</summary>
     public string RecordInMemory { get; init; } = "Your words are kept for this session only: their record could not be opened.";
+    /// <summary>The note of a word record that could not be read and was put aside for a new one.</summary>
+    public string RecordMovedAside { get; init; } = "Your word record could not be read. It is kept aside, and a new one is started.";
     /// <summary>The note of a second window on the same data: it saves nothing.</summary>
     public string AlreadyOpen { get; init; } = "Wordbridge is already open in another window. This window will not save progress.";
     /// <summary>The note of a link at one of the game's files to a file that is not the game's.</summary>
@@ -65,6 +67,7 @@ public sealed record OverlayCaptions
     {
         StoreTrouble.SaveFailed => SaveFailed,
         StoreTrouble.RecordInMemory => RecordInMemory,
+        StoreTrouble.RecordMovedAside => RecordMovedAside,
         StoreTrouble.AlreadyOpen => AlreadyOpen,
         StoreTrouble.LinkNotFollowed => LinkNotFollowed,
         StoreTrouble.ReadOnly => ReadOnly,

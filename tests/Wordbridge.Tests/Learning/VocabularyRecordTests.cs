@@ -187,6 +187,7 @@ public sealed class VocabularyRecordTests : IDisposable
         Assert.Contains(_log.Errors, e => e.Contains(DbPath) && e.Contains(".broken-"));
         var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(DbPath)!, "*.broken-*"));
         Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.Equal([StoreTrouble.RecordMovedAside], record.Troubles.Met);
     }
 
     [Fact]
