@@ -25,6 +25,12 @@ public static class OverlayTexts
         NotSavedUnreadable = c["overlay.not_saved.unreadable"],
         NotSavedNotOurs = c["overlay.not_saved.not_ours"],
         NotSavedCannotMoveAside = c["overlay.not_saved.cannot_move_aside"],
+        SaveFailed = c["overlay.save_failed"],
+        RecordInMemory = c["overlay.record_in_memory"],
+        RecordMovedAside = c["overlay.record_moved_aside"],
+        AlreadyOpen = c["overlay.already_open"],
+        LinkNotFollowed = c["overlay.link_not_followed"],
+        ReadOnly = c["overlay.read_only"],
         Numbers = c.Numbers,
     };
 }

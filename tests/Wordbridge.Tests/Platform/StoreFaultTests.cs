@@ -68,7 +68,7 @@ public sealed class StoreFaultTests : IDisposable
                 second.Stage.Prefs.Save();
                 learner.Record.Save(Level("cat"));
                 second.Step();
-                Assert.Equal(OverlayCaptions.English.AlreadyOpen, second.Stage.StoreNoticeMessage);
+                Assert.Equal(second.Stage.Services.Captions.AlreadyOpen, second.Stage.StoreNoticeMessage);
             }
             first.Stage.Shared.Get<Learner>()!.Record.Save(Level("dog"));
             Assert.Null(first.Stage.StoreNoticeMessage);
@@ -115,7 +115,7 @@ public sealed class StoreFaultTests : IDisposable
             Assert.Null(t.Stage.Log.FilePath);
             Assert.True(record.Save(Level("cat")));
             t.Step();
-            Assert.Equal(OverlayCaptions.English.LinkNotFollowed, t.Stage.StoreNoticeMessage);
+            Assert.Equal(t.Stage.Services.Captions.LinkNotFollowed, t.Stage.StoreNoticeMessage);
         }
 
         Assert.Equal(before, Snapshot(target));

@@ -106,8 +106,9 @@ public class WordFileTests
         string spaces = new(' ', 41);
         var blank = WordFile.Read(System.Text.Encoding.UTF8.GetBytes(File("cat dog", "", "kissa koira", "gato perro")), out _)!;
         var spaced = WordFile.Read(System.Text.Encoding.UTF8.GetBytes(File("cat dog", spaces, "kissa koira", "gato perro")), out _)!;
-        Assert.Equal(blank.Entries(WordSearch.Language.Turkish), spaced.Entries(WordSearch.Language.Turkish));
-        Assert.Single(spaced.Entries(WordSearch.Language.Turkish));
+        var turkish = Languages.OfPack("tr")!;
+        Assert.Equal(blank.Entries(turkish), spaced.Entries(turkish));
+        Assert.Single(spaced.Entries(turkish));
     }
 
     [Fact]
