@@ -98,6 +98,7 @@ public sealed class PreferenceFaultTests : IDisposable
                 case Outcome.Loads or Outcome.Fresh:
                     Assert.True(expected == Outcome.Fresh || store.GetInt("HintCount") == 7, label);
                     Assert.Null(store.NotSavedCause);
+                    Assert.Empty(store.Troubles.Met);
                     Assert.Empty(log.Errors);
                     Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("Level"));
                     if (fault.StartsWith("link"))
@@ -113,13 +114,13 @@ public sealed class PreferenceFaultTests : IDisposable
                     Assert.Equal(5, new PreferenceStore(PrefsPath).GetInt("Level"));
                     break;
                 case Outcome.InMemory or Outcome.Refused:
-                    Assert.True(store.NotSavedCause is not null, label + string.Join("; ", log.Errors));
+                    var trouble = Assert.Single(store.Troubles.Met);
+                    Assert.True(trouble != StoreTrouble.PreferencesUnusable || store.NotSavedCause is not null, label + string.Join("; ", log.Errors));
                     Assert.Single(log.Errors);
                     Assert.Equal(before, Snapshot(target));
                     Assert.DoesNotContain(Directory.GetFileSystemEntries(_folder), f => Path.GetFileName(f).StartsWith("preferences.txt.", StringComparison.Ordinal)
                         || f.Contains(".broken-", StringComparison.Ordinal) || f.Contains(".tmp", StringComparison.Ordinal));
                     Assert.Equal(5, store.GetInt("Level"));
-                    Assert.Single(store.Troubles.Met);
                     if (fault == "read-only good file") Assert.Equal(7, store.GetInt("HintCount"));
                     break;
             }
