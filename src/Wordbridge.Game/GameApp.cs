@@ -44,7 +44,7 @@ public static class GameApp
         stage.Shared.Put(options.Seed is { } seed ? new Random(seed) : new Random());
         IDaySource days = options.Today is { } today ? new FixedDaySource(today) : new SystemDaySource();
         if (folderLock is not null) stage.Shared.Put(folderLock);
-        var learner = stage.Shared.Put(Learner.Open(alreadyOpen ? null : RecordPath(options), code, days, log, options.Categories, captions));
+        var learner = stage.Shared.Put(Learner.Open(RecordPath(stage, options), code, days, log, options.Categories, captions));
         learner.Record.Troubles.Listen(stage.ReportNotSaved);
         stage.Services.Ads.Content = learner.AdCardFor;
         // The start screen holds the long-lived managers, so it is always built first.
@@ -73,12 +73,16 @@ public static class GameApp
             stage.Services.Captions = OverlayTexts.From(captions);
         }
         var days = stage.Shared.Get<Learner>()?.Days ?? new SystemDaySource();
-        var learner = stage.Shared.Replace(Learner.Open(RecordPath(options), code, days, stage.Log, options.Categories, captions));
+        var learner = stage.Shared.Replace(Learner.Open(RecordPath(stage, options), code, days, stage.Log, options.Categories, captions));
+        learner.Record.Troubles.Listen(stage.ReportNotSaved);
         stage.Services.Ads.Content = learner.AdCardFor;
         stage.Log.Info($"Language pack {code} chosen.");
         stage.LoadScene(BuildIndex.Start);
     }
 
-    private static string? RecordPath(GameOptions options) =>
-        options.DataFolder is null ? null : Path.Combine(options.DataFolder, VocabularyRecord.FileName);
+    // A second window on the data folder keeps its words in memory, as it keeps its preferences.
+    private static string? RecordPath(Stage stage, GameOptions options) =>
+        options.DataFolder is null || stage.Prefs.Troubles.Met.Contains(StoreTrouble.AlreadyOpen)
+            ? null
+            : Path.Combine(options.DataFolder, VocabularyRecord.FileName);
 }
