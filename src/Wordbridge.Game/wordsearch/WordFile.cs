@@ -126,7 +126,8 @@ public sealed class WordFile
             var marked = new string?[split.Length];
             for (int i = 0; i < split.Length; i++)
             {
-                int bar = split[i].IndexOf(ArticleMark);
+                // Only a language whose nouns carry articles splits them off; elsewhere a "|" is a stray mark.
+                int bar = row.Articles ? split[i].IndexOf(ArticleMark) : -1;
                 words[i] = bar < 0 ? split[i] : split[i][(bar + 1)..];
                 marked[i] = bar < 0 ? null : split[i][..bar];
             }

@@ -76,6 +76,7 @@ public class WordFileCheckTests
         { "b🐦rd", 1, "'🐦 (U+1F426)'" },
         { "ga*t0", 4, "'0 (U+0030)' is not a Spanish letter" },
         { "perrö", 4, "'ö (U+00F6)' is not a Spanish letter" },
+        { "c|at", 1, "'| (U+007C)' is not a English letter" },
         { "el|", 4, "'|' must stand once, between an article and its word" },
         { "el|pe|rro", 4, "'|' must stand once" },
         { "|perro", 4, "the article before the word is empty" },

@@ -32,7 +32,7 @@ public class WordFileFuzzTests(ITestOutputHelper output)
     private static readonly string[] Strays =
     [
         "0", "7", "!", "?", "#", "%", "&", "(", "+", "=", "@", "\0", "\t", "\r", "\v", "\u0007", "\u00A0", "\u200B",
-        "\uFEFF", "\uFFFD", "🐦", "ß", "ä", "ñ", "ç", "ğ", "ı", "İ", "å", "ş", "ø", "é", "ж", "λ", "中", "\u0301", "-", "'",
+        "\uFEFF", "\uFFFD", "🐦", "ß", "ä", "ñ", "ç", "ğ", "ı", "İ", "å", "ş", "ø", "é", "ж", "λ", "中", "\u0301", "-", "'", "|",
     ];
 
     private static readonly byte[][] BadBytes =
