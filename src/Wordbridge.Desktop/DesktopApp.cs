@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Wordbridge.Game;
 using Wordbridge.Game.Art;
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
@@ -21,6 +22,9 @@ public static class DesktopApp
     {
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "fonts"));
         var audio = RaylibAudio.Open(options.Mute, out bool silent);
+        // The speech engine loads its phoneme tables on first use: begun now, off the frames that show speaker buttons.
+        var speech = EspeakSpeech.Open();
+        _ = Task.Run(() => speech?.CanSpeak(Languages.English.Code));
         // The start screen's build first asks for the synthesised sounds: the longest to make are begun beside the
         // rest of the stage's set-up instead of in turn.
         _ = Task.Run(() => SoundBank.BackgroundMusic);
@@ -38,7 +42,7 @@ public static class DesktopApp
                 StartScene = options.Scene,
                 DataFolder = AppPaths.DataFolder(),
                 Today = options.Today,
-            }, audio);
+            }, audio, speech);
             // The first screen's pictures and fonts, side by side instead of one by one inside the first drawing.
             var screen = Letterbox.For(options.Width, options.Height);
             Parallel.Invoke(() => TextureCache.PaintShown(made, screen.Scale), () => fonts.Prepare(ShownFaces(made, screen)));

@@ -5,7 +5,9 @@ namespace Wordbridge.Desktop;
 
 /// <summary>
 /// Plays audio sources through raylib: each clip is converted to a WAV in memory and loaded once; each source plays
-/// its own alias of it, so that sources sharing a clip keep their own volume and pitch.
+/// its own alias of it, so that sources sharing a clip keep their own volume and pitch. Past
+/// <see cref="LoadedClips"/> clips (spoken words come and go), the one played longest ago that no source holds is
+/// unloaded.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -16,7 +18,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         public bool Active;
     }
 
+    /// <summary>Clips kept loaded: the game's sound effects and music with room for the words last spoken.</summary>
+    public const int LoadedClips = 48;
+
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
+    private readonly Dictionary<AudioClip, long> _played = new();
+    private long _plays;
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private readonly List<AudioSource> _gone = new();
 
@@ -103,12 +110,24 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     private Sound SoundFor(AudioClip clip)
     {
+        _played[clip] = ++_plays;
         if (_sounds.TryGetValue(clip, out var sound)) return sound;
         Wave wave = Raylib.LoadWaveFromMemory(".wav", WavFile.Encode(clip));
         sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         _sounds[clip] = sound;
+        if (_sounds.Count > LoadedClips) UnloadOldest(clip);
         return sound;
+    }
+
+    private void UnloadOldest(AudioClip loading)
+    {
+        var held = _voices.Values.Select(v => v.Clip).Append(loading).ToHashSet();
+        var oldest = _sounds.Keys.Where(c => !held.Contains(c)).MinBy(c => _played[c]);
+        if (oldest is null) return;
+        Raylib.UnloadSound(_sounds[oldest]);
+        _sounds.Remove(oldest);
+        _played.Remove(oldest);
     }
 
     public void Dispose()
@@ -121,6 +140,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
+        _played.Clear();
         Raylib.CloseAudioDevice();
     }
 }

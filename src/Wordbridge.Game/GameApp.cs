@@ -10,7 +10,7 @@ namespace Wordbridge.Game;
 /// <summary>Boots the app: a stage with every scene, then the first scene.</summary>
 public static class GameApp
 {
-    public static Stage Create(GameOptions options, IAudioBackend? audio = null)
+    public static Stage Create(GameOptions options, IAudioBackend? audio = null, ISpeechEngine? speech = null)
     {
         if (options.Pack is not null && Languages.OfPack(options.Pack) is null)
             throw new ArgumentException($"Unknown pack '{options.Pack}'; use {Languages.PackList()}.", nameof(options));
@@ -31,6 +31,7 @@ public static class GameApp
             Seed = options.Seed,
             // Muted runs play into the silent backend, whatever the front end offers.
             Audio = options.Mute ? null : audio,
+            Speech = speech,
             DataFolder = options.DataFolder,
             ThrowOnComponentError = options.ThrowOnComponentError,
         });

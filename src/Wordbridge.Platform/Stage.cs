@@ -39,6 +39,7 @@ public sealed class Stage : IDisposable
         Prefs.Troubles.Listen(ReportNotSaved);
         Random = new EngineRandom(options.Seed);
         Audio = options.Audio ?? new SilentAudio();
+        Speech = options.Speech;
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
         Tweens = new TweenRunner(this);
@@ -71,6 +72,8 @@ public sealed class Stage : IDisposable
     public EngineRandom Random { get; }
     public Log Log { get; }
     public IAudioBackend Audio { get; }
+    /// <summary>The system's speech engine, or null where none was found (the speaker buttons are then not shown).</summary>
+    public ISpeechEngine? Speech { get; }
     public Services Services { get; }
     /// <summary>What the app's wiring hands the scene builders: the learner's record and the like.</summary>
     public SharedObjects Shared { get; } = new();

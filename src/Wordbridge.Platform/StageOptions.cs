@@ -9,6 +9,8 @@ public sealed class StageOptions
     /// <summary>Seeds the engine generator (and, through <see cref="Stage.Seed"/>, any shared source the app keeps).</summary>
     public int? Seed { get; init; }
     public IAudioBackend? Audio { get; init; }
+    /// <summary>The system's speech engine, if the front end found one.</summary>
+    public ISpeechEngine? Speech { get; init; }
     /// <summary>Rethrow exceptions from component code instead of logging them (tests).</summary>
     public bool ThrowOnComponentError { get; init; }
     /// <summary>Where the local services keep their files (analytics events); null keeps them in memory.</summary>
