@@ -16,7 +16,7 @@ namespace Wordbridge.Game.Scenes;
 public static class MyWordsScene
 {
     public const float TopBarHeight = 200f, Margin = 40f;
-    public const float RowHeight = 128f, HeadingHeight = 110f, ChartCardHeight = 520f;
+    public const float RowHeight = 128f, HeadingHeight = 110f, ChartCardHeight = 570f;
     public const int ChartDays = 30;
     private const float ScreenW = 1080f, ScreenH = 1920f;
     // The banner strip covers the bottom of the screen; the list stops above it.
@@ -77,7 +77,10 @@ public static class MyWordsScene
         var title = SceneKit.Label(card, "ChartTitle", captions["learning.chart"], 40, Palette.TextMuted, Top, new Vector2(ColumnWidth - 80, 60), new Vector2(0, -140));
         title.ShrinkToFit = true;
         var days = learner?.Record.LearnedPerDay(learner.Pack, ChartDays) ?? Array.Empty<DailyCount>();
-        LearnedChart.Paint(card, days, new Vector2(ColumnWidth - 100, 280), new Vector2(0, -60));
+        LearnedChart.Paint(card, days, new Vector2(ColumnWidth - 100, 280), new Vector2(0, -50));
+        string model = learner?.Record.WeightsFittedOn is null ? "learning.model_default" : "learning.model_fitted";
+        var modelLine = SceneKit.Label(card, "Model", captions[model], 32, Palette.TextMuted, new Vector2(0.5f, 0), new Vector2(ColumnWidth - 80, 50), new Vector2(0, 42));
+        modelLine.ShrinkToFit = true;
         return y - ChartCardHeight - 40;
     }
 
@@ -101,7 +104,11 @@ public static class MyWordsScene
         var row = new SceneObject("Pair " + pair.Entry, card);
         row.Rect.Place(Top, new Vector2(ColumnWidth - 60, RowHeight), new Vector2(0, y), SceneKit.Centre);
         string text = learner.PairText(pair.Key) ?? Learner.Shown(pair.Entry);
-        var words = SceneKit.Label(row, "Words", text, 46, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(600, RowHeight - 20), new Vector2(300, 0), bold: true);
+        string english = Languages.English.Code;
+        var speaker = WordSpeaker.AddButton(row, new Vector2(0, 0.5f), new Vector2(WordSpeaker.ButtonSize / 2, 0), new[] { learner.Pack, english },
+            () => learner.PartnerOf(pair.Key) is { } partner ? new[] { (partner, learner.Pack), (pair.Entry, english) } : new[] { (pair.Entry, english) });
+        float inset = speaker is null ? 0 : WordSpeaker.ButtonSize + 12;
+        var words = SceneKit.Label(row, "Words", text, 46, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(600 - inset, RowHeight - 20), new Vector2(300 + inset / 2, 0), bold: true);
         words.Alignment = TextAlign.Left;
         words.ShrinkToFit = true;
         MasteryBar.Add(row, pair.Recall, new Vector2(300, 22), new Vector2(-170, 20));

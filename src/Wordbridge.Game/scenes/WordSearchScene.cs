@@ -41,7 +41,7 @@ public static class WordSearchScene
         var ws = BuildBoard(level, options, sounds, stage.Shared.Get<Random>());
         BuildTopBar(level, ws);
         BuildStatusRow(level, ws);
-        BuildLabels(level, ws);
+        BuildLabels(level, ws, new[] { Languages.English.Code, options.Pack });
         BuildTimeUpNotice(level, ws, sounds);
         BuildEndPanel(canvas, ws);
         // Built last, so drawn above the level screen until a level starts.
@@ -225,7 +225,7 @@ public static class WordSearchScene
 
     // ---- word labels -------------------------------------------------------------------------------------
 
-    private static void BuildLabels(SceneObject parent, WordSearch ws)
+    private static void BuildLabels(SceneObject parent, WordSearch ws, string[] languages)
     {
         var list = new SceneObject("WordLabels", parent);
         list.Rect.Place(new Vector2(0, 0), new Vector2(BoardSide, 0), new Vector2(Margin, LabelsTop), new Vector2(0, 1));
@@ -235,10 +235,10 @@ public static class WordSearchScene
         layout.CellSize = new Vector2(labelWidth, LabelHeight);
         layout.Spacing = new Vector2(LabelSpacingX, LabelSpacingY);
         ws.View.wordLabelList = list;
-        ws.View.wordLabel = new Template("WordLabel", hidden => MakeWordLabel(hidden, labelWidth));
+        ws.View.wordLabel = new Template("WordLabel", hidden => MakeWordLabel(hidden, labelWidth, languages));
     }
 
-    private static SceneObject MakeWordLabel(SceneObject hidden, float width)
+    private static SceneObject MakeWordLabel(SceneObject hidden, float width, string[] languages)
     {
         var label = new SceneObject("WordLabel", hidden);
         label.Rect.Place(new Vector2(0, 1), new Vector2(width, LabelHeight), Vector2.Zero, new Vector2(0.5f, 0.5f));
@@ -273,7 +273,13 @@ public static class WordSearchScene
         var handler = label.AddComponent<WordLabelTranslationHandler>();
         handler.Caption = text;
         handler.Tick = tick;
-        label.AddComponent<FoundLook>().Setup(image, text, tick, bulb.Object, handler);
+        // Once the word is found, a speaker in the bulb's place says it and its partner.
+        var speaker = WordSpeaker.AddButton(label, new Vector2(0, 0.5f), new Vector2(32, 0), languages,
+            () => handler.WordSearch is { } ws
+                ? new[] { (handler.Word, ws.Level.LabelLanguage.Code), (handler.WordTranslation, ws.Level.GridLanguage.Code) }
+                : Array.Empty<(string, string)>(), size: 48);
+        speaker?.SetActive(false);
+        label.AddComponent<FoundLook>().Setup(image, text, tick, bulb.Object, handler, speaker);
         var button = label.AddComponent<Button>();
         label.AddComponent<ButtonClickSound>();
         button.AddAction(handler.TranslationButtonClick);

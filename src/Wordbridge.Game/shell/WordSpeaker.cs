@@ -36,16 +36,17 @@ public sealed class WordSpeaker : Component
     }
 
     /// <summary>
-    /// A speaker button of <see cref="ButtonSize"/> in <paramref name="parent"/> that speaks what
-    /// <paramref name="words"/> gives at the moment of the press; null (nothing made) when a language has no voice.
+    /// A speaker button (<see cref="ButtonSize"/> unless a <paramref name="size"/> is given) in <paramref name="parent"/>
+    /// that speaks what <paramref name="words"/> gives at the moment of the press; null (nothing made) when one of
+    /// <paramref name="languages"/> has no voice.
     /// </summary>
     public static SceneObject? AddButton(SceneObject parent, Vector2 anchor, Vector2 position, IReadOnlyList<string> languages,
-        Func<IReadOnlyList<(string Text, string Language)>> words)
+        Func<IReadOnlyList<(string Text, string Language)>> words, float size = ButtonSize)
     {
         var stage = parent.Stage;
         if (stage.Speech is not { } engine || languages.Count == 0 || !languages.All(engine.CanSpeak)) return null;
         var o = new SceneObject("Speaker", parent);
-        o.Rect.Place(anchor, new Vector2(ButtonSize, ButtonSize), position, new Vector2(0.5f, 0.5f));
+        o.Rect.Place(anchor, new Vector2(size, size), position, new Vector2(0.5f, 0.5f));
         var image = o.AddComponent<Image>();
         image.Sprite = Pictures.SoundOn();
         image.PreserveAspect = true;

@@ -3,7 +3,7 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
-/// <summary>A word label turns green while its tick shows; its bulb shows while a hint can still be had from it.</summary>
+/// <summary>A word label turns green while its tick shows, with its speaker if it has one; its bulb shows while a hint can still be had from it.</summary>
 public sealed class FoundLook : Component
 {
     private static readonly Colour FoundFill = Colour.Lerp(Palette.Surface, Palette.Success, 0.18f);
@@ -12,9 +12,11 @@ public sealed class FoundLook : Component
     private SceneObject? _tick;
     private SceneObject? _bulb;
     private WordLabelTranslationHandler? _hint;
+    private SceneObject? _speaker;
 
-    public void Setup(Image background, Text text, SceneObject tick, SceneObject bulb, WordLabelTranslationHandler hint)
+    public void Setup(Image background, Text text, SceneObject tick, SceneObject bulb, WordLabelTranslationHandler hint, SceneObject? speaker = null)
     {
+        _speaker = speaker;
         _background = background;
         _text = text;
         _tick = tick;
@@ -30,5 +32,6 @@ public sealed class FoundLook : Component
         _text.Colour = found ? Palette.TextMuted : Palette.TextDark;
         bool hintable = !found && !_hint.isTranslationShown;
         if (_bulb.ActiveSelf != hintable) _bulb.SetActive(hintable);
+        if (_speaker is not null && _speaker.ActiveSelf != found) _speaker.SetActive(found);
     }
 }

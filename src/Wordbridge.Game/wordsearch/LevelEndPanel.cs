@@ -27,7 +27,7 @@ public sealed class LevelEndPanel
         if (!_pairsShown)
         {
             _pairsShown = true;
-            _pairs.Show(_ws.Pairs());
+            _pairs.Show(_ws.Pairs(), (_ws.Level.LabelLanguage.Code, _ws.Level.GridLanguage.Code));
         }
         int seconds = (int)(_ws.Level.Timer - _ws.Level.RemainingTime);
         if (_shownSeconds == seconds) return;

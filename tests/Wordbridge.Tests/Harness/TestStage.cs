@@ -17,12 +17,13 @@ public sealed class TestStage : IDisposable
     public TestStage(Stage stage) => Stage = stage;
 
     /// <summary>Boots the whole app (start screen first) as the desktop does.</summary>
-    public static TestStage App(string pack = "es", int seed = 1234, int scene = 0, string? prefsPath = null, bool throwOnError = true) =>
+    public static TestStage App(string pack = "es", int seed = 1234, int scene = 0, string? prefsPath = null, bool throwOnError = true,
+        ISpeechEngine? speech = null) =>
         new(GameApp.Create(new GameOptions
         {
             Pack = pack, Seed = seed, StartScene = scene, PrefsPath = prefsPath,
             ThrowOnComponentError = throwOnError, LogToStandardError = false, Mute = true,
-        }));
+        }, speech: speech));
 
     /// <summary>A bare stage with the given scenes (or none), for platform tests.</summary>
     public static TestStage Bare(params SceneDefinition[] scenes) =>

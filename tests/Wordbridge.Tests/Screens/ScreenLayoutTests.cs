@@ -95,7 +95,7 @@ public class ScreenLayoutTests
 
     private static List<Text> Sixteen(WordSearchDriver d, PairList list)
     {
-        list.Show(Enumerable.Range(1, 16).Select(i => ("palabra" + i, "word" + i)).ToArray());
+        list.Show(Enumerable.Range(1, 16).Select(i => ("palabra" + i, "word" + i)).ToArray(), ("es", "en"));
         d.T.Step();
         return list.Rows.ToList();
     }

@@ -18,9 +18,9 @@ internal sealed class WordSearchDriver : IDisposable
     public WordSearch Ws => Stage.FindFirst<WordSearch>() ?? throw new InvalidOperationException("No word search in the scene.");
 
     /// <summary>The app booted, then the word-search scene loaded and its first frames run.</summary>
-    public static WordSearchDriver Open(string pack = "es", int seed = 1234, Action<PreferenceStore>? prefs = null)
+    public static WordSearchDriver Open(string pack = "es", int seed = 1234, Action<PreferenceStore>? prefs = null, ISpeechEngine? speech = null)
     {
-        var t = TestStage.App(pack, seed);
+        var t = TestStage.App(pack, seed, speech: speech);
         t.Step(2);
         prefs?.Invoke(t.Stage.Prefs);
         t.Stage.LoadScene(BuildIndex.WordSearch);
