@@ -49,7 +49,7 @@ public class WordSpeakerTests
         level.Shown("animals", "goose");
         level.Found("animals", "goose", 30);
         Assert.True(learner.Record.Save(level));
-        t.Stage.LoadScene(GameScenes.MyWords);
+        t.Stage.LoadScene(BuildIndex.MyWords);
         t.Step(2);
     }
 
