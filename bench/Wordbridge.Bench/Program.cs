@@ -20,7 +20,7 @@ public static class Program
                 Console.Error.WriteLine("Usage: Wordbridge.Bench <benchmark> [options]");
                 Console.Error.WriteLine("Benchmarks: wordsearch [--levels N] [--js RESULTS.json]; frame; sudoku [--puzzles N] [--js RESULTS.json];");
                 Console.Error.WriteLine("  kill-soak --app Wordbridge.Desktop.dll [--runs N] (under a display)");
-                Console.Error.WriteLine("  words [--events N] [--picks N]; fsrs [--learners N] [--events N]");
+                Console.Error.WriteLine("  words [--events N] [--picks N] [--categories N]; fsrs [--learners N] [--events N]");
                 return 2;
         }
     }

@@ -10,16 +10,18 @@ namespace Wordbridge.Bench;
 /// </summary>
 public static class WordsBench
 {
-    private const int Categories = 40, EntriesPerCategory = 50, WordsPerLevel = 11, LevelsPerDay = 12;
+    private const int EntriesPerCategory = 50, WordsPerLevel = 11, LevelsPerDay = 12;
     private const string Pack = "es";
 
     public static int Run(string[] args)
     {
         int events = BenchArgs.Int(args, "--events", 100_000), picks = BenchArgs.Int(args, "--picks", 2000);
+        // 40 categories of 50 entries: 2,000 pairs; --categories 200 makes 10,000.
+        int categories = BenchArgs.Int(args, "--categories", 40);
         string folder = Directory.CreateTempSubdirectory("wordbridge-words-bench-").FullName;
         try
         {
-            return Measure(Path.Combine(folder, VocabularyRecord.FileName), events, picks);
+            return Measure(Path.Combine(folder, VocabularyRecord.FileName), events, picks, categories);
         }
         finally
         {
@@ -27,7 +29,7 @@ public static class WordsBench
         }
     }
 
-    private static int Measure(string path, int events, int picks)
+    private static int Measure(string path, int events, int picks, int categories)
     {
         var random = new Random(42);
         var days = new FixedDaySource(new DateOnly(2026, 12, 24));
@@ -37,7 +39,7 @@ public static class WordsBench
         int written = 0;
         while (written < events)
         {
-            var level = PlayLevel(random);
+            var level = PlayLevel(random, categories);
             var clock = Stopwatch.StartNew();
             if (!record.Save(level)) return 1;
             writes.Add(clock.Elapsed.TotalMilliseconds);
@@ -81,10 +83,10 @@ public static class WordsBench
     }
 
     /// <summary>A level as the game logs one: every word shown, most found, one found after its hint, one left at the time-out.</summary>
-    private static LevelLog PlayLevel(Random random)
+    private static LevelLog PlayLevel(Random random, int categories)
     {
         var level = new LevelLog(Pack);
-        string category = "category" + random.Next(Categories);
+        string category = "category" + random.Next(categories);
         var words = Enumerable.Range(0, EntriesPerCategory).OrderBy(_ => random.Next()).Take(WordsPerLevel)
             .Select(n => "entry" + n).ToArray();
         foreach (var word in words) level.Shown(category, word);

@@ -41,7 +41,9 @@ public static class WordSearchScene
         var ws = BuildBoard(level, options, sounds, stage.Shared.Get<Random>());
         BuildTopBar(level, ws);
         BuildStatusRow(level, ws);
-        BuildLabels(level, ws, new[] { Languages.English.Code, options.Pack });
+        // The labels speak English and the pack's language: a speaker needs both voices.
+        string pack = stage.Shared.Get<Learner>()?.Pack ?? Languages.Packs[0].Code;
+        BuildLabels(level, ws, new[] { Languages.English.Code, pack });
         BuildTimeUpNotice(level, ws, sounds);
         BuildEndPanel(canvas, ws);
         // Built last, so drawn above the level screen until a level starts.
