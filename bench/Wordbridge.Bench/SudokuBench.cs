@@ -56,6 +56,9 @@ public static class SudokuBench
         return met ? 0 : 1;
     }
 
+    // The least limit the board ever asked for: at it the sparsest puzzle the passes reach is kept.
+    private const int TopUpFloor = 24;
+
     private sealed record Measured(double[] Whole, double[] Slice, double[] Grade, int[] Clues, Dictionary<Difficulty, int> Grades, int NotUnique, int OffLimit);
 
     private static Measured Measure(int limit, int puzzles, int seedBase)
@@ -70,9 +73,9 @@ public static class SudokuBench
         {
             var maker = new PuzzleMaker(new SudokuBoard(), new EngineRandom(seedBase + p + 1))
             {
-                clueGeneratorType = limit < SudokuScene.SimpleMinClues ? Sudoku.clueGenerator.efficient : Sudoku.clueGenerator.simple,
+                clueGeneratorType = limit < PuzzleJob.EfficientBelow ? Sudoku.clueGenerator.efficient : Sudoku.clueGenerator.simple,
                 maxClues = limit,
-                topUpFloor = SudokuScene.SliderMin,
+                topUpFloor = TopUpFloor,
             };
             long t0 = Stopwatch.GetTimestamp();
             maker.FillSolution();
@@ -95,7 +98,7 @@ public static class SudokuBench
             grades[g] = grades.GetValueOrDefault(g) + 1;
 
             clues[p] = maker.board.clues();
-            if (limit > SudokuScene.SliderMin ? clues[p] != limit : clues[p] > limit) offLimit++;
+            if (limit > TopUpFloor ? clues[p] != limit : clues[p] > limit) offLimit++;
             if (PlainCounter.Count(digits) != 1) notUnique++;
         }
         return new Measured(whole, slice, grade, clues, grades, notUnique, offLimit);

@@ -57,7 +57,7 @@ public sealed class InputReader
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.Z, KeyboardKey.Z), (Key.H, KeyboardKey.H), (Key.R, KeyboardKey.R), (Key.M, KeyboardKey.M), (Key.S, KeyboardKey.S),
-            (Key.Y, KeyboardKey.Y),
+            (Key.Y, KeyboardKey.Y), (Key.N, KeyboardKey.N), (Key.X, KeyboardKey.X),
             (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11),
             (Key.Keypad1, KeyboardKey.Kp1), (Key.Keypad2, KeyboardKey.Kp2), (Key.Keypad3, KeyboardKey.Kp3),
             (Key.Keypad4, KeyboardKey.Kp4), (Key.Keypad6, KeyboardKey.Kp6), (Key.Keypad7, KeyboardKey.Kp7),

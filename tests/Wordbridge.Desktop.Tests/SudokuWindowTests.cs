@@ -89,8 +89,8 @@ public class SudokuWindowTests(ITestOutputHelper output)
         var run = AppProcess.Run(folder.Path, ["--pack", pack, "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--scene", "3", "--prefs", prefs, "--mute", "--script", script]);
 
         run.AssertClean();
-        // Solving stores the band's best time, which only the solved game does.
-        Assert.Contains(Sudoku.BestTimeKeyPrefix, File.ReadAllText(prefs));
+        // Solving stores the grade's best time, which only the solved game does.
+        Assert.Contains(SudokuStats.BestPrefix, File.ReadAllText(prefs));
         // The card's shade dims the white faces of the number tiles below it.
         var tiles = new Vector2(540, 498);
         double share = WhiteShare(Load(before), tiles) - WhiteShare(Load(solved), tiles);

@@ -8,10 +8,11 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.Scenes;
 
 /// <summary>
-/// The Sudoku scene: a title bar with the way back, the puzzle's grade and the clock, the clue-limit slider with its
-/// difficulty word, the board of nine box grids, the row of number tiles (1 to 9 and an eraser), the notes, undo,
-/// redo and mistakes buttons, the solution and new-game buttons above the banner's room, and the solved card.
-/// A cell is picked with a click or the arrow keys; a tile click, a typed digit or a drag writes into it.
+/// The Sudoku scene: a title bar with the way back, the puzzle's grade and the clock, the grade picker with the
+/// daily puzzle (a hint's sentence shows over it), the board of nine box grids, the row of number tiles (1 to 9 and
+/// an eraser, each digit with the places it has left), the notes, undo, redo, mistakes, hint and restart buttons,
+/// the solution and new-game buttons above the banner's room, the question card and the solved card. A cell is
+/// picked with a click or the arrow keys; a tile click, a typed digit or a drag writes into it.
 /// </summary>
 public static class SudokuScene
 {
@@ -21,19 +22,20 @@ public static class SudokuScene
     private const float TopBarHeight = 150f;
     private const float BoardSide = ScreenW - 2 * Margin;
     private const float BoardBottom = 600f;
-    private const float LimitRowY = 1690f, LimitRowHeight = 120f;
+    private const float GradeRowY = 1690f, GradeRowHeight = 120f;
     private const float TileRowY = 498f;
-    private const float ToolRowY = 372f, ToolHeight = 78f, ToolWidth = 226f;
+    private const float ToolRowY = 372f, ToolHeight = 78f, ToolGap = 12f;
+    private const int Tools = 6;
+    private const float ToolWidth = (BoardSide - (Tools - 1) * ToolGap) / Tools;
     private const float ButtonRowY = AdsService.BannerHeight + 92f;
     private const float BoardPadding = 12f, BoardSpacing = 12f, BoxPadding = 6f, BoxSpacing = 6f;
     private const int Tiles = 10;
     private const float TileWidth = 92f, TileHeight = TileWidth * SudokuArt.TileHeight / SudokuArt.TileWidth;
     private const float ButtonWidth = 470f, ButtonHeight = ButtonWidth * SudokuArt.ButtonHeight / SudokuArt.ButtonWidth;
 
-    public const float EffectTime = 2.43f;
-    public const float FadeSpeed = 1.6f;
-    public const int SliderMin = 24, SliderMax = 60;
-    public const int SimpleMinClues = 26;
+    /// <summary>The board builds in this long, so that it is playable well within half a second of New game.</summary>
+    public const float EffectTime = 0.2f;
+    public const float FadeSpeed = 6f;
     public const float MaxDropDistance = 62f;
     public const int ResetSpeed = 30;
 
@@ -51,12 +53,18 @@ public static class SudokuScene
         sudoku.captions = captions;
         sudoku.sounds = SceneKit.Sound(stage);
         BuildTopBar(bg, loader, sudoku);
-        BuildLimitRow(bg, sudoku);
+        BuildGradeRow(bg, sudoku);
         BuildSelection(bg, sudoku);
         BuildTiles(bg, sudoku);
         BuildTools(bg, sudoku);
         BuildNewButton(bg, sudoku);
         BuildSolvedCard(bg, sudoku);
+        BuildQuestion(bg, sudoku);
+        if (stage.Shared.Get<SudokuFiles>() is { } files)
+        {
+            files.Start();
+            sudoku.files = files;
+        }
     }
 
     // ---- board -------------------------------------------------------------------------------------------
@@ -78,11 +86,11 @@ public static class SudokuScene
 
         var sudoku = new Sudoku
         {
-            simpleClueGeneratorMinClues = SimpleMinClues,
             clueColor = Colour.Rgb(0xE3, 0xEB, 0xF7),
             clueLabelColor = Palette.TextDark,
             emptyColor = Colour.White,
-            labelColor = Palette.Primary,
+            // Dark enough to read on every highlight a cell takes, the same-digit blue too.
+            labelColor = Palette.PrimaryDark,
             cellBackground = SudokuArt.OpenCell(),
             effectTime = EffectTime,
             fadeSpeed = FadeSpeed,
@@ -91,16 +99,21 @@ public static class SudokuScene
             peerColor = Colour.Rgb(0xA6, 0xC4, 0xF0),
             sameDigitColor = Colour.Rgb(0x9C, 0xBE, 0xF2),
             selectedColor = Colour.Rgb(0xFF, 0xE2, 0x9E),
-            conflictColor = Palette.Danger,
-            noteColor = Palette.TextMuted,
+            conflictColor = Colour.Rgb(0xA6, 0x1B, 0x1B),
+            // 7:1 on white, and above 4.5:1 on every highlight a cell takes.
+            noteColor = Colour.Rgb(0x3E, 0x4A, 0x5E),
+            hintColor = Colour.Rgb(0xFF, 0xD5, 0x80),
+            proofColor = Colour.Rgb(0xCD, 0xEB, 0xD6),
+            filledColor = Palette.TextMuted,
             toggleOnColor = Palette.Primary,
             toggleOffColor = Palette.TextMuted,
+            gradeOnColor = Palette.PrimaryDark,
+            gradeOffColor = Colour.Rgb(0x5B, 0x66, 0x78),
             // Authored at the size the board gives them, so that a box or cell never shows at another size first.
             cellGrid = new Template("Box", hidden => MakeBox(hidden, boxSide)),
             cell = new Template("Cell", hidden => MakeCell(hidden, cellSide)),
         };
         board.AddComponent(sudoku);
-        sudoku.Maker.clueGeneratorType = Sudoku.clueGenerator.automatic;
         return sudoku;
     }
 
@@ -138,11 +151,20 @@ public static class SudokuScene
         coverImage.CornerRadius = 14;
         coverImage.RaycastTarget = false;
 
+        // The right digit beside a wrong entry, once the solution is shown.
+        var fix = new SceneObject("Fix", cell);
+        fix.Rect.Place(new Vector2(1, 0), new Vector2(side * 0.42f, side * 0.42f), new Vector2(-side * 0.2f, side * 0.2f));
+        var fixText = fix.AddComponent<Text>();
+        fixText.FontSize = side * 0.34f;
+        fixText.Bold = true;
+        fixText.Colour = Colour.Rgb(0x1E, 0x7A, 0x46);
+
         var view = cell.AddComponent<SudokuCell>();
         view.label = text;
         view.background = background;
         view.cover = coverImage;
         view.dropLight = outline;
+        view.fix = fixText;
         return cell;
     }
 
@@ -173,53 +195,34 @@ public static class SudokuScene
         sudoku.clockText = SceneKit.Label(pill, "Clock", "0:00", 46, Colour.White, Centre, new Vector2(160, 80), Vector2.Zero, bold: true);
     }
 
-    private static void BuildLimitRow(SceneObject parent, Sudoku sudoku)
+    // The grade the next game deals, and the day's puzzle of that grade; a hint's sentence covers the row.
+    private static void BuildGradeRow(SceneObject parent, Sudoku sudoku)
     {
-        var row = Plate(parent, "ClueLimit", new Vector2(0.5f, 0), new Vector2(BoardSide, LimitRowHeight), new Vector2(0, LimitRowY), Palette.Surface, 36).Object;
-
-        // The value is an upper bound for the next puzzle, not the clue count of the one on the board.
-        var caption = SceneKit.Label(row, "LimitCaption", sudoku.captions["sudoku.next_game"], 40, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(290, 56), new Vector2(30 + 145, 16), bold: true);
-        caption.Alignment = TextAlign.Left;
+        var c = sudoku.captions;
+        var row = Plate(parent, "GradeRow", new Vector2(0.5f, 0), new Vector2(BoardSide, GradeRowHeight), new Vector2(0, GradeRowY), Palette.Surface, 36).Object;
+        var caption = SceneKit.Label(row, "GradeCaption", c["sudoku.next_game"], 32, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(150, 90), new Vector2(20 + 75, 0), bold: true);
         caption.ShrinkToFit = true;
-        var next = SceneKit.Label(row, "LimitNote", sudoku.captions["sudoku.limit_note"], 26, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(290, 40), new Vector2(30 + 145, -26));
-        next.Alignment = TextAlign.Left;
-        next.ShrinkToFit = true;
+        const float pillW = 150f, pillH = 76f, gap = 10f;
+        var words = new[] { c["sudoku.easy"], c["sudoku.medium"], c["sudoku.hard"], c["sudoku.expert"] };
+        float x0 = 20 + 150 + 14 - BoardSide / 2 + pillW / 2;
+        for (int g = 0; g < 4; g++)
+        {
+            var grade = (Difficulty)g;
+            var pill = SceneKit.Pill(row, "Grade" + grade, Centre, new Vector2(pillW, pillH), new Vector2(x0 + g * (pillW + gap), 0), Palette.TextMuted);
+            SceneKit.Label(pill, "Caption", words[g], 30, Colour.White, Centre, new Vector2(pillW - 16, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
+            SceneKit.ClickButton(pill, () => sudoku.ChooseGrade(grade));
+            sudoku.gradeButtons.Add(pill.GetComponent<Image>()!);
+        }
+        var daily = SceneKit.Pill(row, "DailyButton", Centre, new Vector2(pillW, pillH), new Vector2(x0 + 4 * (pillW + gap) + 8, 0), Colour.Rgb(0xA3, 0x4A, 0x00));
+        SceneKit.Label(daily, "Caption", c["sudoku.daily"], 30, Colour.White, Centre, new Vector2(pillW - 16, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.ClickButton(daily, sudoku.PlayDaily);
 
-        var sliderObject = new SceneObject("MaxCluesSlider", row);
-        sliderObject.Rect.Place(Centre, new Vector2(300, 22), new Vector2(12, 0));
-        var slider = sliderObject.AddComponent<Slider>();
-        slider.MinValue = SliderMin;
-        slider.MaxValue = SliderMax;
-        slider.WholeNumbers = false;
-        slider.TrackColour = Palette.BackgroundDeep;
-        slider.FillColour = Ink.Lighten(Palette.Primary, 0.25f);
-        // The handle below is the one that shows.
-        slider.HandleColour = Colour.Clear;
-        // A taller clear strip takes the presses, so the thin track is easy to hit.
-        var hit = new SceneObject("HitArea", sliderObject);
-        hit.Rect.Stretch(-30, -40, -30, -40);
-        hit.AddComponent<Image>().Colour = Colour.Clear;
-
-        var handle = new SceneObject("Handle", sliderObject);
-        handle.Rect.Place(new Vector2(0, 0.5f), new Vector2(58, 58), Vector2.Zero, Centre);
-        var handleImage = handle.AddComponent<Image>();
-        handleImage.CornerRadius = 29;
-        handleImage.RaycastTarget = false;
-        var ring = handle.AddComponent<Outline>();
-        ring.Colour = Colour.White;
-        ring.Thickness = 6;
-        handle.AddComponent<FollowSlider>().Slider = slider;
-
-        var word = SceneKit.Label(row, "MaxCluesWord", "", 34, Palette.PrimaryDark, new Vector2(1, 0.5f), new Vector2(150, 60), new Vector2(-30 - 120 - 16 - 75, 0), bold: true);
-        word.ShrinkToFit = true;
-        var pill = Plate(row, "LimitValue", new Vector2(1, 0.5f), new Vector2(120, 80), new Vector2(-30 - 60, 0), Palette.PrimaryDark, 40).Object;
-        var value = SceneKit.Label(pill, "MaxCluesText", "", 48, Colour.White, Centre, new Vector2(110, 76), Vector2.Zero, bold: true);
-        sudoku.maxCluesWord = word;
-
-        slider.AddValueChanged(_ => sudoku.updateMaxClues());
-        sudoku.maxCluesSlider = slider;
-        sudoku.maxCluesText = value;
-        sudoku.maxCluesHandle = handleImage;
+        var hint = SceneKit.Panel(parent, "HintBar", new Vector2(0.5f, 0), new Vector2(BoardSide, GradeRowHeight), new Vector2(0, GradeRowY), Colour.Rgb(0xFF, 0xF1, 0xCC), 36);
+        var text = SceneKit.Label(hint, "HintText", "", 34, Palette.TextDark, Centre, new Vector2(BoardSide - 50, GradeRowHeight - 16), Vector2.Zero, bold: true);
+        text.ShrinkToFit = true;
+        hint.SetActive(false);
+        sudoku.hintBar = hint;
+        sudoku.hintText = text;
     }
 
     // ---- tiles and buttons -------------------------------------------------------------------------------
@@ -239,7 +242,13 @@ public static class SudokuScene
         {
             bool eraser = i == Tiles;
             float x = Margin + TileWidth / 2 + (i - 1) * step - ScreenW / 2;
-            sudoku.numberTiles.Add(MakeTile(numbers, eraser ? "Eraser" : "Tile" + i, eraser ? "" : i.ToString(), eraser, new Vector2(x, TileRowY), sudoku));
+            var tile = MakeTile(numbers, eraser ? "Eraser" : "Tile" + i, eraser ? "" : i.ToString(), eraser, new Vector2(x, TileRowY), sudoku);
+            sudoku.numberTiles.Add(tile);
+            if (eraser) continue;
+            sudoku.tileImages[i] = tile.GetComponent<Image>();
+            sudoku.tileDigits[i] = tile.FindChild("Digit")!.GetComponent<Text>();
+            // How many more times the digit may go on the board.
+            sudoku.tileCounts[i] = SceneKit.Label(tile, "Left", "", 26, Palette.TextMuted, new Vector2(1, 0), new Vector2(36, 30), new Vector2(-20, 20), bold: true);
         }
         sudoku.numbers = numbers;
 
@@ -294,25 +303,49 @@ public static class SudokuScene
         sudoku.newButton = button.GetComponent<Image>();
     }
 
-    // Notes, undo, redo and the mistakes switch, in a row between the tiles and the wide buttons.
+    // Notes, undo, redo, the mistakes switch, hint and restart, in a row between the tiles and the wide buttons.
     private static void BuildTools(SceneObject parent, Sudoku sudoku)
     {
         var c = sudoku.captions;
-        float step = (BoardSide - ToolWidth) / 3;
-        var names = new[] { ("NotesButton", c["sudoku.notes"]), ("UndoButton", c["sudoku.undo"]), ("RedoButton", c["sudoku.redo"]), ("MistakesButton", c["sudoku.mistakes"]) };
-        var actions = new Action[] { sudoku.ToggleNotes, sudoku.Undo, sudoku.Redo, sudoku.ToggleConflicts };
-        var images = new Image[4];
-        for (int k = 0; k < 4; k++)
+        var names = new[]
         {
-            float x = Margin + ToolWidth / 2 + k * step - ScreenW / 2;
-            var o = SceneKit.Pill(parent, names[k].Item1, new Vector2(0.5f, 0), new Vector2(ToolWidth, ToolHeight), new Vector2(x, ToolRowY), k is 1 or 2 ? Palette.PrimaryDark : Palette.TextMuted);
-            var label = SceneKit.Label(o, "Caption", names[k].Item2, 34, Colour.White, Centre, new Vector2(ToolWidth - 24, ToolHeight - 10), Vector2.Zero, bold: true);
+            ("NotesButton", c["sudoku.notes"]), ("UndoButton", c["sudoku.undo"]), ("RedoButton", c["sudoku.redo"]), ("MistakesButton", c["sudoku.mistakes"]),
+            ("HintButton", c["sudoku.hint"]), ("RestartButton", c["sudoku.restart"]),
+        };
+        var actions = new Action[] { sudoku.ToggleNotes, sudoku.Undo, sudoku.Redo, sudoku.ToggleConflicts, sudoku.Hint, sudoku.StartOver };
+        var images = new Image[Tools];
+        for (int k = 0; k < Tools; k++)
+        {
+            float x = Margin + ToolWidth / 2 + k * (ToolWidth + ToolGap) - ScreenW / 2;
+            var colour = k is 0 or 3 ? Palette.TextMuted : k == 4 ? Palette.Success : Palette.PrimaryDark;
+            var o = SceneKit.Pill(parent, names[k].Item1, new Vector2(0.5f, 0), new Vector2(ToolWidth, ToolHeight), new Vector2(x, ToolRowY), colour);
+            var label = SceneKit.Label(o, "Caption", names[k].Item2, 32, Colour.White, Centre, new Vector2(ToolWidth - 18, ToolHeight - 10), Vector2.Zero, bold: true);
             label.ShrinkToFit = true;
             SceneKit.ClickButton(o, actions[k]);
             images[k] = o.GetComponent<Image>()!;
         }
         sudoku.notesButton = images[0];
         sudoku.conflictsButton = images[3];
+    }
+
+    // A card over a shade asking before a board is thrown away; hidden until a press asks.
+    private static void BuildQuestion(SceneObject parent, Sudoku sudoku)
+    {
+        var c = sudoku.captions;
+        var shade = SceneKit.Cover(parent, "QuestionShade", Palette.TextDark.WithAlpha(0.45f));
+        var card = SceneKit.Card(shade, "QuestionCard", new Vector2(820, 420), Vector2.Zero, Palette.Surface, 56, shadow: false);
+        var text = SceneKit.Label(card, "QuestionText", "", 48, Palette.TextDark, new Vector2(740, 200), new Vector2(0, 70), bold: true);
+        text.ShrinkToFit = true;
+        float w = 340, h = 340 * SudokuArt.ButtonHeight / SudokuArt.ButtonWidth;
+        var yes = WideButton(card, "QuestionYes", c["sudoku.yes"], Palette.Danger, Vector2.Zero);
+        yes.Object.Rect.Place(Centre, new Vector2(w, h), new Vector2(-185, -110));
+        yes.AddAction(sudoku.Confirm);
+        var no = WideButton(card, "QuestionNo", c["sudoku.no"], Palette.Primary, Vector2.Zero);
+        no.Object.Rect.Place(Centre, new Vector2(w, h), new Vector2(185, -110));
+        no.AddAction(sudoku.CloseQuestion);
+        shade.SetActive(false);
+        sudoku.confirmPanel = shade;
+        sudoku.confirmText = text;
     }
 
     // The solved card: a shade over the screen and a card that rises into view with the time, the best time and a
@@ -323,13 +356,17 @@ public static class SudokuScene
         var c = sudoku.captions;
         var shade = SceneKit.Cover(parent, "SolvedShade", Palette.TextDark.WithAlpha(0.45f));
         var group = shade.AddComponent<FadingGroup>();
-        var card = SceneKit.Card(shade, "SolvedCard", new Vector2(820, 640), Vector2.Zero, Palette.Surface, 56, shadow: false);
-        SceneKit.Icon(card, "SolvedEmblem", Pictures.Sudoku(), Centre, new Vector2(150, 150), new Vector2(0, 200)).PreserveAspect = true;
-        SceneKit.Label(card, "SolvedTitle", c["sudoku.solved"], 80, Palette.PrimaryDark, new Vector2(760, 100), new Vector2(0, 60), bold: true);
-        sudoku.solvedTime = SceneKit.Label(card, "SolvedTime", "", 50, Palette.TextDark, new Vector2(760, 70), new Vector2(0, -40), bold: true);
-        sudoku.solvedBest = SceneKit.Label(card, "SolvedBest", "", 38, Palette.TextMuted, new Vector2(760, 56), new Vector2(0, -110));
+        var card = SceneKit.Card(shade, "SolvedCard", new Vector2(860, 860), Vector2.Zero, Palette.Surface, 56, shadow: false);
+        SceneKit.Icon(card, "SolvedEmblem", Pictures.Sudoku(), Centre, new Vector2(150, 150), new Vector2(0, 320)).PreserveAspect = true;
+        SceneKit.Label(card, "SolvedTitle", c["sudoku.solved"], 80, Palette.PrimaryDark, new Vector2(780, 100), new Vector2(0, 190), bold: true);
+        sudoku.solvedGrade = SceneKit.Label(card, "SolvedGrade", "", 44, Palette.Primary, new Vector2(780, 60), new Vector2(0, 110), bold: true);
+        sudoku.solvedTime = SceneKit.Label(card, "SolvedTime", "", 50, Palette.TextDark, new Vector2(780, 70), new Vector2(0, 35), bold: true);
+        sudoku.solvedBest = SceneKit.Label(card, "SolvedBest", "", 38, Palette.TextMuted, new Vector2(780, 56), new Vector2(0, -30));
+        var stats = SceneKit.Label(card, "SolvedStats", "", 32, Palette.TextDark, new Vector2(780, 100), new Vector2(0, -120));
+        stats.ShrinkToFit = true;
+        sudoku.solvedStats = stats;
         var again = WideButton(card, "SolvedNewGame", c["sudoku.new_game"], Palette.Primary, Vector2.Zero);
-        again.Object.Rect.Place(Centre, new Vector2(ButtonWidth, ButtonHeight), new Vector2(0, -220));
+        again.Object.Rect.Place(Centre, new Vector2(ButtonWidth, ButtonHeight), new Vector2(0, -300));
         again.AddAction(sudoku.restart);
 
         var anim = shade.AddComponent<AnimationController>();
@@ -358,18 +395,5 @@ public static class SudokuScene
         var image = SceneKit.Panel(parent, name, anchor, size, position, colour, radius).GetComponent<Image>()!;
         image.RaycastTarget = false;
         return image;
-    }
-
-    /// <summary>Keeps the slider's handle picture over the point its value marks.</summary>
-    private sealed class FollowSlider : Component
-    {
-        public Slider? Slider;
-
-        protected override void OnTick()
-        {
-            if (Slider is null) return;
-            var anchor = new Vector2(Slider.NormalizedValue, 0.5f);
-            Rect.SetAnchors(anchor, anchor);
-        }
     }
 }

@@ -44,6 +44,15 @@ public sealed class PuzzleMaker
         while (regenerate());
     }
 
+    /// <summary>Starts a new puzzle of at most <paramref name="limit"/> clues: a fresh solution, and the steps to come.</summary>
+    public void Begin(int limit)
+    {
+        maxClues = limit;
+        clueAttempts = 0;
+        Done = false;
+        FillSolution();
+    }
+
     /// <summary>The whole puzzle at once: a solution, the passes and the top-up.</summary>
     public void MakeAll()
     {

@@ -1,4 +1,3 @@
-using Wordbridge.Game.Packs;
 using System.Collections;
 using System.Numerics;
 using Wordbridge.Platform;
@@ -6,7 +5,7 @@ using Wordbridge.Platform;
 namespace Wordbridge.Game.SudokuGame;
 
 // The screen: the first frame, the board built cell by cell, the covers fading out, the number tiles revealed one by
-// one, the solution display and the new-game button, and the painting of the model into the cells.
+// one, the solution display, and the painting of the model into the cells.
 public partial class Sudoku
 {
     /// <summary>Background of the cells in the picked cell's row, column and box.</summary>
@@ -19,6 +18,10 @@ public partial class Sudoku
     public Colour conflictColor;
     /// <summary>Colour of the pencil marks.</summary>
     public Colour noteColor;
+    /// <summary>Background of the cells a hint points at and of those that prove it.</summary>
+    public Colour hintColor, proofColor;
+    /// <summary>Colour of the solution's digits filled into empty cells when the solution is shown.</summary>
+    public Colour filledColor;
     /// <summary>Shows the grade and clue count of the puzzle on the board.</summary>
     public Text? gradeText;
 
@@ -27,6 +30,7 @@ public partial class Sudoku
     // second display can never find the solution it wrote itself and call it right.
     private bool[]? verdict;
     private readonly bool[] revealed = new bool[SudokuBoard.Cells];
+    private bool skipBuild;
 
     /// <summary>The puzzle's grade by the techniques it needs; set when the clues are dealt.</summary>
     public Difficulty grade { get; private set; }
@@ -42,13 +46,20 @@ public partial class Sudoku
         rect = Rect;
         if (grid is not null) grid.CellSize = SquareCell(grid, rect.Width);
         conflictsShown = Prefs.GetInt(ConflictsKey, 1) != 0;
+        board.clearPeerNotes = Prefs.GetInt(ClearMarksKey, 1) != 0;
+        int stored = Prefs.GetInt(GradeKey, (int)Difficulty.Medium);
+        chosenGrade = Enum.IsDefined((Difficulty)stored) ? (Difficulty)stored : Difficulty.Medium;
+        confirmPanel?.SetActive(false);
         ShowToggles();
-        SetUpLimit();
+        ShowGrades();
         generate();
     }
 
     protected override void OnTick()
     {
+        files?.Pump();
+        // Any press while the board is built skips the rest of its show.
+        if (!dealt && Input.PrimaryDown) skipBuild = true;
         TickClock();
         if (!fade) return;
         if (newButton is not null) newButton.Colour = newButton.Colour.WithAlpha(1f);
@@ -59,14 +70,16 @@ public partial class Sudoku
             fade = false;
             return;
         }
-        float step = Time.DeltaTime * fadeSpeed;
+        float step = skipBuild ? 1f : Time.DeltaTime * fadeSpeed;
         foreach (var c in cells)
             if (Cover(c) is { } cover) cover.Colour = cover.Colour.WithAlpha(cover.Colour.A - step);
     }
 
-    /// <summary>Builds the board: nine box grids, one cell every <see cref="effectTime"/> / 81 seconds, then the clues.</summary>
+    /// <summary>Builds the board: nine box grids, one cell every <see cref="effectTime"/> / 81 seconds (all at once after a press), then the clues.</summary>
     public IEnumerator loadGrid()
     {
+        // Cells come on the beat even when a beat is shorter than a frame: a frame makes every cell that is due.
+        float elapsed = 0, due = 0;
         for (int b = 0; b < 9; b++)
         {
             var boxObject = Stage.Instantiate(cellGrid!, Object);
@@ -74,7 +87,12 @@ public partial class Sudoku
             var boxRect = boxObject.Rect;
             for (int i = 9 * b; i < 9 * b + 9; i++)
             {
-                yield return Wait.Seconds(effectTime / 81f);
+                due += effectTime / 81f;
+                while (!skipBuild && elapsed < due)
+                {
+                    yield return Wait.Frame;
+                    elapsed += Time.DeltaTime;
+                }
                 var view = Stage.Instantiate(cell!, boxObject).GetComponent<SudokuCell>()!;
                 view.index = i;
                 view.Object.Name = i.ToString();
@@ -82,10 +100,10 @@ public partial class Sudoku
                 if (boxGrid is not null) boxGrid.CellSize = SquareCell(boxGrid, boxRect.Width);
             }
         }
-        yield return Wait.Seconds(0.2f);
-        // The search has had the whole building time; on the rare puzzle that needs longer it goes on a pass a
+        if (!skipBuild) yield return Wait.Seconds(0.2f);
+        // A puzzle made here has had the building time; on the rare one that needs longer it goes on a slice a
         // frame, and the loading text stays.
-        while (!Maker.Done) yield return Wait.Frame;
+        while (puzzle is null) yield return Wait.Frame;
         getClues();
     }
 
@@ -98,30 +116,38 @@ public partial class Sudoku
         foreach (var tile in numberTiles)
         {
             tile.SetActive(true);
-            yield return Wait.Seconds(effectTime / 15f);
+            if (!skipBuild) yield return Wait.Seconds(effectTime / 15f);
         }
-        yield return Wait.Seconds(0.5f);
+        if (!skipBuild) yield return Wait.Seconds(0.5f);
         solutionButton?.SetActive(true);
     }
 
     /// <summary>
-    /// Colours every open cell right or wrong and shows its solution. The verdict is taken from the player's entries
-    /// at the first press and kept, so a later press shows the same one; a press while it runs is ignored. The game
-    /// then counts as not solved by the player.
+    /// Shows the solution: right entries green, wrong ones red with the right digit beside them, the empty cells
+    /// filled. The verdict is taken from the player's entries at the first press and kept; an unfinished board asks
+    /// first. A later press shows the same final state at once, without playing the display again. The game then
+    /// counts as not solved by the player.
     /// </summary>
     public void showSolution()
     {
-        if (!dealt || solutionDisplay is { IsRunning: true }) return;
-        if (verdict is null)
+        if (!dealt) return;
+        if (verdict is not null)
+        {
+            solutionDisplay?.Stop();
+            for (int i = 0; i < SudokuBoard.Cells; i++) revealed[i] = !board.clue[i];
+            Paint();
+            return;
+        }
+        if (solved) return;
+        Ask(captions["sudoku.confirm_solution"], () =>
         {
             verdict = new bool[SudokuBoard.Cells];
             for (int i = 0; i < SudokuBoard.Cells; i++) verdict[i] = !board.clue[i] && board.entry[i] == board.solution[i];
             solutionShown = true;
             StopPlay();
-        }
-        Array.Clear(revealed);
-        Paint();
-        solutionDisplay = StartSequence(solution());
+            Keep();
+            solutionDisplay = StartSequence(solution());
+        });
     }
 
     /// <summary>The solution display, one open cell every <see cref="effectTime"/> / 81 seconds.</summary>
@@ -136,12 +162,6 @@ public partial class Sudoku
         }
     }
 
-    /// <summary>Starts a new game by loading the scene again, once the puzzle is ready (the button at full alpha).</summary>
-    public void restart()
-    {
-        if (newButton is not null && newButton.Colour.A == 1f) Stage.LoadScene(Stage.ActiveScene.Name);
-    }
-
     /// <summary>The square cell that fills a grid of three columns <paramref name="width"/> wide.</summary>
     private static Vector2 SquareCell(GridLayout g, float width)
     {
@@ -149,17 +169,15 @@ public partial class Sudoku
         return new Vector2(side, side);
     }
 
-    /// <summary>The clues are dealt: the board painted as the puzzle begins, the grade shown, play open.</summary>
-    internal void DealPuzzle()
+    // The 81 views of the board, made once.
+    internal void BindCells()
     {
-        board.ClearPlay();
-        grade = SudokuGrader.Grade(board.GivenDigits());
-        if (gradeText is not null) gradeText.Content = captions.Plural("sudoku.grade_line", board.clues(), captions[SudokuGrader.CaptionKey(grade)]);
-        dealt = true;
-        Paint();
+        if (cells.Count == SudokuBoard.Cells) return;
+        cells.Clear();
+        for (int i = 0; i < SudokuBoard.Cells; i++) cells.Add(new cell());
     }
 
-    /// <summary>Shows the model in every cell: digits, notes, highlights, conflicts and the solution display.</summary>
+    /// <summary>Shows the model in every cell: digits, notes, highlights, conflicts, a hint and the solution display.</summary>
     private void Paint()
     {
         if (!dealt) return;
@@ -171,16 +189,25 @@ public partial class Sudoku
         var c = cells[i];
         if (c.view?.label is not { } label) return;
         bool given = board.clue[i];
-        bool showSolution = !given && revealed[i];
-        int shown = showSolution ? board.solution[i] : board.Shown(i);
+        bool showSolution = !given && revealed[i] && verdict is not null;
+        int entered = board.entry[i];
+        bool wrongEntry = showSolution && entered != 0 && !verdict![i];
+        int shown = !showSolution ? board.Shown(i) : wrongEntry ? entered : board.solution[i];
         Set(label, shown == 0 ? "" : DigitText(shown));
         var ink = given ? clueLabelColor : labelColor;
-        if (!given && !showSolution && conflictsShown && board.Conflicts(i)) ink = conflictColor;
+        if (showSolution) ink = wrongEntry ? conflictColor : entered == 0 ? filledColor : labelColor;
+        else if (!given && conflictsShown && board.Conflicts(i)) ink = conflictColor;
         if (label.Colour != ink) label.Colour = ink;
+        if (c.view.fix is { } fix) Set(fix, wrongEntry ? DigitText(board.solution[i]) : "");
         if (Background(c) is { } background)
         {
             var colour = given ? clueColor : emptyColor;
-            if (showSolution && verdict is not null) colour = verdict[i] ? correctColor : wrongColor;
+            if (showSolution) colour = verdict![i] ? correctColor : wrongEntry ? wrongColor : emptyColor;
+            else if (hint is { } h && !finished)
+            {
+                if (i == h.Cell) colour = hintColor;
+                else if (h.Proof.Contains(i)) colour = proofColor;
+            }
             else if (selected >= 0 && !finished)
             {
                 int picked = board.Shown(selected);
@@ -213,7 +240,7 @@ public partial class Sudoku
                 var anchor = new Vector2(((d - 1) % 3 + 0.5f) / 3f, 1f - ((d - 1) / 3 + 0.5f) / 3f);
                 o.Rect.Place(anchor, new Vector2(side / 3f, side / 3f), Vector2.Zero, new Vector2(0.5f, 0.5f));
                 var t = o.AddComponent<Text>();
-                t.FontSize = side * 0.27f;
+                t.FontSize = side * 0.32f;
                 t.Bold = true;
                 t.Colour = noteColor;
                 view.notes[d - 1] = t;

@@ -4,14 +4,14 @@ using Wordbridge.Platform;
 
 namespace Wordbridge.Game.SudokuGame;
 
-// Play: the picked cell, digits, notes, erasing, undo and redo as moves on the board model; the clock from the first
-// move; the solved card with the time and the best time of the puzzle's difficulty band.
+// Play: the picked cell, digits, notes, erasing, undo and redo as moves on the board model; hints; starting the same
+// board over; the clock from the first move; the solved card with the time, the grade's best and its statistics.
 public partial class Sudoku
 {
     /// <summary>Whether repeated digits show in <see cref="conflictColor"/>; stored, on until switched off.</summary>
     public const string ConflictsKey = "sudoku conflicts";
-    /// <summary>The best time in whole seconds is stored under this prefix and the band's name, for example "sudoku best easy".</summary>
-    public const string BestTimeKeyPrefix = "sudoku best ";
+    /// <summary>Whether a digit written clears its marks from its row, column and box; stored, on until switched off.</summary>
+    public const string ClearMarksKey = "sudoku clear marks";
     /// <summary>Sound slots of a finished level.</summary>
     public const int LevelEndSound = 6;
 
@@ -20,21 +20,32 @@ public partial class Sudoku
     /// <summary>True while digits go into the picked cell as pencil marks.</summary>
     public bool notesMode { get; private set; }
     public bool conflictsShown { get; private set; } = true;
-    /// <summary>Seconds of play since the first move.</summary>
-    public float playTime { get; private set; }
+    /// <summary>Seconds of play since the first move, kept with the game.</summary>
+    public double playTime { get; private set; }
     /// <summary>True once the player's entries match the solution.</summary>
     public bool solved { get; private set; }
     /// <summary>True once the solution has been shown: the game no longer counts as solved by the player.</summary>
     public bool solutionShown { get; private set; }
+    /// <summary>Hints that filled a cell in this game.</summary>
+    public int hintsUsed { get; private set; }
+    /// <summary>The hint on show, waiting for a second press to fill its cell; null for none.</summary>
+    public SudokuHint? hint { get; private set; }
 
     /// <summary>The clock in the top bar, m:ss.</summary>
     public Text? clockText;
-    /// <summary>Buttons whose look follows the two toggles.</summary>
+    /// <summary>Buttons whose look follows the toggles.</summary>
     public Image? notesButton, conflictsButton;
     public Colour toggleOnColor, toggleOffColor;
-    /// <summary>The solved card's controller ("solved" true brings it in), its time line and its best line.</summary>
+    /// <summary>The hint's bar and its text, shown over the grade row while a hint is up.</summary>
+    public SceneObject? hintBar;
+    public Text? hintText;
+    /// <summary>The solved card's controller ("solved" true brings it in), its grade line, time line, best line and statistics.</summary>
     public AnimationController? solvedAnimator;
-    public Text? solvedTime, solvedBest;
+    public Text? solvedGrade, solvedTime, solvedBest, solvedStats;
+    /// <summary>The count of places left on each digit's tile (1 to 9), and the tiles' digit and picture to dim.</summary>
+    public readonly Text?[] tileCounts = new Text?[10];
+    public readonly Text?[] tileDigits = new Text?[10];
+    public readonly Image?[] tileImages = new Image?[10];
     /// <summary>The app's audio, handed over by the builder; none in a bare board.</summary>
     public SoundManager? sounds;
 
@@ -44,11 +55,15 @@ public partial class Sudoku
     /// <summary>True when play is over, by solving or by showing the solution.</summary>
     public bool finished => solved || solutionShown;
 
+    /// <summary>Whole seconds of play: the clock's time, with float steps' rounding taken out.</summary>
+    public int seconds => (int)Math.Floor(playTime + 1e-4);
+
     /// <summary>Picks a cell (a given one too: it lights its digit); nothing before the clues are dealt or once the game is over.</summary>
     public void Select(int i)
     {
-        if (!dealt || finished || i is < 0 or >= SudokuBoard.Cells) return;
+        if (!dealt || finished || asking || i is < 0 or >= SudokuBoard.Cells) return;
         selected = i;
+        ClearHint();
         Paint();
     }
 
@@ -74,8 +89,9 @@ public partial class Sudoku
     /// <summary>A digit for a cell, as <see cref="Digit(int, bool)"/> does for the picked one; the cell becomes the picked one.</summary>
     public void Digit(int cell, int digit, bool asNote)
     {
-        if (!dealt || finished || board.clue[cell]) return;
+        if (!dealt || finished || asking || board.clue[cell]) return;
         selected = cell;
+        ClearHint();
         bool moved = digit == 0 ? board.Erase(cell)
             : asNote || notesMode ? board.ToggleNote(cell, digit)
             : board.Enter(cell, digit);
@@ -84,7 +100,10 @@ public partial class Sudoku
     }
 
     /// <summary>Takes the last move back, and picks the cell it changed.</summary>
-    public void Undo() => StepHistory(board.LastDone, board.Undo);
+    public void Undo()
+    {
+        if (StepHistory(board.LastDone, board.Undo)) AfterMove();
+    }
 
     /// <summary>Makes the last undone move again, and picks the cell it changed.</summary>
     public void Redo()
@@ -95,10 +114,54 @@ public partial class Sudoku
     // An undo or redo on the board, which changes that cell; false when the game takes none.
     private bool StepHistory(int cell, Func<bool> step)
     {
-        if (!dealt || finished || !step()) return false;
+        if (!dealt || finished || asking || !step()) return false;
         selected = cell;
+        ClearHint();
         Paint();
         return true;
+    }
+
+    /// <summary>
+    /// A hint: the first press names the next technique and where, lighting the cell and the cells that prove it;
+    /// the second fills the cell (or, for a mistake, clears it) and counts as a hint used.
+    /// </summary>
+    public void Hint()
+    {
+        if (!dealt || finished || asking) return;
+        if (hint is { } shown)
+        {
+            hint = null;
+            hintBar?.SetActive(false);
+            hintsUsed++;
+            selected = shown.Cell;
+            bool moved = shown.Kind == SudokuHint.Technique.Mistake ? board.Erase(shown.Cell) : board.Enter(shown.Cell, shown.Digit);
+            Paint();
+            if (moved) AfterMove();
+            return;
+        }
+        if (SudokuGrader.NextHint(board) is not { } next) return;
+        hint = next;
+        selected = -1;
+        if (hintText is not null) hintText.Content = HintLine(captions, next);
+        hintBar?.SetActive(true);
+        Paint();
+    }
+
+    /// <summary>The same board from the start: entries, marks and history cleared, the clock back at 0.</summary>
+    public void StartOver()
+    {
+        if (!dealt || finished || asking) return;
+        Ask(captions["sudoku.confirm_restart"], () =>
+        {
+            board.ClearPlay();
+            playTime = 0;
+            clockRunning = false;
+            selected = -1;
+            ClearHint();
+            Keep();
+            Paint();
+            ShowTileCounts();
+        });
     }
 
     /// <summary>Switches notes mode on or off.</summary>
@@ -117,34 +180,51 @@ public partial class Sudoku
         Paint();
     }
 
+    /// <summary>The hint's sentence: the technique, the digit and where, with 1-based numbers.</summary>
+    public static string HintLine(Captions captions, SudokuHint h)
+    {
+        int row = SudokuBoard.Row(h.Cell) + 1;
+        var (key, place) = h.Kind switch
+        {
+            SudokuHint.Technique.Mistake => ("sudoku.hint_mistake", row),
+            SudokuHint.Technique.NakedSingle => ("sudoku.hint_naked_single", row),
+            SudokuHint.Technique.HiddenSingle when h.Unit < 9 => ("sudoku.hint_hidden_row", h.Unit + 1),
+            SudokuHint.Technique.HiddenSingle when h.Unit < 18 => ("sudoku.hint_hidden_column", h.Unit - 8),
+            SudokuHint.Technique.HiddenSingle => ("sudoku.hint_hidden_box", h.Unit - 17),
+            SudokuHint.Technique.PairsAndPointing => ("sudoku.hint_pairs", row),
+            _ => ("sudoku.hint_beyond", row),
+        };
+        return captions.Format(key, h.Digit, place);
+    }
+
     /// <summary>m:ss of whole seconds.</summary>
     public static string ClockText(int seconds) => $"{seconds / 60}:{seconds % 60:00}";
-
-    /// <summary>The stored best time of a band in seconds, 0 for none.</summary>
-    public int BestTime(Difficulty band) => Prefs.GetInt(BestTimeKey(band), 0);
-
-    public static string BestTimeKey(Difficulty band) => BestTimeKeyPrefix + band.ToString().ToLowerInvariant();
-
-    /// <summary>The band a finished game's time is kept under: the puzzle's clue count, as the slider names it.</summary>
-    public Difficulty band => SudokuGrader.ForClues(board.clues());
 
     private void AfterMove()
     {
         clockRunning = true;
+        ShowTileCounts();
         if (board.IsSolved) Finish();
+        Keep();
     }
 
     private void Finish()
     {
         solved = true;
         StopPlay();
-        int seconds = (int)playTime;
-        int best = BestTime(band);
-        bool newBest = best == 0 || seconds < best;
-        if (newBest) Prefs.SetInt(BestTimeKey(band), seconds);
-        if (solvedTime is not null) solvedTime.Content = captions["sudoku.your_time"] + "  " + ClockText(seconds);
+        int time = seconds;
+        var stats = Stats;
+        int best = stats.Best(grade);
+        bool newBest = stats.CountSolved(grade, time, daily, Today);
+        string word = captions[SudokuGrader.CaptionKey(grade)];
+        if (solvedGrade is not null)
+            solvedGrade.Content = daily is null ? word : captions["sudoku.daily"] + " · " + word;
+        if (solvedTime is not null) solvedTime.Content = captions["sudoku.your_time"] + "  " + ClockText(time);
         if (solvedBest is not null)
             solvedBest.Content = newBest ? captions["sudoku.new_best"] : captions["sudoku.best_time"] + "  " + ClockText(best);
+        if (solvedStats is not null)
+            solvedStats.Content = captions.Format("sudoku.stats_line", stats.Played(grade), stats.Solved(grade), ClockText(stats.Average(grade)))
+                + "\n" + captions.Format("sudoku.hints_used", hintsUsed) + "  ·  " + captions.Format("sudoku.streak", stats.Streak(Today));
         sounds?.PlayVariant(LevelEndSound);
         solvedAnimator?.SetBool("solved", true);
     }
@@ -153,16 +233,36 @@ public partial class Sudoku
     {
         clockRunning = false;
         selected = -1;
+        ClearHint();
         Paint();
+    }
+
+    private void ClearHint()
+    {
+        if (hint is null) return;
+        hint = null;
+        hintBar?.SetActive(false);
     }
 
     private void TickClock()
     {
-        if (clockRunning) playTime += Time.DeltaTime;
-        int seconds = (int)playTime;
-        if (seconds == clockShown || clockText is null) return;
-        clockShown = seconds;
-        clockText.Content = ClockText(seconds);
+        if (clockRunning && !asking) playTime += Time.DeltaTime;
+        int s = seconds;
+        if (s == clockShown || clockText is null) return;
+        clockShown = s;
+        clockText.Content = ClockText(s);
+    }
+
+    // Each digit's tile tells how many places it has left, and dims once all nine are placed.
+    private void ShowTileCounts()
+    {
+        for (int d = 1; d <= 9; d++)
+        {
+            int left = board.Left(d);
+            if (tileCounts[d] is { } count) Set(count, left == 0 ? "" : DigitText(left));
+            if (tileDigits[d] is { } digit) digit.Colour = left == 0 ? toggleOffColor.WithAlpha(0.6f) : labelColor;
+            if (tileImages[d] is { } image) image.Colour = left == 0 ? Colour.White.WithAlpha(0.45f) : Colour.White;
+        }
     }
 
     private void ShowToggles()

@@ -5,11 +5,11 @@ namespace Wordbridge.Game.SudokuGame;
 
 /// <summary>
 /// The Sudoku board on the object that holds the nine box grids. The rules live in <see cref="board"/>, a plain
-/// <see cref="SudokuBoard"/>; the component makes the puzzle on it through a <see cref="PuzzleMaker"/>, shows it
-/// in the cells' scene objects and turns the player's input into moves on it. Cells are kept box by box: board
+/// <see cref="SudokuBoard"/>; the component deals a puzzle of the chosen grade onto it (the unfinished game kept
+/// from before, a puzzle made ahead, or one made here a pass a frame), shows it in the cells' scene objects, turns
+/// the player's input into moves on it and keeps the game after every move. Cells are kept box by box: board
 /// index = 9 × box + position, with box = 3 × (row div 3) + column div 3 and position = 3 × (row mod 3) + column
-/// mod 3. The solution grid and rule checks, the clue generators, the board's sequences and the play live in the
-/// partial files beside this one.
+/// mod 3. The deal, the screen and the play live in the partial files beside this one.
 /// </summary>
 public partial class Sudoku : Component
 {
@@ -24,12 +24,6 @@ public partial class Sudoku : Component
     public readonly SudokuBoard board = new();
     public List<cell> cells = new();
 
-    public int simpleClueGeneratorMinClues;
-    public Slider? maxCluesSlider;
-    public Text? maxCluesText;
-    /// <summary>The difficulty word shown beside the limit.</summary>
-    public Text? maxCluesWord;
-    public Image? maxCluesHandle;
     public Colour clueColor;
     public Colour clueLabelColor;
     public Colour emptyColor;
@@ -53,11 +47,8 @@ public partial class Sudoku : Component
     public bool fade;
 
     public Captions captions = Captions.English;
-
-    private PuzzleMaker? maker;
-
-    /// <summary>The puzzle maker over <see cref="board"/>, drawing from the engine's random generator; it holds the clue limit and the generator in use.</summary>
-    public PuzzleMaker Maker => maker ??= new PuzzleMaker(board, Random);
+    /// <summary>The kept game and the puzzles made ahead; none in a bare board, which keeps nothing.</summary>
+    public SudokuFiles? files;
 
     // Digits as the labels show them, so painting allocates nothing.
     private static readonly string[] digitTexts = Enumerable.Range(0, 11).Select(d => d.ToString()).ToArray();

@@ -20,10 +20,11 @@ public sealed class SudokuBoard
     /// <summary>The pencil marks of an open cell, bit d for digit d.</summary>
     public readonly int[] notes = new int[Cells];
 
-    private readonly Stack<Move> undone = new(), done = new();
+    // A move is the changes it made, the played cell first: a digit also takes its marks out of the cell's peers.
+    private readonly Stack<BoardChange[]> undone = new(), done = new();
 
-    // One change to a cell: what it held before and after, so that undo and redo are the same step both ways.
-    private readonly record struct Move(int Cell, int EntryBefore, int NotesBefore, int EntryAfter, int NotesAfter);
+    /// <summary>Whether writing a digit also clears that digit's pencil marks in its row, column and box.</summary>
+    public bool clearPeerNotes = true;
 
     /// <summary>The 20 other cells of each cell's row, column and box.</summary>
     public static readonly int[][] Peers = BuildPeers();
@@ -53,6 +54,74 @@ public sealed class SudokuBoard
         return digits;
     }
 
+    /// <summary>Takes a dealt puzzle as the board, with no play on it yet.</summary>
+    public void Load(DealtPuzzle puzzle)
+    {
+        for (int i = 0; i < Cells; i++)
+        {
+            solution[i] = puzzle.Solution[i];
+            clue[i] = puzzle.Givens[i] != 0;
+        }
+        ClearPlay();
+    }
+
+    /// <summary>The board as dealt: its givens, its solution and its grade.</summary>
+    public DealtPuzzle Dealt(Difficulty grade) => new(GivenDigits(), (int[])solution.Clone(), grade);
+
+    /// <summary>How many more times the digit may be placed: 9 less the cells that show it.</summary>
+    public int Left(int digit)
+    {
+        int left = 9;
+        for (int i = 0; i < Cells; i++)
+            if (Shown(i) == digit) left--;
+        return Math.Max(0, left);
+    }
+
+    /// <summary>The moves that undo would take back, oldest first, and those that redo would make again, next first.</summary>
+    public (BoardChange[][] Done, BoardChange[][] Undone) History() => (done.Reverse().ToArray(), undone.ToArray());
+
+    /// <summary>
+    /// Puts back entries, notes and history as kept: the moves must lie on open cells and every cell's history must
+    /// agree with what it holds; false (the board cleared of play) when they do not.
+    /// </summary>
+    public bool Restore(int[] entries, int[] marks, BoardChange[][] doneMoves, BoardChange[][] undoneMoves)
+    {
+        ClearPlay();
+        for (int i = 0; i < Cells; i++)
+        {
+            if (entries[i] is < 0 or > 9 || (marks[i] & ~AllDigits) != 0 || (clue[i] && (entries[i] != 0 || marks[i] != 0)))
+                return Fail();
+            entry[i] = entries[i];
+            notes[i] = marks[i];
+        }
+        foreach (var move in doneMoves.Concat(undoneMoves))
+            foreach (var c in move)
+                if (c.Cell is < 0 or >= Cells || clue[c.Cell] || c.EntryBefore is < 0 or > 9 || c.EntryAfter is < 0 or > 9
+                    || ((c.NotesBefore | c.NotesAfter) & ~AllDigits) != 0 || move.Length == 0)
+                    return Fail();
+        // Undoing every done move from the board as it stands must reach the empty board: the history belongs to it.
+        var e = (int[])entry.Clone();
+        var n = (int[])notes.Clone();
+        for (int k = doneMoves.Length - 1; k >= 0; k--)
+            for (int j = doneMoves[k].Length - 1; j >= 0; j--)
+            {
+                var c = doneMoves[k][j];
+                if (e[c.Cell] != c.EntryAfter || n[c.Cell] != c.NotesAfter) return Fail();
+                e[c.Cell] = c.EntryBefore;
+                n[c.Cell] = c.NotesBefore;
+            }
+        if (e.Any(d => d != 0) || n.Any(m => m != 0)) return Fail();
+        foreach (var m in doneMoves) done.Push(m);
+        for (int k = undoneMoves.Length - 1; k >= 0; k--) undone.Push(undoneMoves[k]);
+        return true;
+
+        bool Fail()
+        {
+            ClearPlay();
+            return false;
+        }
+    }
+
     /// <summary>Forgets every entry, note and step of history: a fresh game on the same givens.</summary>
     public void ClearPlay()
     {
@@ -66,7 +135,13 @@ public sealed class SudokuBoard
     public bool Enter(int i, int digit)
     {
         if (digit is < 1 or > 9) throw new ArgumentOutOfRangeException(nameof(digit), digit, "A digit is 1 to 9.");
-        return Apply(i, digit, 0);
+        if (clue[i] || entry[i] == digit) return false;
+        var changes = new List<BoardChange> { new(i, entry[i], notes[i], digit, 0) };
+        if (clearPeerNotes)
+            foreach (int p in Peers[i])
+                if ((notes[p] & 1 << digit) != 0) changes.Add(new BoardChange(p, entry[p], notes[p], entry[p], notes[p] & ~(1 << digit)));
+        Push(changes.ToArray());
+        return true;
     }
 
     /// <summary>Clears an open cell's digit and notes; false when there was nothing to clear.</summary>
@@ -86,21 +161,25 @@ public sealed class SudokuBoard
     /// <summary>Makes the last undone change again; false when there is none.</summary>
     public bool Redo() => Replay(undone, done, forward: true);
 
-    // Moves the newest change of one history onto the other, leaving its cell as it was after (or before) it.
-    private bool Replay(Stack<Move> from, Stack<Move> to, bool forward)
+    // Moves the newest move of one history onto the other, leaving its cells as they were after (or before) it.
+    private bool Replay(Stack<BoardChange[]> from, Stack<BoardChange[]> to, bool forward)
     {
         if (!from.TryPop(out var m)) return false;
-        entry[m.Cell] = forward ? m.EntryAfter : m.EntryBefore;
-        notes[m.Cell] = forward ? m.NotesAfter : m.NotesBefore;
+        for (int k = 0; k < m.Length; k++)
+        {
+            var c = m[forward ? k : m.Length - 1 - k];
+            entry[c.Cell] = forward ? c.EntryAfter : c.EntryBefore;
+            notes[c.Cell] = forward ? c.NotesAfter : c.NotesBefore;
+        }
         to.Push(m);
         return true;
     }
 
-    /// <summary>The cell's last step in history, -1 when none: where undo or redo just acted.</summary>
-    public int LastUndone => undone.TryPeek(out var m) ? m.Cell : -1;
+    /// <summary>The cell of the move redo would make again, -1 when none: where undo just acted.</summary>
+    public int LastUndone => undone.TryPeek(out var m) ? m[0].Cell : -1;
 
     /// <summary>The cell the next undo would change, -1 when none.</summary>
-    public int LastDone => done.TryPeek(out var m) ? m.Cell : -1;
+    public int LastDone => done.TryPeek(out var m) ? m[0].Cell : -1;
 
     /// <summary>True when the cell shows a digit that another cell of its row, column or box shows too.</summary>
     public bool Conflicts(int i)
@@ -146,11 +225,19 @@ public sealed class SudokuBoard
     private bool Apply(int i, int newEntry, int newNotes)
     {
         if (clue[i] || (entry[i] == newEntry && notes[i] == newNotes)) return false;
-        done.Push(new Move(i, entry[i], notes[i], newEntry, newNotes));
-        undone.Clear();
-        entry[i] = newEntry;
-        notes[i] = newNotes;
+        Push([new BoardChange(i, entry[i], notes[i], newEntry, newNotes)]);
         return true;
+    }
+
+    private void Push(BoardChange[] move)
+    {
+        done.Push(move);
+        undone.Clear();
+        foreach (var c in move)
+        {
+            entry[c.Cell] = c.EntryAfter;
+            notes[c.Cell] = c.NotesAfter;
+        }
     }
 
     private static int[][] BuildPeers()

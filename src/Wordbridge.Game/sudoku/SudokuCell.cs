@@ -15,6 +15,8 @@ public class SudokuCell : Component
     public Image? cover;
     /// <summary>Lit while a number tile carried over the board would drop into this cell.</summary>
     public Outline? dropLight;
+    /// <summary>The right digit, small in a corner, beside a wrong entry when the solution is shown.</summary>
+    public Text? fix;
     /// <summary>The pencil marks 1 to 9, made the first time the cell takes one.</summary>
     public Text[]? notes;
 }

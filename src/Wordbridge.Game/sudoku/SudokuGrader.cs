@@ -7,7 +7,7 @@ namespace Wordbridge.Game.SudokuGame;
 /// hidden single, then pointing, claiming and naked pairs), and the grade is the hardest one the solve needed. A
 /// puzzle those techniques cannot finish is <see cref="Difficulty.Expert"/>.
 /// </summary>
-public static class SudokuGrader
+public static partial class SudokuGrader
 {
     /// <summary>The 27 units (rows 0-8, columns 9-17, boxes 18-26), nine board indices each.</summary>
     private static readonly int[][] units = BuildUnits();

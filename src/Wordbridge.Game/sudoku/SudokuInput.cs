@@ -5,7 +5,8 @@ namespace Wordbridge.Game.SudokuGame;
 /// <summary>
 /// The board's mouse and keyboard: a click picks a cell, which a ring marks; the arrow keys move the pick over every
 /// cell; 1-9 write a digit (Shift+digit a pencil mark), 0, Backspace and Delete clear; Ctrl+Z undoes, Ctrl+Y and
-/// Ctrl+Shift+Z redo.
+/// Ctrl+Shift+Z redo; N deals a new game, Space or M switches notes, X the mistakes colouring, S shows the solution,
+/// R starts the board over and H gives a hint. While a question is up, Enter answers yes and Escape no.
 /// </summary>
 public class SudokuInput : Component, IClickHandler
 {
@@ -47,6 +48,18 @@ public class SudokuInput : Component, IClickHandler
             if (Input.KeyDown(Key.Y)) s.Redo();
             return;
         }
+        if (s.asking)
+        {
+            if (Input.TakeDown(Key.Enter)) s.Confirm();
+            else if (Input.TakeDown(Key.Escape)) s.CloseQuestion();
+            return;
+        }
+        if (Input.TakeDown(Key.N)) s.restart();
+        if (Input.TakeDown(Key.Space) || Input.TakeDown(Key.M)) s.ToggleNotes();
+        if (Input.TakeDown(Key.X)) s.ToggleConflicts();
+        if (Input.TakeDown(Key.S)) s.showSolution();
+        if (Input.TakeDown(Key.R)) s.StartOver();
+        if (Input.TakeDown(Key.H)) s.Hint();
         for (int d = 0; d <= 9; d++)
             if (Input.KeyDown(Key.D0 + d)) s.Digit(d, shift);
         if (Input.KeyDown(Key.Backspace) || Input.KeyDown(Key.Delete)) s.Digit(0);

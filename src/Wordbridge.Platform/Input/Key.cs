@@ -11,4 +11,5 @@ public enum Key
     F1, F11,
     // The numeric keypad's digits, read as directions around 5.
     Keypad1, Keypad2, Keypad3, Keypad4, Keypad6, Keypad7, Keypad8, Keypad9, KeypadEnter,
+    N, X,
 }

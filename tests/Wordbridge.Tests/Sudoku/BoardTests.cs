@@ -11,66 +11,42 @@ namespace Wordbridge.Tests.SudokuTests;
 public class BoardTests
 {
     [Theory]
-    [InlineData(null, 50, Sudoku.clueGenerator.simple)]
-    [InlineData(0, 50, Sudoku.clueGenerator.simple)]
-    [InlineData(SudokuScene.SimpleMinClues, SudokuScene.SimpleMinClues, Sudoku.clueGenerator.simple)]
-    [InlineData(SudokuScene.SimpleMinClues - 1, SudokuScene.SimpleMinClues - 1, Sudoku.clueGenerator.efficient)]
-    // A stored limit outside the slider's range is held to it: below it the board could never be finished.
-    [InlineData(3, SudokuScene.SliderMin, Sudoku.clueGenerator.efficient)]
-    [InlineData(99, SudokuScene.SliderMax, Sudoku.clueGenerator.simple)]
-    public void The_stored_limit_sets_slider_text_handle_and_generator_and_the_puzzle_keeps_to_it(int? stored, int limit, Sudoku.clueGenerator generator)
+    [InlineData(null, Difficulty.Medium)]
+    [InlineData(0, Difficulty.Easy)]
+    [InlineData(1, Difficulty.Medium)]
+    [InlineData(2, Difficulty.Hard)]
+    [InlineData(3, Difficulty.Expert)]
+    // A stored grade that is none of the four falls back to the default.
+    [InlineData(7, Difficulty.Medium)]
+    [InlineData(-1, Difficulty.Medium)]
+    public void The_stored_grade_is_the_one_dealt_and_the_board_has_exactly_that_grade(int? stored, Difficulty grade)
     {
         using var d = SudokuDriver.Open(stored);
         var g = d.Game;
-        Assert.Equal(limit, g.Maker.maxClues);
-        Assert.Equal(limit, g.maxCluesSlider!.Value);
-        Assert.Equal(limit.ToString(), g.maxCluesText!.Content);
-        Assert.Equal(Sudoku.LimitColour(limit), g.maxCluesHandle!.Colour);
-        Assert.Equal(g.captions[SudokuGrader.CaptionKey(SudokuGrader.ForClues(limit))], g.maxCluesWord!.Content);
-        Assert.Equal(generator, g.Maker.clueGeneratorType);
-
+        Assert.Equal(grade, g.chosenGrade);
         d.WaitReady();
-        // Above the slider's least value the clues are topped up to the limit; at it, as few as the passes leave.
-        if (limit > SudokuScene.SliderMin) Assert.Equal(limit, g.board.clues());
-        else Assert.InRange(g.board.clues(), 17, limit);
+        Assert.Equal(grade, g.grade);
+        Assert.Equal(grade, SudokuGrader.Grade(g.board.GivenDigits()));
+        var (_, max) = PuzzleJob.ClueRange(grade);
+        Assert.InRange(g.board.clues(), 17, max);
         Assert.Equal(1, Boards.CountSolutions(g.board));
         Assert.True(Boards.IsSolved(g.board));
-    }
-
-    // (100 − m) / 100 red, m / 130 green: the default 50 gives (0.5, 50/130, 0.2, 1); at 100 no red is left.
-    [Theory]
-    [InlineData(50, 0.5f, 50f / 130f)]
-    [InlineData(24, 0.76f, 24f / 130f)]
-    [InlineData(60, 0.4f, 60f / 130f)]
-    [InlineData(100, 0f, 100f / 130f)]
-    public void The_handle_colour_follows_the_limit(int limit, float red, float green)
-    {
-        var c = Sudoku.LimitColour(limit);
-        Assert.Equal(red, c.R, 5);
-        Assert.Equal(green, c.G, 5);
-        Assert.Equal(0.2f, c.B, 5);
-        Assert.Equal(1f, c.A);
+        Assert.Contains(g.captions[SudokuGrader.CaptionKey(grade)], g.gradeText!.Content);
     }
 
     [Fact]
-    public void Moving_the_slider_stores_the_whole_number_and_shows_it_but_leaves_the_puzzle()
+    public void A_grade_button_stores_the_choice_for_the_next_game_and_leaves_the_board()
     {
         using var d = SudokuDriver.Open();
         d.WaitReady();
         var g = d.Game;
         var givens = g.board.clue.ToArray();
-
-        g.maxCluesSlider!.Value = 27.9f;
-        Assert.Equal(27, d.Stage.Prefs.GetInt(Sudoku.MaxCluesKey));
-        Assert.Equal((27, "27"), (g.Maker.maxClues, g.maxCluesText!.Content));
-        Assert.Equal(Sudoku.LimitColour(27), g.maxCluesHandle!.Colour);
-        Assert.Equal(g.captions["sudoku.expert"], g.maxCluesWord!.Content);
-
-        // A press at the track's left end takes the slider to its least value.
-        var corners = g.maxCluesSlider.Rect.WorldCorners();
-        d.Test.Tap(corners[0] with { Y = (corners[0].Y + corners[1].Y) / 2 });
-        Assert.Equal(SudokuScene.SliderMin, d.Stage.Prefs.GetInt(Sudoku.MaxCluesKey));
+        d.Test.Click("GradeHard");
+        Assert.Equal((int)Difficulty.Hard, d.Stage.Prefs.GetInt(Sudoku.GradeKey));
+        Assert.Equal(Difficulty.Hard, g.chosenGrade);
         Assert.Equal(givens, g.board.clue);
+        Assert.Equal(g.gradeOnColor, g.gradeButtons[(int)Difficulty.Hard].Colour);
+        Assert.Equal(g.gradeOffColor, g.gradeButtons[(int)Difficulty.Medium].Colour);
     }
 
     [Fact]
@@ -103,7 +79,7 @@ public class BoardTests
         d.Test.Step();
         Assert.True(d.Game.fade);
         Assert.True(d.Game.dealt);
-        Assert.Equal(50, d.Game.board.clues());
+        Assert.Equal(Difficulty.Medium, d.Game.grade);
     }
 
     [Fact]
@@ -178,21 +154,20 @@ public class BoardTests
         d.Drop(g.board.solution[wrong] % 9 + 1, d.CellCentre(wrong));
 
         d.Test.Click("ShowSolution");
-        // A second press while it runs is ignored: it would start the display over.
-        d.Test.Click("ShowSolution");
-        // One open cell per 0.1 s (six frames) from the press on, clues skipped without a pause.
+        d.Test.Click("QuestionYes");
+        // One open cell per 0.1 s (six frames) from the yes on, clues skipped without a pause.
         int frames = 4;
         while (g.cells[open[^1]].view!.label!.Content == "")
         {
             d.Test.Step();
             frames++;
         }
-        Assert.InRange(frames, (open.Length - 1) * 6 - 1, (open.Length - 1) * 6 + 3);
+        Assert.InRange(frames, (open.Length - 1) * 6 - 1, (open.Length - 1) * 6 + 4);
 
         Assert.Equal(g.correctColor, d.Background(right).Colour);
         Assert.Equal(g.wrongColor, d.Background(wrong).Colour);
-        Assert.Equal(g.wrongColor, d.Background(empty).Colour);
-        Assert.All(Enumerable.Range(0, 81), i => Assert.Equal(g.board.solution[i].ToString(), g.cells[i].view!.label!.Content));
+        Assert.Equal(g.emptyColor, d.Background(empty).Colour);
+        Assert.All(Enumerable.Range(0, 81).Where(i => i != wrong), i => Assert.Equal(g.board.solution[i].ToString(), g.cells[i].view!.label!.Content));
         Assert.All(clueColours, kv => Assert.Equal(kv.Value, d.Background(kv.Key).Colour));
     }
 

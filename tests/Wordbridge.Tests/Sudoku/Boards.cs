@@ -24,29 +24,29 @@ internal static class Boards
 
     public static int Solution(int index) => Grid[Row(index)][Column(index)] - '0';
 
-    /// <summary>A Sudoku component on a bare stage (never stepped, so its first frame does not run), with no cells.</summary>
-    public static (TestStage Test, Sudoku Sudoku) Empty(int seed = 1)
+    /// <summary>A puzzle maker over an empty board, and the random source it draws from.</summary>
+    public static (PuzzleMaker Maker, EngineRandom Random) Empty(int seed = 1)
     {
-        var test = TestStage.Bare();
-        test.Stage.Random.Reseed(seed);
-        var sudoku = new SceneObject(test.Stage, "Sudoku", null).AddComponent<Sudoku>();
-        return (test, sudoku);
+        var random = new EngineRandom(seed);
+        return (new PuzzleMaker(new SudokuBoard(), random), random);
     }
 
-    /// <summary>The known grid as a puzzle: every cell a clue showing its number, but <paramref name="open"/> empty.</summary>
-    public static void Load(Sudoku sudoku, params int[] open)
+    /// <summary>The known grid as a puzzle: every cell a clue, but <paramref name="open"/> empty.</summary>
+    public static void Load(PuzzleMaker maker, params int[] open)
     {
-        sudoku.BindCells();
-        sudoku.board.ClearPlay();
+        maker.board.ClearPlay();
         for (int i = 0; i < 81; i++)
         {
-            bool isOpen = open.Contains(i);
-            sudoku.board.solution[i] = Solution(i);
-            sudoku.board.clue[i] = !isOpen;
+            maker.board.solution[i] = Solution(i);
+            maker.board.clue[i] = !open.Contains(i);
         }
-        sudoku.Maker.notClues.Clear();
-        sudoku.Maker.notClues.AddRange(Enumerable.Range(0, 81).Where(i => open.Contains(i)));
+        maker.notClues.Clear();
+        maker.notClues.AddRange(Enumerable.Range(0, 81).Where(i => open.Contains(i)));
     }
+
+    /// <summary>The known grid dealt as a puzzle with <paramref name="open"/> empty.</summary>
+    public static DealtPuzzle Puzzle(params int[] open) =>
+        new(Digits(open), Enumerable.Range(0, 81).Select(Solution).ToArray(), Difficulty.Easy);
 
     /// <summary>The puzzle as one digit per board index, 0 for the open cells.</summary>
     public static int[] Digits(params int[] open) => Enumerable.Range(0, 81).Select(i => open.Contains(i) ? 0 : Solution(i)).ToArray();

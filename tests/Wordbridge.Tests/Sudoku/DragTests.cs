@@ -49,7 +49,7 @@ public class DragTests
             // The board is handed to the tiles but never runs: its cells are laid out by hand here.
             var board = new SceneObject(stage, "Board").AddComponent<Sudoku>();
             board.Enabled = false;
-            Boards.Load(board, 9, 10);
+            board.BindCells();
             foreach (var (index, at) in new[] { (9, Free), (10, OtherFree), (0, Clue) })
             {
                 var cell = new SceneObject(stage, index.ToString());
@@ -60,10 +60,9 @@ public class DragTests
                 view.dropLight = cell.AddComponent<Outline>();
                 view.dropLight.Enabled = false;
                 view.label = new SceneObject("Label", cell).AddComponent<Text>();
-                view.label.Content = board.board.clue[index] ? board.board.solution[index].ToString() : "";
                 board.cells[index].view = view;
             }
-            board.DealPuzzle();
+            board.DealPuzzle(Boards.Puzzle(9, 10));
             foreach (int digit in new[] { 3, 5 })
             {
                 var tile = new SceneObject(stage, "Tile" + digit);

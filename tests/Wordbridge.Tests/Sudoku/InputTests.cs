@@ -75,10 +75,14 @@ public class InputTests
     {
         using var d = SudokuDriver.Open();
         d.Test.StepUntil(() => d.Game.cells[0].view is not null);
-        d.Test.Click(d.Cell(0));
         d.Test.Key(Key.Right);
         Assert.Equal(-1, d.Game.selected);
         Assert.Null(d.Stage.FindByName("Selection"));
+        // A press skips the rest of the build: the board is dealt at once.
+        Assert.False(d.Game.dealt);
+        d.Test.Click(d.Cell(0));
+        d.Test.Step();
+        Assert.True(d.Game.dealt);
     }
 
     [Fact]
@@ -138,7 +142,7 @@ public class InputTests
         var g = d.Game;
         int cell = d.OpenCells.First();
         d.Test.Click(d.Cell(cell));
-        string Notes() => string.Concat(Enumerable.Range(1, 9).Select(k => d.Cell(cell).GetChild(2).GetChild(k - 1).GetComponent<Text>()!.Content));
+        string Notes() => string.Concat(Enumerable.Range(1, 9).Select(k => d.Cell(cell).FindChild("Notes")!.GetChild(k - 1).GetComponent<Text>()!.Content));
 
         d.Test.Click("NotesButton");
         Assert.True(g.notesMode);

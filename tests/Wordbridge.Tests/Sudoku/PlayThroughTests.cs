@@ -28,13 +28,17 @@ public class PlayThroughTests
             d.Test.Click(d.Tile(g.board.solution[i]));
         }
         Assert.True(g.solved);
-        int seconds = (int)g.playTime;
+        int seconds = g.seconds;
         Assert.InRange(seconds, 65, 80);
         d.Test.Wait(1f);
-        Assert.Equal(seconds, (int)g.playTime);
+        Assert.Equal(seconds, g.seconds);
         Assert.Contains(Sudoku.ClockText(seconds), g.solvedTime!.Content);
         Assert.Equal(g.captions["sudoku.new_best"], g.solvedBest!.Content);
-        Assert.Equal(seconds, d.Stage.Prefs.GetInt(Sudoku.BestTimeKey(g.band)));
+        // The card names the grade the time is filed under, and its statistics count this game.
+        Assert.Equal(g.captions[SudokuGrader.CaptionKey(g.grade)], g.solvedGrade!.Content);
+        Assert.Contains(g.captions.Format("sudoku.stats_line", 1, 1, Sudoku.ClockText(seconds)), g.solvedStats!.Content);
+        Assert.Equal(1, g.Stats.Solved(g.grade));
+        Assert.Equal(seconds, d.Stage.Prefs.GetInt(SudokuStats.Key(SudokuStats.BestPrefix, g.grade)));
         Assert.Contains(d.Test.Audio.Played, p => p.Clip.StartsWith("levelEnd"));
         var card = d.Test.Find("SolvedCard").Rect.WorldCorners();
         Assert.InRange((card[0].Y + card[2].Y) / 2, 700, 1220);
@@ -52,29 +56,48 @@ public class PlayThroughTests
     }
 
     [Fact]
-    public void Show_solution_judges_the_entries_once_and_a_second_press_keeps_that_verdict_and_nothing_counts_as_solved()
+    public void Show_solution_asks_first_then_keeps_wrong_entries_visible_beside_the_right_digit_and_a_second_press_shows_the_end_at_once()
     {
         using var d = SudokuDriver.Open();
         d.WaitReady();
         var g = d.Game;
         var open = d.OpenCells.ToArray();
-        int right = open[0], wrong = open[1];
+        int right = open[0], wrong = open[1], empty = open[2];
+        int slip = g.board.solution[wrong] % 9 + 1;
         d.Test.Click(d.Cell(right));
         d.Test.Click(d.Tile(g.board.solution[right]));
         d.Test.Click(d.Cell(wrong));
-        d.Test.Click(d.Tile(g.board.solution[wrong] % 9 + 1));
+        d.Test.Click(d.Tile(slip));
 
-        for (int press = 0; press < 2; press++)
+        // The board is unfinished: the press asks, and No leaves it in play.
+        d.Test.Click("ShowSolution");
+        Assert.True(g.asking);
+        d.Test.Click("QuestionNo");
+        Assert.False(g.asking);
+        Assert.False(g.solutionShown);
+
+        d.Test.Click("ShowSolution");
+        d.Test.Click("QuestionYes");
+        d.Test.Wait(g.effectTime + 1f);
+        void FinalState()
         {
-            d.Test.Click("ShowSolution");
-            d.Test.Wait(g.effectTime + 0.2f);
             Assert.Equal(g.correctColor, d.Background(right).Colour);
-            Assert.All(open.Skip(1), i => Assert.Equal(g.wrongColor, d.Background(i).Colour));
-            Assert.All(Enumerable.Range(0, 81), i => Assert.Equal(g.board.solution[i].ToString(), g.cells[i].view!.label!.Content));
+            Assert.Equal(g.wrongColor, d.Background(wrong).Colour);
+            Assert.Equal(slip.ToString(), g.cells[wrong].view!.label!.Content);
+            Assert.Equal(g.conflictColor, g.cells[wrong].view!.label!.Colour);
+            Assert.Equal(g.board.solution[wrong].ToString(), g.cells[wrong].view!.fix!.Content);
+            Assert.Equal(g.emptyColor, d.Background(empty).Colour);
+            Assert.Equal(g.filledColor, g.cells[empty].view!.label!.Colour);
+            Assert.All(Enumerable.Range(0, 81).Where(i => i != wrong), i => Assert.Equal(g.board.solution[i].ToString(), g.cells[i].view!.label!.Content));
         }
+        FinalState();
+        // A second press plays nothing again: the same end at once.
+        d.Test.Click("ShowSolution");
+        Assert.False(g.asking);
+        FinalState();
         Assert.True(g.solutionShown);
         Assert.False(g.solved);
-        Assert.Equal(0, d.Stage.Prefs.GetInt(Sudoku.BestTimeKey(g.band)));
+        Assert.Equal(0, d.Stage.Prefs.GetInt(SudokuStats.Key(SudokuStats.BestPrefix, g.grade)));
         // Play is over: no more entries, no clock.
         d.Test.Click(d.Cell(wrong));
         d.Test.Key(Wordbridge.Platform.Key.D1);
@@ -82,12 +105,12 @@ public class PlayThroughTests
     }
 
     [Fact]
-    public void The_best_time_of_a_band_only_ever_improves()
+    public void The_best_time_of_a_grade_only_ever_improves()
     {
         using var d = SudokuDriver.Open();
         d.WaitReady();
         var g = d.Game;
-        d.Stage.Prefs.SetInt(Sudoku.BestTimeKey(g.band), 1);
+        d.Stage.Prefs.SetInt(SudokuStats.Key(SudokuStats.BestPrefix, g.grade), 1);
         foreach (int i in d.OpenCells)
         {
             d.Test.Click(d.Cell(i));
@@ -95,7 +118,7 @@ public class PlayThroughTests
         }
         Assert.True(g.solved);
         Assert.InRange(g.playTime, 1f, 10f);
-        Assert.Equal(1, d.Stage.Prefs.GetInt(Sudoku.BestTimeKey(g.band)));
+        Assert.Equal(1, d.Stage.Prefs.GetInt(SudokuStats.Key(SudokuStats.BestPrefix, g.grade)));
         Assert.Equal(g.captions["sudoku.best_time"] + "  0:01", g.solvedBest!.Content);
     }
 }

@@ -60,11 +60,10 @@ public class SolutionCounterTests
     [Fact]
     public void The_maker_counts_the_board_clues_and_lists_the_open_cells_in_order()
     {
-        var (test, sudoku) = Boards.Empty();
-        using var _ = test;
-        Boards.Load(sudoku, Boards.Rectangle);
-        sudoku.Maker.checkSolutions();
-        Assert.Equal(2, sudoku.Maker.solutionCount);
-        Assert.Equal(Boards.Rectangle, sudoku.Maker.notClues);
+        var (maker, random) = Boards.Empty();
+        Boards.Load(maker, Boards.Rectangle);
+        maker.checkSolutions();
+        Assert.Equal(2, maker.solutionCount);
+        Assert.Equal(Boards.Rectangle, maker.notClues);
     }
 }

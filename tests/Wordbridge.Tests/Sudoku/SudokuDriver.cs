@@ -16,11 +16,11 @@ internal sealed class SudokuDriver : StageFixture
 
     public Sudoku Game => Stage.FindFirst<Sudoku>() ?? throw new InvalidOperationException("No Sudoku in the scene.");
 
-    /// <summary>Boots, stores "max clues" if given, and runs the scene's first frame (after <paramref name="configure"/> on every load).</summary>
-    public static SudokuDriver Open(int? storedMaxClues = null, Action<Sudoku>? configure = null, int seed = 1234)
+    /// <summary>Boots, stores the grade to deal if given, and runs the scene's first frame (after <paramref name="configure"/> on every load).</summary>
+    public static SudokuDriver Open(int? storedGrade = null, Action<Sudoku>? configure = null, int seed = 1234)
     {
         var d = new SudokuDriver(TestStage.App(seed: seed, scene: BuildIndex.Sudoku));
-        if (storedMaxClues is int m) d.Stage.Prefs.SetInt(Sudoku.MaxCluesKey, m);
+        if (storedGrade is int g) d.Stage.Prefs.SetInt(Sudoku.GradeKey, g);
         if (configure is not null)
             d.Stage.SceneLoaded += info =>
             {
