@@ -48,8 +48,9 @@ public static class GameApp
         var learner = stage.Shared.Put(Learner.Open(RecordPath(stage, options), code, days, log, options.Categories, captions));
         learner.Record.Troubles.Listen(stage.ReportNotSaved);
         stage.Services.Ads.Content = learner.AdCardFor;
-        // The Sudoku's kept game and puzzles made ahead; its threads start when the Sudoku is first opened.
-        stage.Shared.Put(new SudokuGame.SudokuFiles(options.DataFolder, log, options.Seed));
+        // The Sudoku's kept game and puzzles made ahead, in the window that saves; its threads start when the Sudoku
+        // is first opened.
+        stage.Shared.Put(new SudokuGame.SudokuFiles(alreadyOpen ? null : options.DataFolder, log, options.Seed));
         // The start screen holds the long-lived managers, so it is always built first.
         stage.LoadSceneNow(0);
         if (options.StartScene != 0)
