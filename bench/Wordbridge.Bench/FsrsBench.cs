@@ -112,8 +112,8 @@ public static class FsrsBench
         var level = new LevelLog("es");
         for (int i = 0; i < 11; i++)
         {
-            level.Shown("animals", "word" + i);
-            level.Found("animals", "word" + i, 20 + 15 * i);
+            level.Shown("animals", "word" + i, "es", "en");
+            level.Found("animals", "word" + i, 20 + 15 * i, 5);
         }
         return level;
     }

@@ -57,7 +57,7 @@ public static class WordsBench
         {
             var clock = Stopwatch.StartNew();
             var taken = new List<string>();
-            var level = record.PickReviewLevel(Pack, WordsPerLevel, c => Fits(taken, c.Entry));
+            var level = record.PickReviewLevel(Pack, WordsPerLevel, WordsPerLevel, c => Fits(taken, c.Entry));
             double ms = clock.Elapsed.TotalMilliseconds;
             if (level.Count != WordsPerLevel) return 1;
             if (i >= 0) starts[i] = ms;
@@ -89,13 +89,15 @@ public static class WordsBench
         string category = "category" + random.Next(categories);
         var words = Enumerable.Range(0, EntriesPerCategory).OrderBy(_ => random.Next()).Take(WordsPerLevel)
             .Select(n => "entry" + n).ToArray();
-        foreach (var word in words) level.Shown(category, word);
+        // Each grid's coin flip: half the levels ask each pair one way, half the other.
+        var (label, grid) = random.Next(2) == 0 ? ("es", "en") : ("en", "es");
+        foreach (var word in words) level.Shown(category, word, label, grid);
         double seconds = 0;
         for (int i = 0; i < words.Length - 1; i++)
         {
             seconds += 2 + random.NextDouble() * 20;
             if (i == 3) level.Hinted(category, words[i], seconds - 1);
-            level.Found(category, words[i], seconds);
+            level.Found(category, words[i], seconds, words[i].Length);
         }
         level.UnfoundAtTimeout(category, words[^1], 240);
         return level;

@@ -41,7 +41,7 @@ public class LearningWindowTests
         {
             var hinted = r.History(pack, "animals", english[0]).Select(e => e.Kind).ToList();
             Assert.Equal(new[] { ReviewEventKind.Shown, ReviewEventKind.Hinted, ReviewEventKind.UnfoundAtTimeout }, hinted.Take(3));
-            var due = r.PickReviewLevel(pack, 10).Select(c => c.Entry).ToList();
+            var due = r.PickReviewLevel(pack, 4, 11).Select(c => c.Entry).ToList();
             Assert.Contains(english[0], due);
             Assert.DoesNotContain(english[1], r.Due(pack).Select(c => c.Entry));
             saved = Events(r);

@@ -15,6 +15,8 @@ public sealed class Learner : IDisposable
 {
     /// <summary>Most pairs an interstitial or reward card shows.</summary>
     public const int CardPairs = 3;
+    /// <summary>Cards to grade a day (reviews and new pairs) when the player has set no goal.</summary>
+    public const int DefaultDailyGoal = 20;
 
     private readonly Dictionary<CardKey, string> _partners = new();
     // The partner word with its article, as a pair's text shows it ("el ganso").
@@ -45,6 +47,18 @@ public sealed class Learner : IDisposable
     public ReviewLevel? CurrentReview { get; set; }
     /// <summary>The scene My words goes back to: the one it was opened from.</summary>
     public int MyWordsReturnScene { get; set; }
+    /// <summary>The next opening of the word search shows its menu rather than resuming the stored level (cards are due, or a review was left).</summary>
+    public bool OpenMenu { get; set; }
+    /// <summary>The next opening of the word search starts a review level at once (Review now, Next review).</summary>
+    public bool OpenReview { get; set; }
+
+    /// <summary>The word search's first frame: takes both flags, starts a review through <paramref name="startReview"/> if asked; true when the menu is to show.</summary>
+    public bool TakeOpening(Func<bool> startReview)
+    {
+        bool review = OpenReview, menu = OpenMenu;
+        OpenReview = OpenMenu = false;
+        return review ? !startReview() : menu;
+    }
 
     /// <summary>
     /// Opens the record (null <paramref name="path"/>: in memory) and tells it each category's current entries, so
@@ -109,8 +123,11 @@ public sealed class Learner : IDisposable
     {
         var lines = new List<string>();
         int wanted = slot == AdSlot.Banner ? 1 : CardPairs;
-        foreach (var card in Record.Due(Pack, wanted))
-            if (PairText(card.Key) is { } text) lines.Add(text);
+        foreach (var card in Record.Due(Pack))
+        {
+            if (lines.Count >= wanted) break;
+            if (PairText(card.Key) is { } text && !lines.Contains(text)) lines.Add(text);
+        }
         if (lines.Count < wanted)
             foreach (var card in Record.Cards(Pack).Where(c => c.LastReview is not null).OrderByDescending(c => c.LastReview))
             {
@@ -122,15 +139,15 @@ public sealed class Learner : IDisposable
     }
 
     /// <summary>
-    /// A review level from the pairs most overdue across all categories: as many words as are due (at least the
-    /// first level's count, at most the last's), on the grid of the category level with that word count, or a larger
-    /// one when a picked word needs it. A pair too long for the largest grid, or one inside another in either
-    /// language, waits for a later review. Null when no pair is due or too few fit.
+    /// A review level of due cards, all asked the same way (see <see cref="VocabularyRecord.PickReviewLevel"/>),
+    /// the lowest recall first across all categories: as many words as are due, at least the first level's count
+    /// and at most the largest grid's, on the grid of the category level with that word count, or a larger one when
+    /// a picked word needs it. A card too long for the largest grid, or one inside another in either language,
+    /// waits for a later review. Null when no card is due or too few fit.
     /// </summary>
     public ReviewLevel? PlanReview(IReadOnlyList<(int Size, int NumberOfWords)> levels)
     {
-        int due = Record.DueCount(Pack);
-        if (due == 0 || levels.Count == 0) return null;
+        if (levels.Count == 0 || Record.DueCount(Pack) == 0) return null;
         int least = levels.Min(l => l.NumberOfWords), most = levels.Max(l => l.NumberOfWords), largest = levels.Max(l => l.Size);
         var taken = new List<(string English, string Partner)>();
         static string Letters(string entry) => WordFile.GridForm(entry).ToLowerInvariant();
@@ -144,14 +161,14 @@ public sealed class Learner : IDisposable
             taken.Add((en, pa));
             return true;
         }
-        var cards = Record.PickReviewLevel(Pack, Math.Clamp(due, least, most), Accept);
+        var cards = Record.PickReviewLevel(Pack, least, most, Accept);
         if (cards.Count < least) return null;
         var level = levels.Where(l => l.NumberOfWords >= cards.Count).OrderBy(l => l.NumberOfWords).First();
         // A grid of side n takes words of at most n - 1 letters.
         int longest = taken.Max(t => Math.Max(t.English.Length, t.Partner.Length));
         int size = Math.Min(largest, Math.Max(level.Size, longest + 1));
         var text = string.Join("\n", Languages.All.Select((_, line) => string.Join(" ", cards.Select(c => _lines[c.Key][line]))));
-        return new ReviewLevel(cards.Select(c => c.Key).ToArray(), size, new TextResource("review.txt", text));
+        return new ReviewLevel(cards.Select(c => c.Key).ToArray(), cards[0].Direction, size, new TextResource("review.txt", text));
     }
 
     public void Dispose() => Record.Dispose();

@@ -8,4 +8,6 @@ public enum ReviewEventKind
     FoundWithHint = 2,
     Hinted = 3,
     UnfoundAtTimeout = 4,
+    /// <summary>The line that found it was taken back: the pair counts as not found again.</summary>
+    FindTakenBack = 5,
 }

@@ -2,52 +2,72 @@ using Microsoft.Data.Sqlite;
 
 namespace Wordbridge.Game.Learning;
 
-// What the game asks the record: due pairs, review levels, the My words lists and the learned counts. Every
-// query is for one pack and for today as the day source gives it; retired entries (no longer in their word
-// file) are left out of everything but the learned counts.
+// What the game asks the record: due cards, review levels, the My words lists, the learned counts and the day's
+// goal. Every query is for one pack and for today as the day source gives it; retired entries (no longer in their
+// word file) are left out of everything but the learned counts.
 public sealed partial class VocabularyRecord
 {
-    private const string CardColumns = "category, entry, stability, difficulty, last_day, due_day, reviews, lapses, learned_day";
-    // Most overdue first; among pairs due the same day, the least stable (the likeliest forgotten) first.
-    private const string OverdueOrder = "ORDER BY due_day, stability, id";
+    private const string CardColumns = "category, entry, direction, stability, difficulty, last_day, due_day, reviews, lapses, learned_day, last_grade";
 
-    /// <summary>The pack's pairs due today or earlier, most overdue first, across all categories.</summary>
+    /// <summary>The pack's cards due today or earlier, across all categories, the lowest recall first.</summary>
     public IReadOnlyList<CardView> Due(string pack, int limit = int.MaxValue) => Run<IReadOnlyList<CardView>>(() =>
     {
-        using var command = Command(null,
-            $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 AND due_day <= $today {OverdueOrder} LIMIT $limit",
-            ("$pack", pack), ("$today", _days.Today.DayNumber), ("$limit", limit));
-        return ReadCards(command, int.MaxValue, null);
-    }, Array.Empty<CardView>(), "list the due pairs");
+        using var command = Command(null, $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 AND due_day <= $today",
+            ("$pack", pack), ("$today", _days.Today.DayNumber));
+        return ByRecall(ReadCards(command)).Take(limit).ToList();
+    }, Array.Empty<CardView>(), "list the due cards");
 
-    /// <summary>How many of the pack's pairs are due today (overdue ones included).</summary>
+    /// <summary>How many of the pack's cards are due today (overdue ones included).</summary>
     public int DueCount(string pack) => Run(() =>
     {
         using var command = Command(null, "SELECT count(*) FROM card WHERE pack = $pack AND retired = 0 AND due_day <= $today",
             ("$pack", pack), ("$today", _days.Today.DayNumber));
         return (int)(long)command.ExecuteScalar()!;
-    }, 0, "count the due pairs");
+    }, 0, "count the due cards");
 
-    /// <summary>The earliest due day of the pack's pairs (today or before when some are due), or null before any graded review.</summary>
+    /// <summary>The earliest due day of the pack's cards (today or before when some are due), or null before any graded review.</summary>
     public DateOnly? NextDue(string pack) => Run(() =>
     {
         using var command = Command(null, "SELECT min(due_day) FROM card WHERE pack = $pack AND retired = 0", ("$pack", pack));
         return command.ExecuteScalar() is long day ? DateOnly.FromDayNumber((int)day) : (DateOnly?)null;
     }, null, "find the next due day");
 
-    /// <summary>The pack's cards, of one category or of all, by category then entry; shown but never graded pairs included.</summary>
+    /// <summary>
+    /// Cards due on each of the <paramref name="days"/> days from today on, today first (with the overdue ones).
+    /// </summary>
+    public IReadOnlyList<DailyCount> DueForecast(string pack, int days = 7)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(days);
+        var today = _days.Today;
+        var counts = Enumerable.Range(0, days).Select(i => new DailyCount(today.AddDays(i), 0)).ToArray();
+        return Run(() =>
+        {
+            using var command = Command(null,
+                "SELECT max(due_day, $today), count(*) FROM card WHERE pack = $pack AND retired = 0 AND due_day < $end GROUP BY max(due_day, $today)",
+                ("$pack", pack), ("$today", today.DayNumber), ("$end", today.DayNumber + days));
+            using var r = command.ExecuteReader();
+            while (r.Read())
+            {
+                int i = r.GetInt32(0) - today.DayNumber;
+                counts[i] = counts[i] with { Count = r.GetInt32(1) };
+            }
+            return counts;
+        }, counts, "forecast the due cards");
+    }
+
+    /// <summary>The pack's cards, of one category or of all, by category, entry and direction; shown but never graded ones included.</summary>
     public IReadOnlyList<CardView> Cards(string pack, string? category = null) => Run<IReadOnlyList<CardView>>(() =>
     {
         using var command = category is null
-            ? Command(null, $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 ORDER BY category, entry", ("$pack", pack))
-            : Command(null, $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 AND category = $category ORDER BY entry",
+            ? Command(null, $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 ORDER BY category, entry, direction", ("$pack", pack))
+            : Command(null, $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 AND category = $category ORDER BY entry, direction",
                 ("$pack", pack), ("$category", category));
-        return ReadCards(command, int.MaxValue, null);
+        return ReadCards(command);
     }, Array.Empty<CardView>(), "list the cards");
 
     /// <summary>
-    /// Pairs learned (see <see cref="LearnedStabilityDays"/>) on each of the last <paramref name="days"/> days,
-    /// oldest first, today last; days without any are there with a count of 0.
+    /// The cards learned as each of the last <paramref name="days"/> days ended (today: as it stands), oldest first,
+    /// today last. A lapse that drops a card below the line lowers the count, so the line can fall.
     /// </summary>
     public IReadOnlyList<DailyCount> LearnedPerDay(string pack, int days = 30)
     {
@@ -58,80 +78,129 @@ public sealed partial class VocabularyRecord
         for (int i = 0; i < days; i++) counts[i] = new DailyCount(first.AddDays(i), 0);
         return Run(() =>
         {
+            // The last tally before the month carries into its first days.
             using var command = Command(null,
-                "SELECT learned_day, count(*) FROM card WHERE pack = $pack AND learned_day BETWEEN $first AND $today GROUP BY learned_day",
+                "SELECT day, learned FROM day_tally WHERE pack = $pack AND day BETWEEN $first AND $today " +
+                "UNION ALL SELECT * FROM (SELECT day, learned FROM day_tally WHERE pack = $pack AND day < $first ORDER BY day DESC LIMIT 1) ORDER BY day",
                 ("$pack", pack), ("$first", first.DayNumber), ("$today", today.DayNumber));
             using var r = command.ExecuteReader();
+            int carried = 0, next = 0;
             while (r.Read())
             {
                 int i = r.GetInt32(0) - first.DayNumber;
-                counts[i] = counts[i] with { Count = r.GetInt32(1) };
+                for (; next < Math.Max(0, i); next++) counts[next] = counts[next] with { Count = carried };
+                carried = r.GetInt32(1);
             }
+            for (; next < days; next++) counts[next] = counts[next] with { Count = carried };
             return counts;
         }, counts, "count the words learned per day");
     }
 
-    /// <summary>How many of the pack's pairs have been learned, ever ("N words learned").</summary>
+    /// <summary>How many of the pack's cards are learned now ("N words learned").</summary>
     public int LearnedCount(string pack) => Run(() =>
     {
         using var command = Command(null, "SELECT count(*) FROM card WHERE pack = $pack AND learned_day IS NOT NULL", ("$pack", pack));
         return (int)(long)command.ExecuteScalar()!;
     }, 0, "count the words learned");
 
-    /// <summary>
-    /// The pairs of a review level: up to <paramref name="count"/> graded pairs, most overdue first across all
-    /// categories, then (when fewer are due) those due soonest. <paramref name="accept"/>, when given, is asked
-    /// about each candidate in that order and may refuse it (a word too long for the grid, or inside one taken);
-    /// every accepted card is taken.
-    /// </summary>
-    public IReadOnlyList<CardView> PickReviewLevel(string pack, int count, Func<CardView, bool>? accept = null)
+    /// <summary>Cards graded today: reviews and new pairs, what the daily goal counts.</summary>
+    public int GradedToday(string pack) => Run(() =>
     {
-        if (count <= 0) return Array.Empty<CardView>();
+        using var command = Command(null, "SELECT graded FROM day_tally WHERE pack = $pack AND day = $today", ("$pack", pack), ("$today", _days.Today.DayNumber));
+        return command.ExecuteScalar() is long n ? (int)n : 0;
+    }, 0, "count today's graded cards");
+
+    /// <summary>Days in a row on which the daily goal was met, up to today, or up to yesterday while today's is not met yet.</summary>
+    public int Streak(string pack) => Run(() =>
+    {
+        int today = _days.Today.DayNumber;
+        using var command = Command(null, "SELECT day FROM day_tally WHERE pack = $pack AND goal_met = 1 AND day <= $today ORDER BY day DESC",
+            ("$pack", pack), ("$today", today));
+        using var r = command.ExecuteReader();
+        int streak = 0, expected = today;
+        while (r.Read())
+        {
+            int day = r.GetInt32(0);
+            if (streak == 0 && day == today - 1) expected = day;
+            if (day != expected) break;
+            streak++;
+            expected--;
+        }
+        return streak;
+    }, 0, "count the goal streak");
+
+    /// <summary>
+    /// The cards of a review level, all asked the same way (that of the first card taken): every due card of that
+    /// direction up to <paramref name="most"/>, the lowest recall first across all categories, then, while fewer than
+    /// <paramref name="least"/>, those due soonest. <paramref name="accept"/>, when given, is asked about each
+    /// candidate in that order and may refuse it (a word too long for the grid, or inside one taken); every accepted
+    /// card is taken.
+    /// </summary>
+    public IReadOnlyList<CardView> PickReviewLevel(string pack, int least, int most, Func<CardView, bool>? accept = null)
+    {
+        if (most <= 0) return Array.Empty<CardView>();
         return Run<IReadOnlyList<CardView>>(() =>
         {
             using var command = Command(null,
-                $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 AND due_day IS NOT NULL {OverdueOrder}", ("$pack", pack));
-            return ReadCards(command, count, accept);
+                $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 AND due_day IS NOT NULL", ("$pack", pack));
+            var today = _days.Today;
+            var all = ReadCards(command);
+            var candidates = ByRecall(all.Where(c => c.Due <= today))
+                .Concat(all.Where(c => c.Due > today).OrderBy(c => c.Due).ThenBy(c => c.Stability)
+                    .ThenBy(c => c.Category, StringComparer.Ordinal).ThenBy(c => c.Entry, StringComparer.Ordinal));
+            var taken = new List<CardView>();
+            foreach (var card in candidates)
+            {
+                if (taken.Count == most || (card.Due > today && taken.Count >= least)) break;
+                if (taken.Count > 0 && card.Direction != taken[0].Direction) continue;
+                if (accept is null || accept(card)) taken.Add(card);
+            }
+            return taken;
         }, Array.Empty<CardView>(), "pick a review level");
     }
 
-    /// <summary>Every event recorded for a pair, oldest first.</summary>
+    /// <summary>Every event recorded for a pair (both its cards), oldest first.</summary>
     public IReadOnlyList<RecordedEvent> History(string pack, string category, string entry) => Run<IReadOnlyList<RecordedEvent>>(() =>
     {
         using var command = Command(null,
-            "SELECT e.kind, e.day, e.at_ms, e.level_ms FROM review_event e JOIN card c ON c.id = e.card " +
+            "SELECT e.kind, e.day, e.at_ms, e.level_ms, e.label_language, e.grid_language FROM review_event e JOIN card c ON c.id = e.card " +
             "WHERE c.pack = $pack AND c.category = $category AND c.entry = $entry ORDER BY e.id",
             ("$pack", pack), ("$category", category), ("$entry", entry));
         var events = new List<RecordedEvent>();
         using var r = command.ExecuteReader();
         while (r.Read())
             events.Add(new RecordedEvent((ReviewEventKind)r.GetInt32(0), DateOnly.FromDayNumber(r.GetInt32(1)),
-                DateTimeOffset.FromUnixTimeMilliseconds(r.GetInt64(2)), r.GetInt64(3) / 1000.0));
+                DateTimeOffset.FromUnixTimeMilliseconds(r.GetInt64(2)), r.GetInt64(3) / 1000.0,
+                r.IsDBNull(4) ? null : r.GetString(4), r.IsDBNull(5) ? null : r.GetString(5)));
         return events;
     }, Array.Empty<RecordedEvent>(), "read a pair's history");
 
-    private List<CardView> ReadCards(SqliteCommand command, int count, Func<CardView, bool>? accept)
+    // The likeliest forgotten first; a card never graded has no recall and comes last.
+    private static IEnumerable<CardView> ByRecall(IEnumerable<CardView> cards) =>
+        cards.OrderBy(c => c.Recall ?? 2).ThenBy(c => c.Due).ThenBy(c => c.Category, StringComparer.Ordinal).ThenBy(c => c.Entry, StringComparer.Ordinal).ThenBy(c => c.Direction);
+
+    private List<CardView> ReadCards(SqliteCommand command)
     {
         int today = _days.Today.DayNumber;
         var cards = new List<CardView>();
         using var r = command.ExecuteReader();
-        while (cards.Count < count && r.Read())
+        while (r.Read())
         {
-            double? stability = r.IsDBNull(2) ? null : r.GetDouble(2);
-            int? last = r.IsDBNull(4) ? null : r.GetInt32(4);
-            var card = new CardView(
+            double? stability = r.IsDBNull(3) ? null : r.GetDouble(3);
+            int? last = r.IsDBNull(5) ? null : r.GetInt32(5);
+            cards.Add(new CardView(
                 r.GetString(0),
                 r.GetString(1),
+                (CardDirection)r.GetInt32(2),
                 stability,
-                r.IsDBNull(3) ? null : r.GetDouble(3),
+                r.IsDBNull(4) ? null : r.GetDouble(4),
                 last is { } l ? DateOnly.FromDayNumber(l) : null,
-                r.IsDBNull(5) ? null : DateOnly.FromDayNumber(r.GetInt32(5)),
+                r.IsDBNull(6) ? null : DateOnly.FromDayNumber(r.GetInt32(6)),
                 stability is { } s && last is { } d ? Scheduler.Retrievability(today - d, s) : null,
-                r.GetInt32(6),
                 r.GetInt32(7),
-                r.IsDBNull(8) ? null : DateOnly.FromDayNumber(r.GetInt32(8)));
-            if (accept is null || accept(card))
-                cards.Add(card);
+                r.GetInt32(8),
+                r.IsDBNull(9) ? null : DateOnly.FromDayNumber(r.GetInt32(9)),
+                r.IsDBNull(10) ? null : (Grade)r.GetInt32(10)));
         }
         return cards;
     }

@@ -18,9 +18,9 @@ public sealed partial class VocabularyRecord : IDisposable
     /// <summary>The record's file name in the data folder.</summary>
     public const string FileName = "words.sqlite";
     /// <summary>Stored as the database's user_version; a file with a higher one belongs to a newer game.</summary>
-    public const int SchemaVersion = 1;
-    /// <summary>A pair counts as learned on the first day a review leaves its stability at this many days or more.</summary>
-    public const double LearnedStabilityDays = 7;
+    public const int SchemaVersion = 2;
+    /// <summary>A card is learned while its stability is at least this many days (the usual "mature" line); a lapse that drops it below unlearns it.</summary>
+    public const double LearnedStabilityDays = 21;
     // Another process's write lasts milliseconds; waiting longer would freeze the frame. The driver retries a
     // busy statement for whole seconds only, so its wait is one second and SQLite's own one a fraction of it.
     private const int BusyTimeoutMs = 100, CommandTimeoutSeconds = 1;
@@ -189,23 +189,22 @@ public sealed partial class VocabularyRecord : IDisposable
     {
         int day = StoredDay(_days.Today);
         using var tx = _db.BeginTransaction(deferred: false);
-        var cards = new Dictionary<CardKey, CardRow>();
+        var cards = new Dictionary<(CardKey, CardDirection), CardRow>();
         // Find first and write only what changes: every page a save touches is written again at the checkpoint.
         _findCard ??= Prepare("SELECT id, stability, difficulty, last_day, reviews, lapses, learned_day, retired FROM card " +
-            "WHERE pack = $pack AND category = $category AND entry = $entry", "$pack", "$category", "$entry");
-        _insertCard ??= Prepare("INSERT INTO card (pack, category, entry) VALUES ($pack, $category, $entry) RETURNING id", "$pack", "$category", "$entry");
-        _restoreCard ??= Prepare("UPDATE card SET retired = 0 WHERE id = $id", "$id");
-        _insertEvent ??= Prepare("INSERT INTO review_event (card, kind, at_ms, day, level_ms) VALUES ($card, $kind, $at, $day, $level)",
-            "$card", "$kind", "$at", "$day", "$level");
+            "WHERE pack = $pack AND category = $category AND entry = $entry AND direction = $direction", "$pack", "$category", "$entry", "$direction");
+        _insertCard ??= Prepare("INSERT INTO card (pack, category, entry, direction) VALUES ($pack, $category, $entry, $direction) RETURNING id",
+            "$pack", "$category", "$entry", "$direction");
+        _restoreCard ??= Prepare("UPDATE card SET retired = 0 WHERE pack = $pack AND category = $category AND entry = $entry", "$pack", "$category", "$entry");
+        _insertEvent ??= Prepare("INSERT INTO review_event (card, kind, at_ms, day, level_ms, label_language, grid_language) " +
+            "VALUES ($card, $kind, $at, $day, $level, $label, $grid)", "$card", "$kind", "$at", "$day", "$level", "$label", "$grid");
         _updateCard ??= Prepare("UPDATE card SET stability = $s, difficulty = $d, last_day = $day, due_day = $due, " +
-            "reviews = $reviews, lapses = $lapses, learned_day = $learned WHERE id = $id",
-            "$s", "$d", "$day", "$due", "$reviews", "$lapses", "$learned", "$id");
+            "reviews = $reviews, lapses = $lapses, learned_day = $learned, last_grade = $grade WHERE id = $id",
+            "$s", "$d", "$day", "$due", "$reviews", "$lapses", "$learned", "$grade", "$id");
         foreach (var e in level.Events)
         {
-            if (!cards.TryGetValue(e.Card, out var card))
-            {
-                cards[e.Card] = card = FindOrAdd(tx, level.Pack, e.Card);
-            }
+            if (!cards.TryGetValue((e.Card, e.Direction), out var card))
+                cards[(e.Card, e.Direction)] = card = FindOrAdd(tx, level.Pack, e.Card, e.Direction);
             _insertEvent.Transaction = tx;
             var p = _insertEvent.Parameters;
             p[0].Value = card.Id;
@@ -213,15 +212,20 @@ public sealed partial class VocabularyRecord : IDisposable
             p[2].Value = e.Time.ToUnixTimeMilliseconds();
             p[3].Value = day;
             p[4].Value = (long)Math.Round(e.LevelSeconds * 1000);
+            p[5].Value = e.Label;
+            p[6].Value = e.Grid;
             _insertEvent.ExecuteNonQuery();
         }
-        foreach (var (key, grade) in level.Grades())
+        int graded = 0;
+        foreach (var (pair, direction, grade) in level.Grades(RecentPaces(tx, level.Pack)))
         {
-            var card = cards[key];
+            var card = cards[(pair, direction)];
+            // One grade a card a day: a re-deal shows the same pairs again within minutes, which is no test of memory.
+            if (card.State is not null && card.LastDay == day) continue;
             var state = card.State is { } before
                 ? Scheduler.Review(before, day - card.LastDay, grade)
                 : Scheduler.First(grade);
-            int? learned = card.Learned ?? (state.Stability >= LearnedStabilityDays ? day : null);
+            bool learned = state.Stability >= LearnedStabilityDays;
             _updateCard.Transaction = tx;
             var p = _updateCard.Parameters;
             p[0].Value = state.Stability;
@@ -230,28 +234,59 @@ public sealed partial class VocabularyRecord : IDisposable
             p[3].Value = Math.Min(day + Scheduler.IntervalDays(state.Stability), LastDay.DayNumber);
             p[4].Value = card.Reviews + 1;
             p[5].Value = card.Lapses + (grade == Grade.Again && card.State is not null ? 1 : 0);
-            p[6].Value = learned is { } l ? l : DBNull.Value;
-            p[7].Value = card.Id;
+            p[6].Value = learned ? card.Learned ?? day : DBNull.Value;
+            p[7].Value = (int)grade;
+            p[8].Value = card.Id;
             _updateCard.ExecuteNonQuery();
             RecordGrade(tx, card.Id, day, grade);
+            graded++;
         }
+        foreach (var pace in level.Paces())
+        {
+            using var insert = Command(tx, "INSERT INTO pace (pack, seconds_per_letter) VALUES ($pack, $pace)", ("$pack", level.Pack), ("$pace", pace));
+            insert.ExecuteNonQuery();
+        }
+        Tally(tx, level.Pack, day, graded, level.DailyGoal);
         tx.Commit();
     }
 
-    private CardRow FindOrAdd(SqliteTransaction tx, string pack, CardKey key)
+    /// <summary>The player's latest paces, newest first, for the running median of <see cref="LevelLog.Grades"/>.</summary>
+    private List<double> RecentPaces(SqliteTransaction tx, string pack)
+    {
+        using var command = Command(tx, "SELECT seconds_per_letter FROM pace WHERE pack = $pack ORDER BY id DESC LIMIT $n",
+            ("$pack", pack), ("$n", LevelLog.PaceWindow));
+        var paces = new List<double>();
+        using var r = command.ExecuteReader();
+        while (r.Read()) paces.Add(r.GetDouble(0));
+        return paces;
+    }
+
+    /// <summary>Today's line of the day tally: cards graded, whether the goal is met, and how many cards are learned now.</summary>
+    private void Tally(SqliteTransaction tx, string pack, int day, int graded, int goal)
+    {
+        using var command = Command(tx,
+            "INSERT INTO day_tally (pack, day, graded, learned, goal_met) VALUES ($pack, $day, $graded, " +
+            "(SELECT count(*) FROM card WHERE pack = $pack AND learned_day IS NOT NULL), $graded >= $goal) " +
+            "ON CONFLICT (pack, day) DO UPDATE SET graded = graded + excluded.graded, learned = excluded.learned, " +
+            "goal_met = goal_met OR graded + excluded.graded >= $goal",
+            ("$pack", pack), ("$day", day), ("$graded", graded), ("$goal", Math.Max(1, goal)));
+        command.ExecuteNonQuery();
+    }
+
+    private CardRow FindOrAdd(SqliteTransaction tx, string pack, CardKey key, CardDirection direction)
     {
         bool retired;
         CardRow card;
-        using (var r = Bind(_findCard!, tx, pack, key.Category, key.Entry).ExecuteReader())
+        using (var r = Bind(_findCard!, tx, pack, key.Category, key.Entry, (int)direction).ExecuteReader())
         {
             if (!r.Read())
-                return new CardRow((long)Bind(_insertCard!, tx, pack, key.Category, key.Entry).ExecuteScalar()!, null, 0, 0, 0, null);
+                return new CardRow((long)Bind(_insertCard!, tx, pack, key.Category, key.Entry, (int)direction).ExecuteScalar()!, null, 0, 0, 0, null);
             MemoryState? state = r.IsDBNull(1) ? null : new MemoryState(r.GetDouble(1), r.GetDouble(2));
             card = new CardRow(r.GetInt64(0), state, r.IsDBNull(3) ? 0 : r.GetInt32(3), r.GetInt32(4), r.GetInt32(5), r.IsDBNull(6) ? null : r.GetInt32(6));
             retired = r.GetInt64(7) != 0;
         }
         if (retired)
-            Bind(_restoreCard!, tx, card.Id).ExecuteNonQuery();
+            Bind(_restoreCard!, tx, pack, key.Category, key.Entry).ExecuteNonQuery();
         return card;
     }
 
@@ -401,7 +436,7 @@ public sealed partial class VocabularyRecord : IDisposable
             why = check != "ok" ? "integrity check: " + check
                 : version < 0 ? $"schema version {version}"
                 : version == 0 && tables.Count > 0 ? "tables of another program"
-                : version == SchemaVersion && !(tables.Contains("card") && tables.Contains("review_event")) ? "tables missing"
+                : version > 0 && !(tables.Contains("card") && tables.Contains("review_event")) ? "tables missing"
                 : "";
             if (why != "")
             {
@@ -412,6 +447,8 @@ public sealed partial class VocabularyRecord : IDisposable
             Configure(connection, fresh: version == 0);
             if (version == 0)
                 CreateSchema(connection);
+            else if (version < SchemaVersion)
+                Migrate(connection, (int)version, log);
             CreateModelTables(connection);
             db = connection;
             return Outcome.Ready;
@@ -427,7 +464,7 @@ public sealed partial class VocabularyRecord : IDisposable
                 _ => Outcome.Unavailable,
             };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             connection.Dispose();
             why = e.Message;
@@ -463,30 +500,6 @@ public sealed partial class VocabularyRecord : IDisposable
         Execute(db, "PRAGMA journal_mode = WAL");
         Execute(db, "PRAGMA synchronous = NORMAL");
         Execute(db, "PRAGMA wal_autocheckpoint = 4000");
-    }
-
-    private static void CreateSchema(SqliteConnection db)
-    {
-        using var tx = db.BeginTransaction();
-        foreach (var sql in new[]
-        {
-            "CREATE TABLE card (id INTEGER PRIMARY KEY, pack TEXT NOT NULL, category TEXT NOT NULL, entry TEXT NOT NULL, " +
-                "stability REAL, difficulty REAL, last_day INTEGER, due_day INTEGER, reviews INTEGER NOT NULL DEFAULT 0, " +
-                "lapses INTEGER NOT NULL DEFAULT 0, learned_day INTEGER, retired INTEGER NOT NULL DEFAULT 0, " +
-                "UNIQUE (pack, category, entry))",
-            "CREATE INDEX card_due ON card (pack, retired, due_day, stability)",
-            // No index by card: only a pair's history reads events that way, and each index adds pages to every save.
-            "CREATE TABLE review_event (id INTEGER PRIMARY KEY, card INTEGER NOT NULL REFERENCES card (id), " +
-                "kind INTEGER NOT NULL, at_ms INTEGER NOT NULL, day INTEGER NOT NULL, level_ms INTEGER NOT NULL)",
-            $"PRAGMA user_version = {SchemaVersion}",
-        })
-        {
-            using var command = db.CreateCommand();
-            command.Transaction = tx;
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
-        }
-        tx.Commit();
     }
 
     private static void Execute(SqliteConnection db, string sql)

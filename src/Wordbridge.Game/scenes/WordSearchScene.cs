@@ -45,9 +45,10 @@ public static class WordSearchScene
         string pack = stage.Shared.Get<Learner>()?.Pack ?? Languages.Packs[0].Code;
         BuildLabels(level, ws, new[] { Languages.English.Code, pack });
         BuildTimeUpNotice(level, ws, sounds);
-        BuildEndPanel(canvas, ws);
+        var next = BuildEndPanel(canvas, ws);
         // Built last, so drawn above the level screen until a level starts.
         var learner = stage.Shared.Get<Learner>();
+        if (learner is not null) canvas.AddComponent<ReviewEnd>().Setup(ws, learner, next);
         var menu = BuildMenu(canvas, ws, options, learner, sounds);
         canvas.AddComponent<MenuOrLevel>().Setup(ws, menu);
         if (learner is not null) ws.Object.AddComponent<LevelRecording>().Setup(ws, learner);
@@ -318,7 +319,8 @@ public static class WordSearchScene
 
     // ---- end panel ---------------------------------------------------------------------------------------
 
-    private static void BuildEndPanel(SceneObject parent, WordSearch ws)
+    /// <summary>Builds the end panel; gives its first button (next level, or next review after a review level).</summary>
+    private static Button BuildEndPanel(SceneObject parent, WordSearch ws)
     {
         var panel = SceneKit.Cover(parent, "EndPanel", new Colour(0.06f, 0.09f, 0.16f, 0.62f));
         var group = panel.AddComponent<FadingGroup>();
@@ -356,6 +358,7 @@ public static class WordSearchScene
         anim.AddState("hidden", _ => true, _ => SceneKit.PutAway(group, card, offscreen));
         SceneKit.PutAway(group, card, offscreen);
         ws.View.endPanelAnimator = anim;
+        return next;
     }
 
     // ---- menu --------------------------------------------------------------------------------------------
@@ -423,7 +426,9 @@ public static class WordSearchScene
         detail.Wrap = true;
         detail.Alignment = TextAlign.Right;
         detail.ShrinkToFit = true;
-        row.AddComponent<ReviewRow>().Setup(ws, learner, button, title, detail);
+        var review = row.AddComponent<ReviewRow>();
+        review.Setup(ws, learner, button, title, detail);
+        ws.onOpening = () => learner.TakeOpening(review.StartReview);
 
         var myWords = SceneKit.Pill(menu, "MyWordsButton", new Vector2(0.5f, 1), new Vector2(MyWordsWidth, ReviewRowHeight),
             new Vector2((BoardSide - MyWordsWidth) / 2, y), Palette.PrimaryDark);

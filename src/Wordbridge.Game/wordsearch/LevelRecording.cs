@@ -1,13 +1,15 @@
 using Wordbridge.Game.Packs;
 using Wordbridge.Game.Learning;
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
-/// Beside the word search: hands each grid's words, hints, finds and time-outs to the learner's record, with the
-/// level clock's seconds, and saves what is left when the level goes (back to the menu, another scene, quitting).
-/// A save changes what is due, so the banner is asked for its pair again.
+/// Beside the word search: hands each grid's words (with the languages on their labels and in the grid), hints,
+/// finds, finds taken back and time-outs to the learner's record, with the level clock's seconds, and saves what is
+/// left when the level goes (back to the menu, another scene, quitting). A save changes what is due, so the banner
+/// is asked for its pair again.
 /// </summary>
 public sealed class LevelRecording : Component
 {
@@ -19,15 +21,19 @@ public sealed class LevelRecording : Component
     {
         _ws = ws;
         _learner = learner;
-        _recorder = new LevelRecorder(learner);
+        _recorder = new LevelRecorder(learner, () => Prefs.GetInt(StoredKeys.DailyGoal, Learner.DefaultDailyGoal));
         _recorder.Saved += () => Stage.Services.Ads.Banner?.Refresh();
-        ws.WordsShown += words => _recorder.Dealt(words.Select(KeyOf).OfType<CardKey>());
+        ws.WordsShown += words => _recorder.Dealt(words.Select(w => (Key: KeyOf(w), w.LabelLanguage.Code, w.GridLanguage.Code))
+            .Where(w => w.Key is not null).Select(w => (w.Key!.Value, w.Item2, w.Item3)));
         ws.WordHinted += word => { if (KeyOf(word) is { } k) _recorder.Hinted(k, Seconds); };
-        ws.WordFound += (word, _) => { if (KeyOf(word) is { } k) _recorder.Found(k, Seconds); };
+        ws.WordFound += (word, _) => { if (KeyOf(word) is { } k) _recorder.Found(k, Seconds, Letters(word.GridWord)); };
+        ws.FindTakenBack += word => { if (KeyOf(word) is { } k) _recorder.FindTakenBack(k, Seconds); };
         ws.WordsUnfound += _ => _recorder.TimedOut(Seconds);
     }
 
     private double Seconds => _ws is null ? 0 : Math.Max(0, _ws.Level.Timer - _ws.Level.RemainingTime);
+
+    private static int Letters(string word) => Math.Max(1, word.Count(char.IsLetter));
 
     private CardKey? KeyOf(LevelWord word)
     {

@@ -30,6 +30,9 @@ public sealed class LevelState
     /// <summary>The language of the labels, the other side of the coin flip.</summary>
     public LanguageRow LabelLanguage { get; set; } = Languages.English;
 
+    /// <summary>The grid language a review level keeps through its re-deals, so each card is asked its own way; null: the coin decides.</summary>
+    public LanguageRow? FixedGridLanguage { get; set; }
+
     /// <summary>True while the level is a review level, which stores no progress.</summary>
     public bool IsReview { get; set; }
 

@@ -196,6 +196,12 @@ public sealed class LevelView
         levelLabel.Content = categoryName + " - " + levelText + " " + (level + 1);
     }
 
+    /// <summary>A title of its own, without a level number: a review level's.</summary>
+    public void ShowTitle(string title)
+    {
+        if (levelLabel is not null) levelLabel.Content = title;
+    }
+
     public void ShowHints(int hints)
     {
         if (HintCount is not null) HintCount.Content = hints.ToString();

@@ -1,14 +1,15 @@
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Content;
 using Wordbridge.Game.Learning;
+using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
 
 /// <summary>
-/// The menu's top row: how many pairs are due, and pressed, a review level of them. With nothing due it says when
-/// the next pair is, and stays disabled.
+/// The menu's top row: how many cards are due, and pressed, a review level of them. With nothing due it says when
+/// the next card is, and stays disabled.
 /// </summary>
 public sealed class ReviewRow : Component
 {
@@ -24,7 +25,7 @@ public sealed class ReviewRow : Component
         _button = button;
         _title = title;
         _detail = detail;
-        ButtonClickSound.Rewire(button, Start);
+        ButtonClickSound.Rewire(button, () => StartReview());
     }
 
     protected override void OnEnable() => Show();
@@ -44,19 +45,24 @@ public sealed class ReviewRow : Component
         _title.Colour = _detail.Colour = due > 0 ? Colour.White : Palette.TextDark;
     }
 
-    private void Start()
+    /// <summary>Starts a review level of the due cards; false (the row read again) when none can be planned.</summary>
+    public bool StartReview()
     {
         if (_ws is null || _learner is null || _learner.PlanReview(Catalog.Levels) is not { } plan)
         {
             Show();
-            return;
+            return false;
         }
         _learner.CurrentReview = plan;
+        // However the review is left, the menu comes next, with this row.
+        _learner.OpenMenu = true;
+        var partner = Languages.OfPack(_learner.Pack) ?? Languages.Packs[0];
         _ws.StartReview(new category
         {
-            name = _learner.Captions["learning.review"],
+            name = _learner.Captions.Plural("learning.review_title", plan.Cards.Count),
             words = plan.Words,
             wordPuzzles = { new wordPuzzle { size = plan.Size, numberOfWords = plan.Cards.Count } },
-        });
+        }, plan.Direction == CardDirection.ToEnglish ? Languages.English : partner);
+        return true;
     }
 }

@@ -31,6 +31,12 @@ public partial class WordSearch
         if (index >= 0) WordFound?.Invoke(WordAt(index), Level.WasHinted(index));
     }
 
+    private void TellTakenBack(wordData word)
+    {
+        int index = Board.allWordData.IndexOf(word);
+        if (index >= 0) FindTakenBack?.Invoke(WordAt(index));
+    }
+
     private void TellUnfound()
     {
         if (WordsUnfound is null) return;

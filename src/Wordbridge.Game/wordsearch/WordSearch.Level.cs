@@ -39,7 +39,9 @@ public partial class WordSearch
         if (GetComponent<DrawLinesTouchInput>() is { } touch) touch.Enabled = true;
         View.Attach();
         View.achievements = Stage.FindWithTag("Achievements")?.GetComponent<AnimationController>();
-        if (Progress.categoryIndex != -1)
+        bool menuFirst = onOpening?.Invoke() ?? false;
+        if (Level.IsReview) return;
+        if (Progress.categoryIndex != -1 && !menuFirst)
         {
             startLevel(Progress.categoryIndex, Progress.gameLevel);
             return;
@@ -102,7 +104,8 @@ public partial class WordSearch
         StartSequence(addWordLabels(Level.TranslationWords));
 
         Level.StartClock(Settings.GivenTimePerWord, Board.wordsOnGrid.Count);
-        View.ShowTitle(cat.name, level);
+        if (Level.IsReview) View.ShowTitle(cat.name);
+        else View.ShowTitle(cat.name, level);
 
         Board.possibleDirections = WordGrid.DirectionSteps(Board.size);
         View.SizeCells(Board.size, Settings.center);
@@ -123,10 +126,14 @@ public partial class WordSearch
         ShowWords();
     }
 
-    /// <summary>Starts the review level <paramref name="review"/> (one level: its grid side and word count), a category of its own for this scene only.</summary>
-    public void StartReview(category review)
+    /// <summary>
+    /// Starts the review level <paramref name="review"/> (one level: its grid side and word count), a category of its
+    /// own for this scene only, with <paramref name="gridLanguage"/> in the grid at every deal.
+    /// </summary>
+    public void StartReview(category review, LanguageRow gridLanguage)
     {
         Level.IsReview = true;
+        Level.FixedGridLanguage = gridLanguage;
         Settings.categories.Add(review);
         startLevel(Settings.categories.Count - 1, 0);
     }
@@ -208,8 +215,12 @@ public partial class WordSearch
     {
         if (useCategories || Level.backToMenu)
         {
-            Progress.gameLevel = 0;
-            Progress.categoryIndex = -1;
+            // A review level is no stored level: leaving it keeps the player's place in the categories.
+            if (!Level.IsReview)
+            {
+                Progress.gameLevel = 0;
+                Progress.categoryIndex = -1;
+            }
             var ads = Stage.Shared.Get<AdManager>();
             if (ads is not null) ads.gameMode = AdManager.GameModes.Menu;
         }

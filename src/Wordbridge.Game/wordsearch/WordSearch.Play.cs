@@ -52,7 +52,13 @@ public partial class WordSearch
     {
         if (Level.levelDone) return false;
         bool result = false;
-        if (removeLine) Board.Unfind(startPosition, endPosition);
+        if (removeLine)
+        {
+            var found = Board.allWordData.Where(w => w.found).ToList();
+            Board.Unfind(startPosition, endPosition);
+            foreach (var w in found)
+                if (!w.found) TellTakenBack(w);
+        }
         else if (Board.TryFind(startPosition, endPosition) is { } w)
         {
             result = true;
@@ -130,6 +136,7 @@ public partial class WordSearch
         int slot = SharedSource.Next(3) + SoundManager.LevelEndSounds;
         Sounds?.InGameSounds?.Play(slot);
         Level.IsTimerSet = false;
+        LevelEnded?.Invoke();
     }
 
     /// <summary>Shows the found word, readable, where its line ended, in the line's colour, for newWordEffectTime seconds.</summary>

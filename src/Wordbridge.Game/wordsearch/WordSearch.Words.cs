@@ -7,11 +7,14 @@ namespace Wordbridge.Game.WordSearchGame;
 // Word lists: the category word file, the language coin flip and the draw of a level's words.
 public partial class WordSearch
 {
-    /// <summary>The coin flip: copies of the grid and label languages' lists; sets the grid language and its fill alphabet.</summary>
+    /// <summary>
+    /// The coin flip (none for a level whose grid language is fixed): copies of the grid and label languages' lists;
+    /// sets the grid language and its fill alphabet.
+    /// </summary>
     public void LanguageSetter(out List<string> wordsForGrid, out List<string> wordsForLabels)
     {
         var pair = LanguageManager.Instance!;
-        bool swap = SharedSource.Next(2) == 1;
+        bool swap = Level.FixedGridLanguage is { } fixedGrid ? fixedGrid.Code == pair.Language2.Code : SharedSource.Next(2) == 1;
         var gridLanguage = swap ? pair.Language2 : pair.Language1;
         var labelLanguage = swap ? pair.Language1 : pair.Language2;
         wordsForGrid = new List<string>(WordsOf(gridLanguage));

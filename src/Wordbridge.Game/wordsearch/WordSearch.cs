@@ -39,14 +39,23 @@ public partial class WordSearch : Component
     public SoundManager? Sounds;
     /// <summary>Called when the clock runs out, just before the level is laid out anew.</summary>
     public Action? onTimeOut;
+    /// <summary>
+    /// Asked at the first frame, before the stored level is resumed: it may start a level of its own (a review), and
+    /// answers true when the menu is to show even though a category is current.
+    /// </summary>
+    public Func<bool>? onOpening;
 
     // The moments a learner meets the words, for whoever keeps a record of them.
     /// <summary>A grid is laid out with these words: at the level start and after each time-out.</summary>
     public event Action<IReadOnlyList<LevelWord>>? WordsShown;
     /// <summary>A word was found; true when its translation had been shown first.</summary>
     public event Action<LevelWord, bool>? WordFound;
+    /// <summary>The line that found a word was taken back: it counts as not found again.</summary>
+    public event Action<LevelWord>? FindTakenBack;
     /// <summary>A word's translation was shown for a hint.</summary>
     public event Action<LevelWord>? WordHinted;
+    /// <summary>The last word was found: the level ended, its end panel coming.</summary>
+    public event Action? LevelEnded;
     /// <summary>The clock ran out with these words still hidden.</summary>
     public event Action<IReadOnlyList<LevelWord>>? WordsUnfound;
 }

@@ -35,7 +35,7 @@ public sealed class FittedModelTests : IDisposable
             using (var card = db.CreateCommand())
             {
                 card.Transaction = tx;
-                card.CommandText = "INSERT OR IGNORE INTO card (id, pack, category, entry) VALUES ($id, 'es', 'test', 'entry' || $id)";
+                card.CommandText = "INSERT OR IGNORE INTO card (id, pack, category, entry, direction) VALUES ($id, 'es', 'test', 'entry' || $id, 0)";
                 card.Parameters.AddWithValue("$id", r.Card + 1);
                 card.ExecuteNonQuery();
             }
@@ -78,9 +78,8 @@ public sealed class FittedModelTests : IDisposable
             Assert.Equal(Day1, record.WeightsFittedOn);
             fitted = record.Scheduler.Weights.ToArray();
             // The level saved now is scheduled by the fitted weights.
-            var level = new LevelLog("es");
-            level.Shown("animals", "cat");
-            level.Found("animals", "cat", 30);
+            var level = Dealt.Grid("es", "animals", "cat");
+            level.Found("animals", "cat", 30, 3);
             record.Save(level);
             var cat = record.Cards("es", "animals").Single();
             Assert.Equal(record.Scheduler.First(Grade.Good).Stability, cat.Stability);
@@ -143,9 +142,9 @@ public sealed class FittedModelTests : IDisposable
     {
         using (var record = VocabularyRecord.Open(DbPath, _days, _log))
         {
-            var level = new LevelLog("es");
-            foreach (var w in new[] { "cat", "dog", "cow" }) level.Shown("animals", w);
-            level.Found("animals", "cat", 30);
+            var level = Dealt.Grid("es", "animals", "cat", "dog", "cow");
+            level.Found("animals", "cat", 30, 3);
+            level.Hinted("animals", "dog", 40);
             level.UnfoundAtTimeout("animals", "dog", 90);
             record.Save(level);
         }

@@ -21,14 +21,14 @@ public class LearnerScreensTests
 
     private static Learner LearnerOf(TestStage t) => t.Stage.Shared.Get<Learner>()!;
 
-    // A level of animals: goose hinted then found, duck never found, dog found at once.
+    // A level of animals: goose hinted then found, duck hinted and never found, dog found at once.
     private static void PlayAnimals(Learner learner)
     {
-        var level = new LevelLog(learner.Pack);
-        foreach (var entry in new[] { "goose", "duck", "dog" }) level.Shown("animals", entry);
-        level.Found("animals", "dog", 3);
+        var level = Dealt.Grid(learner.Pack, "animals", "goose", "duck", "dog");
+        level.Found("animals", "dog", 3, 3);
         level.Hinted("animals", "goose", 20);
-        level.Found("animals", "goose", 30);
+        level.Found("animals", "goose", 30, 5);
+        level.Hinted("animals", "duck", 40);
         level.UnfoundAtTimeout("animals", "duck", 90);
         Assert.True(learner.Record.Save(level));
     }
@@ -73,9 +73,7 @@ public class LearnerScreensTests
     {
         using var t = Boot("es", Day);
         var learner = LearnerOf(t);
-        var level = new LevelLog("es");
-        foreach (var entry in new[] { "dog", "cat", "horse", "cow", "pig", "sheep", "goat", "duck", "goose", "rabbit", "mouse", "bird" })
-            level.Shown("animals", entry);
+        var level = Dealt.Grid("es", "animals", "dog", "cat", "horse", "cow", "pig", "sheep", "goat", "duck", "goose", "rabbit", "mouse", "bird");
         Assert.True(learner.Record.Save(level));
         t.Click("MyWordsButton");
         t.Step(2);
@@ -104,7 +102,7 @@ public class LearnerScreensTests
     }
 
     [Fact]
-    public void The_ad_cards_teach_due_pairs_first_then_recent_ones_and_the_start_screen_counts_the_learned()
+    public void The_ad_cards_teach_due_pairs_first_then_recent_ones_and_the_start_screen_counts_the_learned_cards()
     {
         using var t = Boot("es", Day);
         var learner = LearnerOf(t);
@@ -119,10 +117,10 @@ public class LearnerScreensTests
         Assert.Equal("el perro = dog", card.Lines[^1]);
         Assert.Equal("Tus palabras", card.Title);
         Assert.Equal("Repaso rápido", learner.AdCardFor(AdSlot.RewardedVideo)!.Title);
-        // The pair found at once is learned on its first day already: its first stability is over a week.
+        // The pair found at once is not learned yet: that takes weeks of stability, not one quick find.
         t.Stage.LoadScene(BuildIndex.Start);
         t.Step(2);
-        Assert.Equal(learner.Captions.Plural("learning.learned", 1),
+        Assert.Equal(learner.Captions.Plural("learning.learned", 0),
             t.Find("MyWordsButton").FindChild("LearnedCount")!.GetComponent<Text>()!.Content);
     }
 

@@ -4,58 +4,87 @@ namespace Wordbridge.Tests.Learning;
 
 public sealed class LevelLogTests
 {
+    private static CardKey A(string entry) => new("animals", entry);
+
     [Fact]
-    public void Each_pair_gets_the_grade_of_how_it_was_found_or_missed()
+    public void A_hint_before_the_find_is_again_a_find_without_one_good_or_easy_and_an_untouched_pair_nothing()
     {
-        var log = new LevelLog("es");
-        foreach (var word in new[] { "dog", "cat", "horse", "cow", "pig", "sheep", "goat" })
-            log.Shown("animals", word);
-        log.Found("animals", "dog", 9.5);        // 9.5 s after the start: easy
-        log.Found("animals", "cat", 25);         // 15.5 s after the previous find: good
-        log.Hinted("animals", "horse", 30);
-        log.Found("animals", "horse", 33);       // after its hint: hard, however quick
-        log.Found("animals", "cow", 43);         // 10 s after the previous find, on the threshold: easy
-        log.Hinted("animals", "pig", 50);        // hinted, never found: again
+        var log = Dealt.Grid("es", "animals", "dog", "horse", "pig", "sheep", "goat", "cat");
+        log.Found("animals", "dog", 6, 3);           // (6 - 6 reading) s: easy against a median of 2 s a letter
+        log.Hinted("animals", "horse", 20);
+        log.Found("animals", "horse", 23, 5);        // the answer was shown: again, however quick
+        log.Hinted("animals", "pig", 30);            // hinted, never found: again
+        log.Found("animals", "cat", 60, 3);          // 54 s shared by 2 finds, over 3 letters = 9 s a letter: good
+        log.Found("animals", "goat", 61, 4);
+        log.FindTakenBack("animals", "goat", 70);    // taken back: no find, no grade
         log.UnfoundAtTimeout("animals", "sheep", 120);
-        // goat: only shown (the level ended before its outcome): no grade
+        log.UnfoundAtTimeout("animals", "goat", 120);
 
-        Assert.Equal(new (CardKey, Grade)[]
+        Assert.Equal(new[]
         {
-            (new("animals", "dog"), Grade.Easy),
-            (new("animals", "cat"), Grade.Good),
-            (new("animals", "horse"), Grade.Hard),
-            (new("animals", "cow"), Grade.Easy),
-            (new("animals", "pig"), Grade.Again),
-            (new("animals", "sheep"), Grade.Again),
-        }, log.Grades());
-        Assert.Equal(ReviewEventKind.FoundWithHint, log.Events.Single(e => e.Card.Entry == "horse" && e.LevelSeconds == 33).Kind);
-        Assert.Equal(14, log.Events.Count);
+            new GradedCard(A("dog"), CardDirection.ToEnglish, Grade.Easy),
+            new GradedCard(A("horse"), CardDirection.ToEnglish, Grade.Again),
+            new GradedCard(A("pig"), CardDirection.ToEnglish, Grade.Again),
+            new GradedCard(A("cat"), CardDirection.ToEnglish, Grade.Good),
+        }, log.Grades(Dealt.PacesOf(2)));
+        Assert.Equal(ReviewEventKind.FoundWithHint, log.Events.Single(e => e.Card.Entry == "horse" && e.LevelSeconds == 23).Kind);
+        // Only finds that stand and had no hint make paces: dog's and cat's.
+        Assert.Equal(new[] { 0.0, 54.0 / 2 / 3 }, log.Paces());
     }
 
     [Fact]
-    public void A_hint_counts_only_for_its_own_pair_and_category()
+    public void A_word_found_just_after_its_neighbour_is_as_fast_as_the_level_not_faster()
     {
-        var log = new LevelLog("tr");
-        log.Hinted("animals", "bat", 5);
-        log.Found("sports", "bat", 6);
-        log.Found("animals", "bat", 40);
+        // Two words on a crossing, found 0.7 s apart after 40 s of search.
+        var log = Dealt.Grid("es", "animals", "cow", "owl", "bee", "ant");
+        log.Found("animals", "cow", 40, 3);
+        log.Found("animals", "owl", 40.7, 3);
 
-        Assert.Equal(ReviewEventKind.Found, log.Events[1].Kind);
-        Assert.Equal(ReviewEventKind.FoundWithHint, log.Events[2].Kind);
-        Assert.Equal(new (CardKey, Grade)[] { (new("animals", "bat"), Grade.Hard), (new("sports", "bat"), Grade.Easy) }, log.Grades());
+        var grades = log.Grades(Dealt.PacesOf(6));
+        Assert.All(grades, g => Assert.Equal(Grade.Good, g.Grade));
+        // The second find's 0.7 s would be 0.23 s a letter; shared with the first, it is the level's 6.1.
+        Assert.Equal((40.7 - 4) / 2 / 3, log.Paces()[1], 9);
+    }
+
+    [Theory]
+    [InlineData(0, Grade.Good)]                      // no paces yet: no evidence for easy
+    [InlineData(LevelLog.LeastPaces, Grade.Easy)]
+    public void Easy_waits_for_enough_paces_to_judge_by(int past, Grade expected)
+    {
+        var log = Dealt.Grid("es", "animals", "dog");
+        log.Found("animals", "dog", 1, 3);
+        Assert.Equal(expected, log.Grades(Enumerable.Repeat(5.0, past).ToArray()).Single().Grade);
     }
 
     [Fact]
-    public void Events_carry_the_wall_time_of_the_clock_given()
+    public void A_found_pair_taken_back_and_found_again_is_graded_by_its_second_find_and_a_hint_between_makes_it_again()
+    {
+        var log = Dealt.Grid("tr", "animals", "bat", "owl");
+        log.Found("animals", "bat", 2, 3);
+        log.FindTakenBack("animals", "bat", 3);
+        log.Found("animals", "bat", 40, 3);
+        log.Found("animals", "owl", 5, 3);
+        log.FindTakenBack("animals", "owl", 6);
+        log.Hinted("animals", "owl", 7);
+        log.Found("animals", "owl", 8, 3);
+
+        Assert.Equal(new[] { Grade.Good, Grade.Again }, log.Grades(Dealt.PacesOf(3)).Select(g => g.Grade));
+    }
+
+    [Fact]
+    public void Events_carry_the_wall_time_of_the_clock_given_and_their_card_s_languages()
     {
         var clock = new SteppedClock(new DateTimeOffset(2026, 12, 24, 15, 0, 0, TimeSpan.Zero));
         var log = new LevelLog("fi", clock);
-        log.Shown("food", "bread");
+        log.Show(CardDirection.FromEnglish, "food", "bread");
         clock.Now = clock.Now.AddSeconds(12);
-        log.Found("food", "bread", 12);
+        log.Found("food", "bread", 12, 5);
 
         Assert.Equal(new[] { 0.0, 12.0 }, log.Events.Select(e => (e.Time - log.Events[0].Time).TotalSeconds));
-        Assert.Throws<ArgumentException>(() => log.Found("food", "", 1));
+        Assert.All(log.Events, e => Assert.Equal(CardDirection.FromEnglish, e.Direction));
+        Assert.Equal(CardDirection.FromEnglish, log.Grades(Array.Empty<double>()).Single().Direction);
+        Assert.Throws<ArgumentException>(() => log.Found("food", "", 1, 1));
+        Assert.Throws<InvalidOperationException>(() => log.Found("food", "milk", 1, 4));
     }
 }
 

@@ -1,5 +1,6 @@
 using Wordbridge.Game;
 using Wordbridge.Game.Learning;
+using Wordbridge.Game.WordSearchGame;
 using Wordbridge.Tests.Harness;
 
 namespace Wordbridge.Tests.Learning;
@@ -15,6 +16,9 @@ public class LevelRecorderTests
         Pack = "es", Seed = 7, Today = Day, ThrowOnComponentError = true, LogToStandardError = false, Mute = true,
     }));
 
+    private static IEnumerable<(CardKey, string, string)> Asked(params CardKey[] words) =>
+        words.Select(w => (w, "es", "en"));
+
     private static ReviewEventKind[] Kinds(Learner learner, CardKey k) =>
         learner.Record.History("es", k.Category, k.Entry).Select(e => e.Kind).ToArray();
 
@@ -25,25 +29,25 @@ public class LevelRecorderTests
         var learner = t.Stage.Shared.Get<Learner>()!;
         var recorder = new LevelRecorder(learner);
 
-        recorder.Dealt(new[] { Dog, Goose });
+        recorder.Dealt(Asked(Dog, Goose));
         recorder.Hinted(Goose, 4);
-        recorder.Found(Dog, 5);
+        recorder.Found(Dog, 5, 3);
         Assert.Equal(0, recorder.Saves);
-        recorder.Found(Goose, 9);
+        recorder.Found(Goose, 9, 5);
         Assert.Equal(1, recorder.Saves);
         Assert.Equal(new[] { ReviewEventKind.Shown, ReviewEventKind.Found }, Kinds(learner, Dog));
         Assert.Equal(new[] { ReviewEventKind.Shown, ReviewEventKind.Hinted, ReviewEventKind.FoundWithHint }, Kinds(learner, Goose));
 
-        recorder.Dealt(new[] { Duck, Dog });
-        recorder.Found(Dog, 2);
+        recorder.Dealt(Asked(Duck, Dog));
+        recorder.Found(Dog, 2, 3);
         recorder.TimedOut(60);
         Assert.Equal(2, recorder.Saves);
         Assert.Equal(new[] { ReviewEventKind.Shown, ReviewEventKind.UnfoundAtTimeout }, Kinds(learner, Duck));
 
         // A deal, then the level left: what it recorded is kept; a found word does not count twice.
-        recorder.Dealt(new[] { Duck });
-        recorder.Found(Duck, 3);
-        recorder.Found(Duck, 4);
+        recorder.Dealt(Asked(Duck));
+        recorder.Found(Duck, 3, 4);
+        recorder.Found(Duck, 4, 4);
         recorder.Save();
         Assert.Equal(3, recorder.Saves);
         Assert.Equal(1, Kinds(learner, Duck).Count(k => k == ReviewEventKind.Found));

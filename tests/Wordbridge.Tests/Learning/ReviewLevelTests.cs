@@ -22,11 +22,10 @@ public class ReviewLevelTests
     // Two pairs left at a time-out (due the next day), four found at once (due in about two weeks).
     private static void Play(Learner learner)
     {
-        var level = new LevelLog(learner.Pack);
         string[] found = { "dog", "cat", "cow", "pig" }, missed = { "duck", "goose" };
-        foreach (var e in found.Concat(missed)) level.Shown("animals", e);
-        foreach (var e in found) level.Found("animals", e, 2);
-        foreach (var e in missed) level.UnfoundAtTimeout("animals", e, 68);
+        var level = Dealt.Grid(learner.Pack, "animals", found.Concat(missed).ToArray());
+        foreach (var e in found) level.Found("animals", e, 2, e.Length);
+        foreach (var e in missed) level.Hinted("animals", e, 68);
         Assert.True(learner.Record.Save(level));
     }
 
@@ -71,6 +70,14 @@ public class ReviewLevelTests
         Assert.Equal(ReviewEventKind.UnfoundAtTimeout, learner.Record.History(pack, "animals", "duck")[^1].Kind);
         foreach (var w in ws.Board.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, System.Numerics.Vector2.Zero);
         t.Step(3);
+        // Titled as a review, and its end offers no next level: nothing more is due, so only the menu.
+        Assert.Equal(learner.Captions.Plural("learning.review_title", 4), ws.View.levelLabel!.Content);
+        Assert.Null(t.Stage.FindByName("NextLevel"));
+        t.Step(90);
+        t.Click(t.Find("Categories").GetComponent<Button>()!.Object);
+        t.Step(3);
+        Assert.False(t.Stage.FindFirst<WordSearch>()!.Level.IsReview);
+        Assert.True(t.Find("ReviewRow").ActiveInHierarchy);
 
         Assert.Equal(ReviewEventKind.Found, learner.Record.History(pack, "animals", "duck")[^1].Kind);
         Assert.Equal(0, learner.Record.DueCount(pack));
@@ -86,9 +93,8 @@ public class ReviewLevelTests
     {
         using var t = Boot("es");
         var learner = t.Stage.Shared.Get<Learner>()!;
-        var level = new LevelLog("es");
-        foreach (var e in missed) level.Shown("animals", e);
-        foreach (var e in missed) level.UnfoundAtTimeout("animals", e, 60);
+        var level = Dealt.Grid("es", "animals", missed);
+        foreach (var e in missed) level.Hinted("animals", e, 60);
         Assert.True(learner.Record.Save(level));
         ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
         var plan = learner.PlanReview(Wordbridge.Game.Content.Catalog.Levels)!;

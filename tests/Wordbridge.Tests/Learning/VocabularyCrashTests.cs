@@ -39,9 +39,11 @@ public sealed class VocabularyCrashTests : IDisposable
                 Assert.Equal("ok", Scalar(db, "PRAGMA integrity_check"));
                 long events = (long)Scalar(db, "SELECT count(*) FROM review_event")!;
                 long grades = (long)Scalar(db, "SELECT sum(reviews) FROM card")!;
-                // Each level is 23 events and 11 graded pairs, all or nothing.
+                long tallied = (long)Scalar(db, "SELECT coalesce(sum(graded), 0) FROM day_tally")!;
+                // Each level is 23 events and 11 graded cards with their day's tally, all or nothing.
                 Assert.Equal(0, events % 23);
                 Assert.Equal(events / 23 * 11, grades);
+                Assert.Equal(grades, tallied);
                 Assert.True(events / 23 >= committed + acknowledged, $"run {run}: {events / 23} levels, {committed} + {acknowledged} acknowledged");
                 committed = events / 23;
             }

@@ -17,93 +17,192 @@ public sealed class VocabularyRecordTests : IDisposable
 
     private VocabularyRecord OpenRecord() => VocabularyRecord.Open(DbPath, _days, _log);
 
-    /// <summary>A level of seven animals: dog easy, cat good, horse hard, pig hinted and unfound, sheep timed out, goat and cow only shown.</summary>
+    /// <summary>A level of seven animals: dog and cat found, horse found after its hint, pig hinted and unfound, sheep left at the time-out, goat and cow only shown.</summary>
     private static LevelLog FirstLevel()
     {
-        var level = new LevelLog("es");
-        foreach (var word in new[] { "dog", "cat", "horse", "pig", "sheep", "goat", "cow" })
-            level.Shown("animals", word);
-        level.Found("animals", "dog", 4);
-        level.Found("animals", "cat", 30);
+        var level = Dealt.Grid("es", "animals", "dog", "cat", "horse", "pig", "sheep", "goat", "cow");
+        level.Found("animals", "dog", 10, 3);
+        level.Found("animals", "cat", 30, 3);
         level.Hinted("animals", "horse", 35);
-        level.Found("animals", "horse", 38);
+        level.Found("animals", "horse", 38, 5);
         level.Hinted("animals", "pig", 60);
         level.UnfoundAtTimeout("animals", "sheep", 120);
         level.UnfoundAtTimeout("animals", "pig", 120);
         return level;
     }
 
-    [Fact]
-    public void A_saved_level_schedules_its_pairs_and_the_next_day_brings_back_the_hard_and_missed_ones()
+    private static LevelLog Found(params string[] entries)
     {
+        var level = Dealt.Grid("es", "animals", entries);
+        foreach (var e in entries) level.Found("animals", e, 60, e.Length);
+        return level;
+    }
+
+    [Fact]
+    public void A_saved_level_schedules_the_found_and_hinted_pairs_and_leaves_the_untouched_ones_ungraded()
+    {
+        ReviewScheduler scheduler;
         using (var record = OpenRecord())
         {
+            scheduler = record.Scheduler;
             Assert.True(record.Save(FirstLevel()));
             Assert.Equal(0, record.DueCount("es"));
             Assert.Equal(Day1.AddDays(1), record.NextDue("es"));
-            Assert.Equal(1, record.LearnedCount("es"));   // dog, graded easy: stability 8.2956 days
+            Assert.Equal(0, record.LearnedCount("es"));
+            Assert.Equal(4, record.GradedToday("es"));
         }
 
         _days.Today = Day1.AddDays(1);
         using (var record = OpenRecord())
         {
-            Assert.Equal(3, record.DueCount("es"));
-            Assert.Equal(new[] { "pig", "sheep", "horse" }, record.Due("es").Select(c => c.Entry));
+            // The hinted pairs are due; sheep, never looked for, has no grade and is not.
+            Assert.Equal(new[] { "horse", "pig" }, record.Due("es").Select(c => c.Entry));
             Assert.Equal(0, record.DueCount("tr"));
             Assert.Null(record.NextDue("tr"));
-
-            // Fewer due than asked: the level fills with those due soonest (cat in 2 days, dog in 8).
-            Assert.Equal(new[] { "pig", "sheep", "horse", "cat" }, record.PickReviewLevel("es", 4).Select(c => c.Entry));
-            Assert.Equal(new[] { "pig", "horse", "cat", "dog" }, record.PickReviewLevel("es", 4, c => c.Entry != "sheep").Select(c => c.Entry));
+            // Fewer due than the least: the level fills with those due soonest.
+            Assert.Equal(new[] { "horse", "pig", "cat", "dog" }, record.PickReviewLevel("es", 4, 11).Select(c => c.Entry));
+            Assert.Equal(new[] { "horse", "cat", "dog" }, record.PickReviewLevel("es", 4, 11, c => c.Entry != "pig").Select(c => c.Entry));
 
             var cards = record.Cards("es", "animals").ToDictionary(c => c.Entry);
             Assert.Equal(new[] { "cat", "cow", "dog", "goat", "horse", "pig", "sheep" }, cards.Keys);
+            Assert.All(cards.Values, c => Assert.Equal(CardDirection.ToEnglish, c.Direction));
             var cat = cards["cat"];
-            Assert.Equal(2.3065, cat.Stability!.Value, 12);
-            Assert.Equal(2.118104, cat.Difficulty!.Value, 6);
-            Assert.Equal(Day1, cat.LastReview);
-            Assert.Equal(Day1.AddDays(2), cat.Due);
-            Assert.Equal(Math.Pow(1 + (Math.Pow(0.9, 1 / -0.1542) - 1) * 1 / 2.3065, -0.1542), cat.Recall!.Value, 12);   // one day on: 0.9468
-            Assert.Null(cards["goat"].Stability);
+            var good = scheduler.First(Grade.Good);
+            Assert.Equal(good.Stability, cat.Stability!.Value, 12);
+            Assert.Equal(good.Difficulty, cat.Difficulty!.Value, 12);
+            Assert.Equal((Day1, Day1.AddDays(scheduler.IntervalDays(good.Stability)), Grade.Good), (cat.LastReview!.Value, cat.Due!.Value, cat.LastGrade!.Value));
+            Assert.Equal(Grade.Again, cards["horse"].LastGrade);
+            Assert.Null(cards["sheep"].Stability);
             Assert.Null(cards["goat"].Recall);
             Assert.Equal(0, cards["goat"].Reviews);
-            Assert.Equal((1, 0), (cards["pig"].Reviews, cards["pig"].Lapses));
             Assert.Equal(new[] { ReviewEventKind.Shown, ReviewEventKind.Hinted, ReviewEventKind.UnfoundAtTimeout },
                 record.History("es", "animals", "pig").Select(e => e.Kind));
-            Assert.All(record.History("es", "animals", "pig"), e => Assert.Equal(Day1, e.Day));
+            Assert.All(record.History("es", "animals", "pig"), e => Assert.Equal((Day1, "es", "en"), (e.Day, e.Label, e.Grid)));
             Assert.Equal(38, record.History("es", "animals", "horse")[^1].LevelSeconds);
         }
         Assert.Empty(_log.Errors);
     }
 
     [Fact]
-    public void Later_reviews_build_on_the_stored_state_and_count_learned_words_per_day()
+    public void Each_direction_of_a_pair_is_a_card_of_its_own_and_a_review_level_asks_one_direction()
     {
         using var record = OpenRecord();
-        record.Save(FirstLevel());
-        _days.Today = Day1.AddDays(4);
-        var review = new LevelLog("es");
-        review.Shown("animals", "cat");
-        review.Shown("animals", "pig");
-        review.Found("animals", "cat", 20);
-        review.Found("animals", "pig", 45);
-        record.Save(review);
+        var level = Dealt.Grid("es", "animals", "dog", "cat", "owl", "bee");
+        level.Hinted("animals", "dog", 5);
+        level.Hinted("animals", "cat", 5);
+        record.Save(level);
+        var other = Dealt.Grid("es", CardDirection.FromEnglish, "animals", "dog", "ant");
+        other.Found("animals", "dog", 30, 3);
+        other.Hinted("animals", "ant", 40);
+        record.Save(other);
 
-        var cards = record.Cards("es").ToDictionary(c => c.Entry);
-        Assert.Equal(16.177263, cards["cat"].Stability!.Value, 5);   // good two days after its due day
-        Assert.Equal(Day1.AddDays(4 + 16), cards["cat"].Due);
-        Assert.Equal((2, 1), (cards["pig"].Reviews, cards["pig"].Lapses + 1));
-        Assert.Equal(Day1.AddDays(4), cards["cat"].Learned);
-        Assert.Equal(Day1, cards["dog"].Learned);
+        var dog = record.Cards("es").Where(c => c.Entry == "dog").ToList();
+        Assert.Equal(new[] { (CardDirection.ToEnglish, Grade.Again), (CardDirection.FromEnglish, Grade.Good) },
+            dog.Select(c => (c.Direction, c.LastGrade!.Value)));
+        _days.Today = Day1.AddDays(1);
+        Assert.Equal(3, record.DueCount("es"));
+        // The lowest recall first (ties by name), then only cards asked the same way as the first.
+        var review = record.PickReviewLevel("es", 1, 11);
+        Assert.Equal(new[] { "ant" }, review.Select(c => c.Entry));
+        Assert.Equal(CardDirection.FromEnglish, review[0].Direction);
+        Assert.Equal(new[] { "cat", "dog" }, record.PickReviewLevel("es", 1, 11, c => c.Entry != "ant").Select(c => c.Entry));
+    }
+
+    [Fact]
+    public void A_card_is_graded_once_a_day_so_a_re_deal_the_same_day_changes_nothing()
+    {
+        using var record = OpenRecord();
+        record.Save(Found("dog"));
+        var first = record.Cards("es").Single();
+        var again = Dealt.Grid("es", "animals", "dog");
+        again.Hinted("animals", "dog", 3);
+        record.Save(again);
+
+        Assert.Equal(first, record.Cards("es").Single());
+        Assert.Equal(1, record.GradedToday("es"));
+        Assert.Equal(4, record.History("es", "animals", "dog").Count);
+    }
+
+    [Fact]
+    public void A_card_is_learned_from_21_days_stability_and_a_lapse_unlearns_it_so_the_chart_can_fall()
+    {
+        using var record = OpenRecord();
+        var days = new List<DateOnly>();
+        record.Save(Found("dog"));
+        while (record.LearnedCount("es") == 0)
+        {
+            _days.Today = record.Cards("es").Single().Due!.Value;
+            days.Add(_days.Today);
+            record.Save(Found("dog"));
+        }
+        var learnedOn = _days.Today;
+        var dog = record.Cards("es").Single();
+        Assert.True(dog.Stability >= VocabularyRecord.LearnedStabilityDays);
+        Assert.Equal(learnedOn, dog.Learned);
+        Assert.True(days.Count >= 2, "one quick find is never enough");
+
+        _days.Today = learnedOn.AddDays(3);
+        var lapse = Dealt.Grid("es", "animals", "dog");
+        lapse.Hinted("animals", "dog", 9);
+        record.Save(lapse);
+        Assert.Equal(0, record.LearnedCount("es"));
+        Assert.Null(record.Cards("es").Single().Learned);
 
         var chart = record.LearnedPerDay("es");
         Assert.Equal(30, chart.Count);
-        Assert.Equal(Day1.AddDays(4 - 29), chart[0].Day);
-        Assert.Equal(Day1.AddDays(4), chart[^1].Day);
-        Assert.Equal(1, chart[^1].Count);
-        Assert.Equal(1, chart[^5].Count);
-        Assert.Equal(2, chart.Sum(d => d.Count));
-        Assert.Equal(2, record.LearnedCount("es"));
+        Assert.Equal(_days.Today, chart[^1].Day);
+        Assert.Equal(new[] { 1, 1, 1, 0 }, chart.TakeLast(4).Select(d => d.Count));
+        Assert.Equal(0, chart[^5].Count);
+    }
+
+    [Fact]
+    public void The_daily_goal_counts_graded_cards_and_its_streak_runs_over_days_in_a_row()
+    {
+        using var record = OpenRecord();
+        LevelLog Day(params string[] entries)
+        {
+            var level = new LevelLog("es") { DailyGoal = 2 };
+            foreach (var e in entries)
+            {
+                level.Show(CardDirection.ToEnglish, "animals", e);
+                level.Hinted("animals", e, 1);
+            }
+            return level;
+        }
+        // Goal 2: met on three days in a row, then two days short (the first still shows yesterday's streak), then met.
+        var plays = new (int Day, string[] Words)[] { (0, new[] { "a", "b" }), (1, new[] { "c", "d", "e" }), (2, new[] { "f", "g" }), (3, new[] { "h" }), (4, new[] { "i" }) };
+        var streaks = new List<int>();
+        foreach (var (day, words) in plays)
+        {
+            _days.Today = Day1.AddDays(day);
+            record.Save(Day(words));
+            streaks.Add(record.Streak("es"));
+        }
+        Assert.Equal(new[] { 1, 2, 3, 3, 0 }, streaks);
+        record.Save(Day("j"));
+        Assert.Equal((2, 1), (record.GradedToday("es"), record.Streak("es")));
+        // A day on, the streak still stands until that day's goal is missed.
+        _days.Today = Day1.AddDays(5);
+        Assert.Equal((0, 1), (record.GradedToday("es"), record.Streak("es")));
+        _days.Today = Day1.AddDays(6);
+        Assert.Equal(0, record.Streak("es"));
+    }
+
+    [Fact]
+    public void The_forecast_counts_the_cards_due_each_day_of_the_week_ahead_overdue_ones_today()
+    {
+        using var record = OpenRecord();
+        record.Save(FirstLevel());
+        _days.Today = Day1.AddDays(2);
+        var forecast = record.DueForecast("es");
+        Assert.Equal(7, forecast.Count);
+        Assert.Equal(Day1.AddDays(2), forecast[0].Day);
+        var due = record.Cards("es").Where(c => c.Due is not null).ToList();
+        Assert.Equal(record.DueCount("es"), forecast[0].Count);
+        Assert.True(forecast[0].Count >= 2);   // horse and pig, a day overdue
+        for (int i = 1; i < 7; i++)
+            Assert.Equal(due.Count(c => c.Due == forecast[i].Day), forecast[i].Count);
+        Assert.Equal(due.Count(c => c.Due < _days.Today.AddDays(7)), forecast.Sum(d => d.Count));
     }
 
     [Fact]
@@ -115,12 +214,10 @@ public sealed class VocabularyRecordTests : IDisposable
 
         var cat = record.Cards("es").Single(c => c.Entry == "cat");
         Assert.Equal(1.0, cat.Recall);
-        var again = new LevelLog("es");
-        again.Found("animals", "cat", 30);
-        record.Save(again);
+        record.Save(Found("cat"));
 
         cat = record.Cards("es").Single(c => c.Entry == "cat");
-        Assert.Equal(2.3065, cat.Stability!.Value, 12);   // a same-day review: good never lowers stability, and here does not raise it
+        Assert.Equal(record.Scheduler.Review(record.Scheduler.First(Grade.Good), 0, Grade.Good).Stability, cat.Stability!.Value, 12);
         Assert.Equal(Day1.AddDays(-10), cat.LastReview);
         Assert.True(cat.Due > cat.LastReview);
         Assert.Equal(1.0, cat.Recall);
@@ -140,7 +237,7 @@ public sealed class VocabularyRecordTests : IDisposable
         Assert.Equal(new[] { "cow", "dog", "goat", "pig", "sheep" }, after.Keys);
         foreach (var (entry, card) in after)
             Assert.Equal(before[entry], card);
-        Assert.Equal(new[] { "pig", "sheep", "dog" }, record.PickReviewLevel("es", 5).Select(c => c.Entry));
+        Assert.Equal(new[] { "pig", "dog" }, record.PickReviewLevel("es", 5, 11).Select(c => c.Entry));
 
         // An entry that comes back brings its history with it.
         record.SyncCategory("es", "animals", "owl sheep pig cow goat dog cat".Split(' '));
@@ -170,6 +267,7 @@ public sealed class VocabularyRecordTests : IDisposable
         { "torn header", "SQLite format 3\0"u8.ToArray().Concat(new byte[500]).ToArray() },
         { "another program's database", MakeDatabase("CREATE TABLE settings (key TEXT, value TEXT)") },
         { "our version with its tables gone", MakeDatabase("PRAGMA user_version = 1") },
+        { "this version with its tables gone", MakeDatabase("PRAGMA user_version = 2") },
     };
 
     [Theory]
@@ -211,7 +309,7 @@ public sealed class VocabularyRecordTests : IDisposable
         File.WriteAllBytes(DbPath, MakeDatabase("PRAGMA user_version = 7"));
         byte[] newer = File.ReadAllBytes(DbPath);
         var mode = OperatingSystem.IsWindows() ? default : File.GetUnixFileMode(DbPath);
-        string beside = Path.Combine(Path.GetDirectoryName(DbPath)!, "words.schema1.sqlite");
+        string beside = Path.Combine(Path.GetDirectoryName(DbPath)!, "words.schema2.sqlite");
 
         using (var record = OpenRecord())
         {
@@ -266,8 +364,8 @@ public sealed class VocabularyRecordTests : IDisposable
         Assert.Contains(_log.Errors, e => e.Contains("kept"));
 
         Execute(holder, "ROLLBACK");
-        var next = new LevelLog("es");
-        next.Found("animals", "owl", 3);
+        var next = Dealt.Grid("es", "animals", "owl");
+        next.Found("animals", "owl", 3, 3);
         Assert.True(record.Save(next));
         Assert.Equal(0, record.PendingLevels);
         Assert.Equal(8, record.Cards("es").Count);
@@ -283,12 +381,10 @@ public sealed class VocabularyRecordTests : IDisposable
         record.SyncCategory("es", "animals", new[] { "dog" });
         Assert.Equal(new[] { "dog" }, record.Cards("es").Select(c => c.Entry));
 
-        var level = new LevelLog("es");
-        level.Shown("animals", "cat");
-        record.Save(level);
+        record.Save(Dealt.Grid("es", "animals", "cat"));
 
         Assert.Equal(new[] { "cat", "dog" }, record.Cards("es").Select(c => c.Entry));
-        Assert.Equal(2.3065, record.Cards("es")[0].Stability!.Value, 12);
+        Assert.Equal(record.Scheduler.First(Grade.Good).Stability, record.Cards("es")[0].Stability!.Value, 12);
         Assert.Empty(_log.Errors);
     }
 

@@ -20,9 +20,8 @@ public sealed class VocabularyValueTests : IDisposable
 
     private static LevelLog Level(params string[] words)
     {
-        var level = new LevelLog("es");
-        foreach (var w in words) level.Shown("animals", w);
-        foreach (var w in words) level.Found("animals", w, 20);
+        var level = Dealt.Grid("es", "animals", words);
+        foreach (var w in words) level.Found("animals", w, 20, w.Length);
         return level;
     }
 
@@ -75,7 +74,7 @@ public sealed class VocabularyValueTests : IDisposable
                 Assert.True(card.Due is null || card.Due <= VocabularyRecord.LastDay);
             }
             _ = record.Due("es");
-            _ = record.PickReviewLevel("es", 5);
+            _ = record.PickReviewLevel("es", 5, 5);
             _ = record.LearnedPerDay("es");
             _ = record.NextDue("es");
             Assert.All(record.History("es", "animals", "cat"), e => Assert.InRange(e.Day, VocabularyRecord.FirstDay, VocabularyRecord.LastDay));

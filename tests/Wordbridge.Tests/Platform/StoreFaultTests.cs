@@ -47,8 +47,8 @@ public sealed class StoreFaultTests : IDisposable
     private static LevelLog Level(string word)
     {
         var level = new LevelLog("es");
-        level.Shown("animals", word);
-        level.Found("animals", word, 12);
+        level.Shown("animals", word, "es", "en");
+        level.Found("animals", word, 12, word.Length);
         return level;
     }
 
@@ -171,7 +171,7 @@ public sealed class StoreFaultTests : IDisposable
             prefs.SetInt("HintCount", 8);
             prefs.Save();
             var words = Level("dog");
-            for (int i = 0; i < 40; i++) words.Shown("animals", new string('x', 2000) + i);
+            for (int i = 0; i < 40; i++) words.Shown("animals", new string('x', 2000) + i, "es", "en");
             bool saved = record.Save(words);
             stage.Step(1f / 60);
 

@@ -224,7 +224,7 @@ public class PackCaptionTests
     }
 
     /// <summary>Names that are the same in every language.</summary>
-    private static readonly HashSet<string> SameInEveryPack = new(StringComparer.Ordinal) { "Sudoku", "Wordbridge", "Wordbridge Plus", "{0} s", "CAT" };
+    private static readonly HashSet<string> SameInEveryPack = new(StringComparer.Ordinal) { "Sudoku", "Wordbridge", "Wordbridge Plus", "{0} s", "CAT", "{0} → {1}" };
 
     /// <summary>Captions a language writes as English does: German games say "Level" and "Start".</summary>
     private static readonly Dictionary<string, string[]> SameInPack = new(StringComparer.Ordinal)

@@ -46,8 +46,8 @@ public class WordSpeakerTests
     {
         var learner = t.Stage.Shared.Get<Learner>()!;
         var level = new LevelLog(learner.Pack);
-        level.Shown("animals", "goose");
-        level.Found("animals", "goose", 30);
+        level.Shown("animals", "goose", learner.Pack, "en");
+        level.Found("animals", "goose", 30, 5);
         Assert.True(learner.Record.Save(level));
         t.Stage.LoadScene(BuildIndex.MyWords);
         t.Step(2);
