@@ -68,16 +68,11 @@ public static class FsrsBench
             {
                 db.Open();
                 using var tx = db.BeginTransaction();
-                using var card = db.CreateCommand();
-                card.CommandText = "INSERT OR IGNORE INTO card (id, pack, category, entry) VALUES ($id, 'es', 'bench', 'entry' || $id)";
-                card.Parameters.Add(new SqliteParameter { ParameterName = "$id" });
                 using var grade = db.CreateCommand();
                 grade.CommandText = "INSERT INTO graded_review (card, day, grade) VALUES ($card, $day, $grade)";
                 foreach (var name in new[] { "$card", "$day", "$grade" }) grade.Parameters.Add(new SqliteParameter { ParameterName = name });
                 foreach (var r in reviews)
                 {
-                    card.Parameters[0].Value = r.Card + 1;
-                    card.ExecuteNonQuery();
                     grade.Parameters[0].Value = r.Card + 1;
                     grade.Parameters[1].Value = day0.DayNumber + r.Day;
                     grade.Parameters[2].Value = (int)r.Grade;

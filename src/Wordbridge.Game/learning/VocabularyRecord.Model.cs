@@ -10,8 +10,9 @@ namespace Wordbridge.Game.Learning;
 // look at the model, and its weights kept only when they predicted the held-out newest reviews better.
 public sealed partial class VocabularyRecord
 {
+    // The card only tells one history from another here, so the table stands apart from the card table's shape.
     private const string GradedReviewTable =
-        "CREATE TABLE IF NOT EXISTS graded_review (id INTEGER PRIMARY KEY, card INTEGER NOT NULL REFERENCES card (id), day INTEGER NOT NULL, grade INTEGER NOT NULL)";
+        "CREATE TABLE IF NOT EXISTS graded_review (id INTEGER PRIMARY KEY, card INTEGER NOT NULL, day INTEGER NOT NULL, grade INTEGER NOT NULL)";
     private const string ModelTable =
         "CREATE TABLE IF NOT EXISTS model_weights (id INTEGER PRIMARY KEY CHECK (id = 1), weights TEXT, fitted_day INTEGER, tried_day INTEGER, " +
         "default_loss REAL, fitted_loss REAL)";

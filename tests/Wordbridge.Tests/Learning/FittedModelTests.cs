@@ -32,13 +32,6 @@ public sealed class FittedModelTests : IDisposable
         using var tx = db.BeginTransaction();
         foreach (var r in reviews)
         {
-            using (var card = db.CreateCommand())
-            {
-                card.Transaction = tx;
-                card.CommandText = "INSERT OR IGNORE INTO card (id, pack, category, entry, direction) VALUES ($id, 'es', 'test', 'entry' || $id, 0)";
-                card.Parameters.AddWithValue("$id", r.Card + 1);
-                card.ExecuteNonQuery();
-            }
             using var insert = db.CreateCommand();
             insert.Transaction = tx;
             insert.CommandText = "INSERT INTO graded_review (card, day, grade) VALUES ($card, $day, $grade)";
@@ -81,7 +74,7 @@ public sealed class FittedModelTests : IDisposable
             var level = Dealt.Grid("es", "animals", "cat");
             level.Found("animals", "cat", 30, 3);
             record.Save(level);
-            var cat = record.Cards("es", "animals").Single();
+            var cat = record.Cards("es").Single();
             Assert.Equal(record.Scheduler.First(Grade.Good).Stability, cat.Stability);
         }
 
