@@ -1,3 +1,4 @@
+using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.WordSearchGame;
@@ -27,7 +28,10 @@ public sealed class LevelEndPanel
         if (!_pairsShown)
         {
             _pairsShown = true;
-            _pairs.Show(_ws.Pairs(), (_ws.Level.LabelLanguage.Code, _ws.Level.GridLanguage.Code));
+            // Each pair reads the pack's word first, whichever side of the coin it fell on.
+            var level = _ws.Level;
+            var pack = level.GridLanguage == Languages.English ? level.LabelLanguage : level.GridLanguage;
+            _pairs.Show(_ws.Pairs(), (pack.Code, Languages.English.Code));
         }
         int seconds = (int)(_ws.Level.Timer - _ws.Level.RemainingTime);
         if (_shownSeconds == seconds) return;

@@ -95,11 +95,14 @@ public class WordSpeakerTests
         Assert.Empty(speech.Spoken);
     }
 
-    [Fact]
-    public void A_found_label_shows_its_speaker_and_the_end_panel_has_one_for_each_pair()
+    // One seed puts Spanish on the labels, the other on the grid.
+    [Theory]
+    [InlineData(1234)]
+    [InlineData(1235)]
+    public void A_found_label_shows_its_speaker_and_the_end_panel_has_one_for_each_pair(int seed)
     {
         var speech = new FakeSpeech("en", "es");
-        using var d = WordSearchDriver.Open("es", speech: speech, prefs: p =>
+        using var d = WordSearchDriver.Open("es", seed, speech: speech, prefs: p =>
         {
             p.SetInt("CategoryIndex", 0);
             p.SetInt("LastLevel", 0);
@@ -124,6 +127,12 @@ public class WordSpeakerTests
         d.T.Wait(1f);
         var pairs = d.T.Find("Pairs").GetComponent<PairList>()!;
         Assert.Equal(pairs.Rows.Count, Speakers(d.T, "Pairs").Count);
+        // A pair not said before reads the pack's word first, whichever language filled the grid, each in its own voice.
+        int said = speech.Spoken.Count, played = SpokenClips(d.T).Count;
+        d.T.Click(Speakers(d.T, "Pairs")[1]);
+        StepUntilPlayed(d.T, played + 1);
+        var (word, partner) = d.Ws.Pairs()[1];
+        Assert.Equal(new[] { (word, "es"), (partner, "en") }, speech.Spoken.Skip(said).Take(2));
     }
 
     [Theory]
