@@ -12,8 +12,9 @@ public static class CommandLine
     public static readonly string Usage = $"""
         Usage: Wordbridge [options]
           --help                 show this list and exit
-          --pack {string.Join("|", Languages.PackCodes),-16}language pack for this run only: English with {PartnerNames()}
-                                 (default: the pair chosen in the app, at first the system's language)
+          --pack CODE            language pack for this run only, {Languages.PackList()}: English with
+                                 {PartnerNames()} (default: the pair chosen in the app, at first the
+                                 system's language)
           --scene N              start in scene N, 0-{GameScenes.Last} ({SceneList()})
           --seed N               seed every random source, so that a run can be repeated
           --prefs PATH           preferences file (default: the user's configuration folder)

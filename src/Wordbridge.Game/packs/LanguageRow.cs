@@ -26,8 +26,15 @@ public sealed class LanguageRow
     /// <summary>Letters, lower case, that its words may hold beyond those that fill free cells (Spanish á).</summary>
     public required string Accents { get; init; }
     public required IReadOnlyList<FlagLayer> Flag { get; init; }
-    /// <summary>Whether its nouns are written with their article in the word files ("el|gato").</summary>
-    public required bool Articles { get; init; }
+    /// <summary>
+    /// The articles its nouns are written with in the word files ("el|gato"), "-" standing for a word with none;
+    /// empty for a language whose nouns carry no article.
+    /// </summary>
+    public required IReadOnlyList<string> Articles { get; init; }
+    /// <summary>Whether its nouns are written with their article.</summary>
+    public bool HasArticles => Articles.Count > 0;
+    /// <summary>Marks it writes inside a word, which take no cell of the grid but show on labels ("grand-mère").</summary>
+    public required string WordMarks { get; init; }
     /// <summary>Whether this language is a pack's partner, picked by its code.</summary>
     public required bool IsPack { get; init; }
     /// <summary>The pack the app starts with when none is named.</summary>
@@ -120,7 +127,8 @@ public sealed class LanguageRow
             Alphabet = alphabet,
             Accents = accents,
             Flag = flag,
-            Articles = YesNo("articles", missing: false),
+            Articles = ParseArticles(fields.TryGetValue("articles", out var ar) ? ar.Value : "", file, LineOf("articles"), culture),
+            WordMarks = string.Concat((fields.TryGetValue("word_marks", out var wm) ? wm.Value : "").Split(' ', StringSplitOptions.RemoveEmptyEntries)),
             IsPack = isPack,
             IsDefault = YesNo("default", missing: false),
             Numbers = NumberFormatInfo.ReadOnly(numbers),
@@ -130,7 +138,20 @@ public sealed class LanguageRow
 
     private static readonly string[] Known =
     {
-        "code", "name", "name_en", "english", "culture", "word_file_line", "pack", "default", "articles", "decimal_separator", "group_separator",
-        "alphabet", "accents", "flag",
+        "code", "name", "name_en", "english", "culture", "word_file_line", "pack", "default", "decimal_separator", "group_separator",
+        "alphabet", "accents", "word_marks", "articles", "flag",
     };
+
+    // The articles, spaced, each lower-case letters with maybe a closing apostrophe ("l'"); "-" is added for a word without one.
+    private static IReadOnlyList<string> ParseArticles(string text, string file, int line, string culture)
+    {
+        var articles = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        foreach (string a in articles)
+        {
+            string body = a.EndsWith('\'') ? a[..^1] : a;
+            if (body.Length == 0 || !body.All(char.IsLetter) || Casing.ToLower(body, culture) != body)
+                throw new PackFileException(file, line, $"'{a}' in articles is not a lower-case article such as el or l'.");
+        }
+        return articles.Length == 0 ? Array.Empty<string>() : articles.Append("-").ToArray();
+    }
 }

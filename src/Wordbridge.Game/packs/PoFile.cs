@@ -34,6 +34,9 @@ public sealed class PoFile
 
     public static PoFile Parse(string text, string name) => new Reader(text, name).Read();
 
+    /// <summary>The translator's comment that marks a translation the same as English on purpose.</summary>
+    public const string SameAsEnglishNote = "# same as English";
+
     private sealed class Reader
     {
         private readonly string[] _lines;
@@ -78,7 +81,7 @@ public sealed class PoFile
                         ? $"key '{e.Key}' has no msgstr."
                         : $"key '{e.Key}' needs msgstr[0] to msgstr[{forms - 1}] for the {forms} plural forms of the header.");
                 entries.Add(new PoEntry(e.Key, e.Comment, e.Id, e.IdPlural,
-                    Enumerable.Range(0, forms).Select(i => e.Strings[i]).ToArray(), e.Fuzzy, e.Line));
+                    Enumerable.Range(0, forms).Select(i => e.Strings[i]).ToArray(), e.Fuzzy, e.Line) { SameAsEnglish = e.SameAsEnglish });
             }
             if (!headerSeen) throw Fault(1, "the file has no header; it must start with msgid \"\" and the Language and Plural-Forms lines.");
             return new PoFile(_name, language!, plural!, entries);
@@ -116,6 +119,7 @@ public sealed class PoFile
             public int Line;
             public string Comment = "";
             public bool Fuzzy;
+            public bool SameAsEnglish;
             public string? Key;
             public string Id = "";
             public string? IdPlural;
@@ -160,6 +164,7 @@ public sealed class PoFile
                     if (stage > 0) break;
                     if (line.StartsWith("#.")) comment.Append(comment.Length > 0 ? " " : "").Append(line[2..].Trim());
                     else if (line.StartsWith("#,")) e.Fuzzy |= line[2..].Split(',').Any(f => f.Trim() == "fuzzy");
+                    else if (line == SameAsEnglishNote) e.SameAsEnglish = true;
                     else if (!(line.StartsWith("#:") || line.StartsWith("#|") || line == "#" || line.StartsWith("# ")))
                         throw Fault(number, $"'{Cut(line)}' is no comment this file knows (#. #: #, #| or # ).");
                     _at++;

@@ -31,10 +31,6 @@ public sealed class WordFile
     /// <summary>The article of a word that takes none.</summary>
     public const string NoArticle = "-";
 
-    // Marks inside a word that take no cell of the grid but show on labels, for the languages that write them
-    // ("grand-mère", "aujourd'hui"), by language code.
-    private static readonly Dictionary<string, string> WordMarks = new() { ["fr"] = "-'" };
-
     private static readonly Dictionary<LanguageRow, HashSet<char>> Letters = new();
 
     private readonly Dictionary<LanguageRow, string[]> _written;
@@ -127,7 +123,7 @@ public sealed class WordFile
             for (int i = 0; i < split.Length; i++)
             {
                 // Only a language whose nouns carry articles splits them off; elsewhere a "|" is a stray mark.
-                int bar = row.Articles ? split[i].IndexOf(ArticleMark) : -1;
+                int bar = row.HasArticles ? split[i].IndexOf(ArticleMark) : -1;
                 words[i] = bar < 0 ? split[i] : split[i][(bar + 1)..];
                 marked[i] = bar < 0 ? null : split[i][..bar];
             }
@@ -160,7 +156,7 @@ public sealed class WordFile
     {
         var letters = LettersOf(row);
         bool dottedI = Casing.HasDottedI(row.Culture);
-        string marks = WordMarks.GetValueOrDefault(row.Code, "");
+        string marks = row.WordMarks;
         var problems = new Dictionary<int, string>();
         for (int i = 0; i < words.Length; i++)
         {

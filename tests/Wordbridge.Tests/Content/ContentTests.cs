@@ -35,7 +35,7 @@ public class ContentTests
     private static readonly Line[] Lines = Languages.All
         .Select(r => new Line(r.WordFileLine, r.EnglishName, r.Culture,
             r.Alphabet.Concat(r.Accents.Select(c => Casing.ToUpper(c.ToString(), r.Culture))).ToHashSet(),
-            r.Articles ? ArticlesByCode[r.Code] : null, r.Code == "fr" ? FrenchMarks : ""))
+            r.HasArticles ? ArticlesByCode[r.Code] : null, r.Code == "fr" ? FrenchMarks : ""))
         .Concat(new[]
         {
             new Line(5, "French", "fr-FR", Latin.Concat(["À", "Â", "Æ", "Ç", "É", "È", "Ê", "Ë", "Î", "Ï", "Ô", "Œ", "Ù", "Û", "Ü", "Ÿ"]).ToHashSet(), ArticlesByCode["fr"], FrenchMarks),

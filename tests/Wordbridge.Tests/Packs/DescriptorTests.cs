@@ -13,7 +13,8 @@ public class DescriptorTests
         english = Anglais
         culture = fr-FR
         word_file_line = 5
-        articles = yes
+        articles = le la l' les
+        word_marks = - '
         decimal_separator = ,
         group_separator = "\u00A0"
         alphabet = A B C D E F G H I J K L M N O P Q R S T U V W X Y Z
@@ -27,7 +28,9 @@ public class DescriptorTests
         var fr = LanguageRow.Parse(French, "fr.pack");
         Assert.Equal(("fr", "Français", "French", "fr-FR", 5), (fr.Code, fr.Name, fr.EnglishName, fr.Culture, fr.WordFileLine));
         Assert.Equal("Anglais", fr.English);
-        Assert.True(fr.IsPack && fr.Articles && !fr.IsDefault);
+        Assert.True(fr.IsPack && !fr.IsDefault);
+        Assert.Equal(new[] { "le", "la", "l'", "les", "-" }, fr.Articles);
+        Assert.Equal("-'", fr.WordMarks);
         Assert.Equal(26, fr.Alphabet.Length);
         Assert.Equal("àâçéèêëîïôûùüÿœ", fr.Accents);
         var band = Assert.Single(fr.Flag);
@@ -38,21 +41,22 @@ public class DescriptorTests
 
     public static TheoryData<string, string, int, string> Faults => new()
     {
-        { French.Replace("articles = yes", "articles: yes"), "fr.pack", 8, "not name = value" },
-        { French.Replace("articles = yes", "article = yes"), "fr.pack", 8, "unknown field 'article'" },
-        { French.Replace("articles = yes", "articles = oui"), "fr.pack", 8, "yes or no" },
-        { French + "\nname = Francais", "fr.pack", 14, "first on line 3" },
+        { French.Replace("articles = le", "articles: le"), "fr.pack", 8, "not name = value" },
+        { French.Replace("articles = le", "article = le"), "fr.pack", 8, "unknown field 'article'" },
+        { French.Replace("articles = le", "articles = Le"), "fr.pack", 8, "'Le' in articles" },
+        { French + "\npack = oui", "fr.pack", 15, "yes or no" },
+        { French + "\nname = Francais", "fr.pack", 15, "first on line 3" },
         { French.Replace("code = fr", "code = de"), "fr.pack", 2, "name it de.pack" },
         { French.Replace("culture = fr-FR", "culture = en-US"), "fr.pack", 6, "culture 'en-US'" },
         { French.Replace("culture = fr-FR", "culture = fr-fr"), "fr.pack", 6, "culture 'fr-fr'" },
-        { French.Replace(" Z", " z"), "fr.pack", 11, "'z' in the alphabet" },
-        { French.Replace(" Z", " Z Z"), "fr.pack", 11, "twice" },
-        { French.Replace(" œ", " Œ"), "fr.pack", 12, "'Œ' in accents" },
-        { French.Replace("vertical 1:1:1", "vertical 1:1"), "fr.pack", 13, "2 colours" },
-        { French.Replace("#EF4135", "#EF413"), "fr.pack", 13, "'#EF413' is not a colour" },
-        { French.Replace("bands vertical", "stripes vertical"), "fr.pack", 13, "no flag layer" },
+        { French.Replace(" Z", " z"), "fr.pack", 12, "'z' in the alphabet" },
+        { French.Replace(" Z", " Z Z"), "fr.pack", 12, "twice" },
+        { French.Replace(" œ", " Œ"), "fr.pack", 13, "'Œ' in accents" },
+        { French.Replace("vertical 1:1:1", "vertical 1:1"), "fr.pack", 14, "2 colours" },
+        { French.Replace("#EF4135", "#EF413"), "fr.pack", 14, "'#EF413' is not a colour" },
+        { French.Replace("bands vertical", "stripes vertical"), "fr.pack", 14, "no flag layer" },
         { French.Replace("word_file_line = 5", "word_file_line = five"), "fr.pack", 7, "whole number" },
-        { French.Replace("name_en = French\n", ""), "fr.pack", 12, "no 'name_en'" },
+        { French.Replace("name_en = French\n", ""), "fr.pack", 13, "no 'name_en'" },
     };
 
     [Theory]

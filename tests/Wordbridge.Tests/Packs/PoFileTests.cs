@@ -42,10 +42,11 @@ public class PoFileTests
     }
 
     [Fact]
-    public void A_fuzzy_entry_is_read_but_not_taken_as_translated()
+    public void A_fuzzy_entry_is_read_but_not_taken_as_translated_and_a_note_keeps_an_english_text_on_purpose()
     {
-        var file = PoFile.Parse(Header + "#, fuzzy\nmsgctxt \"a\"\nmsgid \"A\"\nmsgstr \"B\"\n", "fr.po");
+        var file = PoFile.Parse(Header + "#, fuzzy\nmsgctxt \"a\"\nmsgid \"A\"\nmsgstr \"B\"\n\n# same as English\nmsgctxt \"b\"\nmsgid \"Menu\"\nmsgstr \"Menu\"\n", "fr.po");
         Assert.False(file.Find("a")!.IsTranslated);
+        Assert.Equal((false, true), (file.Find("a")!.SameAsEnglish, file.Find("b")!.SameAsEnglish));
     }
 
     public static TheoryData<string, int, string> Faults => new()

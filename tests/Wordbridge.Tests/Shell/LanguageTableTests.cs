@@ -45,7 +45,7 @@ public class LanguageTableTests
         Assert.Equal("IŞIK İNCİR", Casing.ToUpper("ışık incir", tr.Culture));
         Assert.Equal("6,2", Captions.For(tr).Number(6.2, 1));
         Assert.Equal("6.2", Captions.English.Number(6.2, 1));
-        Assert.True(Languages.Of("es")!.Articles);
-        Assert.False(tr.Articles);
+        Assert.True(Languages.Of("es")!.HasArticles);
+        Assert.False(tr.HasArticles);
     }
 }

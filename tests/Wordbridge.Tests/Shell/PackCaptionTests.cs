@@ -223,16 +223,6 @@ public class PackCaptionTests
         }
     }
 
-    /// <summary>Names that are the same in every language.</summary>
-    private static readonly HashSet<string> SameInEveryPack = new(StringComparer.Ordinal) { "Sudoku", "Wordbridge", "Wordbridge Plus", "{0} s", "CAT", "{0} → {1}" };
-
-    /// <summary>Captions a language writes as English does: German games say "Level" and "Start".</summary>
-    private static readonly Dictionary<string, string[]> SameInPack = new(StringComparer.Ordinal)
-    {
-        ["de"] = new[] { "LEVEL {0}", "START", "- Level {0} -", "Level" },
-        ["es"] = new[] { "No" },
-    };
-
     [Theory]
     [MemberData(nameof(Packs))]
     public void Each_pack_translates_every_english_caption(string code)
@@ -241,8 +231,7 @@ public class PackCaptionTests
         foreach (var entry in file.Entries)
             foreach (string text in entry.Translations)
                 if (text == entry.Id || text == entry.IdPlural)
-                    Assert.True(SameInEveryPack.Contains(text) || SameInPack.GetValueOrDefault(code, []).Contains(text),
-                        $"{file.Name}:{entry.Line}: \"{text}\" is the English caption");
+                    Assert.True(entry.SameAsEnglish, $"{file.Name}:{entry.Line}: \"{text}\" is the English caption; a translator who means it says \"{PoFile.SameAsEnglishNote}\" over it");
     }
 
     [Theory]
