@@ -15,7 +15,7 @@ public class PackChoiceTests
 
     [Theory]
     [InlineData(null, null, null, "de_DE.UTF-8", "en-US", "de")]
-    [InlineData("fr:tr_TR:de", null, null, "de_DE.UTF-8", "en-US", "tr")]   // LANGUAGE first, its first known entry
+    [InlineData("pt:tr_TR:de", null, null, "de_DE.UTF-8", "en-US", "tr")]   // LANGUAGE first, its first known entry
     [InlineData(null, "fi_FI@euro", null, "de_DE", "en-US", "fi")]           // LC_ALL before LANG
     [InlineData(null, "C", "tr-TR", "de_DE", "en-US", "tr")]                  // C names no language: on to LC_MESSAGES
     [InlineData(null, "POSIX", null, "12_34.UTF-8", "de-AT", "de")]           // a malformed LANG is passed over
