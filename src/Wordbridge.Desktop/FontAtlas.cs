@@ -69,6 +69,11 @@ public static unsafe class FontAtlas
             glyphs = Raylib.LoadFontData(data, file.Length, pixelSize, cps, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         int count = codepoints.Length;
+        // raylib gives an inkless glyph no advance but for the space: the no-break space (French "Bravo !") takes the
+        // space's, or it would join the words it keeps apart.
+        int space = Array.IndexOf(codepoints, ' ');
+        int noBreak = Array.IndexOf(codepoints, 0xA0);
+        if (space >= 0 && noBreak >= 0 && glyphs[noBreak].AdvanceX == 0) glyphs[noBreak].AdvanceX = glyphs[space].AdvanceX;
         var sizes = new (int W, int H)[count];
         for (int i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
         var (width, height, at) = Pack(sizes);
