@@ -16,32 +16,11 @@ public class ContentTests
     /// <summary>A word-file line as these checks read it.</summary>
     private sealed record Line(int Index, string Name, string Culture, HashSet<string> Alphabet, string[]? Articles, string Marks);
 
-    // The articles each language with articles writes before a noun, "-" for a word without one.
-    private static readonly Dictionary<string, string[]> ArticlesByCode = new()
-    {
-        ["es"] = ["el", "la", "los", "las", "-"],
-        ["de"] = ["der", "die", "das", "-"],
-        ["fr"] = ["le", "la", "l'", "les", "-"],
-        ["it"] = ["il", "lo", "la", "l'", "i", "gli", "le", "-"],
-    };
-
-    // French writes a hyphen or an apostrophe inside some words ("grand-mère", "aujourd'hui").
-    private const string FrenchMarks = "-'";
-
-    private static readonly string[] Latin = Enumerable.Range('A', 26).Select(c => ((char)c).ToString()).ToArray();
-
-    // Every line of the files, by index: the language table's, then French and Italian, which follow it in the files
-    // before their packs join the table.
+    // Every line of the files, by index, as the language table describes it.
     private static readonly Line[] Lines = Languages.All
         .Select(r => new Line(r.WordFileLine, r.EnglishName, r.Culture,
             r.Alphabet.Concat(r.Accents.Select(c => Casing.ToUpper(c.ToString(), r.Culture))).ToHashSet(),
-            r.HasArticles ? ArticlesByCode[r.Code] : null, r.Code == "fr" ? FrenchMarks : ""))
-        .Concat(new[]
-        {
-            new Line(5, "French", "fr-FR", Latin.Concat(["À", "Â", "Æ", "Ç", "É", "È", "Ê", "Ë", "Î", "Ï", "Ô", "Œ", "Ù", "Û", "Ü", "Ÿ"]).ToHashSet(), ArticlesByCode["fr"], FrenchMarks),
-            new Line(6, "Italian", "it-IT", Latin.Concat(["À", "È", "É", "Ì", "Í", "Î", "Ò", "Ó", "Ù", "Ú"]).ToHashSet(), ArticlesByCode["it"], ""),
-        }.Where(l => Languages.All.All(r => r.WordFileLine != l.Index)))
-        .OrderBy(l => l.Index)
+            r.HasArticles ? r.Articles.ToArray() : null, r.WordMarks))
         .ToArray();
 
     private const int English = 0;
