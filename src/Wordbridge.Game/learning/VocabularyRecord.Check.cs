@@ -59,11 +59,24 @@ public sealed partial class VocabularyRecord
 
     private const string CountOk = "typeof({0}) = 'integer' AND {0} BETWEEN 0 AND 2147483647";
 
+    private static readonly string CardOk = $"{StateOk} AND (stability IS NULL OR last_day IS NOT NULL AND due_day IS NOT NULL) " +
+        $"AND {DayOk("last_day")} AND {DayOk("due_day")} AND {DayOk("learned_day")} AND {Count("reviews")} AND {Count("lapses")} " +
+        "AND typeof(retired) = 'integer' AND retired IN (0, 1)";
+
+    private static readonly string EventOk = $"typeof(kind) = 'integer' AND kind BETWEEN $kmin AND $kmax " +
+        $"AND typeof(at_ms) = 'integer' AND at_ms BETWEEN $msmin AND $msmax AND {DayOk("day")} AND {Count("level_ms")}";
+
+    private static string Count(string column) => string.Format(CultureInfo.InvariantCulture, CountOk, column);
+
     /// <summary>Mends every card and event whose stored values this game could not have written; see the top of this file.</summary>
     private void CheckValues()
     {
         try
         {
+            // One look at each table first: a sound record, the usual case, costs a scan of each and no more.
+            using (var look = Checked(null, $"SELECT EXISTS (SELECT 1 FROM card WHERE NOT ({CardOk})) OR EXISTS (SELECT 1 FROM review_event WHERE NOT ({EventOk}))"))
+                if (Convert.ToInt64(look.ExecuteScalar(), CultureInfo.InvariantCulture) == 0)
+                    return;
             using var tx = _db.BeginTransaction(deferred: false);
             int reset = Change(tx, $"UPDATE card SET stability = NULL, difficulty = NULL, last_day = NULL, due_day = NULL, learned_day = NULL WHERE NOT {StateOk}");
             // A sound memory with no day of its last review takes the day of its latest event; with none, it starts anew.
@@ -116,7 +129,7 @@ public sealed partial class VocabularyRecord
     }
 
     // Every bound the checks name, bound whether a statement uses it or not.
-    private SqliteCommand Checked(SqliteTransaction tx, string sql)
+    private SqliteCommand Checked(SqliteTransaction? tx, string sql)
     {
         var kinds = Enum.GetValues<ReviewEventKind>().Select(k => (int)k).ToArray();
         var command = Command(tx, sql,
