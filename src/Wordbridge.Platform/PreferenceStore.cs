@@ -160,8 +160,8 @@ public sealed class PreferenceStore
     {
         string file = Resolve(path);
         bool linked = file != System.IO.Path.GetFullPath(path);
-        if (linked && !chosenByUser && ForeignTarget(file) is { } foreign)
-            return InMemory(path, $"is a link to '{file}', {foreign}", null, StoreTrouble.LinkNotFollowed);
+        if (linked && !chosenByUser && Files.ForeignLinkTarget(path, line => line == Header) is { } foreign)
+            return InMemory(path, $"is {foreign}", null, StoreTrouble.LinkNotFollowed);
         var (verdict, detail, cause, bytes) = Inspect(file, chosenByUser);
         // An empty file behind a link is the store's from now on, not a broken one to move aside.
         if (linked && !chosenByUser && verdict == Verdict.Read && bytes!.Length == 0)
@@ -196,23 +196,6 @@ public sealed class PreferenceStore
         _log?.Error($"Preferences file '{path}' {detail}; it is left as it is, and progress is kept in memory this time, not saved.");
         Troubles.Report(trouble);
         return null;
-    }
-
-    /// <summary>Why the target of a link at the default path is not the store's to write; null when it is (ours, or empty).</summary>
-    private static string? ForeignTarget(string target)
-    {
-        var facts = Files.Probe(target);
-        if (facts.Kind == FileKind.Missing) return "which does not exist";
-        if (facts.Kind != FileKind.Regular || facts.Size == 0) return null;
-        try
-        {
-            return ReadStart(target, Header.Length + 1).AsSpan().SequenceEqual(Encoding.ASCII.GetBytes(Header + "\n"))
-                ? null : "a file that is not Wordbridge's";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 
     // Read-only by its mode, which holds for root too (the system would let root write it anyway).
