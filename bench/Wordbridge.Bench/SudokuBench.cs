@@ -52,6 +52,7 @@ public static class SudokuBench
             }
         }
         if (js is not null) Console.WriteLine($"Smallest median speed-up over the npm package: {worstRatio:F1}x (goal 10x)");
+        met &= SudokuGradeBench.Run(puzzles);
         Console.WriteLine(met ? "Goals met: yes" : "Goals met: NO");
         return met ? 0 : 1;
     }
