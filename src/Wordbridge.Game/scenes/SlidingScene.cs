@@ -9,8 +9,9 @@ namespace Wordbridge.Game.Scenes;
 
 /// <summary>
 /// The sliding picture puzzle: a title bar with the way back, the level line, the board card with its grid of empty
-/// cells and the pieces' panel over it, and under the board the goal picture, the move count, the tap or slide
-/// switch and a new shuffle; the end card takes the controls' place when the picture closes. The banner's strip at
+/// cells and the pieces' panel over it, and under the board the goal picture with the picture picker, the move count
+/// with the best, the tap or slide switch, the board size, a hint and a new shuffle; the end card takes the
+/// controls' place when the picture closes. The banner's strip at
 /// the bottom stays free.
 /// </summary>
 public static class SlidingScene
@@ -168,32 +169,65 @@ public static class SlidingScene
         var fading = controls.AddComponent<FadingGroup>();
         float height = LowerTop - LowerBottom;
 
+        // The goal picture, its name between the picker's arrows.
         var goal = SceneKit.Panel(controls, "Goal", new Vector2(0, 0.5f), new Vector2(380, height), new Vector2(190, 0), Palette.Surface, 36);
         goal.GetComponent<Image>()!.RaycastTarget = false;
         var picture = new SceneObject("GoalPicture", goal);
         picture.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 300), new Vector2(0, -30), new Vector2(0.5f, 1));
         var pictureImage = picture.AddComponent<Image>();
         pictureImage.RaycastTarget = false;
-        var name = SceneKit.Label(goal, "PictureName", "", 34, Palette.TextMuted, new Vector2(350, 60), Vector2.Zero, bold: true);
-        name.Object.Rect.Place(new Vector2(0.5f, 0), new Vector2(350, 60), new Vector2(0, 45), Centre);
+        var name = SceneKit.Label(goal, "PictureName", "", 34, Palette.TextMuted, new Vector2(230, 60), Vector2.Zero, bold: true);
+        name.Object.Rect.Place(new Vector2(0.5f, 0), new Vector2(230, 60), new Vector2(0, 45), Centre);
         name.ShrinkToFit = true;
         goal.AddComponent<GoalPreview>().Setup(puzzle, pictureImage, name);
+        foreach (var (arrow, step, x) in new[] { ("PreviousPicture", -1, -150f), ("NextPictureArrow", 1, 150f) })
+        {
+            var o = SceneKit.Pill(goal, arrow, new Vector2(0.5f, 0), new Vector2(64, 64), new Vector2(x, 45), Palette.PrimaryDark);
+            var chevron = SceneKit.Icon(o, "Chevron", Pictures.Chevron(), Centre, new Vector2(56, 56), Vector2.Zero);
+            chevron.RaycastTarget = false;
+            if (step < 0) chevron.Object.Rect.LocalRotation = 180;
+            SceneKit.ClickButton(o, () => puzzle.ChoosePicture(step));
+        }
 
-        const float columnX = 420f, columnW = 1080 - 2 * Margin - columnX;
-        var moves = Pill(controls, "Moves", new Vector2(columnX, height - 55), new Vector2(columnW, 110), Palette.Surface);
-        var movesCaption = SceneKit.Label(moves, "MovesCaption", captions["sliding.moves"], 44, Palette.TextMuted, new Vector2(260, 80), new Vector2(-120, 0), bold: true);
+        const float columnX = 420f, columnW = 1080 - 2 * Margin - columnX, row = 92f, gap = (430f - 4 * row) / 3;
+        float Row(int k) => height - row / 2 - k * (row + gap);
+        var moves = Pill(controls, "Moves", new Vector2(columnX, Row(0)), new Vector2(columnW, row), Palette.Surface);
+        var movesCaption = SceneKit.Label(moves, "MovesCaption", captions["sliding.moves"], 40, Palette.TextMuted, new Vector2(200, 70), new Vector2(-170, 0), bold: true);
         movesCaption.Alignment = TextAlign.Left;
-        puzzle.movesLabel = SceneKit.Label(moves, "MovesCount", "0", 56, Palette.TextDark, new Vector2(200, 90), new Vector2(150, 0), bold: true);
+        movesCaption.ShrinkToFit = true;
+        var best = SceneKit.Label(moves, "BestLine", "", 28, Palette.TextMuted, new Vector2(230, 60), new Vector2(40, 0), bold: true);
+        best.ShrinkToFit = true;
+        puzzle.bestLabel = best;
+        puzzle.movesLabel = SceneKit.Label(moves, "MovesCount", "0", 52, Palette.TextDark, new Vector2(120, 80), new Vector2(210, 0), bold: true);
         puzzle.movesLabel.Alignment = TextAlign.Right;
 
-        var mode = Pill(controls, "Mode", new Vector2(columnX, height / 2), new Vector2(columnW, 110), Palette.BackgroundDeep);
+        var mode = Pill(controls, "Mode", new Vector2(columnX, Row(1)), new Vector2(columnW, row), Palette.BackgroundDeep);
         var tap = Segment(mode, "TapMode", captions["sliding.tap"], -columnW / 4);
         var drag = Segment(mode, "SlideMode", captions["sliding.slide"], columnW / 4);
         mode.AddComponent<ModeSwitch>().Setup(puzzle, tap, drag);
 
-        var shuffle = Pill(controls, "Shuffle", new Vector2(columnX, 55), new Vector2(columnW, 110), Palette.Accent);
+        // The pieces a side of the next board; the size on the board is filled.
+        var sizes = Pill(controls, "Sizes", new Vector2(columnX, Row(2)), new Vector2(columnW, row), Palette.BackgroundDeep);
+        float third = (columnW - 24) / 3;
+        for (int n = SlidingPuzzle.MinSize; n <= SlidingPuzzle.MaxSize; n++)
+        {
+            int pieces = n;
+            var o = new SceneObject("Size" + n, sizes);
+            o.Rect.Place(Centre, new Vector2(third - 8, row - 20), new Vector2((n - 4) * third, 0));
+            var image = o.AddComponent<Image>();
+            image.CornerRadius = (row - 20) / 2;
+            image.Colour = Colour.Clear;
+            var text = SceneKit.Label(o, "Caption", captions.Format("sliding.size", n), 40, Palette.TextDark, new Vector2(third - 20, row - 24), Vector2.Zero, bold: true);
+            SceneKit.ClickButton(o, () => puzzle.ChooseSize(pieces));
+            puzzle.sizeButtons.Add((image, text));
+        }
+
+        var hint = Pill(controls, "HintButton", new Vector2(columnX, Row(3)), new Vector2(200, row), Palette.Success);
+        SceneKit.ClickButton(hint, puzzle.Hint);
+        SceneKit.Label(hint, "Caption", captions["sliding.hint"], 44, Colour.White, new Vector2(180, 80), Vector2.Zero, bold: true).ShrinkToFit = true;
+        var shuffle = Pill(controls, "Shuffle", new Vector2(columnX + 220, Row(3)), new Vector2(columnW - 220, row), Palette.Accent);
         SceneKit.ClickButton(shuffle, puzzle.reload);
-        SceneKit.Label(shuffle, "Caption", captions["sliding.new_shuffle"], 50, Colour.White, new Vector2(columnW - 40, 90), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(shuffle, "Caption", captions["sliding.new_shuffle"], 46, Colour.White, new Vector2(columnW - 260, 80), Vector2.Zero, bold: true).ShrinkToFit = true;
         return fading;
     }
 
@@ -228,6 +262,8 @@ public static class SlidingScene
         title.ShrinkToFit = true;
         var summary = SceneKit.Label(end, "EndSummary", "", 44, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, height / 2 - 165), bold: true);
         summary.ShrinkToFit = true;
+        var newBest = SceneKit.Label(end, "EndBest", "", 40, Palette.PrimaryDark, new Vector2(900, 60), new Vector2(0, height / 2 - 225), bold: true);
+        newBest.ShrinkToFit = true;
         var next = SceneKit.Pill(end, "NextPicture", Centre, new Vector2(620, 140), new Vector2(0, -height / 2 + 110), Palette.Success);
         SceneKit.ClickButton(next, puzzle.reload);
         SceneKit.Label(next, "Caption", captions["sliding.next_picture"], 60, Colour.White, new Vector2(560, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
@@ -239,6 +275,7 @@ public static class SlidingScene
         {
             float f = Math.Clamp((t - 0.6f) / 0.45f, 0f, 1f);
             summary.Content = captions.Plural("sliding.solved", puzzle.moves);
+            newBest.Content = puzzle.NewBest ? captions["sliding.new_best"] : "";
             end.SetActive(true);
             group.Alpha = f;
             group.BlocksRaycasts = f > 0.5f;

@@ -13,6 +13,14 @@ public sealed class ModeSwitch : Component
     /// <summary>One half of the switch: its button, its fill and its caption.</summary>
     public readonly record struct Segment(Button Button, Image Fill, Text Caption);
 
+    protected override void OnTick()
+    {
+        // The puzzle reads the stored choice at its first frame, after this switch was set up.
+        if (_puzzle is not null && _shown != _puzzle.slide) Show();
+    }
+
+    private bool? _shown;
+
     public void Setup(SlidingPuzzle puzzle, Segment tap, Segment slide)
     {
         _puzzle = puzzle;
@@ -27,12 +35,14 @@ public sealed class ModeSwitch : Component
     {
         if (_puzzle is null) return;
         _puzzle.slide = slide;
+        _puzzle.Prefs.SetInt(SlidingPuzzle.SlideModeKey, slide ? 1 : 0);
         Show();
     }
 
     private void Show()
     {
         bool slide = _puzzle?.slide ?? false;
+        _shown = slide;
         Paint(_tap, !slide);
         Paint(_slide, slide);
     }

@@ -132,6 +132,27 @@ public sealed class PuzzleBoard
     }
 
     /// <summary>
+    /// The moves that slide the whole line from <paramref name="cell"/> to the empty cell one step toward it, when
+    /// the two share a row or a column: the piece next to the empty cell first, the pressed one last. Empty when the
+    /// cell is the empty one or lies in another row and column.
+    /// </summary>
+    public List<SlideMove> LineFrom(int cell)
+    {
+        var moves = new List<SlideMove>();
+        if (cell < 0 || cell >= Length || cell == EmptyCell) return moves;
+        int step;
+        if (cell / Size == EmptyCell / Size) step = cell > EmptyCell ? 1 : -1;
+        else if (cell % Size == EmptyCell % Size) step = cell > EmptyCell ? Size : -Size;
+        else return moves;
+        for (int from = EmptyCell + step, to = EmptyCell; ; to = from, from += step)
+        {
+            moves.Add(new SlideMove(_pieceAt[from], from, to));
+            if (from == cell) break;
+        }
+        return moves;
+    }
+
+    /// <summary>
     /// The move of the piece beside the empty cell, on its <paramref name="side"/> (+1 right of it, -1 left, +Size
     /// below, -Size above), into it: the arrow keys' move.
     /// </summary>
@@ -142,6 +163,9 @@ public sealed class PuzzleBoard
         if ((side == 1 || side == -1) && cell / Size != EmptyCell / Size) return null;
         return MoveFrom(cell);
     }
+
+    /// <summary>The piece numbers in reading order, <see cref="Empty"/> for the empty cell: the board as a state, for a search.</summary>
+    public int[] Cells() => (int[])_pieceAt.Clone();
 
     /// <summary>Carries out a move that <see cref="MoveFrom"/> gave for this board as it stands.</summary>
     public void Apply(SlideMove move)

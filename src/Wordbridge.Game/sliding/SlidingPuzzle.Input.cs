@@ -12,11 +12,20 @@ public partial class SlidingPuzzle
 
     /// <summary>Shows the number of moves made; optional.</summary>
     public Text? movesLabel;
+    /// <summary>Shows the best moves and time of this picture at this size; optional.</summary>
+    public Text? bestLabel;
+    /// <summary>The size picker's buttons, 3 x 3 to 5 x 5: the size on the board is filled.</summary>
+    public readonly List<(Image Fill, Text Caption)> sizeButtons = new();
     /// <summary>Moves made on this board: a tap move, or a drag that ends in the other cell.</summary>
     public int moves;
 
+    /// <summary>Seconds from the first move, kept as the best time when the picture is solved.</summary>
+    public double playTime;
+
     // The move the carried piece makes if it is let go nearer the empty cell than its own.
     private SlideMove? _carried;
+    // The piece a hint lights, until the next move.
+    private int _hinted = -1;
 
     /// <summary>True once the picture is solved: from then on the pointer moves nothing, so the level is raised once.</summary>
     public bool Solved { get; private set; }
@@ -26,7 +35,9 @@ public partial class SlidingPuzzle
 
     protected override void OnTick()
     {
+        if (moves > 0 && !Solved) playTime += Time.DeltaTime;
         if (Solved || grid is null) return;
+        if (Input.TakeDown(Key.H)) Hint();
         Vector2 position;
         bool press, hold, release;
         if (mouseInput)
@@ -75,7 +86,12 @@ public partial class SlidingPuzzle
         int piece = Board.PieceAt(cell);
         if (piece == PuzzleBoard.Empty) return;
         clickedMainTile = tiles[piece].mainTile;
-        if (Board.MoveFrom(cell) is not { } move) return;
+        if (Board.MoveFrom(cell) is not { } move)
+        {
+            // A piece further along the empty cell's row or column takes the whole line with it.
+            foreach (var step in Board.LineFrom(cell)) Apply(step);
+            return;
+        }
         emptyBaseTileIndex = move.To - move.From;
         if (!slide)
         {
@@ -136,8 +152,10 @@ public partial class SlidingPuzzle
     // A move into the model, then the piece to its new cell: count it, click, and close the picture if it was the last.
     private void Apply(SlideMove move)
     {
+        if (Solved) return;
         Board!.Apply(move);
         tiles[move.Piece].mainTile!.Rect.AnchoredPosition = CellPosition(move.To);
+        LightHint(-1);
         moves++;
         if (movesLabel is not null) movesLabel.Content = moves.ToString();
         sounds?.LineStartSound?.Play();
@@ -149,13 +167,43 @@ public partial class SlidingPuzzle
         if (piece.GetComponent<AnimationController>() is { } a) a.Enabled = on;
     }
 
-    /// <summary>True when every piece is home; then the stored level goes up by one.</summary>
+    /// <summary>
+    /// True when every piece is home; then the stored level goes up by one, the best moves and time of the picture
+    /// at this size are kept, and a picked picture moves on to the next one.
+    /// </summary>
     public bool done()
     {
         if (Board is not { IsSolved: true }) return false;
         Prefs.SetInt(LevelKey, Prefs.GetInt(LevelKey, 0) + 1);
+        var (bestMoves, bestTime) = Best();
+        int seconds = (int)Math.Floor(playTime + 1e-4);
+        NewBest = moves > 0 && (bestMoves == 0 || moves < bestMoves || (moves == bestMoves && (bestTime == 0 || seconds < bestTime)));
+        if (moves > 0 && (bestMoves == 0 || moves < bestMoves)) Prefs.SetInt(BestMovesKey(Picture, size), moves);
+        if (moves > 0 && (bestTime == 0 || seconds < bestTime)) Prefs.SetInt(BestTimeKey(Picture, size), Math.Max(1, seconds));
+        if (Prefs.GetInt(PictureKey, 0) >= 1) Prefs.SetInt(PictureKey, (Picture + 1) % puzzles.Count + 1);
         Solved = true;
         return true;
+    }
+
+    /// <summary>True when the solved picture beat the kept best moves (or matched them in less time).</summary>
+    public bool NewBest { get; private set; }
+
+    /// <summary>Lights the piece that the next move of a shortest solution (3 x 3) or of a good one (larger) moves.</summary>
+    public void Hint()
+    {
+        if (Solved || Board is null || SlidingSolver.NextMove(Board) is not { } move) return;
+        LightHint(move.Piece);
+    }
+
+    /// <summary>The piece a hint lights, -1 for none.</summary>
+    public int HintedPiece => _hinted;
+
+    private void LightHint(int piece)
+    {
+        if (_hinted == piece) return;
+        if (_hinted >= 0 && tiles[_hinted].mainTile?.GetComponent<SlidingPiece>() is { } old) old.ColourBorders(borderEffectColor);
+        _hinted = piece;
+        if (piece >= 0 && tiles[piece].mainTile?.GetComponent<SlidingPiece>() is { } lit) lit.ColourBorders(hintColor);
     }
 
     /// <summary>The closing: the end animation starts, then the gaps close and the missing piece goes in.</summary>

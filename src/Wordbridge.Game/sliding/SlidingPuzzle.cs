@@ -1,3 +1,4 @@
+using Wordbridge.Game.Art;
 using Wordbridge.Game.Packs;
 using System.Collections;
 using System.Numerics;
@@ -15,6 +16,13 @@ namespace Wordbridge.Game.Sliding;
 public partial class SlidingPuzzle : Component
 {
     public const string LevelKey = "Sliding Puzzle Level";
+    /// <summary>The tap (0) or slide (1) choice, stored.</summary>
+    public const string SlideModeKey = "sliding slide mode";
+    /// <summary>The picture picked (1-based, 0 for the level's own) and the pieces a side picked (0 for the picture's own).</summary>
+    public const string PictureKey = "sliding picture", SizeKey = "sliding size";
+    /// <summary>Best moves and best time in whole seconds per picture and size, for example "sliding best moves 2 4".</summary>
+    public const string BestMovesPrefix = "sliding best moves ", BestTimePrefix = "sliding best time ";
+    public const int MinSize = 3, MaxSize = 5;
     public const float PixelsPerUnit = 100f;
 
     // The puzzle's settings and state under the names the game's design gives them.
@@ -22,6 +30,8 @@ public partial class SlidingPuzzle : Component
     public Vector3 dragTileScale = Vector3.One;
     public float spawnEffectTime;
     public Colour borderEffectColor = Colour.White;
+    /// <summary>The borders of the piece a hint lights.</summary>
+    public Colour hintColor = Colour.Rgb(0xFF, 0xB0, 0x20);
     public bool displayNumbers;
     public bool slide;
     public bool centerVertically;
@@ -69,6 +79,37 @@ public partial class SlidingPuzzle : Component
     /// <summary>The title of the level's picture; empty until the level is chosen.</summary>
     public string PictureTitle { get; private set; } = "";
 
+    /// <summary>The picture on the board, 0-based in <see cref="puzzles"/>.</summary>
+    public int Picture { get; private set; }
+
+    public static string BestMovesKey(int picture, int size) => $"{BestMovesPrefix}{picture} {size}";
+
+    public static string BestTimeKey(int picture, int size) => $"{BestTimePrefix}{picture} {size}";
+
+    /// <summary>The best moves and time (seconds) kept for this picture and size; 0 for none, or for a stored value out of range.</summary>
+    public (int Moves, int Seconds) Best()
+    {
+        int m = Prefs.GetInt(BestMovesKey(Picture, size), 0), t = Prefs.GetInt(BestTimeKey(Picture, size), 0);
+        return (m is > 0 and <= 1_000_000 ? m : 0, t is > 0 and <= 360_000 ? t : 0);
+    }
+
+    /// <summary>Picks the picture <paramref name="step"/> places on, kept for the next boards, and deals it.</summary>
+    public void ChoosePicture(int step)
+    {
+        if (puzzles.Count == 0) return;
+        int next = ((Picture + step) % puzzles.Count + puzzles.Count) % puzzles.Count;
+        Prefs.SetInt(PictureKey, next + 1);
+        reload();
+    }
+
+    /// <summary>Picks the pieces a side (3 to 5), kept for the next boards, and deals the picture at that size.</summary>
+    public void ChooseSize(int pieces)
+    {
+        if (pieces is < MinSize or > MaxSize) return;
+        Prefs.SetInt(SizeKey, pieces);
+        reload();
+    }
+
     protected override void OnFirstFrame()
     {
         grid = GetComponent<GridLayout>();
@@ -81,14 +122,18 @@ public partial class SlidingPuzzle : Component
         // A stored level past the last puzzle (every picture solved) starts the pictures over, still counting up.
         Level = Math.Max(0, Prefs.GetInt(LevelKey, 0));
         if (levelLabel is not null) levelLabel.Content = captions.Format("sliding.level", Level + 1);
-        var level = puzzles[Level % puzzles.Count];
+        slide = Prefs.GetInt(SlideModeKey, slide ? 1 : 0) == 1;
+        // A picked picture and size hold over the level's own; a stored value out of range counts as none.
+        int picked = Prefs.GetInt(PictureKey, 0), pickedSize = Prefs.GetInt(SizeKey, 0);
+        Picture = picked >= 1 && picked <= puzzles.Count ? picked - 1 : Level % puzzles.Count;
+        var level = puzzles[Picture];
         if (level.image is null || level.size < 2)
         {
             // A board of one cell has no piece to move and would be dealt "solved" for ever.
-            Log.Error($"Sliding puzzle {Level % puzzles.Count} needs a picture and at least 2 pieces a side.");
+            Log.Error($"Sliding puzzle {Picture} needs a picture and at least 2 pieces a side.");
             return;
         }
-        size = level.size;
+        size = pickedSize is >= MinSize and <= MaxSize ? pickedSize : level.size;
         sourceImage = level.image;
         PictureTitle = level.title;
         totalLength = size * size;
@@ -96,7 +141,22 @@ public partial class SlidingPuzzle : Component
         grid.CellSize = new Vector2(cellWidth, cellWidth);
         if (centerVertically)
             grid.Padding = grid.Padding with { Top = (int)(rect.Height * 0.5f - (cellWidth + grid.Spacing.Y) * size * 0.5f) };
+        ShowChoices();
         StartSequence(addBaseTiles());
+    }
+
+    // The size on the board filled in the picker, and the best of this picture at this size.
+    private void ShowChoices()
+    {
+        for (int k = 0; k < sizeButtons.Count; k++)
+        {
+            bool on = MinSize + k == size;
+            sizeButtons[k].Fill.Colour = on ? Palette.PrimaryDark : Colour.Clear;
+            sizeButtons[k].Caption.Colour = on ? Colour.White : Palette.TextDark;
+        }
+        if (bestLabel is null) return;
+        var (m, t) = Best();
+        bestLabel.Content = m == 0 ? "" : captions.Plural("sliding.best", m, $"{t / 60}:{t % 60:00}");
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public class SlidingSceneTests
         Assert.Equal(moves.Count.ToString(), b.Test.Find("MovesCount").GetComponent<Text>()!.Content);
         b.Test.Wait(1.5f);
         Assert.Equal($"Resuelto en {moves.Count} movimientos", b.Test.Find("EndSummary").GetComponent<Text>()!.Content);
+        // The first solve of a picture at a size is its best.
+        Assert.Equal("¡Nuevo récord!", b.Test.Find("EndBest").GetComponent<Text>()!.Content);
+        Assert.Equal(moves.Count, b.Stage.Prefs.GetInt(SlidingPuzzle.BestMovesKey(0, 3)));
         Assert.NotNull(b.Stage.FindByName("8"));
 
         b.Test.Click("NextPicture");

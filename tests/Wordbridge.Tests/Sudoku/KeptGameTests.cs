@@ -15,9 +15,18 @@ public sealed class KeptGameTests : IDisposable
 
     public KeptGameTests() => prefs = Path.Combine(folder, "prefs.txt");
 
+    // The analytics start-up event is written from a worker thread and may land while the folder goes.
     public void Dispose()
     {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        for (int attempt = 0; Directory.Exists(folder); attempt++)
+            try
+            {
+                Directory.Delete(folder, true);
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
     }
 
     private TestStage Run(int seed = 1234) => new(GameApp.Create(new GameOptions
