@@ -54,7 +54,7 @@ public class CommandLineTests
         Assert.Equal("My summer holidays\n", File.ReadAllText(dir.File("essay.txt")));
     }
 
-    [Fact]
+    [SkippableFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_screenshot_into_a_folder_that_cannot_be_written_stops_before_the_window_opens()
     {
@@ -63,7 +63,7 @@ public class CommandLineTests
         Directory.CreateDirectory(locked);
         bool root = Environment.UserName == "root";
         // Root writes any folder whatever its mode: a read-only file system is what stops it.
-        if (root) Mount(locked, "-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", locked);
+        if (root) Skip.IfNot(Mount("-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", locked), "Cannot mount a read-only tmpfs here.");
         else File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try
         {
@@ -74,17 +74,19 @@ public class CommandLineTests
         }
         finally
         {
-            if (root) Mount(locked, locked);
+            if (root) Assert.True(Mount(locked));
             else File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 
-    // mount with options, or umount with the folder alone.
-    private static void Mount(string folder, params string[] args)
+    // mount with options, or umount with the folder alone; whether it went well.
+    private static bool Mount(params string[] args)
     {
-        using var p = System.Diagnostics.Process.Start(args.Length == 1 ? "umount" : "mount", args)!;
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(args.Length == 1 ? "umount" : "mount", args)
+            { UseShellExecute = false, RedirectStandardError = true })!;
+        p.StandardError.ReadToEnd();
         p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"mount {string.Join(' ', args)} on {folder}");
+        return p.ExitCode == 0;
     }
 
     // Every entry with its kind and size: a refused path is left exactly as it was.

@@ -36,7 +36,9 @@ public class StoreFaultWindowTests
         using var dir = new TempFolder();
         string disk = dir.File("disk");
         Directory.CreateDirectory(disk);
-        Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", disk);
+        // A container without the right to mount is no place for this test either.
+        string? cannot = Run("mount", "-t", "tmpfs", "-o", "size=1m", "tmpfs", disk);
+        Skip.If(cannot is not null, $"Cannot mount a small tmpfs here: {cannot}");
         try
         {
             using (var filler = new FileStream(Path.Combine(disk, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
@@ -65,15 +67,16 @@ public class StoreFaultWindowTests
         }
         finally
         {
-            Run("umount", disk);
+            Assert.Null(Run("umount", disk));
         }
     }
 
-    private static void Run(string command, params string[] args)
+    // Null when the command ran well, else what it said.
+    private static string? Run(string command, params string[] args)
     {
         using var p = Process.Start(new ProcessStartInfo(command, args) { UseShellExecute = false, RedirectStandardError = true })!;
         string error = p.StandardError.ReadToEnd();
         p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"{command} {string.Join(' ', args)}: {error}");
+        return p.ExitCode == 0 ? null : $"{command} {string.Join(' ', args)}: {error}";
     }
 }

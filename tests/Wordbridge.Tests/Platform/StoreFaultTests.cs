@@ -152,7 +152,9 @@ public sealed class StoreFaultTests : IDisposable
         Skip.IfNot(Environment.UserName == "root", "Mounting a small tmpfs for a full disk needs root.");
         string disk = Path.Combine(_folder, "disk");
         Directory.CreateDirectory(disk);
-        Run("mount", "-t", "tmpfs", "-o", "size=512k", "tmpfs", disk);
+        // A container without the right to mount is no place for this test either.
+        string? cannot = Run("mount", "-t", "tmpfs", "-o", "size=512k", "tmpfs", disk);
+        Skip.If(cannot is not null, $"Cannot mount a small tmpfs here: {cannot}");
         try
         {
             var log = new Log(null, toStandardError: false);
@@ -195,7 +197,7 @@ public sealed class StoreFaultTests : IDisposable
         finally
         {
             SqliteConnection.ClearAllPools();
-            Run("umount", disk);
+            Assert.Null(Run("umount", disk));
         }
     }
 
@@ -213,12 +215,13 @@ public sealed class StoreFaultTests : IDisposable
         }
     }
 
-    private static void Run(string command, params string[] args)
+    // Null when the command ran well, else what it said.
+    private static string? Run(string command, params string[] args)
     {
         using var p = Process.Start(new ProcessStartInfo(command, args) { UseShellExecute = false, RedirectStandardError = true })!;
         string error = p.StandardError.ReadToEnd();
         p.WaitForExit();
-        Assert.True(p.ExitCode == 0, $"{command} {string.Join(' ', args)}: {error}");
+        return p.ExitCode == 0 ? null : $"{command} {string.Join(' ', args)}: {error}";
     }
 
     private static string Snapshot(string path) => File.Exists(path)
