@@ -141,22 +141,80 @@ public sealed partial class VocabularyRecord
         if (most <= 0) return Array.Empty<CardView>();
         return Run<IReadOnlyList<CardView>>(() =>
         {
-            using var command = Command(null,
-                $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 AND due_day IS NOT NULL", ("$pack", pack));
-            var today = _days.Today;
-            var all = ReadCards(command);
-            var candidates = ByRecall(all.Where(c => c.Due <= today))
-                .Concat(all.Where(c => c.Due > today).OrderBy(c => c.Due).ThenBy(c => c.Stability)
-                    .ThenBy(c => c.Category, StringComparer.Ordinal).ThenBy(c => c.Entry, StringComparer.Ordinal));
+            int today = _days.Today.DayNumber;
             var taken = new List<CardView>();
-            foreach (var card in candidates)
+            bool Take(CardView card)
             {
-                if (taken.Count == most || (card.Due > today && taken.Count >= least)) break;
-                if (taken.Count > 0 && card.Direction != taken[0].Direction) continue;
+                if (taken.Count > 0 && card.Direction != taken[0].Direction) return false;
                 if (accept is null || accept(card)) taken.Add(card);
+                return taken.Count == most;
             }
+            // Recall falls as the days since the review grow against the stability, whatever the weights: ordering
+            // by that ratio in SQLite orders by recall without reading every card.
+            const string Ratio = "max(0, $today - last_day) * 1.0 / stability";
+            if (Stream(pack, today, "due_day <= $today", (Ratio, true), ("due_day", false), Take)) return taken;
+            if (taken.Count < least)
+                Stream(pack, today, "due_day > $today", ("due_day", false), ("stability", false), card => Take(card) || taken.Count >= least);
             return taken;
         }, Array.Empty<CardView>(), "pick a review level");
+    }
+
+    /// <summary>
+    /// Hands the pack's scheduled cards that match to <paramref name="done"/> until it says so (true if it did), in
+    /// the order of the two keys, then by category, entry and direction. The keys come from the due index alone, a
+    /// batch of growing size at a time, each batch ending with the whole of its last tie; only the cards of a batch
+    /// are read from the table: a level looks at a few dozen of thousands.
+    /// </summary>
+    private bool Stream(string pack, int today, string where, (string Sql, bool Descending) first, (string Sql, bool Descending) second,
+        Func<CardView, bool> done)
+    {
+        string from = $"FROM card WHERE pack = $pack AND retired = 0 AND due_day IS NOT NULL AND {where}";
+        string keys = $"SELECT id, {first.Sql}, {second.Sql} {from}";
+        string order = $"{first.Sql}{(first.Descending ? " DESC" : "")}, {second.Sql}{(second.Descending ? " DESC" : "")}";
+        var seen = new HashSet<long>();
+        for (int batch = 32, skip = 0; ; skip += batch, batch *= 4)
+        {
+            // Each card's place: the rank of its keys in the batch.
+            var rank = new Dictionary<long, int>();
+            (double, double)? last = null;
+            int group = -1, count = 0;
+            using (var command = Command(null, $"{keys} ORDER BY {order} LIMIT $batch OFFSET $skip",
+                ("$pack", pack), ("$today", today), ("$batch", batch), ("$skip", skip)))
+            using (var r = command.ExecuteReader())
+                while (r.Read())
+                {
+                    count++;
+                    var key = (r.GetDouble(1), r.GetDouble(2));
+                    if (key != last) group++;
+                    last = key;
+                    if (!seen.Contains(r.GetInt64(0))) rank[r.GetInt64(0)] = group;
+                }
+            if (count == batch && last is var (k1, k2))
+            {
+                using var command = Command(null, $"{keys} AND {first.Sql} = $k1 AND {second.Sql} = $k2",
+                    ("$pack", pack), ("$today", today), ("$k1", k1), ("$k2", k2));
+                using var r = command.ExecuteReader();
+                while (r.Read())
+                    if (!seen.Contains(r.GetInt64(0))) rank[r.GetInt64(0)] = group;
+            }
+            var cards = new List<(int Rank, long Id, CardView Card)>();
+            using (var command = Command(null, $"SELECT {CardColumns}, id FROM card WHERE id IN ({string.Join(",", rank.Keys)})"))
+            using (var r = command.ExecuteReader())
+                while (r.Read()) cards.Add((rank[r.GetInt64(11)], r.GetInt64(11), ReadCard(r, today)));
+            cards.Sort((a, b) =>
+            {
+                int c = a.Rank.CompareTo(b.Rank);
+                if (c == 0) c = string.CompareOrdinal(a.Card.Category, b.Card.Category);
+                if (c == 0) c = string.CompareOrdinal(a.Card.Entry, b.Card.Entry);
+                return c != 0 ? c : a.Card.Direction.CompareTo(b.Card.Direction);
+            });
+            foreach (var (_, id, card) in cards)
+            {
+                seen.Add(id);
+                if (done(card)) return true;
+            }
+            if (count < batch) return false;
+        }
     }
 
     /// <summary>Every event recorded for a pair (both its cards), oldest first.</summary>
@@ -185,23 +243,26 @@ public sealed partial class VocabularyRecord
         var cards = new List<CardView>();
         using var r = command.ExecuteReader();
         while (r.Read())
-        {
-            double? stability = r.IsDBNull(3) ? null : r.GetDouble(3);
-            int? last = r.IsDBNull(5) ? null : r.GetInt32(5);
-            cards.Add(new CardView(
-                r.GetString(0),
-                r.GetString(1),
-                (CardDirection)r.GetInt32(2),
-                stability,
-                r.IsDBNull(4) ? null : r.GetDouble(4),
-                last is { } l ? DateOnly.FromDayNumber(l) : null,
-                r.IsDBNull(6) ? null : DateOnly.FromDayNumber(r.GetInt32(6)),
-                stability is { } s && last is { } d ? Scheduler.Retrievability(today - d, s) : null,
-                r.GetInt32(7),
-                r.GetInt32(8),
-                r.IsDBNull(9) ? null : DateOnly.FromDayNumber(r.GetInt32(9)),
-                r.IsDBNull(10) ? null : (Grade)r.GetInt32(10)));
-        }
+            cards.Add(ReadCard(r, today));
         return cards;
+    }
+
+    private CardView ReadCard(SqliteDataReader r, int today)
+    {
+        double? stability = r.IsDBNull(3) ? null : r.GetDouble(3);
+        int? last = r.IsDBNull(5) ? null : r.GetInt32(5);
+        return new CardView(
+            r.GetString(0),
+            r.GetString(1),
+            (CardDirection)r.GetInt32(2),
+            stability,
+            r.IsDBNull(4) ? null : r.GetDouble(4),
+            last is { } l ? DateOnly.FromDayNumber(l) : null,
+            r.IsDBNull(6) ? null : DateOnly.FromDayNumber(r.GetInt32(6)),
+            stability is { } s && last is { } d ? Scheduler.Retrievability(today - d, s) : null,
+            r.GetInt32(7),
+            r.GetInt32(8),
+            r.IsDBNull(9) ? null : DateOnly.FromDayNumber(r.GetInt32(9)),
+            r.IsDBNull(10) ? null : (Grade)r.GetInt32(10));
     }
 }

@@ -17,7 +17,9 @@ public sealed partial class VocabularyRecord
         "direction INTEGER NOT NULL, stability REAL, difficulty REAL, last_day INTEGER, due_day INTEGER, " +
         "reviews INTEGER NOT NULL DEFAULT 0, lapses INTEGER NOT NULL DEFAULT 0, learned_day INTEGER, last_grade INTEGER, " +
         "retired INTEGER NOT NULL DEFAULT 0, UNIQUE (pack, category, entry, direction))";
-    private const string CardIndex = "CREATE INDEX card_due ON card (pack, retired, due_day, stability)";
+    // The review level's order (recall, from the days since the last review against the stability) is read from
+    // this index alone.
+    private const string CardIndex = "CREATE INDEX card_due ON card (pack, retired, due_day, stability, last_day)";
     private const string PaceTable = "CREATE TABLE pace (id INTEGER PRIMARY KEY, pack TEXT NOT NULL, seconds_per_letter REAL NOT NULL)";
     private const string DayTallyTable =
         "CREATE TABLE day_tally (pack TEXT NOT NULL, day INTEGER NOT NULL, graded INTEGER NOT NULL DEFAULT 0, " +

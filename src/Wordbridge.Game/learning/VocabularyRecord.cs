@@ -35,6 +35,8 @@ public sealed partial class VocabularyRecord : IDisposable
     private SqliteCommand? _findCard, _insertCard, _restoreCard, _insertEvent, _updateCard;
     private Task? _checkpoint;
     private int _levelsSinceCheckpoint;
+    // Each pack's learned cards as of the last commit, counted once a run: a count at every save would read every card.
+    private readonly Dictionary<string, int> _learnedCards = new(StringComparer.Ordinal);
 
     private VocabularyRecord(SqliteConnection db, string? path, IDaySource days, Log log, ReviewScheduler scheduler)
     {
@@ -216,7 +218,7 @@ public sealed partial class VocabularyRecord : IDisposable
             p[6].Value = e.Grid;
             _insertEvent.ExecuteNonQuery();
         }
-        int graded = 0;
+        int graded = 0, learnedBefore = LearnedCards(tx, level.Pack), learnedChange = 0;
         foreach (var (pair, direction, grade) in level.Grades(RecentPaces(tx, level.Pack)))
         {
             var card = cards[(pair, direction)];
@@ -226,6 +228,7 @@ public sealed partial class VocabularyRecord : IDisposable
                 ? Scheduler.Review(before, day - card.LastDay, grade)
                 : Scheduler.First(grade);
             bool learned = state.Stability >= LearnedStabilityDays;
+            learnedChange += (learned ? 1 : 0) - (card.Learned is null ? 0 : 1);
             _updateCard.Transaction = tx;
             var p = _updateCard.Parameters;
             p[0].Value = state.Stability;
@@ -246,8 +249,16 @@ public sealed partial class VocabularyRecord : IDisposable
             using var insert = Command(tx, "INSERT INTO pace (pack, seconds_per_letter) VALUES ($pack, $pace)", ("$pack", level.Pack), ("$pace", pace));
             insert.ExecuteNonQuery();
         }
-        Tally(tx, level.Pack, day, graded, level.DailyGoal);
+        Tally(tx, level.Pack, day, graded, level.DailyGoal, learnedBefore + learnedChange);
         tx.Commit();
+        _learnedCards[level.Pack] = learnedBefore + learnedChange;
+    }
+
+    private int LearnedCards(SqliteTransaction tx, string pack)
+    {
+        if (_learnedCards.TryGetValue(pack, out int known)) return known;
+        using var command = Command(tx, "SELECT count(*) FROM card WHERE pack = $pack AND learned_day IS NOT NULL", ("$pack", pack));
+        return (int)(long)command.ExecuteScalar()!;
     }
 
     /// <summary>The player's latest paces, newest first, for the running median of <see cref="LevelLog.Grades"/>.</summary>
@@ -262,14 +273,13 @@ public sealed partial class VocabularyRecord : IDisposable
     }
 
     /// <summary>Today's line of the day tally: cards graded, whether the goal is met, and how many cards are learned now.</summary>
-    private void Tally(SqliteTransaction tx, string pack, int day, int graded, int goal)
+    private void Tally(SqliteTransaction tx, string pack, int day, int graded, int goal, int learned)
     {
         using var command = Command(tx,
-            "INSERT INTO day_tally (pack, day, graded, learned, goal_met) VALUES ($pack, $day, $graded, " +
-            "(SELECT count(*) FROM card WHERE pack = $pack AND learned_day IS NOT NULL), $graded >= $goal) " +
+            "INSERT INTO day_tally (pack, day, graded, learned, goal_met) VALUES ($pack, $day, $graded, $learned, $graded >= $goal) " +
             "ON CONFLICT (pack, day) DO UPDATE SET graded = graded + excluded.graded, learned = excluded.learned, " +
             "goal_met = goal_met OR graded + excluded.graded >= $goal",
-            ("$pack", pack), ("$day", day), ("$graded", graded), ("$goal", Math.Max(1, goal)));
+            ("$pack", pack), ("$day", day), ("$graded", graded), ("$goal", Math.Max(1, goal)), ("$learned", learned));
         command.ExecuteNonQuery();
     }
 
@@ -349,6 +359,7 @@ public sealed partial class VocabularyRecord : IDisposable
     /// <summary>The open file turned out corrupt: move it aside and go on with a fresh one.</summary>
     private void Recover(string why)
     {
+        _learnedCards.Clear();
         _checkpoint?.Wait();
         DropCommands();
         _db.Dispose();
