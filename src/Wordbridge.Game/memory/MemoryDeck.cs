@@ -68,6 +68,15 @@ public sealed class MemoryDeck
         return new TurnOutcome(TurnResult.Miss, tile, first);
     }
 
+    /// <summary>A pair found before, in a level kept from an earlier run, is off the board from the start.</summary>
+    public void Restore(int pair)
+    {
+        if (_faces[2 * pair] != TileFace.Down || _faces[2 * pair + 1] != TileFace.Down)
+            throw new InvalidOperationException($"Pair {pair} is already off the board.");
+        _faces[2 * pair] = _faces[2 * pair + 1] = TileFace.Gone;
+        PairsLeft--;
+    }
+
     /// <summary>A matched pair leaves the board.</summary>
     public void Remove(int tile1, int tile2)
     {

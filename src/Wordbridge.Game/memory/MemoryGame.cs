@@ -15,6 +15,8 @@ namespace Wordbridge.Game.Memory;
 public class MemoryGame : Component
 {
     public const string LevelKey = "Memory Puzzle Level";
+    /// <summary>Best moves and best time (tenths of a second) of a level, by its place in the list: "memory best moves 2".</summary>
+    public const string BestMovesPrefix = "memory best moves ", BestTenthsPrefix = "memory best tenths ";
     public const float RemoveSeconds = 1f;
 
     // The board's settings and state under the names the game's design gives them.
@@ -40,6 +42,13 @@ public class MemoryGame : Component
     public float time;
     public bool levelUpdated;
 
+    /// <summary>Pairs of tiles turned and compared on this board.</summary>
+    public int moves;
+    /// <summary>Shows the moves while playing; the win card's moves line and its best line; the level card's best line.</summary>
+    public Text? movesLabel, wonMoves, wonBest, levelBest;
+    /// <summary>True when the cleared board beat the level's best moves (or matched them in less time).</summary>
+    public bool newBest;
+
     /// <summary>The texts of the two new-game buttons, which the level mode changes.</summary>
     public Text? newGameCaption;
     public Text? newGameSmallCaption;
@@ -49,8 +58,12 @@ public class MemoryGame : Component
     /// <summary>Which tiles are face up, matched or gone; made at the first frame.</summary>
     public MemoryDeck? Deck { get; private set; }
 
-    // The dealt tiles, by their place in the deck.
+    // The dealt tiles, by their place in the deck; the grid slot of each, and each pair's picture in the level's list.
     private readonly List<MemoryTile> _tiles = new();
+    private readonly List<int> _slotOf = new();
+    private int[] _pictureOf = [];
+    private List<Sprite> _allImages = new();
+    private MemoryKept? _kept;
 
     private bool _paused;
     private long _shownTenths = long.MinValue;
@@ -74,6 +87,9 @@ public class MemoryGame : Component
             x = current.x;
             y = current.y;
             images = current.images;
+            _kept = MemoryKept.Read(Prefs, Level, x * y / 2, images.Count);
+            if (_kept is null) MemoryKept.Clear(Prefs);
+            ShowBest(levelBest);
             string caption = captions.Format("memory.level", Level + 1);
             if (newGameSmallCaption is not null) newGameSmallCaption.Content = caption;
             if (newGameButtonSmall?.GetComponent<Button>() is { } small) small.Enabled = false;
@@ -98,12 +114,25 @@ public class MemoryGame : Component
             grid.Padding = p with { Top = (int)(rect.Height * 0.5f - (w + grid.Spacing.Y) * y * 0.5f) };
         }
         Deck = new MemoryDeck(x * y / 2);
+        if (_kept is not null)
+        {
+            moves = _kept.Moves;
+            time = _kept.Tenths / 10f;
+            timer = _kept.Moves > 0;
+        }
+        ShowMoves();
         StartSequence(loadGrid());
     }
 
     protected override void OnTick()
     {
         if (timer) time += Time.DeltaTime;
+        // The clock is kept with the level now and then, so a level left in a hurry keeps most of its time.
+        if (timer && useLevels && Deck is { Cleared: false } && (long)(time * 10) / 50 != _keptAt)
+        {
+            _keptAt = (long)(time * 10) / 50;
+            Keep();
+        }
         // Formatted only when the tenth shown changes: the float times ten is exact in a double, and "f1" also rounds
         // halves to even.
         long tenths = (long)Math.Round(time * 10.0);
@@ -114,10 +143,48 @@ public class MemoryGame : Component
         }
     }
 
-    // Leaving while the level-start panel pauses the game must not leave the next scene frozen.
+    private long _keptAt = -1;
+
+    // Leaving while the level-start panel pauses the game must not leave the next scene frozen; a level under way is kept.
     protected override void OnDestroyed()
     {
         if (_paused) Time.TimeScale = 1;
+        Keep();
+    }
+
+    /// <summary>The best moves and tenths kept for the level; 0 for none, or for a stored value out of range.</summary>
+    public (int Moves, int Tenths) Best()
+    {
+        int entry = MemoryDeck.LevelEntry(Level, Math.Max(1, levels.Count));
+        int m = Prefs.GetInt(BestMovesPrefix + entry, 0), t = Prefs.GetInt(BestTenthsPrefix + entry, 0);
+        return (m is > 0 and <= 1_000_000 ? m : 0, t is > 0 and <= 3_600_000 ? t : 0);
+    }
+
+    // The level under way, in the store; nothing once it is cleared or outside level mode.
+    private void Keep()
+    {
+        if (!useLevels || Deck is null || _tiles.Count < Deck.Count || _pictureOf.Length != Deck.Pairs) return;
+        if (Deck.Cleared)
+        {
+            MemoryKept.Clear(Prefs);
+            return;
+        }
+        var found = Enumerable.Range(0, Deck.Pairs).Select(j => Deck.FaceOf(2 * j) is TileFace.Matched or TileFace.Gone).ToArray();
+        new MemoryKept(Level, moves, (int)Math.Round(time * 10.0), _pictureOf,
+            Enumerable.Range(0, Deck.Pairs).Select(j => _slotOf[2 * j]).ToArray(),
+            Enumerable.Range(0, Deck.Pairs).Select(j => _slotOf[2 * j + 1]).ToArray(), found).Write(Prefs);
+    }
+
+    private void ShowMoves()
+    {
+        if (movesLabel is not null) movesLabel.Content = captions.Plural("memory.moves", moves);
+    }
+
+    private void ShowBest(Text? label)
+    {
+        if (label is null) return;
+        var (m, t) = Best();
+        label.Content = m == 0 ? "" : captions.Plural("memory.best", m, captions.Number(t / 10.0, 1));
     }
 
     /// <summary>Deals the slots: made in pair order and hidden, then shown one by one in a random order.</summary>
@@ -130,7 +197,15 @@ public class MemoryGame : Component
             yield break;
         }
         if (cell is null) yield break;
-        var pictures = getRandomSprites(n / 2);
+        _allImages = new List<Sprite>(images);
+        List<Sprite> pictures;
+        if (_kept is not null)
+        {
+            pictures = _kept.Pictures.Select(p => _allImages[p]).ToList();
+            foreach (var p in pictures) images.Remove(p);
+        }
+        else pictures = getRandomSprites(n / 2);
+        _pictureOf = pictures.Select(p => _allImages.IndexOf(p)).ToArray();
         var pending = new List<SceneObject>(n);
         for (int j = 0; j < n / 2; j++)
             for (int twice = 0; twice < 2; twice++)
@@ -146,12 +221,38 @@ public class MemoryGame : Component
                 pending.Add(slot);
                 slot.SetActive(false);
             }
-        while (pending.Count > 0)
+        _slotOf.AddRange(Enumerable.Repeat(-1, n));
+        if (_kept is not null)
         {
-            int k = Random.Range(0, pending.Count);
-            pending[k].SetActive(true);
-            pending[k].SetParent(Object);
-            pending.RemoveAt(k);
+            // The kept level comes back as it was: every tile in its slot, the pairs found off the board.
+            var bySlot = new int[n];
+            for (int j = 0; j < n / 2; j++) (bySlot[_kept.SlotA[j]], bySlot[_kept.SlotB[j]]) = (2 * j, 2 * j + 1);
+            for (int s = 0; s < n; s++)
+            {
+                int t = bySlot[s];
+                _slotOf[t] = s;
+                pending[t].SetActive(true);
+                pending[t].SetParent(Object);
+            }
+            for (int j = 0; j < n / 2; j++)
+                if (_kept.Found[j])
+                {
+                    Deck!.Restore(j);
+                    _tiles[2 * j].Object.Destroy();
+                    _tiles[2 * j + 1].Object.Destroy();
+                }
+            yield break;
+        }
+        var order = Enumerable.Range(0, pending.Count).ToList();
+        for (int s = 0; order.Count > 0; s++)
+        {
+            int k = Random.Range(0, order.Count);
+            int t = order[k];
+            _slotOf[t] = s;
+            pending[t].SetActive(true);
+            pending[t].SetParent(Object);
+            order.RemoveAt(k);
+            if (order.Count == 0) Keep();
             yield return Wait.Seconds(effectTime / n);
         }
     }
@@ -175,7 +276,11 @@ public class MemoryGame : Component
         timer = true;
         if (Deck is null || tile.GetComponent<MemoryTile>() is not { } turned) return;
         var outcome = Deck.EndTurn(turned.index);
-        if (outcome.Result != TurnResult.Waits) StartSequence(checkTiles(tile, _tiles[outcome.Partner].Object));
+        if (outcome.Result == TurnResult.Waits) return;
+        moves++;
+        ShowMoves();
+        Keep();
+        StartSequence(checkTiles(tile, _tiles[outcome.Partner].Object));
     }
 
     /// <summary>A matched pair goes after <see cref="RemoveSeconds"/>; any other pair turns face down at once.</summary>
@@ -204,6 +309,22 @@ public class MemoryGame : Component
     public void done()
     {
         timer = false;
+        if (useLevels)
+        {
+            var (bestMoves, bestTenths) = Best();
+            int tenths = Math.Max(1, (int)Math.Round(time * 10.0));
+            int entry = MemoryDeck.LevelEntry(Level, levels.Count);
+            newBest = bestMoves == 0 || moves < bestMoves || (moves == bestMoves && tenths < bestTenths);
+            if (bestMoves == 0 || moves < bestMoves) Prefs.SetInt(BestMovesPrefix + entry, moves);
+            if (bestTenths == 0 || tenths < bestTenths) Prefs.SetInt(BestTenthsPrefix + entry, tenths);
+            MemoryKept.Clear(Prefs);
+        }
+        if (wonMoves is not null) wonMoves.Content = captions.Plural("memory.moves", moves);
+        if (wonBest is not null)
+        {
+            if (newBest) wonBest.Content = captions["memory.new_best"];
+            else ShowBest(wonBest);
+        }
         gameOverAnimator?.SetBool("game over", true);
         if (useLevels && !levelUpdated)
         {

@@ -171,6 +171,11 @@ public static class MemoryScene
         game.newGameButtonSmall = small;
         game.newGameSmallCaption = smallCaption;
 
+        var moves = SceneKit.Pill(row, "Moves", Centre, new Vector2(320, 100), new Vector2(30, 0), Palette.Surface);
+        var movesText = SceneKit.Label(moves, "MovesText", "", 44, Palette.TextDark, new Vector2(290, 84), Vector2.Zero, bold: true);
+        movesText.ShrinkToFit = true;
+        game.movesLabel = movesText;
+
         var clock = SceneKit.Pill(row, "Clock", new Vector2(1, 0.5f), new Vector2(280, 100), new Vector2(-140, 0), Palette.TextDark);
         SceneKit.Icon(clock, "ClockIcon", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(68, 68), new Vector2(54, 0));
         var timer = SceneKit.Label(clock, "Timer", "0.0", 54, Colour.White, new Vector2(170, 90), new Vector2(40, 0), bold: true);
@@ -192,6 +197,9 @@ public static class MemoryScene
         game.levelLabel = level;
         var hint = SceneKit.Label(card, "Hint", "", 42, Palette.TextMuted, new Vector2(720, 120), new Vector2(0, -60));
         hint.Wrap = true;
+        var best = SceneKit.Label(card, "LevelBest", "", 38, Palette.PrimaryDark, new Vector2(720, 60), new Vector2(0, -150), bold: true);
+        best.ShrinkToFit = true;
+        game.levelBest = best;
 
         var start = SceneKit.Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 130), Palette.Success);
         var startButton = SceneKit.ClickButton(start, game.startLevel);
@@ -213,14 +221,19 @@ public static class MemoryScene
         SceneKit.Label(card, "GameOverSummary", game.captions["memory.all_found"], 46, Palette.TextMuted, new Vector2(800, 70), new Vector2(0, 275), bold: true).ShrinkToFit = true;
 
         var timeRow = new SceneObject("TimeTaken", card);
-        timeRow.Rect.Place(Centre, new Vector2(420, 100), new Vector2(0, 165));
+        timeRow.Rect.Place(Centre, new Vector2(420, 100), new Vector2(0, 180));
         SceneKit.Icon(timeRow, "Clock", Pictures.Clock(), new Vector2(0, 0.5f), new Vector2(84, 84), new Vector2(50, 0));
         var timeText = SceneKit.Label(timeRow, "Time", "", 68, Palette.TextDark, new Vector2(300, 100), new Vector2(50, 0), bold: true);
         timeText.ShrinkToFit = true;
 
+        game.wonMoves = SceneKit.Label(card, "WonMoves", "", 46, Palette.TextDark, new Vector2(760, 64), new Vector2(0, 100), bold: true);
+        game.wonMoves.ShrinkToFit = true;
+        game.wonBest = SceneKit.Label(card, "WonBest", "", 38, Palette.PrimaryDark, new Vector2(760, 56), new Vector2(0, 45), bold: true);
+        game.wonBest.ShrinkToFit = true;
+
         // One tick per pair, added one after the other by the cell grid loader once the card is in.
         var ticksHolder = new SceneObject("Pairs", card);
-        ticksHolder.Rect.Place(Centre, new Vector2(760, 220), new Vector2(0, -20));
+        ticksHolder.Rect.Place(Centre, new Vector2(760, 150), new Vector2(0, -70));
         var ticks = new SceneObject("PairTicks", ticksHolder);
         ticks.Rect.Stretch();
         var tickLayout = ticks.AddComponent<GridLayout>();
