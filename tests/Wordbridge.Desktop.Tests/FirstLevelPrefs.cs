@@ -8,7 +8,8 @@ namespace Wordbridge.Desktop.Tests;
 /// </summary>
 internal static class FirstLevelPrefs
 {
-    public static (string Window, string Headless) Write(TempFolder folder)
+    /// <param name="pack">The pack whose progress the plain keys hold: the one the runs play.</param>
+    public static (string Window, string Headless) Write(TempFolder folder, string pack = Wordbridge.Game.Shell.PackChoice.FirstPack)
     {
         string prefs = folder.File("prefs.txt");
         string headless = folder.File("headless-prefs.txt");
@@ -16,6 +17,7 @@ internal static class FirstLevelPrefs
         store.SetInt("IsFirstStart", 0);
         store.SetInt("CategoryIndex", 0);
         store.SetInt("LastLevel", 0);
+        store.SetInt(Wordbridge.Game.Shell.StoredKeys.ProgressPack, Wordbridge.Game.Shell.PackChoice.Encode(pack));
         store.Save();
         File.Copy(prefs, headless);
         return (prefs, headless);

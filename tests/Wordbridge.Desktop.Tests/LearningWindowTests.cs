@@ -25,7 +25,7 @@ public class LearningWindowTests
     {
         AppProcess.RequireDisplay();
         using var folder = new TempFolder();
-        var (prefs, headlessPrefs) = FirstLevelPrefs.Write(folder);
+        var (prefs, headlessPrefs) = FirstLevelPrefs.Write(folder, pack);
 
         var (words, hintAt, english) = Level(pack, headlessPrefs);
         string script = folder.File("play.script");

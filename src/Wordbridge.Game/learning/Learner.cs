@@ -17,6 +17,11 @@ public sealed class Learner : IDisposable
     public const int CardPairs = 3;
     /// <summary>Cards to grade a day (reviews and new pairs) when the player has set no goal.</summary>
     public const int DefaultDailyGoal = 20;
+    /// <summary>The largest daily goal taken; a stored value beyond it (or below 1) is kept at the nearer end.</summary>
+    public const int MostDailyGoal = 500;
+
+    /// <summary>The player's daily goal, stored under <see cref="StoredKeys.DailyGoal"/> by the settings.</summary>
+    public static int DailyGoal(PreferenceStore prefs) => Math.Clamp(prefs.GetInt(StoredKeys.DailyGoal, DefaultDailyGoal), 1, MostDailyGoal);
 
     private readonly Dictionary<CardKey, string> _partners = new();
     // The partner word with its article, as a pair's text shows it ("el ganso").
@@ -123,7 +128,8 @@ public sealed class Learner : IDisposable
     {
         var lines = new List<string>();
         int wanted = slot == AdSlot.Banner ? 1 : CardPairs;
-        foreach (var card in Record.Due(Pack))
+        // Each pair has two cards: twice the lines wanted leaves room for pairs due both ways.
+        foreach (var card in Record.Due(Pack, 2 * wanted))
         {
             if (lines.Count >= wanted) break;
             if (PairText(card.Key) is { } text && !lines.Contains(text)) lines.Add(text);

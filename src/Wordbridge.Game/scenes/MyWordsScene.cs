@@ -10,14 +10,15 @@ namespace Wordbridge.Game.Scenes;
 
 /// <summary>
 /// My words: the learner's record of the pack, read once when the screen opens. One scrolled column: the learned
-/// count over a bar chart of the pairs learned on each of the last 30 days, then per category each pair met so far
-/// with its mastery (a bar of today's recall) and when it is next due.
+/// count over a bar chart of it on each of the last 30 days; the reviews due today, the daily goal and its streak
+/// over the week ahead's due cards; then per category each pair met so far, a line per card (direction) with its
+/// mastery (a bar of its stability up to 21 days) and when it is next due.
 /// </summary>
 public static class MyWordsScene
 {
     public const float TopBarHeight = 200f, Margin = 40f;
-    public const float RowHeight = 128f, HeadingHeight = 110f, ChartCardHeight = 570f;
-    public const int ChartDays = 30;
+    public const float RowHeight = 150f, HeadingHeight = 110f, ChartCardHeight = 570f, ReviewCardHeight = 560f;
+    public const int ChartDays = 30, ForecastDays = 7;
     private const float ScreenW = 1080f, ScreenH = 1920f;
     // The banner strip covers the bottom of the screen; the list stops above it.
     private const float ViewportBottom = AdsService.BannerHeight + 10f;
@@ -50,6 +51,7 @@ public static class MyWordsScene
 
         float y = -30f;
         y = ChartCard(content, learner, captions, y);
+        if (learner is not null) y = ReviewCard(content, learner, captions, Learner.DailyGoal(stage.Prefs), y);
         var cards = learner?.Record.Cards(learner.Pack) ?? Array.Empty<CardView>();
         if (cards.Count == 0)
         {
@@ -60,7 +62,7 @@ public static class MyWordsScene
         var today = learner?.Today ?? DateOnly.FromDateTime(DateTime.Now);
         foreach (var row in learner?.Categories ?? Catalog.Rows)
         {
-            var pairs = cards.Where(k => k.Category == row.Slug).ToList();
+            var pairs = cards.Where(k => k.Category == row.Slug).GroupBy(k => k.Entry).Select(g => g.ToList()).ToList();
             if (pairs.Count == 0) continue;
             y = Category(content, learner!, captions, row.Slug, row.NameIn(captions), pairs, today, y);
         }
@@ -84,8 +86,33 @@ public static class MyWordsScene
         return y - ChartCardHeight - 40;
     }
 
+    /// <summary>The reviews due today, today's goal and the streak, over a bar per day of the week ahead's due cards.</summary>
+    private static float ReviewCard(SceneObject content, Learner learner, Captions captions, int goal, float y)
+    {
+        var card = SceneKit.Panel(content, "ReviewCard", Top, new Vector2(ColumnWidth, ReviewCardHeight), new Vector2(0, y - ReviewCardHeight / 2), Palette.Surface, 40);
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        var record = learner.Record;
+        int due = record.DueCount(learner.Pack);
+        var headline = SceneKit.Label(card, "DueToday", due > 0 ? captions.Plural("learning.to_review", due) : captions["learning.all_reviewed"],
+            56, due > 0 ? Palette.Accent : Palette.TextDark, Top, new Vector2(ColumnWidth - 80, 80), new Vector2(0, -65), bold: true);
+        headline.ShrinkToFit = true;
+        var goalText = SceneKit.Label(card, "Goal", captions.Format("learning.goal", record.GradedToday(learner.Pack), goal), 40, Palette.TextDark,
+            Top, new Vector2(ColumnWidth / 2 - 60, 60), new Vector2(-ColumnWidth / 4 + 10, -140));
+        goalText.ShrinkToFit = true;
+        var streak = SceneKit.Label(card, "Streak", captions.Plural("learning.streak", record.Streak(learner.Pack)), 40, Palette.TextDark,
+            Top, new Vector2(ColumnWidth / 2 - 60, 60), new Vector2(ColumnWidth / 4 - 10, -140));
+        streak.ShrinkToFit = true;
+        var title = SceneKit.Label(card, "ForecastTitle", captions["learning.forecast"], 40, Palette.TextMuted, Top, new Vector2(ColumnWidth - 80, 60), new Vector2(0, -215));
+        title.ShrinkToFit = true;
+        var days = record.DueForecast(learner.Pack, ForecastDays);
+        // Today by name, the other days by their date in the month: the same in every pack.
+        string DayName(DateOnly day) => day == learner.Today ? captions["learning.today"] : day.Day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LearnedChart.PaintWeek(card, days, DayName, new Vector2(ColumnWidth - 140, 230), new Vector2(0, -110));
+        return y - ReviewCardHeight - 40;
+    }
+
     private static float Category(SceneObject content, Learner learner, Captions captions, string slug, string name,
-        IReadOnlyList<CardView> pairs, DateOnly today, float y)
+        IReadOnlyList<List<CardView>> pairs, DateOnly today, float y)
     {
         var heading = SceneKit.Label(content, "Heading " + slug, name, 50, Palette.PrimaryDark, Top, new Vector2(ColumnWidth - 40, HeadingHeight), new Vector2(0, y - HeadingHeight / 2), bold: true);
         heading.Alignment = TextAlign.Left;
@@ -99,23 +126,35 @@ public static class MyWordsScene
         return y - height - 30;
     }
 
-    private static void Row(SceneObject card, Learner learner, Captions captions, CardView pair, DateOnly today, float y)
+    /// <summary>A pair: its words, and a line per card met (direction, mastery, due day), the recognising one first.</summary>
+    private static void Row(SceneObject card, Learner learner, Captions captions, IReadOnlyList<CardView> cards, DateOnly today, float y)
     {
-        var row = new SceneObject("Pair " + pair.Entry, card);
+        var key = cards[0].Key;
+        var row = new SceneObject("Pair " + key.Entry, card);
         row.Rect.Place(Top, new Vector2(ColumnWidth - 60, RowHeight), new Vector2(0, y), SceneKit.Centre);
-        string text = learner.PairText(pair.Key) ?? Learner.Shown(pair.Entry);
-        string english = Languages.English.Code;
-        var speaker = WordSpeaker.AddButton(row, new Vector2(0, 0.5f), new Vector2(WordSpeaker.ButtonSize / 2, 0), new[] { learner.Pack, english },
-            () => learner.PartnerOf(pair.Key) is { } partner ? new[] { (partner, learner.Pack), (pair.Entry, english) } : new[] { (pair.Entry, english) });
+        string text = learner.PairText(key) ?? Learner.Shown(key.Entry);
+        string englishCode = Languages.English.Code;
+        var speaker = WordSpeaker.AddButton(row, new Vector2(0, 0.5f), new Vector2(WordSpeaker.ButtonSize / 2, 0), new[] { learner.Pack, englishCode },
+            () => learner.PartnerOf(key) is { } partner ? new[] { (partner, learner.Pack), (key.Entry, englishCode) } : new[] { (key.Entry, englishCode) });
         float inset = speaker is null ? 0 : WordSpeaker.ButtonSize + 12;
-        var words = SceneKit.Label(row, "Words", text, 46, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(600 - inset, RowHeight - 20), new Vector2(300 + inset / 2, 0), bold: true);
+        var words = SceneKit.Label(row, "Words", text, 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(500 - inset, RowHeight - 20), new Vector2(250 + inset / 2, 0), bold: true);
         words.Alignment = TextAlign.Left;
         words.ShrinkToFit = true;
-        MasteryBar.Add(row, pair.Recall, new Vector2(300, 22), new Vector2(-170, 20));
-        string when = pair.Due is { } due ? DueText.When(captions, due, today) : captions["learning.new"];
-        var dueText = SceneKit.Label(row, "Due", when, 36, Palette.TextMuted, new Vector2(1, 0.5f), new Vector2(300, 50), new Vector2(-170, -26));
-        dueText.Alignment = TextAlign.Right;
-        dueText.ShrinkToFit = true;
-        if (pair.Due is { } d && d <= today) dueText.Colour = Palette.Accent;
+        string pack = learner.Pack.ToUpperInvariant(), english = Languages.English.Code.ToUpperInvariant();
+        foreach (var c in cards)
+        {
+            float line = cards.Count == 1 ? 0 : c.Direction == CardDirection.ToEnglish ? 32 : -32;
+            var cardLine = new SceneObject("Card " + c.Direction, row);
+            cardLine.Rect.Place(new Vector2(1, 0.5f), new Vector2(480, 60), new Vector2(-240, line));
+            var tag = c.Direction == CardDirection.ToEnglish ? captions.Format("learning.direction", pack, english) : captions.Format("learning.direction", english, pack);
+            var direction = SceneKit.Label(cardLine, "Direction", tag, 28, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(110, 50), new Vector2(55, 0), bold: true);
+            direction.ShrinkToFit = true;
+            MasteryBar.Add(cardLine, c, today, new Vector2(180, 20), new Vector2(-260, 0));
+            string when = c.Due is { } due ? DueText.When(captions, due, today) : captions["learning.new"];
+            var dueText = SceneKit.Label(cardLine, "Due", when, 32, Palette.TextMuted, new Vector2(1, 0.5f), new Vector2(150, 50), new Vector2(-75, 0));
+            dueText.Alignment = TextAlign.Right;
+            dueText.ShrinkToFit = true;
+            if (c.Due is { } d && d <= today) dueText.Colour = Palette.Accent;
+        }
     }
 }

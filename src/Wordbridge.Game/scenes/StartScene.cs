@@ -46,7 +46,7 @@ public static class StartScene
         var bg = SceneKit.Background(stage);
 
         BuildHeader(bg, pack.AssetLanguage, captions);
-        if (stage.Shared.Get<Learner>() is { } learner) MyWordsPill(bg, learner, captions, loader);
+        if (stage.Shared.Get<Learner>() is { } learner) StartLearningPanel.Build(bg, learner, captions, loader);
 
         // The picture carries its own shadow; the button takes its size.
         var playSize = new Vector2(pack.PlayButtonSprite.Width, pack.PlayButtonSprite.Height);
@@ -182,22 +182,6 @@ public static class StartScene
 
         Flag(header, "flag1", partner.English, -235);
         Flag(header, "flag2", partner.Name, 235);
-    }
-
-    /// <summary>The way to My words, with the learned count, in the header between the tagline and the flags.</summary>
-    private static void MyWordsPill(SceneObject bg, Learner learner, Captions captions, LoadScreen loader)
-    {
-        var pill = SceneKit.Pill(bg, "MyWordsButton", new Vector2(0.5f, 1), new Vector2(760, 70), new Vector2(0, -396), Palette.PrimaryDark);
-        SceneKit.ClickButton(pill, () =>
-        {
-            learner.MyWordsReturnScene = BuildIndex.Start;
-            loader.SceneLoader(BuildIndex.MyWords);
-        });
-        var name = SceneKit.Label(pill, "Caption", captions["learning.my_words"], 40, Colour.White, new Vector2(0, 0.5f), new Vector2(330, 60), new Vector2(190, 0), bold: true);
-        name.ShrinkToFit = true;
-        var count = SceneKit.Label(pill, "LearnedCount", captions.Plural("learning.learned", learner.Record.LearnedCount(learner.Pack)), 36,
-            Colour.White.WithAlpha(0.9f), new Vector2(1, 0.5f), new Vector2(380, 60), new Vector2(-210, 0));
-        count.ShrinkToFit = true;
     }
 
     private static void Flag(SceneObject header, string tag, string language, float x)

@@ -58,12 +58,20 @@ public class LearnerScreensTests
         Assert.Contains(duck, texts);
         // Unfound and hinted pairs are back the next day; the pair found at once is not.
         var duckRow = t.Find("Pair duck");
-        Assert.Equal(captions["learning.today"], duckRow.FindChild("Due")!.GetComponent<Text>()!.Content);
-        Assert.NotEqual(captions["learning.today"], t.Find("Pair dog").FindChild("Due")!.GetComponent<Text>()!.Content);
-        // Mastery: a filled bar for every graded pair, the weak one shorter than the firm one.
+        Assert.Equal(captions["learning.today"], duckRow.FindDescendant("Due")!.GetComponent<Text>()!.Content);
+        Assert.NotEqual(captions["learning.today"], t.Find("Pair dog").FindDescendant("Due")!.GetComponent<Text>()!.Content);
+        // Each card met has its line, named by its direction: these were asked from the pack's word to English.
+        Assert.Equal(captions.Format("learning.direction", pack.ToUpperInvariant(), "EN"), duckRow.FindDescendant("Direction")!.GetComponent<Text>()!.Content);
+        // Mastery: a bar of stability for every graded card, the failed one shorter than the found one.
         float Fill(string row) => t.Find(row).FindDescendant("Fill")!.Rect.Width;
-        Assert.True(Fill("Pair duck") < Fill("Pair dog"));
+        float Share(string entry) => MasteryBar.ShareOf(learner.Record.Cards(pack).Single(c => c.Entry == entry));
+        Assert.True(Share("duck") < Share("dog"));
+        Assert.True(Fill("Pair duck") <= Fill("Pair dog"));
         Assert.Equal(MyWordsScene.ChartDays, t.Find("LearnedChart").Children.Count(c => c.Name.StartsWith("Day ", StringComparison.Ordinal)));
+        // The reviews due today (goose and duck), the goal, and the week ahead.
+        Assert.Equal(captions.Plural("learning.to_review", 2), t.Find("DueToday").GetComponent<Text>()!.Content);
+        Assert.Equal(captions.Format("learning.goal", 0, Learner.DefaultDailyGoal), t.Find("Goal").GetComponent<Text>()!.Content);
+        Assert.Equal(MyWordsScene.ForecastDays, t.Find("ForecastChart").Children.Count(c => c.Name.StartsWith("Due ", StringComparison.Ordinal)));
         ShownTexts.AllFrom(t.Stage, "Background", "learning.", Catalog.Rows.Select(r => r.NameIn(captions)).Concat(new[] { goose, duck }).Concat(
             learner.Record.Cards(pack).Select(c => learner.PairText(c.Key)!)).ToArray());
     }
@@ -102,7 +110,7 @@ public class LearnerScreensTests
     }
 
     [Fact]
-    public void The_ad_cards_teach_due_pairs_first_then_recent_ones_and_the_start_screen_counts_the_learned_cards()
+    public void The_ad_cards_teach_due_pairs_first_then_recent_ones_and_the_start_screen_shows_the_goal_and_the_streak()
     {
         using var t = Boot("es", Day);
         var learner = LearnerOf(t);
@@ -117,11 +125,12 @@ public class LearnerScreensTests
         Assert.Equal("el perro = dog", card.Lines[^1]);
         Assert.Equal("Tus palabras", card.Title);
         Assert.Equal("Repaso rápido", learner.AdCardFor(AdSlot.RewardedVideo)!.Title);
-        // The pair found at once is not learned yet: that takes weeks of stability, not one quick find.
+        // The start screen a day on: nothing graded yet today, and no streak (three cards the day before, short of 20).
         t.Stage.LoadScene(BuildIndex.Start);
         t.Step(2);
-        Assert.Equal(learner.Captions.Plural("learning.learned", 0),
-            t.Find("MyWordsButton").FindChild("LearnedCount")!.GetComponent<Text>()!.Content);
+        Assert.Equal(learner.Captions.Format("learning.goal", 0, Learner.DefaultDailyGoal),
+            t.Find("MyWordsButton").FindChild("Goal")!.GetComponent<Text>()!.Content);
+        Assert.Equal(learner.Captions.Plural("learning.streak", 0), t.Find("MyWordsButton").FindChild("Streak")!.GetComponent<Text>()!.Content);
     }
 
     [Theory]

@@ -85,6 +85,42 @@ public class ReviewLevelTests
         Assert.Equal(before, t.Stage.Prefs.Values.Where(v => v.Key != "SolvedWordCount").ToDictionary());
     }
 
+    [Fact]
+    public void With_cards_due_the_start_screen_counts_them_review_now_starts_a_review_and_play_opens_the_menu_not_the_stored_level()
+    {
+        using var t = Boot("es");
+        var learner = t.Stage.Shared.Get<Learner>()!;
+        Play(learner);
+        t.Stage.Prefs.SetInt("IsFirstStart", 0);
+        t.Stage.Prefs.SetInt("CategoryIndex", 0);
+        t.Stage.Prefs.SetInt("LastLevel", 1);
+        t.Stage.LoadScene(BuildIndex.Start);
+        t.Step(2);
+        Assert.Equal(learner.Captions["learning.all_reviewed"], t.Find("DueCount").GetComponent<Text>()!.Content);
+        Assert.Null(t.Stage.FindByName("ReviewNowButton"));
+
+        ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
+        t.Stage.LoadScene(BuildIndex.Start);
+        t.Step(2);
+        Assert.Equal(learner.Captions.Plural("learning.to_review", 2), t.Find("DueCount").GetComponent<Text>()!.Content);
+        t.Click("ReviewNowButton");
+        t.Step(60);
+        var ws = t.Stage.FindFirst<WordSearch>()!;
+        Assert.True(ws.Level.IsReview);
+        Assert.Equal(learner.Captions.Plural("learning.review_title", 4), ws.View.levelLabel!.Content);
+
+        t.Stage.LoadScene(BuildIndex.Start);
+        t.Step(2);
+        t.Click("PlayButton");
+        t.Step(60);
+        ws = t.Stage.FindFirst<WordSearch>()!;
+        Assert.False(ws.Level.IsReview);
+        Assert.Equal(0, ws.Board.size);
+        Assert.True(t.Find("ReviewRow").GetComponent<Button>()!.Interactable);
+        // The stored level waits where it was.
+        Assert.Equal((0, 1), (t.Stage.Prefs.GetInt("CategoryIndex", -1), t.Stage.Prefs.GetInt("LastLevel", -1)));
+    }
+
     [Theory]
     [InlineData(new[] { "dog", "cat", "cow", "pig" }, 4, 6)]
     [InlineData(new[] { "dog", "cat", "cockerel", "pig" }, 4, 9)]
