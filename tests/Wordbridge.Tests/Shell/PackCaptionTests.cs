@@ -96,6 +96,10 @@ public class PackCaptionTests
         walk.Look(stage, "leaderboard with a score");
         t.Click(stage.Services.Games.Leaderboard!.FindDescendant("Close")!);
 
+        stage.LoadScene(BuildIndex.MyWords);
+        t.Wait(1f);
+        walk.Look(stage, "my words");
+
         stage.LoadScene(BuildIndex.Tutorial);
         t.Step(3);
         walk.Look(stage, "tutorial");
