@@ -249,8 +249,9 @@ public static class WordSearchScene
         image.Colour = Palette.Surface;
         image.CornerRadius = 24;
 
+        // The right inset keeps a long pair's first line ("le mannequin =") clear of the tick on the corner.
         var textObject = new SceneObject("Text", label);
-        textObject.Rect.Stretch(58, 6, 14, 6);
+        textObject.Rect.Stretch(58, 6, 34, 6);
         var text = textObject.AddComponent<Text>();
         text.FontSize = 40;
         text.Bold = true;

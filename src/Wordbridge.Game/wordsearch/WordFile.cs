@@ -18,7 +18,7 @@ namespace Wordbridge.Game.WordSearchGame;
 /// The file must be strict UTF-8 (a byte order mark only at its very start), at most <see cref="MaxBytes"/> long,
 /// with at most <see cref="MaxEntriesPerLine"/> entries a line. An entry that holds anything but its language's
 /// letters once cased and without its "*" (a digit, a sign, a control character, a letter of another language), or
-/// whose article is empty, not made of letters or followed by no word, is kept in place, so the lines stay
+/// whose article is none of its language's or is followed by no word, is kept in place, so the lines stay
 /// parallel, but carries a problem: it never goes on a grid or a label.
 /// </remarks>
 public sealed class WordFile
@@ -161,7 +161,7 @@ public sealed class WordFile
         for (int i = 0; i < words.Length; i++)
         {
             string word = words[i];
-            if (articles[i] is { } article && ArticleProblem(article, word, letters, dottedI, row) is { } why)
+            if (articles[i] is { } article && ArticleProblem(article, word, row) is { } why)
             {
                 problems[i] = why;
                 continue;
@@ -182,17 +182,12 @@ public sealed class WordFile
         return problems;
     }
 
-    // An article is "-" or letters of the language, the last of them maybe an apostrophe ("l'"), and a word follows it.
-    private static string? ArticleProblem(string article, string word, HashSet<char> letters, bool dottedI, LanguageRow row)
+    // An article is one of the language's ("-" for none), and a word follows it.
+    private static string? ArticleProblem(string article, string word, LanguageRow row)
     {
         if (word.Length == 0 || word.Contains(ArticleMark)) return $"'{ArticleMark}' must stand once, between an article and its word";
-        if (article == NoArticle) return null;
-        string body = article.EndsWith('\'') ? article[..^1] : article;
-        if (body.Length == 0) return "the article before the word is empty";
-        foreach (char c in body)
-            if (char.IsSurrogate(c) || !letters.Contains(Casing.ToLower(c, dottedI)))
-                return $"the article '{Printable(article)}' is not made of {row} letters";
-        return null;
+        return row.Articles.Contains(article) ? null
+            : $"'{Printable(article)}' is not one of the {row} articles: {string.Join(" ", row.Articles)}";
     }
 
     private static HashSet<char> LettersOf(LanguageRow row)

@@ -79,8 +79,8 @@ public class WordFileCheckTests
         { "c|at", 1, "'| (U+007C)' is not a English letter" },
         { "el|", 4, "'|' must stand once, between an article and its word" },
         { "el|pe|rro", 4, "'|' must stand once" },
-        { "|perro", 4, "the article before the word is empty" },
-        { "e1|perro", 4, "the article 'e1' is not made of Spanish letters" },
+        { "|perro", 4, "'' is not one of the Spanish articles: el la los las -" },
+        { "un|perro", 4, "'un' is not one of the Spanish articles" },
         { "el|per-ro", 4, "'- (U+002D)' is not a Spanish letter" },
     };
 
