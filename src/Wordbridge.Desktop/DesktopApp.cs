@@ -22,9 +22,14 @@ public static class DesktopApp
     {
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "fonts"));
         var audio = RaylibAudio.Open(options.Mute, out bool silent);
-        // The speech engine loads its phoneme tables on first use: begun now, off the frames that show speaker buttons.
+        // The speech engine loads its phoneme tables and voices on first use: begun now, off the frames that show
+        // speaker buttons, which then find every answer known.
         var speech = EspeakSpeech.Open();
-        _ = Task.Run(() => speech?.CanSpeak(Languages.English.Code));
+        if (speech is not null)
+            _ = Task.Run(() =>
+            {
+                foreach (var language in Languages.All) speech.CanSpeak(language.Code);
+            });
         // The start screen's build first asks for the synthesised sounds: the longest to make are begun beside the
         // rest of the stage's set-up instead of in turn.
         _ = Task.Run(() => SoundBank.BackgroundMusic);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -31,6 +32,8 @@ public sealed unsafe class EspeakSpeech : ISpeechEngine
     private readonly delegate* unmanaged[Cdecl]<int> _synchronize;
     private readonly delegate* unmanaged[Cdecl]<int> _sampleRate;
     private readonly Dictionary<string, bool> _voices = new(StringComparer.Ordinal);
+    // What CanSpeak answered, for the main thread to read again without waiting on a word being spoken.
+    private readonly ConcurrentDictionary<string, bool> _answers = new(StringComparer.Ordinal);
     private bool? _ready;
     private int _rate;
 
@@ -68,8 +71,11 @@ public sealed unsafe class EspeakSpeech : ISpeechEngine
 
     public bool CanSpeak(string language)
     {
+        if (_answers.TryGetValue(language, out bool known)) return known;
+        bool can;
         lock (Gate)
-            return Ready() && Voice(language);
+            can = Ready() && Voice(language);
+        return _answers[language] = can;
     }
 
     public AudioClip? Speak(string text, string language)
