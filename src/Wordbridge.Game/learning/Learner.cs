@@ -118,7 +118,10 @@ public sealed class Learner : IDisposable
     public string? PartnerOf(CardKey card) => _partners.GetValueOrDefault(card);
 
     /// <summary>"el ganso = goose": the partner word first, with its article, as the pack's learner reads it; null for a pair no longer shipped.</summary>
-    public string? PairText(CardKey card) => _shownPartners.TryGetValue(card, out var p) ? Shown(p) + " = " + Shown(card.Entry) : null;
+    public string? PairText(CardKey card) => PartnerWithArticle(card) is { } p ? Shown(p) + " = " + Shown(card.Entry) : null;
+
+    /// <summary>The partner word with its article, as labels show it ("el ganso", "ice*cream" still joined), or null for a pair no longer shipped.</summary>
+    public string? PartnerWithArticle(CardKey card) => _shownPartners.GetValueOrDefault(card);
 
     /// <summary>
     /// What the local ads show: the banner one due pair, the interstitial and the rewarded video up to

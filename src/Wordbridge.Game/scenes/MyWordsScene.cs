@@ -135,7 +135,7 @@ public static class MyWordsScene
         string text = learner.PairText(key) ?? Learner.Shown(key.Entry);
         string englishCode = Languages.English.Code;
         var speaker = WordSpeaker.AddButton(row, new Vector2(0, 0.5f), new Vector2(WordSpeaker.ButtonSize / 2, 0), new[] { learner.Pack, englishCode },
-            () => learner.PartnerOf(key) is { } partner ? new[] { (partner, learner.Pack), (key.Entry, englishCode) } : new[] { (key.Entry, englishCode) });
+            () => learner.PartnerWithArticle(key) is { } partner ? new[] { (partner, learner.Pack), (key.Entry, englishCode) } : new[] { (key.Entry, englishCode) });
         float inset = speaker is null ? 0 : WordSpeaker.ButtonSize + 12;
         var words = SceneKit.Label(row, "Words", text, 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(500 - inset, RowHeight - 20), new Vector2(250 + inset / 2, 0), bold: true);
         words.Alignment = TextAlign.Left;

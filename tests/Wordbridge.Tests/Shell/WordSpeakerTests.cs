@@ -64,8 +64,8 @@ public class WordSpeakerTests
         t.Click(speaker);
         StepUntilPlayed(t, 1);
 
-        Assert.Equal(new[] { ("ganso", "es"), ("goose", "en") }, speech.Spoken);
-        Assert.Equal("es:ganso\nen:goose", Assert.Single(SpokenClips(t)));
+        Assert.Equal(new[] { ("el ganso", "es"), ("goose", "en") }, speech.Spoken);
+        Assert.Equal("es:el ganso\nen:goose", Assert.Single(SpokenClips(t)));
         t.Click(speaker);
         t.Step();
         Assert.Equal(2, SpokenClips(t).Count);
