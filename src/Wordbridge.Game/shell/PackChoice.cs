@@ -6,7 +6,7 @@ namespace Wordbridge.Game.Shell;
 /// <summary>
 /// Which pack a run holds, and whose progress the preference store's progress keys hold. A run asked for a pack
 /// (the command line's) takes it for that run only; otherwise the stored choice, else the pack of the system's
-/// language, else Spanish. The store keeps only numbers: a pack is stored as its two-letter code's letters.
+/// language, else the table's default pack. The store keeps only numbers: a pack is stored as its two-letter code's letters.
 /// Progress is kept per pack: the plain keys hold the running pack's, the other packs' lie under their code.
 /// </summary>
 public static class PackChoice
@@ -52,7 +52,7 @@ public static class PackChoice
 
     /// <summary>
     /// The pack for this run: <paramref name="asked"/> as it is; else the stored one; else the system's, or
-    /// <see cref="FirstPack"/>, which is then stored. A stored number that names no pack is dropped with one warning.
+    /// the table's default pack, which is then stored. A stored number that names no pack is dropped with one warning.
     /// </summary>
     public static string Resolve(PreferenceStore prefs, string? asked, Func<string, string?> environment, string uiCulture, Log log)
     {
@@ -62,7 +62,7 @@ public static class PackChoice
             if (Decode(prefs.GetInt(StoredKeys.Pack)) is { } stored) return stored;
             log.Warning($"Stored pack {prefs.GetInt(StoredKeys.Pack)} names no language pack; choosing one afresh.");
         }
-        string chosen = FromSystem(environment, uiCulture) ?? FirstPack;
+        string chosen = FromSystem(environment, uiCulture) ?? Languages.PackCodes[0];
         prefs.SetInt(StoredKeys.Pack, Encode(chosen));
         return chosen;
     }
