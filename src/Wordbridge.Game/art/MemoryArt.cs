@@ -68,6 +68,16 @@ public static class MemoryArt
     private static Colour ColourOf(int index) =>
         index < EmblemArt.Count ? Palette.CategoryColour(index) : extras[index - EmblemArt.Count].Colour;
 
+    /// <summary>The plain face a word tile of the word-pairs mode writes its word on.</summary>
+    public static Sprite WordFace() => Cached("memory:word", () =>
+    {
+        var p = new Painter(Side, Side, "memory:word");
+        var (x, y, w, h) = Ink.Card(p, Radius, Margin, Palette.Surface);
+        var face = Shape.RoundedRect(x, y, w, h, Radius);
+        p.Fill(face.Outline(5f).Intersect(face), Ink.Lighten(Palette.Primary, 0.6f));
+        return p.ToTexture();
+    });
+
     private static Texture PaintFront(int index)
     {
         var p = new Painter(Side, Side, "memory:" + index);

@@ -114,6 +114,9 @@ public sealed class Learner : IDisposable
     public CardKey? KeyOf(string categorySlug, string englishShown) =>
         _entries.TryGetValue((categorySlug, englishShown), out var entry) ? new CardKey(categorySlug, entry) : null;
 
+    /// <summary>Every pair the pack's word files hold, by its card.</summary>
+    public IReadOnlyCollection<CardKey> Pairs => _partners.Keys;
+
     /// <summary>The partner word of a card as the file spells it, or null for a pair no longer in the files.</summary>
     public string? PartnerOf(CardKey card) => _partners.GetValueOrDefault(card);
 

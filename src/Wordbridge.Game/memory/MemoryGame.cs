@@ -17,6 +17,8 @@ public class MemoryGame : Component
     public const string LevelKey = "Memory Puzzle Level";
     /// <summary>Best moves and best time (tenths of a second) of a level, by its place in the list: "memory best moves 2".</summary>
     public const string BestMovesPrefix = "memory best moves ", BestTenthsPrefix = "memory best tenths ";
+    /// <summary>1 when the pairs are words and their translations, 0 for pictures; stored.</summary>
+    public const string WordsKey = "memory words";
     public const float RemoveSeconds = 1f;
 
     // The board's settings and state under the names the game's design gives them.
@@ -48,6 +50,15 @@ public class MemoryGame : Component
     public Text? movesLabel, wonMoves, wonBest, levelBest;
     /// <summary>True when the cleared board beat the level's best moves (or matched them in less time).</summary>
     public bool newBest;
+    /// <summary>True when each pair is a word of the pack and its translation instead of two pictures.</summary>
+    public bool wordMode;
+    /// <summary>The pack's words and the learning record; none in a bare board, which then deals pictures.</summary>
+    public Learning.Learner? learner;
+    /// <summary>The face a word tile shows its word on.</summary>
+    public Sprite? wordFace;
+    /// <summary>The mode buttons on the level's start card, pictures and words: the mode in use is filled.</summary>
+    public Image? picturesButton, wordsButton;
+    public Colour modeOnColor, modeOffColor;
 
     /// <summary>The texts of the two new-game buttons, which the level mode changes.</summary>
     public Text? newGameCaption;
@@ -64,9 +75,15 @@ public class MemoryGame : Component
     private int[] _pictureOf = [];
     private List<Sprite> _allImages = new();
     private MemoryKept? _kept;
+    // The cards of the word pairs dealt, by pair; the pairs seen (matched) go to the learning record, not graded.
+    private Learning.CardKey[] _cards = [];
+    private Learning.LevelLog? _seen;
 
     private bool _paused;
     private long _shownTenths = long.MinValue;
+
+    /// <summary>The words on the tiles in the word-pairs mode, by the tile's place in the deck: English, then its partner.</summary>
+    public string[] Words { get; private set; } = [];
 
     /// <summary>The stored level this game plays, 0-based; 0 outside level mode.</summary>
     public int Level { get; private set; }
@@ -87,7 +104,10 @@ public class MemoryGame : Component
             x = current.x;
             y = current.y;
             images = current.images;
-            _kept = MemoryKept.Read(Prefs, Level, x * y / 2, images.Count);
+            wordMode = Prefs.GetInt(WordsKey, 0) == 1 && learner is not null;
+            ShowMode();
+            // A word level is dealt afresh: its words come from the record, which moves on between runs.
+            _kept = wordMode ? null : MemoryKept.Read(Prefs, Level, x * y / 2, images.Count);
             if (_kept is null) MemoryKept.Clear(Prefs);
             ShowBest(levelBest);
             string caption = captions.Format("memory.level", Level + 1);
@@ -155,7 +175,7 @@ public class MemoryGame : Component
     /// <summary>The best moves and tenths kept for the level; 0 for none, or for a stored value out of range.</summary>
     public (int Moves, int Tenths) Best()
     {
-        int entry = MemoryDeck.LevelEntry(Level, Math.Max(1, levels.Count));
+        string entry = BestEntry;
         int m = Prefs.GetInt(BestMovesPrefix + entry, 0), t = Prefs.GetInt(BestTenthsPrefix + entry, 0);
         return (m is > 0 and <= 1_000_000 ? m : 0, t is > 0 and <= 3_600_000 ? t : 0);
     }
@@ -163,7 +183,8 @@ public class MemoryGame : Component
     // The level under way, in the store; nothing once it is cleared or outside level mode.
     private void Keep()
     {
-        if (!useLevels || Deck is null || _tiles.Count < Deck.Count || _pictureOf.Length != Deck.Pairs) return;
+        if (wordMode) SaveSeen();
+        if (!useLevels || wordMode || Deck is null || _tiles.Count < Deck.Count || _pictureOf.Length != Deck.Pairs) return;
         if (Deck.Cleared)
         {
             MemoryKept.Clear(Prefs);
@@ -173,6 +194,59 @@ public class MemoryGame : Component
         new MemoryKept(Level, moves, (int)Math.Round(time * 10.0), _pictureOf,
             Enumerable.Range(0, Deck.Pairs).Select(j => _slotOf[2 * j]).ToArray(),
             Enumerable.Range(0, Deck.Pairs).Select(j => _slotOf[2 * j + 1]).ToArray(), found).Write(Prefs);
+    }
+
+    // Bests are kept per level and per mode: "2" for pictures, "words 2" for word pairs.
+    private string BestEntry => (wordMode ? "words " : "") + MemoryDeck.LevelEntry(Level, Math.Max(1, levels.Count));
+
+    /// <summary>Switches between picture pairs and word pairs, stored, and deals the level again in that mode.</summary>
+    public void ChooseWords(bool words)
+    {
+        Prefs.SetInt(WordsKey, words ? 1 : 0);
+        if (words != wordMode) newGame();
+    }
+
+    private void ShowMode()
+    {
+        if (picturesButton is not null) picturesButton.Colour = wordMode ? modeOffColor : modeOnColor;
+        if (wordsButton is not null) wordsButton.Colour = wordMode ? modeOnColor : modeOffColor;
+    }
+
+    /// <summary>
+    /// The word pairs of a deal: the record's due cards first, then the pack's other pairs in a random order, one
+    /// card per pair, each with a partner word in the files; fewer when the pack has fewer.
+    /// </summary>
+    public List<(Learning.CardKey Card, string English, string Partner)> WordPairs(int count)
+    {
+        var result = new List<(Learning.CardKey, string, string)>();
+        if (learner is null) return result;
+        var seen = new HashSet<Learning.CardKey>();
+        var words = new HashSet<string>(StringComparer.Ordinal);
+        void Take(Learning.CardKey card)
+        {
+            if (result.Count >= count || !seen.Add(card) || learner.PartnerOf(card) is not { } partner) return;
+            string en = Learning.Learner.Shown(card.Entry), other = Learning.Learner.Shown(partner);
+            // Two tiles reading alike would make a pair the board does not count.
+            if (!words.Add(en) || !words.Add("\u0001" + other)) return;
+            result.Add((card, en, other));
+        }
+        foreach (var card in learner.Record.Due(learner.Pack)) Take(card.Key);
+        var rest = learner.Pairs.ToList();
+        while (rest.Count > 0 && result.Count < count)
+        {
+            int k = Random.Range(0, rest.Count);
+            Take(rest[k]);
+            rest.RemoveAt(k);
+        }
+        return result;
+    }
+
+    // The pairs matched so far, as seen, into the learning record.
+    private void SaveSeen()
+    {
+        if (learner is null || _seen is null || _seen.Events.Count == 0) return;
+        learner.Record.Save(_seen);
+        _seen = new Learning.LevelLog(learner.Pack);
     }
 
     private void ShowMoves()
@@ -197,6 +271,23 @@ public class MemoryGame : Component
             yield break;
         }
         if (cell is null) yield break;
+        if (wordMode)
+        {
+            var pairs = WordPairs(n / 2);
+            if (pairs.Count < n / 2)
+            {
+                Log.Warning($"The memory game's word pairs need {n / 2} pairs and the pack has {pairs.Count}; it deals pictures.");
+                wordMode = false;
+                ShowMode();
+            }
+            else
+            {
+                _cards = pairs.Select(p => p.Card).ToArray();
+                _seen = new Learning.LevelLog(learner!.Pack);
+                images = Enumerable.Repeat(wordFace ?? images[0], n / 2).ToList();
+                Words = pairs.SelectMany(p => new[] { p.English, p.Partner }).ToArray();
+            }
+        }
         _allImages = new List<Sprite>(images);
         List<Sprite> pictures;
         if (_kept is not null)
@@ -204,7 +295,7 @@ public class MemoryGame : Component
             pictures = _kept.Pictures.Select(p => _allImages[p]).ToList();
             foreach (var p in pictures) images.Remove(p);
         }
-        else pictures = getRandomSprites(n / 2);
+        else pictures = wordMode ? images.Take(n / 2).ToList() : getRandomSprites(n / 2);
         _pictureOf = pictures.Select(p => _allImages.IndexOf(p)).ToArray();
         var pending = new List<SceneObject>(n);
         for (int j = 0; j < n / 2; j++)
@@ -217,6 +308,7 @@ public class MemoryGame : Component
                 tile.index = _tiles.Count;
                 tile.memoryGame = this;
                 if (tile.picture is not null) tile.picture.Sprite = pictures[j];
+                if (tile.word is not null) tile.word.Content = wordMode ? Words[_tiles.Count] : "";
                 _tiles.Add(tile);
                 pending.Add(slot);
                 slot.SetActive(false);
@@ -290,6 +382,8 @@ public class MemoryGame : Component
         var b = tile2.GetComponent<MemoryTile>()!;
         if (Deck!.FaceOf(a.index) == TileFace.Matched)
         {
+            if (wordMode && _seen is not null && a.pairIndex < _cards.Length)
+                _seen.Shown(_cards[a.pairIndex].Category, _cards[a.pairIndex].Entry, Languages.English.Code, learner!.Pack);
             a.animator?.SetBool("remove tile", true);
             b.animator?.SetBool("remove tile", true);
             yield return Wait.Seconds(RemoveSeconds);
@@ -313,12 +407,13 @@ public class MemoryGame : Component
         {
             var (bestMoves, bestTenths) = Best();
             int tenths = Math.Max(1, (int)Math.Round(time * 10.0));
-            int entry = MemoryDeck.LevelEntry(Level, levels.Count);
+            string entry = BestEntry;
             newBest = bestMoves == 0 || moves < bestMoves || (moves == bestMoves && tenths < bestTenths);
             if (bestMoves == 0 || moves < bestMoves) Prefs.SetInt(BestMovesPrefix + entry, moves);
             if (bestTenths == 0 || tenths < bestTenths) Prefs.SetInt(BestTenthsPrefix + entry, tenths);
             MemoryKept.Clear(Prefs);
         }
+        if (wordMode) SaveSeen();
         if (wonMoves is not null) wonMoves.Content = captions.Plural("memory.moves", moves);
         if (wonBest is not null)
         {

@@ -22,6 +22,8 @@ public class MemoryTile : Component
     public int index;
     /// <summary>The image that shows the picture, given by the template that builds the tile.</summary>
     public Image? picture;
+    /// <summary>The word over the face in the word-pairs mode; empty with pictures.</summary>
+    public Text? word;
 
     protected override void OnFirstFrame() => animator ??= GetComponent<AnimationController>();
 

@@ -70,6 +70,10 @@ public static class MemoryScene
             y = 4,
             images = MemoryArt.Fronts(),
             cell = new Template("Cell", hidden => MakeCell(hidden, sounds)),
+            learner = SceneKit.Learner(bg.Stage),
+            wordFace = MemoryArt.WordFace(),
+            modeOnColor = Palette.PrimaryDark,
+            modeOffColor = Colour.Rgb(0x5B, 0x66, 0x78),
         };
         // Each level draws from its own list, which the dealing uses up.
         foreach (var (x, y) in Levels)
@@ -104,6 +108,17 @@ public static class MemoryScene
         var picture = SceneKit.Overlay(tile, "Picture", null);
         memoryTile.picture = picture;
         var front = picture.Object;
+        // In the word-pairs mode the face carries a word; it turns with the face.
+        var word = new SceneObject("Word", front);
+        word.Rect.Stretch(14, 14, 14, 14);
+        var wordText = word.AddComponent<Text>();
+        wordText.FontSize = 40;
+        wordText.MinFontSize = 14;
+        wordText.ShrinkToFit = true;
+        wordText.Wrap = true;
+        wordText.Bold = true;
+        wordText.Colour = Palette.TextDark;
+        memoryTile.word = wordText;
         front.SetActive(false);
 
         var ring = SceneKit.Overlay(tile, "Found", MemoryArt.MatchRing()).Object;
@@ -189,19 +204,29 @@ public static class MemoryScene
         // Below the title bar only, so the way back stays open while the game waits.
         var panel = SceneKit.Cover(bg, "StartLevelUI", Palette.TextDark.WithAlpha(0.72f), BarHeight);
 
-        var card = SceneKit.Card(panel, "StartCard", new Vector2(860, 760), new Vector2(0, 60), Palette.Surface, 56, shadow: true);
+        var card = SceneKit.Card(panel, "StartCard", new Vector2(860, 960), new Vector2(0, 60), Palette.Surface, 56, shadow: true);
         SceneKit.Icon(card, "Icon", Pictures.Memory(), new Vector2(0.5f, 1), new Vector2(200, 200), new Vector2(0, -150)).PreserveAspect = true;
 
-        var level = SceneKit.Label(card, "LevelLabel", "", 92, Palette.PrimaryDark, new Vector2(760, 120), new Vector2(0, 60), bold: true);
+        var level = SceneKit.Label(card, "LevelLabel", "", 92, Palette.PrimaryDark, new Vector2(760, 120), new Vector2(0, 90), bold: true);
         level.ShrinkToFit = true;
         game.levelLabel = level;
-        var hint = SceneKit.Label(card, "Hint", "", 42, Palette.TextMuted, new Vector2(720, 120), new Vector2(0, -60));
+        var hint = SceneKit.Label(card, "Hint", "", 42, Palette.TextMuted, new Vector2(720, 120), new Vector2(0, -30));
         hint.Wrap = true;
-        var best = SceneKit.Label(card, "LevelBest", "", 38, Palette.PrimaryDark, new Vector2(720, 60), new Vector2(0, -150), bold: true);
+        var best = SceneKit.Label(card, "LevelBest", "", 36, Palette.PrimaryDark, new Vector2(720, 44), new Vector2(0, -128), bold: true);
         best.ShrinkToFit = true;
         game.levelBest = best;
 
-        var start = SceneKit.Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 130), Palette.Success);
+        // Pictures or word pairs; a change deals the level again.
+        foreach (var (name, key, words, x) in new[] { ("PicturesMode", "memory.pictures", false, -175f), ("WordsMode", "memory.words", true, 175f) })
+        {
+            var pill = SceneKit.Pill(card, name, new Vector2(0.5f, 0), new Vector2(330, 90), new Vector2(x, 265), Colour.Rgb(0x5B, 0x66, 0x78));
+            SceneKit.Label(pill, "Caption", game.captions[key], 40, Colour.White, new Vector2(300, 80), Vector2.Zero, bold: true).ShrinkToFit = true;
+            SceneKit.ClickButton(pill, () => game.ChooseWords(words));
+            if (words) game.wordsButton = pill.GetComponent<Image>();
+            else game.picturesButton = pill.GetComponent<Image>();
+        }
+
+        var start = SceneKit.Pill(card, "StartButton", new Vector2(0.5f, 0), new Vector2(560, 140), new Vector2(0, 120), Palette.Success);
         var startButton = SceneKit.ClickButton(start, game.startLevel);
         SceneKit.Label(start, "Caption", game.captions["memory.start"], 64, Colour.White, new Vector2(500, 120), Vector2.Zero, bold: true);
         panel.AddComponent<LevelStartPanel>().Setup(startButton, game, hint, tiles);

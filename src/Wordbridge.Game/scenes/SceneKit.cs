@@ -20,6 +20,9 @@ internal static class SceneKit
     /// <summary>The run's sound manager, once the start screen has made it.</summary>
     public static SoundManager? Sound(Stage stage) => stage.Shared.Get<SoundManager>();
 
+    /// <summary>The run's words and learning record; none on a bare stage.</summary>
+    public static Learning.Learner? Learner(Stage stage) => stage.Shared.Get<Learning.Learner>();
+
     /// <summary>The scene's root on <paramref name="stage"/>: the app's background colour over the whole screen.</summary>
     public static SceneObject Background(Stage stage, string name = "Background") =>
         Cover(new SceneObject(stage, name), Palette.Background);

@@ -102,4 +102,33 @@ public class MovesBestsAndKeptLevelTests
         Assert.Equal(0, game.moves);
         Assert.Equal(game.x * game.y / 2, game.pairsLeft);
     }
+
+    [Fact]
+    public void In_the_word_pairs_mode_a_pair_is_a_word_and_its_translation_and_a_found_pair_is_recorded_as_seen()
+    {
+        using var t = TestStage.App(scene: BuildIndex.Memory);
+        t.Step(2);
+        t.Click("WordsMode");
+        Assert.Equal(1, t.Stage.Prefs.GetInt(MemoryGame.WordsKey));
+        var game = Start(t);
+        Assert.True(game.wordMode);
+        var learner = game.learner!;
+        int pairs = game.x * game.y / 2;
+        Assert.Equal(2 * pairs, game.Words.Length);
+        Assert.Equal(2 * pairs, game.Words.Distinct().Count());
+        var tile = Tiles(t)[0];
+        var partner = Tiles(t).First(x => x != tile && x.pairIndex == tile.pairIndex);
+        var words = new[] { tile.word!.Content, partner.word!.Content };
+        var card = learner.Pairs.Single(c => words.Contains(Wordbridge.Game.Learning.Learner.Shown(c.Entry))
+            && words.Contains(Wordbridge.Game.Learning.Learner.Shown(learner.PartnerOf(c)!)));
+        Turn(t, tile, partner);
+        Assert.Equal(pairs - 1, game.pairsLeft);
+        t.Stage.LoadScene(BuildIndex.Start);
+        t.Step(2);
+        var history = learner.Record.History(learner.Pack, card.Category, card.Entry);
+        Assert.NotEmpty(history);
+        // Seen, not graded: no review of the card is due or made.
+        Assert.All(learner.Record.Cards(learner.Pack).Where(c => c.Key == card), c => Assert.Equal(0, c.Reviews));
+        Assert.Empty(t.Errors);
+    }
 }
