@@ -97,7 +97,7 @@ public static class CommandLine
                     break;
                 case "--size":
                     var (w, h) = Size(args, ref i);
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--frames":
                     o = o with { Frames = Integer(args, ref i, 1, int.MaxValue) };

@@ -65,6 +65,8 @@ public static class DesktopApp
         var log = stage.Log;
         foreach (string? note in startNotes)
             if (note is not null) log.Warning(note);
+        bool fixedStep = script is not null || options.Frames is not null;
+        if (!options.SizeGiven && !fixedStep) PlaceAsLastTime(window, stage.Prefs);
         if (silent) log.Info("No sound device opened; playing without sound.");
         var stats = new FrameStats();
         var renderer = new Renderer(fonts, stats, options.CheckFrames);
@@ -80,7 +82,6 @@ public static class DesktopApp
         var player = script is null ? null : new ScriptPlayer(script);
         var input = new InputFrame();
         var pacer = new FramePacer();
-        bool fixedStep = script is not null || options.Frames is not null;
         double sinceDrawn = 0;
         int exitCode = 0;
         try
@@ -91,6 +92,11 @@ public static class DesktopApp
                 if (player is not null) player.Build(frame, input);
                 else reader.Read(input, screen);
                 float dt = pacer.Delta();
+                // F11 anywhere, or the settings' switch: the stored setting says, the window follows.
+                if (input.KeysPressed.Contains(Key.F11))
+                    AppSettings.Set(stage.Prefs, AppSettings.Fullscreen, AppSettings.IsOn(stage.Prefs, AppSettings.Fullscreen) ? 0 : 1);
+                bool full = AppSettings.IsOn(stage.Prefs, AppSettings.Fullscreen);
+                if (full != window.IsFullscreen) window.SetFullscreen(full);
                 stage.Step(fixedStep ? FixedStep : dt, input);
                 (audio as RaylibAudio)?.Update();
 
@@ -136,6 +142,7 @@ public static class DesktopApp
         }
         finally
         {
+            if (!fixedStep && !window.IsFullscreen) KeepPlacement(window, stage.Prefs);
             log.Info(stats.Summary());
             stage.Dispose();
             renderer.Dispose();
@@ -143,6 +150,24 @@ public static class DesktopApp
             (audio as IDisposable)?.Dispose();
         }
         return exitCode;
+    }
+
+    private static void PlaceAsLastTime(Window window, PreferenceStore prefs)
+    {
+        int w = AppSettings.Get(prefs, AppSettings.WindowWidth), h = AppSettings.Get(prefs, AppSettings.WindowHeight);
+        if (w == 0 || h == 0) return;
+        window.Place(AppSettings.Get(prefs, AppSettings.WindowX), AppSettings.Get(prefs, AppSettings.WindowY), w, h);
+    }
+
+    // Written only when it moved, so that a run that leaves the window alone writes nothing more at exit.
+    private static void KeepPlacement(Window window, PreferenceStore prefs)
+    {
+        var (x, y, w, h) = window.Placement;
+        var now = new[] { (AppSettings.WindowX, x), (AppSettings.WindowY, y), (AppSettings.WindowWidth, w), (AppSettings.WindowHeight, h) };
+        if (now.All(p => !p.Item1.Allows(p.Item2)) || now.All(p => AppSettings.Get(prefs, p.Item1) == p.Item2)) return;
+        foreach (var (setting, value) in now)
+            if (setting.Allows(value)) AppSettings.Set(prefs, setting, value);
+        prefs.Save();
     }
 
     // The time a player waits for the window to show something, from the process's own start.

@@ -133,6 +133,7 @@ public sealed class FontCache : IDisposable
         {
             0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, // dashes, quotes, bullet, ellipsis
             0x2190, 0x2191, 0x2192, 0x2193, 0x21BA, // arrows, restart
+            0x2212, 0x221E, // minus, infinity (the clock of a relaxed level)
             0x2605, 0x2606, 0x266A, 0x2713, 0x2715, // stars, note, check, cross
         });
         return list.ToArray();

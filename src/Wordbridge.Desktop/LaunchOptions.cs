@@ -16,6 +16,8 @@ public sealed record LaunchOptions
     public bool Verbose { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>True when --size chose the window's size; otherwise the last run's place and size are taken.</summary>
+    public bool SizeGiven { get; init; }
     /// <summary>Run this many frames, then exit.</summary>
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }

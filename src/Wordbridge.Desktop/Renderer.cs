@@ -240,8 +240,14 @@ public sealed class Renderer : IDisposable
         DrawLayout(layout, box, text.Alignment, colour, Vector2.Zero);
     }
 
-    private TextKey Key(Text text, float width, float height) => new(text.Content, text.Bold, text.FontSize * _screen.Scale,
-        width, height, text.Wrap, text.ShrinkToFit, text.MinFontSize * _screen.Scale);
+    // Larger text, when the player asks for it, fits its rectangle by shrinking, but never below the text's own size
+    // (or its own smallest, for a text that already shrinks).
+    private TextKey Key(Text text, float width, float height)
+    {
+        float scale = _stage?.TextScale ?? 1f, size = text.FontSize * _screen.Scale;
+        if (scale <= 1.001f) return new(text.Content, text.Bold, size, width, height, text.Wrap, text.ShrinkToFit, text.MinFontSize * _screen.Scale);
+        return new(text.Content, text.Bold, size * scale, width, height, text.Wrap, true, (text.ShrinkToFit ? text.MinFontSize : text.FontSize) * _screen.Scale);
+    }
 
     // The smallest size that the group's texts shrink to, each in its own rectangle in window pixels.
     private void ShareSize(SharedTextSize shared)

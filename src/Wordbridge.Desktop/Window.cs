@@ -22,6 +22,31 @@ public sealed class Window : IDisposable
         Raylib.SetTargetFPS(0);
     }
 
+    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+
+    /// <summary>Switches full screen on or off; nothing happens when it already is as asked.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (on != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+    }
+
+    /// <summary>The window's place on the desktop and its size, in screen pixels.</summary>
+    public (int X, int Y, int Width, int Height) Placement
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    /// <summary>Puts the window where a last run left it.</summary>
+    public void Place(int x, int y, int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(x, y);
+    }
+
     /// <summary>The window's icon, for the title bar and the task switcher.</summary>
     public unsafe void SetIcon(Platform.Texture icon)
     {

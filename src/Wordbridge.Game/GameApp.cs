@@ -36,6 +36,8 @@ public static class GameApp
             ThrowOnComponentError = options.ThrowOnComponentError,
         });
         stage.Focus.RingColour = Art.Palette.PrimaryDark;
+        AppSettings.Check(stage.Prefs, log);
+        AppSettings.Apply(stage);
         string code = PackChoice.Resolve(stage.Prefs, options.Pack, Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name, log);
         PackChoice.TakeProgress(stage.Prefs, code);
         stage.Shared.Put(options);

@@ -101,6 +101,22 @@ public sealed class Stage : IDisposable
     public bool QuitRequested { get; private set; }
     /// <summary>What a drag must move, in screen pixels, before it counts as a drag.</summary>
     public float DragThreshold { get; set; } = 20f;
+
+    /// <summary>
+    /// How much larger than their own size the front end draws texts, for a player who reads better so: each text
+    /// still fits its rectangle, shrinking back towards its own size where the larger one would not.
+    /// </summary>
+    public float TextScale
+    {
+        get;
+        set
+        {
+            value = Math.Clamp(value, 1f, 2f);
+            if (field == value) return;
+            field = value;
+            MarkVisibleChange();
+        }
+    } = 1f;
     public long FrameCount => Time.FrameCount;
 
     /// <summary>

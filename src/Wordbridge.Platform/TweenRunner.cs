@@ -10,10 +10,22 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count(t => t.IsActive);
 
+    /// <summary>The share of its time a tween takes while motion is reduced: half a second becomes three frames.</summary>
+    public const float ReducedDurationScale = 0.1f;
+
+    /// <summary>
+    /// For a player who wants less motion: every tween started from now on takes <see cref="ReducedDurationScale"/>
+    /// of its time, so that things still arrive where they go, only in a few frames; looping motion (a pulse, a
+    /// shake) reads this and stands still.
+    /// </summary>
+    public bool ReducedMotion { get; set; }
+
+    private float DurationScale => ReducedMotion ? ReducedDurationScale : 1f;
+
     /// <summary>Starts a tween that calls <paramref name="apply"/> with the eased fraction 0..1 each frame.</summary>
     public Tween Start(SceneObject? owner, float duration, Easing easing, Action<float> apply)
     {
-        var tween = new Tween(owner, duration, easing, apply);
+        var tween = new Tween(owner, duration * DurationScale, easing, apply);
         _tweens.Add(tween);
         return tween;
     }

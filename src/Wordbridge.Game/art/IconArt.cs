@@ -22,6 +22,7 @@ internal static class IconArt
         "undo" => Round(name, UndoArrow),
         "leaderboard" => Round(name, Podium),
         "quit" => Round(name, Power),
+        "settings" => Round(name, Gear),
         "starLit" => StarIcon(name, true),
         "starDim" => StarIcon(name, false),
         "lock" => Padlock(name),
@@ -148,6 +149,15 @@ internal static class IconArt
     {
         p.Fill(Shape.Arc(g.X(50), g.Y(54), g.S(28), -50, 280, g.S(10)), Palette.Danger);
         p.Fill(Shape.Line(g.X(50), g.Y(18), g.X(50), g.Y(50), g.S(10)), Palette.Danger);
+    }
+
+    // Eight square teeth round a ring, its hole the face's white.
+    private static void Gear(Painter p, Grid g)
+    {
+        var wheel = Shape.Circle(g.X(50), g.Y(50), g.S(27));
+        for (int i = 0; i < 8; i++)
+            wheel = wheel.Union(Shape.RoundedRect(g.X(43), g.Y(12), g.S(14), g.S(20), g.S(3)).Rotate(g.X(50), g.Y(50), i * 45f));
+        p.Fill(wheel.Subtract(Shape.Circle(g.X(50), g.Y(50), g.S(11))), Palette.PrimaryDark);
     }
 
     private static Texture StarIcon(string name, bool lit)

@@ -40,6 +40,19 @@ public static class Palette
         Colour.Rgb(0x3B, 0xC9, 0xDB),
     };
 
+    /// <summary>
+    /// Line colours for colour-blind players, in turn (four of Okabe and Ito's set, the four that stay furthest apart):
+    /// drawn over the board they stay apart under protanopia, deuteranopia and tritanopia, and none looks like a
+    /// refused line.
+    /// </summary>
+    public static readonly IReadOnlyList<Colour> SafeLineColours = new[]
+    {
+        Colour.Rgb(0xE6, 0x9F, 0x00),
+        Colour.Rgb(0x56, 0xB4, 0xE9),
+        Colour.Rgb(0xF0, 0xE4, 0x42),
+        Colour.Rgb(0x00, 0x72, 0xB2),
+    };
+
     /// <summary>One colour per word-search category (cycled when there are more categories); each dark enough for white text.</summary>
     public static readonly IReadOnlyList<Colour> CategoryColours = new[]
     {

@@ -89,6 +89,7 @@ public static class Pictures
     public static Sprite Chevron() => Icon("chevron");
     public static Sprite Leaderboard() => Icon("leaderboard");
     public static Sprite Quit() => Icon("quit");
+    public static Sprite Settings() => Icon("settings");
     public static Sprite Sudoku() => Icon("sudoku");
     public static Sprite Memory() => Icon("memory");
     public static Sprite Sliding() => Icon("sliding");

@@ -68,11 +68,12 @@ public static class StartScene
             cardNames.Add(GameCard(bg, card.ObjectName, captions[card.TitleKey], card.Icon(), x, () => loader.SceneLoader(row.Index)));
         }
 
-        var (soundButton, soundImage) = RoundButton(bg, "SoundButton", Pictures.SoundOn(), -345);
-        var (musicButton, musicImage) = RoundButton(bg, "MusicButton", Pictures.MusicOff(), -115);
-        var (leaderboard, _) = RoundButton(bg, "LeaderboardButton", Pictures.Leaderboard(), 115);
+        var (soundButton, soundImage) = RoundButton(bg, "SoundButton", Pictures.SoundOn(), -400);
+        var (musicButton, musicImage) = RoundButton(bg, "MusicButton", Pictures.MusicOff(), -200);
+        var (leaderboard, _) = RoundButton(bg, "LeaderboardButton", Pictures.Leaderboard(), 0);
+        var (gear, _) = RoundButton(bg, "SettingsButton", Pictures.Settings(), 200);
         leaderboard.AddAction(loader.ShowLeaderboard);
-        var (quit, _) = RoundButton(bg, "QuitButton", Pictures.Quit(), 345);
+        var (quit, _) = RoundButton(bg, "QuitButton", Pictures.Quit(), 400);
         quit.AddAction(loader.QUIT);
         sound.InGameSoundButton = soundButton;
         sound.InGameSoundImage = soundImage;
@@ -89,6 +90,9 @@ public static class StartScene
                 frame.GetComponent<Image>()!.RaycastTarget = true;
                 SceneKit.ClickButton(frame, chooser.Open);
             }
+
+        // ---- settings, behind the gear among the round buttons ----
+        gear.AddAction(SettingsScreen.Build(bg, chooser).Open);
     }
 
     /// <summary>The sound manager with its in-game sounds, click, line-start and time-out sounds and the music loop.</summary>

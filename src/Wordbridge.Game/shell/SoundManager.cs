@@ -56,6 +56,21 @@ public class SoundManager : Component
         AddListenertoButton();
         Object.SurvivesSceneLoads = true;
         InGameSounds = GetComponent<AudioManager>();
+        // The switches and volumes as the player left them.
+        IsInGameSoundOpen = AppSettings.IsOn(Prefs, AppSettings.SoundOn);
+        IsMusicOpen = AppSettings.IsOn(Prefs, AppSettings.MusicOn);
+        CheckInGameSoundSprite();
+        CheckMusicSprite();
+        ApplyVolumes();
+    }
+
+    /// <summary>Sets every source's volume from the switches and the stored volumes.</summary>
+    public void ApplyVolumes()
+    {
+        if (IsInGameSoundOpen) VolumeUpInGame();
+        else VolumeDownInGame();
+        if (IsMusicOpen) VolumeUpMusic();
+        else VolumeDownMusic();
     }
 
     public void AddListenertoButton()
@@ -77,6 +92,7 @@ public class SoundManager : Component
     public void InGameClick()
     {
         IsInGameSoundOpen = !IsInGameSoundOpen;
+        AppSettings.Set(Prefs, AppSettings.SoundOn, IsInGameSoundOpen ? 1 : 0);
         CheckInGameSoundSprite();
         if (IsInGameSoundOpen) VolumeUpInGame();
         else VolumeDownInGame();
@@ -85,18 +101,23 @@ public class SoundManager : Component
     public void MusicClick()
     {
         IsMusicOpen = !IsMusicOpen;
+        AppSettings.Set(Prefs, AppSettings.MusicOn, IsMusicOpen ? 1 : 0);
         CheckMusicSprite();
         if (IsMusicOpen) VolumeUpMusic();
         else VolumeDownMusic();
     }
 
-    public void VolumeUpInGame() => SetInGameVolumes(LineStartVolume, ClickVolume, InGameVolume);
+    public void VolumeUpInGame()
+    {
+        float share = AppSettings.Get(Prefs, AppSettings.SoundVolume) / 100f;
+        SetInGameVolumes(LineStartVolume * share, ClickVolume * share, InGameVolume * share);
+    }
 
     public void VolumeDownInGame() => SetInGameVolumes(0f, 0f, 0f);
 
     public void VolumeUpMusic()
     {
-        if (BackgroundMusic is not null) BackgroundMusic.Volume = MusicVolume;
+        if (BackgroundMusic is not null) BackgroundMusic.Volume = MusicVolume * AppSettings.Get(Prefs, AppSettings.MusicVolume) / 100f;
     }
 
     public void VolumeDownMusic()

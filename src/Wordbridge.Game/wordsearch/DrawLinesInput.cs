@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Wordbridge.Game.Art;
 using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
@@ -91,7 +92,10 @@ public abstract partial class DrawLinesInput : Component
         currentLine = lineObject.Rect;
         if (randomColors && lineObject.GetComponent<Image>() is { } image)
         {
-            var colour = RandomLineColour(Random.Range, lineTransparency, rejectedLineColour);
+            // The colour-blind-safe set in turn, or a random colour clear of the refused line's red.
+            var colour = AppSettings.IsOn(Prefs, AppSettings.SafeColours)
+                ? Palette.SafeLineColours[lines.Count % Palette.SafeLineColours.Count].WithAlpha(lineTransparency)
+                : RandomLineColour(Random.Range, lineTransparency, rejectedLineColour);
             image.Colour = colour;
             if (wordSearch is not null) wordSearch.Level.lastColor = colour;
         }

@@ -38,6 +38,8 @@ public sealed class LevelState
 
     /// <summary>Seconds of the allowance used so far.</summary>
     public float Elapsed => Timer - RemainingTime;
+    /// <summary>Played without the clock: it counts the time taken but never runs out, and grades nothing.</summary>
+    public bool Relaxed;
 
     /// <summary>Sets the clock running with <paramref name="secondsPerWord"/> for each of <paramref name="words"/> words.</summary>
     public void StartClock(float secondsPerWord, int words)

@@ -239,6 +239,13 @@ public sealed class LevelView
     // The share of the allowance the clock's colour has moved through.
     private float _clockSpent;
 
+    /// <summary>Without the clock the running rating goes and the clock shows that no time runs out.</summary>
+    public void ShowRelaxed(bool relaxed)
+    {
+        achievements?.Object.SetActive(!relaxed);
+        if (relaxed && TimerLabel is not null) TimerLabel.Content = "\u221E";
+    }
+
     /// <summary>The whole seconds left, counted up: 80 during the first second of 80, 1 during the last.</summary>
     public void ShowSeconds(float remaining)
     {

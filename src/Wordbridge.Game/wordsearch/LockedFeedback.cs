@@ -23,7 +23,7 @@ public sealed class LockedFeedback : Component
         if (_shake > 0)
         {
             _shake -= Time.UnscaledDeltaTime;
-            Rect.LocalRotation = _shake > 0 ? ShakeDegrees * MathF.Sin(_shake * 70f) * (_shake / ShakeSeconds) : 0f;
+            Rect.LocalRotation = _shake > 0 && !Stage.Tweens.ReducedMotion ? ShakeDegrees * MathF.Sin(_shake * 70f) * (_shake / ShakeSeconds) : 0f;
         }
         if (button.Interactable || !PressedHere()) return;
         _shake = ShakeSeconds;

@@ -14,9 +14,11 @@ public sealed class RunningRating
     private readonly Image _cup, _restart;
     private readonly Sprite _lit, _dim;
     private (int Lit, bool Cup, bool Restart)? _shown;
+    private readonly TweenRunner _tweens;
 
     public RunningRating(Image[] stars, Image cup, Image restart, Sprite lit, Sprite dim)
     {
+        _tweens = cup.Stage.Tweens;
         _stars = stars;
         _cup = cup;
         _restart = restart;
@@ -47,7 +49,7 @@ public sealed class RunningRating
             _cup.Object.SetActive(showCup);
             _restart.Object.SetActive(showRestart);
         }
-        float pulse = 1f + 0.08f * MathF.Sin(t * 6f);
+        float pulse = _tweens.ReducedMotion ? 1f : 1f + 0.08f * MathF.Sin(t * 6f);
         _cup.Rect.LocalScale = new Vector2(pulse, pulse);
         _restart.Rect.LocalScale = new Vector2(pulse, pulse);
     }

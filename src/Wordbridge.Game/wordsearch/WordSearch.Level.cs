@@ -104,6 +104,8 @@ public partial class WordSearch
         StartSequence(addWordLabels(Level.TranslationWords));
 
         Level.StartClock(Settings.GivenTimePerWord, Board.wordsOnGrid.Count);
+        Level.Relaxed = AppSettings.IsOn(Prefs, AppSettings.Relaxed);
+        View.ShowRelaxed(Level.Relaxed);
         if (Level.IsReview) View.ShowTitle(cat.name);
         else View.ShowTitle(cat.name, level);
 

@@ -14,6 +14,12 @@ public partial class WordSearch
         if (Level.fade && View.FadeCover(dt * Settings.fadespeed)) Level.fade = false;
         View.RaiseEffect(dt * Settings.wordEffectSpeed);
         if (!Level.IsTimerSet) return;
+        if (Level.Relaxed)
+        {
+            // The time taken still counts, for the end panel; nothing runs out and nothing is graded.
+            Level.RemainingTime -= dt;
+            return;
+        }
 
         if (Level.RemainingTime < 0)
         {
@@ -93,10 +99,12 @@ public partial class WordSearch
     /// <summary>The undo button: the line input that is switched on takes back its newest kept line.</summary>
     public void UndoWithActiveInput() => Object.GetComponents<DrawLinesInput>().FirstOrDefault(i => i.IsActiveAndEnabled)?.undo();
 
-    // A review level stores no best time.
+    // A review level stores no best time, nor does a relaxed one, which the level list marks instead.
     private void RecordBestTime(float elapsed)
     {
-        if (!Level.IsReview) Progress.RecordBestTime(elapsed);
+        if (Level.IsReview) return;
+        Progress.MarkRelaxed(Level.Relaxed);
+        if (!Level.Relaxed) Progress.RecordBestTime(elapsed);
     }
 
     /// <summary>True when every placed word is found; shows each word's tick, and its partner on its label, exactly while it is found.</summary>
@@ -115,7 +123,7 @@ public partial class WordSearch
     /// <summary>Rating picture, progress to the next level or category, end panel, sound; stops the clock.</summary>
     public void endLevel()
     {
-        View.ShowEnd(Grading.Of(Level.Elapsed, Level.RemainingTime, GetNumberOfWords(Level.category, Level.level)));
+        View.ShowEnd(Level.Relaxed ? Grade.None : Grading.Of(Level.Elapsed, Level.RemainingTime, GetNumberOfWords(Level.category, Level.level)));
 
         int current = Progress.categoryIndex;
         // A review level moves no progress: its end panel leads back to the menu.

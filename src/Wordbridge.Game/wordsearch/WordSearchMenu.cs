@@ -102,7 +102,8 @@ public sealed class WordSearchMenu
             h = r.Height;
             r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, -h * l);
             if (levelObject.FindDescendant("levelText")?.GetComponent<Text>() is { } label)
-                label.Content = levelText + " " + (l + 1);
+                label.Content = levelText + " " + (l + 1)
+                    + (Stage.Prefs.HasKey(StoredKeys.Relaxed(buttonIndex, l)) ? " \u00B7 " + Captions.Of(Stage)["wordsearch.relaxed_level"] : "");
             if (levelObject.GetComponent<Image>() is { } image) image.Sprite = _owner.Settings.categories[buttonIndex].levelSprite;
             int c = buttonIndex, level = l;
             ButtonClickSound.Rewire(button, () => StartLevelFromMenu(button, c, level));

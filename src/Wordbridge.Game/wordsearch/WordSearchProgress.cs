@@ -67,6 +67,14 @@ public sealed class WordSearchProgress
         Store(key, (int)elapsed);
     }
 
+    /// <summary>Marks the current level as last finished without the clock, or clears the mark.</summary>
+    public void MarkRelaxed(bool relaxed)
+    {
+        string key = StoredKeys.Relaxed(categoryIndex, gameLevel);
+        if (relaxed) Store(key, 1);
+        else if (Prefs.HasKey(key)) Prefs.DeleteKey(key);
+    }
+
     /// <summary>At the scene's first opening ever: 10 translation hints.</summary>
     public void GiveFirstOpeningHints()
     {

@@ -36,6 +36,18 @@ public class ContrastTests
                 t.Key(Key.Escape);
                 t.Wait(0.5f);
                 Check(t.Stage, $"{pack} quit alert", faults);
+                t.Wait(2.5f);
+                t.Click("SettingsButton");
+                t.Step(2);
+                Check(t.Stage, $"{pack} settings", faults);
+                t.Click(t.Find("Relaxed").FindChild("Switch")!);
+                t.Step(2);
+                Check(t.Stage, $"{pack} settings, a switch on", faults);
+                t.Key(Key.Escape);
+                t.Step(2);
+                t.Click("Frameflag2");
+                t.Step(2);
+                Check(t.Stage, $"{pack} pair chooser", faults);
             }
         }
 
