@@ -24,7 +24,7 @@ public class PlayLevelWindowTests
         AppProcess.RequireDisplay();
         using var folder = new TempFolder();
         // A level to play at once: the scene starts it at its first frame, before any input could change the draw.
-        var (prefs, headlessPrefs) = FirstLevelPrefs.Write(folder);
+        var (prefs, headlessPrefs) = FirstLevelPrefs.Write(folder, pack);
 
         var words = WordEnds(pack, headlessPrefs);
         Assert.Equal(4, words.Count);

@@ -14,7 +14,7 @@ public class ShellWindowTests
     [InlineData("tr")]
     [InlineData("fi")]
     [InlineData("de")]
-    public void A_first_run_goes_through_the_tutorial_back_to_the_start_and_on_to_the_word_search(string pack)
+    public void A_first_run_goes_through_the_tutorial_into_the_word_search(string pack)
     {
         AppProcess.RequireDisplay();
         using var dir = new TempFolder();
@@ -30,8 +30,7 @@ public class ShellWindowTests
             $"180 click {P(next)}",
             $"240 screenshot {pages[2]}",
             $"250 click {P(next)}",
-            $"310 click {P(play)}",
-            "380 quit",
+            "320 quit",
         ]);
 
         var run = AppProcess.Run(dir.Path, ["--pack", pack, "--prefs", prefs, "--mute", "--verbose", "--script", dir.File("flow.txt")]);
@@ -39,7 +38,7 @@ public class ShellWindowTests
         Assert.True(run.ExitCode == 0, run.StandardError);
         var loads = run.ErrorLines.Where(l => l.Contains("Scene loaded: ", StringComparison.Ordinal))
             .Select(l => l[(l.IndexOf("Scene loaded: ", StringComparison.Ordinal) + 14)..]).ToArray();
-        Assert.Equal(new[] { "StartScreen (0)", "Tutorial (1)", "StartScreen (0)", "WordSearch (2)" }, loads);
+        Assert.Equal(new[] { "StartScreen (0)", "Tutorial (1)", "WordSearch (2)" }, loads);
         Assert.Equal(0, new PreferenceStore(prefs).GetInt("IsFirstStart", 1));
         var images = pages.Select(p => WindowProbe.Load(p)).ToArray();
         Assert.True(Differs(images[0], images[1]) && Differs(images[1], images[2]), "The tutorial pages did not change.");
