@@ -97,6 +97,33 @@ public class SudokuWindowTests(ITestOutputHelper output)
         Assert.True(share > 0.2, $"the solved card's shade does not show ({share:P0} less white on the tiles)");
     }
 
+    [SkippableTheory]
+    [InlineData("es")]
+    [InlineData("de")]
+    public void A_digit_entered_by_a_hint_is_kept_when_the_window_is_quit_and_the_next_start_continues_that_board(string pack)
+    {
+        AppProcess.RequireDisplay();
+        using var folder = new TempFolder();
+        string prefs = folder.File("prefs.txt"), kept = Path.Combine(folder.Path, "data", "wordbridge", SavedSudoku.FileName);
+        string script = folder.File("hint.script");
+        // A hint names the step, a second press fills its cell; then the window quits.
+        File.WriteAllLines(script, ["60 key h", "70 key h", "90 quit"]);
+        AppProcess.Run(folder.Path, ["--pack", pack, "--scene", "3", "--prefs", prefs, "--mute", "--script", script]).AssertClean();
+        var first = SavedSudoku.Read(File.ReadAllText(kept), out string problem);
+        Assert.True(first is not null, problem);
+        Assert.Single(first.Entries, e => e != 0);
+        Assert.Single(first.Done);
+
+        // Started again with another seed: the board on screen is the kept one, its digit still in.
+        File.WriteAllLines(script, ["60 quit"]);
+        AppProcess.Run(folder.Path, ["--pack", pack, "--seed", "99", "--scene", "3", "--prefs", prefs, "--mute", "--script", script]).AssertClean();
+        var second = SavedSudoku.Read(File.ReadAllText(kept), out problem);
+        Assert.True(second is not null, problem);
+        Assert.Equal(first.Puzzle.Givens, second.Puzzle.Givens);
+        Assert.Equal(first.Entries, second.Entries);
+        Assert.Equal(first.Done.Length, second.Done.Length);
+    }
+
     // The share of near-white pixels in a wide strip around a point of the 1080 x 1920 screen (y up).
     private static double WhiteShare(ImageResult a, Vector2 where)
     {
