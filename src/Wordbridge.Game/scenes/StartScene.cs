@@ -72,6 +72,7 @@ public static class StartScene
         var (musicButton, musicImage) = RoundButton(bg, "MusicButton", Pictures.MusicOff(), -200);
         var (leaderboard, _) = RoundButton(bg, "LeaderboardButton", Pictures.Leaderboard(), 0);
         var (gear, _) = RoundButton(bg, "SettingsButton", Pictures.Settings(), 200);
+        loader.OwnStats = () => PlayerStats.Rows(stage);
         leaderboard.AddAction(loader.ShowLeaderboard);
         var (quit, _) = RoundButton(bg, "QuitButton", Pictures.Quit(), 400);
         quit.AddAction(loader.QUIT);

@@ -30,8 +30,11 @@ public class LoadScreen : Component
         Stage.LoadScene(SceneIndex);
     }
 
+    /// <summary>The player's own figures, which the leaderboard shows while nobody is signed in; set by the start screen's builder.</summary>
+    public Func<IReadOnlyList<(string Label, string Value)>>? OwnStats;
+
     /// <summary>Shows the leaderboard under its title in the pack's language.</summary>
-    public void ShowLeaderboard() => Stage.Services.Games.ShowLeaderboard(Leaderboard, Captions.Of(Stage)["start.leaderboard"]);
+    public void ShowLeaderboard() => Stage.Services.Games.ShowLeaderboard(Leaderboard, Captions.Of(Stage)["start.leaderboard"], OwnStats?.Invoke());
 
     public void QUIT() => Stage.Quit();
 }

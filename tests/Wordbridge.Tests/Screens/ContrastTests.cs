@@ -48,6 +48,11 @@ public class ContrastTests
                 t.Click("Frameflag2");
                 t.Step(2);
                 Check(t.Stage, $"{pack} pair chooser", faults);
+                t.Key(Key.Escape);
+                t.Step(2);
+                t.Click("LeaderboardButton");
+                t.Step(2);
+                Check(t.Stage, $"{pack} own figures", faults);
             }
         }
 
