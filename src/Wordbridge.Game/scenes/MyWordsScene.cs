@@ -19,6 +19,8 @@ public static class MyWordsScene
     public const float TopBarHeight = 200f, Margin = 40f;
     public const float RowHeight = 150f, HeadingHeight = 110f, ChartCardHeight = 570f, ReviewCardHeight = 560f;
     public const int ChartDays = 30, ForecastDays = 7;
+    // A pair's row: its words at the left, then a line per card (direction, mastery bar, due day) at the right.
+    private const float CardLineWidth = 470f, CardLineLeft = ColumnWidth - 60 - CardLineWidth;
     private const float ScreenW = 1080f, ScreenH = 1920f;
     // The banner strip covers the bottom of the screen; the list stops above it.
     private const float ViewportBottom = AdsService.BannerHeight + 10f;
@@ -137,7 +139,7 @@ public static class MyWordsScene
         var speaker = WordSpeaker.AddButton(row, new Vector2(0, 0.5f), new Vector2(WordSpeaker.ButtonSize / 2, 0), new[] { learner.Pack, englishCode },
             () => learner.PartnerWithArticle(key) is { } partner ? new[] { (partner, learner.Pack), (key.Entry, englishCode) } : new[] { (key.Entry, englishCode) });
         float inset = speaker is null ? 0 : WordSpeaker.ButtonSize + 12;
-        var words = SceneKit.Label(row, "Words", text, 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(500 - inset, RowHeight - 20), new Vector2(250 + inset / 2, 0), bold: true);
+        var words = SceneKit.Label(row, "Words", text, 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(CardLineLeft - 20 - inset, RowHeight - 20), new Vector2((CardLineLeft - 20 + inset) / 2, 0), bold: true);
         words.Alignment = TextAlign.Left;
         words.ShrinkToFit = true;
         string pack = learner.Pack.ToUpperInvariant(), english = Languages.English.Code.ToUpperInvariant();
@@ -145,7 +147,7 @@ public static class MyWordsScene
         {
             float line = cards.Count == 1 ? 0 : c.Direction == CardDirection.ToEnglish ? 32 : -32;
             var cardLine = new SceneObject("Card " + c.Direction, row);
-            cardLine.Rect.Place(new Vector2(1, 0.5f), new Vector2(480, 60), new Vector2(-240, line));
+            cardLine.Rect.Place(new Vector2(1, 0.5f), new Vector2(CardLineWidth, 60), new Vector2(-CardLineWidth / 2, line), SceneKit.Centre);
             var tag = c.Direction == CardDirection.ToEnglish ? captions.Format("learning.direction", pack, english) : captions.Format("learning.direction", english, pack);
             var direction = SceneKit.Label(cardLine, "Direction", tag, 28, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(110, 50), new Vector2(55, 0), bold: true);
             direction.ShrinkToFit = true;
