@@ -22,8 +22,9 @@ public static class MyWordsScene
     // A pair's row: its words at the left, then a line per card (direction, mastery bar, due day) at the right.
     private const float CardLineWidth = 470f, CardLineLeft = ColumnWidth - 60 - CardLineWidth;
     private const float ScreenW = 1080f, ScreenH = 1920f;
-    // The banner strip covers the bottom of the screen; the list stops above it.
-    private const float ViewportBottom = AdsService.BannerHeight + 10f;
+    // The list runs down to the screen's bottom; the banner strip, when one shows, lies over its last part, so the
+    // list's end carries the banner's height of room and its last rows scroll clear of it.
+    private const float BannerRoom = AdsService.BannerHeight;
     private const float ColumnWidth = ScreenW - 2 * Margin;
 
     private static readonly Vector2 Top = new(0.5f, 1);
@@ -42,7 +43,7 @@ public static class MyWordsScene
         SceneKit.Label(bar, "Title", captions["learning.my_words"], 68, Colour.White, new Vector2(700, 120), Vector2.Zero, bold: true).ShrinkToFit = true;
 
         var viewport = new SceneObject("Viewport", bg);
-        viewport.Rect.Place(new Vector2(0.5f, 0), new Vector2(ScreenW, ScreenH - TopBarHeight - ViewportBottom), new Vector2(0, ViewportBottom), new Vector2(0.5f, 0));
+        viewport.Rect.Place(new Vector2(0.5f, 0), new Vector2(ScreenW, ScreenH - TopBarHeight), Vector2.Zero, new Vector2(0.5f, 0));
         viewport.AddComponent<Image>().Colour = Colour.Clear;
         var scroll = viewport.AddComponent<ScrollView>();
         var content = new SceneObject("Content", viewport);
@@ -68,7 +69,7 @@ public static class MyWordsScene
             if (pairs.Count == 0) continue;
             y = Category(content, learner!, captions, row.Slug, row.NameIn(captions), pairs, today, y);
         }
-        content.Rect.SizeDelta = new Vector2(0, -y + 30f);
+        content.Rect.SizeDelta = new Vector2(0, -y + 30f + BannerRoom);
     }
 
     private static float ChartCard(SceneObject content, Learner? learner, Captions captions, float y)
