@@ -86,6 +86,39 @@ public class ReviewLevelTests
     }
 
     [Fact]
+    public void A_review_asks_one_direction_and_its_end_offers_the_next_review_which_asks_the_other()
+    {
+        using var t = Boot("es");
+        var learner = t.Stage.Shared.Get<Learner>()!;
+        string[] words = { "dog", "cat", "cow", "pig" };
+        foreach (var direction in new[] { CardDirection.ToEnglish, CardDirection.FromEnglish })
+        {
+            var level = Dealt.Grid("es", direction, "animals", words);
+            foreach (var w in words) level.Hinted("animals", w, 5);
+            Assert.True(learner.Record.Save(level));
+        }
+        ((FixedDaySource)learner.Days).Today = Day.AddDays(1);
+        t.Stage.LoadScene(BuildIndex.WordSearch);
+        t.Step(3);
+        t.Click(t.Find("ReviewRow").GetComponent<Button>()!.Object);
+        t.Step(3);
+        var ws = t.Stage.FindFirst<WordSearch>()!;
+        var first = learner.CurrentReview!.Direction;
+        Assert.All(Enumerable.Range(0, 4).Select(ws.WordAt), w => Assert.Equal(first, CardDirections.Of(w.GridLanguage.Code)));
+        foreach (var w in ws.Board.allWordData.ToList()) ws.drewNewLine(w.startPosition, w.endPosition, false, System.Numerics.Vector2.Zero);
+        t.Step(90);
+
+        var next = t.Find("NextLevel");
+        Assert.Equal(learner.Captions["learning.next_review"], next.FindChild("Caption")!.GetComponent<Text>()!.Content);
+        t.Click(next.GetComponent<Button>()!.Object);
+        t.Step(3);
+        ws = t.Stage.FindFirst<WordSearch>()!;
+        Assert.True(ws.Level.IsReview);
+        Assert.NotEqual(first, learner.CurrentReview!.Direction);
+        Assert.All(Enumerable.Range(0, 4).Select(ws.WordAt), w => Assert.Equal(learner.CurrentReview.Direction, CardDirections.Of(w.GridLanguage.Code)));
+    }
+
+    [Fact]
     public void With_cards_due_the_start_screen_counts_them_review_now_starts_a_review_and_play_opens_the_menu_not_the_stored_level()
     {
         using var t = Boot("es");
