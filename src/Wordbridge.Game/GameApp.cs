@@ -40,6 +40,7 @@ public static class GameApp
         AppSettings.Apply(stage);
         string code = PackChoice.Resolve(stage.Prefs, options.Pack, Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name, log);
         PackChoice.TakeProgress(stage.Prefs, code);
+        log.Info($"Language pack {code}.");
         stage.Shared.Put(options);
         var captions = stage.Shared.Put(Captions.For(Languages.OfPack(code)!, log));
         stage.Shared.Put(LanguagePacks.For(code, options.Categories, captions));

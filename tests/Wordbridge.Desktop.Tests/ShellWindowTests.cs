@@ -6,7 +6,7 @@ using static Wordbridge.Desktop.Tests.WindowProbe;
 
 namespace Wordbridge.Desktop.Tests;
 
-/// <summary>A first run in the real window: start screen, the three tutorial pages, back to the start, then play.</summary>
+/// <summary>A first run in the real window: start screen, the three tutorial pages, then the word search.</summary>
 public class ShellWindowTests
 {
     [SkippableTheory]
