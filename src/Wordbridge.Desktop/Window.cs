@@ -22,12 +22,14 @@ public sealed class Window : IDisposable
         Raylib.SetTargetFPS(0);
     }
 
-    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+    // Borderless over the whole monitor rather than a change of video mode: the desktop keeps its resolution and the
+    // letterbox fits the game to it.
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Switches full screen on or off; nothing happens when it already is as asked.</summary>
     public void SetFullscreen(bool on)
     {
-        if (on != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (on != IsFullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>The window's place on the desktop and its size, in screen pixels.</summary>
