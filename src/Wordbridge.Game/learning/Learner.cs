@@ -15,13 +15,6 @@ public sealed class Learner : IDisposable
 {
     /// <summary>Most pairs an interstitial or reward card shows.</summary>
     public const int CardPairs = 3;
-    /// <summary>Cards to grade a day (reviews and new pairs) when the player has set no goal.</summary>
-    public const int DefaultDailyGoal = 20;
-    /// <summary>The largest daily goal taken; a stored value beyond it (or below 1) is kept at the nearer end.</summary>
-    public const int MostDailyGoal = 500;
-
-    /// <summary>The player's daily goal, stored under <see cref="StoredKeys.DailyGoal"/> by the settings.</summary>
-    public static int DailyGoal(PreferenceStore prefs) => Math.Clamp(prefs.GetInt(StoredKeys.DailyGoal, DefaultDailyGoal), 1, MostDailyGoal);
 
     private readonly Dictionary<CardKey, string> _partners = new();
     // The partner word with its article, as a pair's text shows it ("el ganso").

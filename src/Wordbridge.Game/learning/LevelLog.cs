@@ -1,3 +1,5 @@
+using Wordbridge.Game.Shell;
+
 namespace Wordbridge.Game.Learning;
 
 /// <summary>
@@ -40,7 +42,7 @@ public sealed class LevelLog
     public string Pack { get; }
     public IReadOnlyList<ReviewEvent> Events => _events;
     /// <summary>The goal of graded cards a day the player had set when the grid was played.</summary>
-    public int DailyGoal { get; init; } = Learner.DefaultDailyGoal;
+    public int DailyGoal { get; init; } = AppSettings.DailyGoal.Default;
 
     /// <summary>A pair dealt with the language of code <paramref name="label"/> on its label and <paramref name="grid"/> in the grid; its later events are of that card.</summary>
     public void Shown(string category, string entry, string label, string grid)

@@ -1,3 +1,5 @@
+using Wordbridge.Game.Shell;
+
 namespace Wordbridge.Game.Learning;
 
 /// <summary>
@@ -17,7 +19,7 @@ public sealed class LevelRecorder
     public LevelRecorder(Learner learner, Func<int>? dailyGoal = null)
     {
         _learner = learner;
-        _dailyGoal = dailyGoal ?? (() => Learner.DefaultDailyGoal);
+        _dailyGoal = dailyGoal ?? (() => AppSettings.DailyGoal.Default);
     }
 
     /// <summary>Levels written so far (a failed write counts too: the record keeps it for the next).</summary>

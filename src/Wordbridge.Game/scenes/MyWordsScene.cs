@@ -54,7 +54,7 @@ public static class MyWordsScene
 
         float y = -30f;
         y = ChartCard(content, learner, captions, y);
-        if (learner is not null) y = ReviewCard(content, learner, captions, Learner.DailyGoal(stage.Prefs), y);
+        if (learner is not null) y = ReviewCard(content, learner, captions, AppSettings.Get(stage.Prefs, AppSettings.DailyGoal), y);
         var cards = learner?.Record.Cards(learner.Pack) ?? Array.Empty<CardView>();
         if (cards.Count == 0)
         {

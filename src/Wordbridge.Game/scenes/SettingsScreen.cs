@@ -28,6 +28,7 @@ public sealed class SettingsScreen : Component
         new("SafeColours", "settings.safe_colours", (s, row) => s.Toggle(row, AppSettings.SafeColours, null)),
         new("ReducedMotion", "settings.reduced_motion", (s, row) => s.Toggle(row, AppSettings.ReducedMotion, s.Platform)),
         new("Fullscreen", "settings.fullscreen", (s, row) => s.Toggle(row, AppSettings.Fullscreen, null)),
+        new("DailyGoal", "learning.daily_goal", (s, row) => s.Choices(row, AppSettings.DailyGoal, null, v => v.ToString(System.Globalization.CultureInfo.InvariantCulture))),
         new("Language", "settings.language", (s, row) => s.LanguageButton(row)),
     };
 
@@ -136,7 +137,8 @@ public sealed class SettingsScreen : Component
     }
 
     /// <summary>One button per allowed value; the chosen one filled.</summary>
-    public void Choices(SceneObject row, AppSettings.Setting setting, Action changed)
+    /// <param name="label">How a value reads on its button: a percent unless given.</param>
+    public void Choices(SceneObject row, AppSettings.Setting setting, Action? changed, Func<int, string>? label = null)
     {
         var values = setting.Only ?? new[] { setting.Min, setting.Max };
         var buttons = new List<(int Value, Image Image, Text Text)>();
@@ -154,14 +156,14 @@ public sealed class SettingsScreen : Component
             int v = values[i];
             var b = SceneKit.Pill(row, "Choice" + v, new Vector2(1, 0.5f), new Vector2(130, 84), new Vector2(ControlsX - 65 - 140 * (values.Length - 1 - i), 0), Palette.Surface);
             b.AddComponent<Outline>().Colour = Palette.PrimaryDark;
-            var t = SceneKit.Label(b, "Value", Captions.Of(Stage).Format("settings.percent", v), 36, Palette.PrimaryDark, new Vector2(120, 80), Vector2.Zero, bold: true);
+            var t = SceneKit.Label(b, "Value", label?.Invoke(v) ?? Captions.Of(Stage).Format("settings.percent", v), 36, Palette.PrimaryDark, new Vector2(120, 80), Vector2.Zero, bold: true);
             t.ShrinkToFit = true;
             buttons.Add((v, b.GetComponent<Image>()!, t));
             SceneKit.ClickButton(b, () =>
             {
                 AppSettings.Set(Prefs, setting, v);
                 Show();
-                changed();
+                changed?.Invoke();
             });
         }
         _refresh.Add(Show);

@@ -57,7 +57,7 @@ public static class StartLearningPanel
         var name = SceneKit.Label(pill, "Caption", captions["learning.my_words"], 38, Colour.White, new Vector2(0, 0.5f), new Vector2(280, 60), new Vector2(170, 0), bold: true);
         name.ShrinkToFit = true;
         var record = learner.Record;
-        var goal = SceneKit.Label(pill, "Goal", captions.Format("learning.goal", record.GradedToday(learner.Pack), Learner.DailyGoal(bg.Stage.Prefs)), 34,
+        var goal = SceneKit.Label(pill, "Goal", captions.Format("learning.goal", record.GradedToday(learner.Pack), AppSettings.Get(bg.Stage.Prefs, AppSettings.DailyGoal)), 34,
             Colour.White.WithAlpha(0.9f), new Vector2(0.5f, 0.5f), new Vector2(290, 60), new Vector2(5, 0));
         goal.ShrinkToFit = true;
         var streak = SceneKit.Label(pill, "Streak", captions.Plural("learning.streak", record.Streak(learner.Pack)), 34,

@@ -28,6 +28,8 @@ public static class AppSettings
     public static readonly Setting SafeColours = new("SafeColours", 0, 0, 1);
     public static readonly Setting ReducedMotion = new("ReducedMotion", 0, 0, 1);
     public static readonly Setting Fullscreen = new("Fullscreen", 0, 0, 1);
+    /// <summary>Cards to grade a day, reviews and new pairs together: the daily goal and its streak.</summary>
+    public static readonly Setting DailyGoal = new("DailyGoal", 20, 10, 50, new[] { 10, 20, 50 });
     /// <summary>The window's place and size in screen pixels, kept by the desktop front end.</summary>
     public static readonly Setting WindowX = new("WindowX", 0, -20000, 20000);
     public static readonly Setting WindowY = new("WindowY", 0, -20000, 20000);
@@ -36,7 +38,7 @@ public static class AppSettings
 
     public static readonly IReadOnlyList<Setting> All = new[]
     {
-        SoundOn, MusicOn, SoundVolume, MusicVolume, Relaxed, TextSize, SafeColours, ReducedMotion, Fullscreen,
+        SoundOn, MusicOn, SoundVolume, MusicVolume, Relaxed, TextSize, SafeColours, ReducedMotion, Fullscreen, DailyGoal,
         WindowX, WindowY, WindowWidth, WindowHeight,
     };
 

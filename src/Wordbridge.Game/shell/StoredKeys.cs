@@ -20,8 +20,6 @@ public static class StoredKeys
     public const string CategoryIndex = "CategoryIndex";
     /// <summary>The highest unlocked category.</summary>
     public const string LastOpenedCategory = "LastOpenedCategory";
-    /// <summary>Cards to grade a day (reviews and new pairs) for the daily goal and its streak; unset means 20.</summary>
-    public const string DailyGoal = "DailyGoal";
 
     /// <summary>The chosen language pack, as <see cref="PackChoice.Encode"/> gives it.</summary>
     public const string Pack = "Pack";

@@ -21,7 +21,7 @@ public sealed class LevelRecording : Component
     {
         _ws = ws;
         _learner = learner;
-        _recorder = new LevelRecorder(learner, () => Learner.DailyGoal(Prefs));
+        _recorder = new LevelRecorder(learner, () => AppSettings.Get(Prefs, AppSettings.DailyGoal));
         _recorder.Saved += () => Stage.Services.Ads.Banner?.Refresh();
         ws.WordsShown += words => _recorder.Dealt(words.Select(w => (Key: KeyOf(w), w.LabelLanguage.Code, w.GridLanguage.Code))
             .Where(w => w.Key is not null).Select(w => (w.Key!.Value, w.Item2, w.Item3)));

@@ -70,7 +70,7 @@ public class LearnerScreensTests
         Assert.Equal(MyWordsScene.ChartDays, t.Find("LearnedChart").Children.Count(c => c.Name.StartsWith("Day ", StringComparison.Ordinal)));
         // The reviews due today (goose and duck), the goal, and the week ahead.
         Assert.Equal(captions.Plural("learning.to_review", 2), t.Find("DueToday").GetComponent<Text>()!.Content);
-        Assert.Equal(captions.Format("learning.goal", 0, Learner.DefaultDailyGoal), t.Find("Goal").GetComponent<Text>()!.Content);
+        Assert.Equal(captions.Format("learning.goal", 0, AppSettings.DailyGoal.Default), t.Find("Goal").GetComponent<Text>()!.Content);
         Assert.Equal(MyWordsScene.ForecastDays, t.Find("ForecastChart").Children.Count(c => c.Name.StartsWith("Due ", StringComparison.Ordinal)));
         ShownTexts.AllFrom(t.Stage, "Background", "learning.", Catalog.Rows.Select(r => r.NameIn(captions)).Concat(new[] { goose, duck }).Concat(
             learner.Record.Cards(pack).Select(c => learner.PairText(c.Key)!)).ToArray());
@@ -128,7 +128,7 @@ public class LearnerScreensTests
         // The start screen a day on: nothing graded yet today, and no streak (three cards the day before, short of 20).
         t.Stage.LoadScene(BuildIndex.Start);
         t.Step(2);
-        Assert.Equal(learner.Captions.Format("learning.goal", 0, Learner.DefaultDailyGoal),
+        Assert.Equal(learner.Captions.Format("learning.goal", 0, AppSettings.DailyGoal.Default),
             t.Find("MyWordsButton").FindChild("Goal")!.GetComponent<Text>()!.Content);
         Assert.Equal(learner.Captions.Plural("learning.streak", 0), t.Find("MyWordsButton").FindChild("Streak")!.GetComponent<Text>()!.Content);
     }
