@@ -101,7 +101,7 @@ public sealed class Renderer : IDisposable
 
         var (min, max) = obj.Rect.LocalBounds;
         var box = Box.From(world, min, max, _screen);
-        if (image is not null) DrawImage(image, box, paint, held);
+        if (image is not null) DrawImage(image, box, paint, held, button is not null);
         if (outline is not null) DrawOutline(outline, image, text, box, paint);
         if (slider is not null) DrawSlider(slider, box, paint);
         if (text is not null) DrawText(text, box, Tint(text.Colour, paint, false, fade: false));
@@ -126,7 +126,7 @@ public sealed class Renderer : IDisposable
         return 0;
     }
 
-    private void DrawImage(Image image, in Box box, Paint paint, bool held)
+    private void DrawImage(Image image, in Box box, Paint paint, bool held, bool isButton)
     {
         Color tint = Tint(image.Colour, paint, held);
         if (tint.A == 0) return;
@@ -152,7 +152,7 @@ public sealed class Renderer : IDisposable
         if (sprite.Captions.Count == 0 || paint.Dim) return;
         var drawn = box with { Width = w, Height = h };
         foreach (var caption in sprite.Captions)
-            DrawCaption(caption, drawn, tint.A / 255f);
+            DrawCaption(caption, drawn, tint.A / 255f, isButton);
     }
 
     // The sprite's drawn size: the whole box, or the largest rectangle of the sprite's shape inside it.
@@ -168,12 +168,14 @@ public sealed class Renderer : IDisposable
         return (w, h);
     }
 
-    private void DrawCaption(SpriteText caption, in Box sprite, float alpha)
+    // A button's caption grows with the player's text size, as far as its width lets it; a picture's stays as painted.
+    private void DrawCaption(SpriteText caption, in Box sprite, float alpha, bool isButton)
     {
         float size = caption.Height * sprite.Height;
         if (size < 1 || string.IsNullOrEmpty(caption.Text)) return;
         float maxWidth = caption.MaxWidth > 0 ? caption.MaxWidth * sprite.Width : float.MaxValue / 4;
-        var layout = _layouts.Get(new TextKey(caption.Text, caption.Bold, size, maxWidth, size + 1, false, true, 4));
+        float scaled = isButton ? size * (_stage?.TextScale ?? 1f) : size;
+        var layout = _layouts.Get(new TextKey(caption.Text, caption.Bold, scaled, maxWidth, scaled + 1, false, true, 4));
         var colour = ToColor(caption.Colour with { A = caption.Colour.A * alpha });
         var centre = new Vector2((caption.CentreX - 0.5f) * sprite.Width, (0.5f - caption.CentreY) * sprite.Height);
         var at = sprite with { Width = layout.Width, Height = layout.Height, Scale = Vector2.One };
