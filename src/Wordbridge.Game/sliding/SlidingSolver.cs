@@ -7,8 +7,8 @@ namespace Wordbridge.Game.Sliding;
 /// </summary>
 public static class SlidingSolver
 {
-    /// <summary>Positions a search may look at before it settles for a good move instead of a shortest one.</summary>
-    public const int Budget = 400_000;
+    /// <summary>Positions a search may look at before it settles for a good move instead of a shortest one: a few ms, so a press never stalls a frame for long.</summary>
+    public const int Budget = 20_000;
 
     /// <summary>The next move, or null when the board is solved.</summary>
     public static SlideMove? NextMove(PuzzleBoard board, int budget = Budget)
@@ -24,6 +24,7 @@ public static class SlidingSolver
         private readonly int size;
         private readonly int[] cells;
         private readonly int limit;
+        private readonly int[] steps;
         private int empty, nodes, bestH = int.MaxValue, bestFirst = -1, firstOfPath = -1;
 
         public Search(int size, int[] cells, int limit)
@@ -31,6 +32,7 @@ public static class SlidingSolver
             this.size = size;
             this.cells = cells;
             this.limit = limit;
+            steps = [1, -1, size, -size];
             empty = Array.IndexOf(cells, PuzzleBoard.Empty);
         }
 
@@ -55,7 +57,7 @@ public static class SlidingSolver
             if (h == 0) return -1;
             if (++nodes >= limit) return int.MaxValue;
             int least = int.MaxValue;
-            foreach (int d in new[] { 1, -1, size, -size })
+            foreach (int d in steps)
             {
                 int from = empty + d;
                 if (from < 0 || from >= cells.Length || from == cameFrom) continue;
