@@ -109,6 +109,9 @@ public static class SudokuScene
             toggleOffColor = Palette.TextMuted,
             gradeOnColor = Palette.PrimaryDark,
             gradeOffColor = Colour.Rgb(0x5B, 0x66, 0x78),
+            // Green once the day's board of the chosen grade is solved.
+            dailyColor = Colour.Rgb(0xA3, 0x4A, 0x00),
+            dailySolvedColor = Colour.Rgb(0x1E, 0x7A, 0x46),
             // Authored at the size the board gives them, so that a box or cell never shows at another size first.
             cellGrid = new Template("Box", hidden => MakeBox(hidden, boxSide)),
             cell = new Template("Cell", hidden => MakeCell(hidden, cellSide)),
@@ -216,6 +219,7 @@ public static class SudokuScene
         var daily = SceneKit.Pill(row, "DailyButton", Centre, new Vector2(pillW, pillH), new Vector2(x0 + 4 * (pillW + gap) + 8, 0), Colour.Rgb(0xA3, 0x4A, 0x00));
         SceneKit.Label(daily, "Caption", c["sudoku.daily"], 30, Colour.White, Centre, new Vector2(pillW - 16, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
         SceneKit.ClickButton(daily, sudoku.PlayDaily);
+        sudoku.dailyButton = daily.GetComponent<Image>();
 
         var hint = SceneKit.Panel(parent, "HintBar", new Vector2(0.5f, 0), new Vector2(BoardSide, GradeRowHeight), new Vector2(0, GradeRowY), Colour.Rgb(0xFF, 0xF1, 0xCC), 36);
         var text = SceneKit.Label(hint, "HintText", "", 34, Palette.TextDark, Centre, new Vector2(BoardSide - 50, GradeRowHeight - 16), Vector2.Zero, bold: true);

@@ -19,6 +19,9 @@ public partial class Sudoku
     /// <summary>The grade buttons, in grade order; their look follows the choice.</summary>
     public readonly List<Image> gradeButtons = new();
     public Colour gradeOnColor, gradeOffColor;
+    /// <summary>The Daily button: its colour tells whether the day's board of the chosen grade is solved.</summary>
+    public Image? dailyButton;
+    public Colour dailyColor, dailySolvedColor;
     /// <summary>The question card: its object, its text; shown while a press waits for a yes.</summary>
     public SceneObject? confirmPanel;
     public Text? confirmText;
@@ -218,5 +221,6 @@ public partial class Sudoku
     {
         for (int g = 0; g < gradeButtons.Count; g++)
             gradeButtons[g].Colour = g == (int)chosenGrade ? gradeOnColor : gradeOffColor;
+        if (dailyButton is not null) dailyButton.Colour = Stats.DailySolved(chosenGrade, Today) ? dailySolvedColor : dailyColor;
     }
 }

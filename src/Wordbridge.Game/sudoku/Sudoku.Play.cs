@@ -225,6 +225,7 @@ public partial class Sudoku
         if (solvedStats is not null)
             solvedStats.Content = captions.Format("sudoku.stats_line", stats.Played(grade), stats.Solved(grade), ClockText(stats.Average(grade)))
                 + "\n" + captions.Format("sudoku.hints_used", hintsUsed) + "  ·  " + captions.Format("sudoku.streak", stats.Streak(Today));
+        ShowGrades();
         sounds?.PlayVariant(LevelEndSound);
         solvedAnimator?.SetBool("solved", true);
     }

@@ -119,4 +119,25 @@ public sealed class KeptGameTests : IDisposable
         Assert.Single(t.Stage.Log.Warnings, w => w.Contains("kept Sudoku"));
         Assert.Empty(t.Errors);
     }
+
+    [Fact]
+    public void Daily_deals_the_day_s_board_of_the_grade_and_solving_it_marks_the_day_solved()
+    {
+        using var t = Run();
+        var g = Ready(t);
+        t.Click("GradeHard");
+        t.Click("DailyButton");
+        t.Step();
+        var daily = Ready(t);
+        Assert.NotNull(daily.daily);
+        Assert.Equal(PuzzleJob.Daily(daily.daily!.Value, Difficulty.Hard).Givens, Givens(daily));
+        Assert.Equal(daily.dailyColor, daily.dailyButton!.Colour);
+        for (int i = 0; i < 81; i++)
+            if (!daily.board.clue[i]) daily.Digit(i, daily.board.solution[i], false);
+        Assert.True(daily.solved);
+        Assert.True(daily.Stats.DailySolved(Difficulty.Hard, daily.daily.Value));
+        Assert.Equal(1, daily.Stats.Streak(daily.daily.Value));
+        Assert.Equal(daily.dailySolvedColor, daily.dailyButton.Colour);
+        Assert.NotSame(g, daily);
+    }
 }
