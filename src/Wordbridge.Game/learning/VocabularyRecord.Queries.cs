@@ -8,13 +8,21 @@ namespace Wordbridge.Game.Learning;
 public sealed partial class VocabularyRecord
 {
     private const string CardColumns = "category, entry, direction, stability, difficulty, last_day, due_day, reviews, lapses, learned_day, last_grade";
+    // Recall falls as the days since the review grow against the stability, whatever the weights: ordering by that
+    // ratio in SQLite orders by recall without reading every card.
+    private const string RecallRatio = "max(0, $today - last_day) * 1.0 / stability";
 
     /// <summary>The pack's cards due today or earlier, across all categories, the lowest recall first.</summary>
     public IReadOnlyList<CardView> Due(string pack, int limit = int.MaxValue) => Run<IReadOnlyList<CardView>>(() =>
     {
-        using var command = Command(null, $"SELECT {CardColumns} FROM card WHERE pack = $pack AND retired = 0 AND due_day <= $today",
-            ("$pack", pack), ("$today", _days.Today.DayNumber));
-        return ByRecall(ReadCards(command)).Take(limit).ToList();
+        var due = new List<CardView>();
+        if (limit > 0)
+            Stream(pack, _days.Today.DayNumber, "due_day <= $today", (RecallRatio, true), ("due_day", false), card =>
+            {
+                due.Add(card);
+                return due.Count >= limit;
+            });
+        return due;
     }, Array.Empty<CardView>(), "list the due cards");
 
     /// <summary>How many of the pack's cards are due today (overdue ones included).</summary>
@@ -149,10 +157,7 @@ public sealed partial class VocabularyRecord
                 if (accept is null || accept(card)) taken.Add(card);
                 return taken.Count == most;
             }
-            // Recall falls as the days since the review grow against the stability, whatever the weights: ordering
-            // by that ratio in SQLite orders by recall without reading every card.
-            const string Ratio = "max(0, $today - last_day) * 1.0 / stability";
-            if (Stream(pack, today, "due_day <= $today", (Ratio, true), ("due_day", false), Take)) return taken;
+            if (Stream(pack, today, "due_day <= $today", (RecallRatio, true), ("due_day", false), Take)) return taken;
             if (taken.Count < least)
                 Stream(pack, today, "due_day > $today", ("due_day", false), ("stability", false), card => Take(card) || taken.Count >= least);
             return taken;
@@ -232,10 +237,6 @@ public sealed partial class VocabularyRecord
                 r.IsDBNull(4) ? null : r.GetString(4), r.IsDBNull(5) ? null : r.GetString(5)));
         return events;
     }, Array.Empty<RecordedEvent>(), "read a pair's history");
-
-    // The likeliest forgotten first; a card never graded has no recall and comes last.
-    private static IEnumerable<CardView> ByRecall(IEnumerable<CardView> cards) =>
-        cards.OrderBy(c => c.Recall ?? 2).ThenBy(c => c.Due).ThenBy(c => c.Category, StringComparer.Ordinal).ThenBy(c => c.Entry, StringComparer.Ordinal).ThenBy(c => c.Direction);
 
     private List<CardView> ReadCards(SqliteCommand command)
     {
