@@ -55,7 +55,8 @@ public sealed class PairChooser : Component
             var pair = SceneKit.Label(pill, "Pair", Languages.English.Name + " - " + native, 36, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(400, 54), new Vector2(400, -35));
             pair.Alignment = TextAlign.Left;
             pair.ShrinkToFit = true;
-            int met = learner?.Record.Cards(code).Count ?? 0;
+            // A word is met once, whichever of its directions the record holds.
+            int met = learner?.Record.Cards(code).Select(c => (c.Category, c.Entry)).Distinct().Count() ?? 0;
             var count = SceneKit.Label(pill, "Met", captions.Plural("chooser.words_met", met), 36, Palette.TextMuted, new Vector2(1, 0.5f), new Vector2(250, 90), new Vector2(-150, 0), bold: true);
             count.Wrap = true;
             count.Alignment = TextAlign.Right;
