@@ -40,6 +40,9 @@ public static class WordsBench
         while (written < events)
         {
             var level = PlayLevel(random, categories);
+            // A day's fit of the memory model takes a fifth of a second on its worker; in play it is over long before
+            // the next level ends, here the next save would come at once. The saves that start and take it stay timed.
+            record.FitInProgress?.Wait();
             var clock = Stopwatch.StartNew();
             if (!record.Save(level)) return 1;
             writes.Add(clock.Elapsed.TotalMilliseconds);

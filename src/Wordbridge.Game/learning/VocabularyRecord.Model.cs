@@ -7,7 +7,8 @@ namespace Wordbridge.Game.Learning;
 // to, and the one row of the model: the fitted weights in use (none: the defaults) and the day a fit was last tried.
 // Once the record holds WeightFitter.MinimumReviews graded reviews, a fit runs at most once a day on a worker
 // thread, reading through a connection of its own; its result is taken on the main thread at the next save or
-// look at the model, and its weights kept only when they predicted the held-out newest reviews better.
+// look at the model, and its weights kept only when they predicted the held-out newest reviews better. What the
+// model writes goes in with a level's transaction, so a save that starts or ends a fit costs no commit more.
 public sealed partial class VocabularyRecord
 {
     // The card only tells one history from another here, so the table stands apart from the card table's shape.
@@ -30,6 +31,11 @@ public sealed partial class VocabularyRecord
     private CancellationTokenSource? _cancelFit;
     private int _triedDay = int.MinValue;
     private DateOnly? _fittedOn;
+    // Graded reviews in the record, counted at opening as far as the minimum and then one by one.
+    private int _gradedReviews;
+    // Weights taken into use but not yet stored: they go in with the next level's transaction.
+    private WeightFit? _unstored;
+    private bool _fitAfterCommit;
 
     /// <summary>
     /// The day the weights in use were fitted to the player's reviews, or null while the defaults are in use. A
@@ -51,6 +57,7 @@ public sealed partial class VocabularyRecord
     {
         _insertGrade ??= Prepare("INSERT INTO graded_review (card, day, grade) VALUES ($card, $day, $grade)", "$card", "$day", "$grade");
         Bind(_insertGrade, tx, card, day, (int)grade).ExecuteNonQuery();
+        _gradedReviews++;
     }
 
     /// <summary>Reads the stored model: fitted weights that are all in range replace the defaults.</summary>
@@ -65,6 +72,11 @@ public sealed partial class VocabularyRecord
                 : (null, null, int.MinValue);
         }, ((string?)null, (int?)null, int.MinValue), "read the memory model");
         _triedDay = tried;
+        _gradedReviews = Run(() =>
+        {
+            using var command = Command(null, $"SELECT count(*) FROM (SELECT 1 FROM graded_review LIMIT {WeightFitter.MinimumReviews})");
+            return (int)(long)command.ExecuteScalar()!;
+        }, 0, "count the graded reviews");
         if (weights is null || fitted is null) return;
         var values = ParseWeights(weights);
         if (values is null)
@@ -76,35 +88,58 @@ public sealed partial class VocabularyRecord
         _fittedOn = DateOnly.FromDayNumber(fitted.Value);
     }
 
-    private static double[]? ParseWeights(string text)
-    {
-        var parts = text.Split(' ');
-        var values = new double[parts.Length];
-        for (int i = 0; i < parts.Length; i++)
-            if (!double.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i])) return null;
-        return WeightFitter.InRange(values) ? values : null;
-    }
+    private bool FitDue(int day) => _fit is null && _triedDay != day && _gradedReviews >= WeightFitter.MinimumReviews;
 
-    /// <summary>Starts today's fit when none ran today and the record holds enough graded reviews.</summary>
+    /// <summary>At opening: today's fit, when none ran today and the record holds enough graded reviews.</summary>
     private void StartFitIfDue()
     {
-        int today = _days.Today.DayNumber;
-        if (_fit is not null || _triedDay == today) return;
-        _triedDay = today;
-        long count = Run(() =>
+        int today = StoredDay(_days.Today);
+        if (!FitDue(today)) return;
+        bool noted = Run(() =>
         {
-            using var command = Command(null, $"SELECT count(*) FROM (SELECT 1 FROM graded_review LIMIT {WeightFitter.MinimumReviews})");
-            return (long)command.ExecuteScalar()!;
-        }, 0L, "count the graded reviews");
-        if (count < WeightFitter.MinimumReviews) return;
-        bool stored = Run(() =>
-        {
-            using var command = Command(null, "INSERT INTO model_weights (id, tried_day) VALUES (1, $day) ON CONFLICT (id) DO UPDATE SET tried_day = $day",
-                ("$day", today));
-            command.ExecuteNonQuery();
+            using var tx = _db.BeginTransaction(deferred: false);
+            NoteTried(tx, today);
+            tx.Commit();
             return true;
         }, false, "note today's fit of the memory model");
-        if (!stored) return;
+        if (noted) StartFit(today);
+    }
+
+    // Within a level's transaction, so that the fit's rows cost the frame no commit of their own.
+    private void WriteModel(SqliteTransaction tx, int day)
+    {
+        if (_unstored is { } fit) StoreWeights(tx, fit, StoredDay(_fittedOn ?? _days.Today));
+        _fitAfterCommit = FitDue(day);
+        if (_fitAfterCommit) NoteTried(tx, day);
+    }
+
+    private void ModelWritten(int day)
+    {
+        _unstored = null;
+        if (_fitAfterCommit) StartFit(day);
+        _fitAfterCommit = false;
+    }
+
+    private void NoteTried(SqliteTransaction tx, int day)
+    {
+        using var command = Command(tx, "INSERT INTO model_weights (id, tried_day) VALUES (1, $day) ON CONFLICT (id) DO UPDATE SET tried_day = $day",
+            ("$day", day));
+        command.ExecuteNonQuery();
+    }
+
+    private void StoreWeights(SqliteTransaction? tx, WeightFit fit, int day)
+    {
+        string weights = string.Join(' ', fit.Weights!.Select(x => x.ToString("R", CultureInfo.InvariantCulture)));
+        using var command = Command(tx,
+            "INSERT INTO model_weights (id, weights, fitted_day, tried_day, default_loss, fitted_loss) VALUES (1, $w, $day, $day, $dl, $fl) " +
+            "ON CONFLICT (id) DO UPDATE SET weights = $w, fitted_day = $day, default_loss = $dl, fitted_loss = $fl",
+            ("$w", weights), ("$day", day), ("$dl", fit.DefaultLoss), ("$fl", fit.FittedLoss));
+        command.ExecuteNonQuery();
+    }
+
+    private void StartFit(int day)
+    {
+        _triedDay = day;
         _cancelFit = new CancellationTokenSource();
         var cancel = _cancelFit.Token;
         // A record in memory has no file for a second connection: its reviews are read here, at once.
@@ -120,6 +155,15 @@ public sealed partial class VocabularyRecord
             }
             return WeightFitter.Fit(reviews, cancel);
         }, cancel);
+    }
+
+    private static double[]? ParseWeights(string text)
+    {
+        var parts = text.Split(' ');
+        var values = new double[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!double.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i])) return null;
+        return WeightFitter.InRange(values) ? values : null;
     }
 
     private static List<GradedReview> ReadReviews(SqliteConnection db)
@@ -162,27 +206,25 @@ public sealed partial class VocabularyRecord
                 $"no better (log loss {fit.FittedLoss:F4} against {fit.DefaultLoss:F4} with the defaults).");
             return;
         }
-        int today = _days.Today.DayNumber;
-        string weights = string.Join(' ', fit.Weights!.Select(x => x.ToString("R", CultureInfo.InvariantCulture)));
-        bool stored = Run(() =>
-        {
-            using var command = Command(null,
-                "INSERT INTO model_weights (id, weights, fitted_day, tried_day, default_loss, fitted_loss) VALUES (1, $w, $day, $day, $dl, $fl) " +
-                "ON CONFLICT (id) DO UPDATE SET weights = $w, fitted_day = $day, default_loss = $dl, fitted_loss = $fl",
-                ("$w", weights), ("$day", today), ("$dl", fit.DefaultLoss), ("$fl", fit.FittedLoss));
-            command.ExecuteNonQuery();
-            return true;
-        }, false, "store the fitted weights");
-        if (!stored) return;
         Scheduler = new ReviewScheduler(Scheduler.DesiredRetention, fit.Weights!);
-        _fittedOn = DateOnly.FromDayNumber(today);
+        _fittedOn = _days.Today;
+        _unstored = fit;
         _log.Info($"The memory model now uses weights fitted to this player's {fit.TrainingReviews} reviews: log loss {fit.FittedLoss:F4} " +
             $"on the newest {fit.HeldOutReviews}, against {fit.DefaultLoss:F4} with the defaults.");
     }
 
-    /// <summary>Stops a running fit before the record closes.</summary>
+    /// <summary>Stops a running fit before the record closes, and stores weights taken since the last level.</summary>
     private void StopFit()
     {
+        if (_unstored is { } fit)
+        {
+            Run(() =>
+            {
+                StoreWeights(null, fit, StoredDay(_fittedOn ?? _days.Today));
+                return 0;
+            }, 0, "store the fitted weights");
+            _unstored = null;
+        }
         if (_fit is null) return;
         _cancelFit?.Cancel();
         try

@@ -183,18 +183,25 @@ public sealed partial class VocabularyRecord
             var rank = new Dictionary<long, int>();
             (double, double)? last = null;
             int group = -1, count = 0;
-            using (var command = Command(null, $"{keys} ORDER BY {order} LIMIT $batch OFFSET $skip",
-                ("$pack", pack), ("$today", today), ("$batch", batch), ("$skip", skip)))
+            bool tieGoesOn = false;
+            // One row past the batch tells whether its last tie goes on beyond it.
+            using (var command = Command(null, $"{keys} ORDER BY {order} LIMIT $rows OFFSET $skip",
+                ("$pack", pack), ("$today", today), ("$rows", batch + 1), ("$skip", skip)))
             using (var r = command.ExecuteReader())
                 while (r.Read())
                 {
-                    count++;
                     var key = (r.GetDouble(1), r.GetDouble(2));
+                    if (count++ == batch)
+                    {
+                        tieGoesOn = key == last;
+                        break;
+                    }
                     if (key != last) group++;
                     last = key;
                     if (!seen.Contains(r.GetInt64(0))) rank[r.GetInt64(0)] = group;
                 }
-            if (count == batch && last is var (k1, k2))
+            count = Math.Min(count, batch);
+            if (tieGoesOn && last is var (k1, k2))
             {
                 using var command = Command(null, $"{keys} AND {first.Sql} = $k1 AND {second.Sql} = $k2",
                     ("$pack", pack), ("$today", today), ("$k1", k1), ("$k2", k2));

@@ -32,7 +32,7 @@ public sealed partial class VocabularyRecord : IDisposable
     private readonly Log _log;
     private readonly List<LevelLog> _pending = new();
     private SqliteConnection _db;
-    private SqliteCommand? _findCard, _insertCard, _restoreCard, _insertEvent, _updateCard;
+    private SqliteCommand? _findCard, _insertCard, _restoreCard, _insertEvent, _updateCard, _insertPace;
     private Task? _checkpoint;
     private int _levelsSinceCheckpoint;
     // Each pack's learned cards as of the last commit, counted once a run: a count at every save would read every card.
@@ -121,7 +121,6 @@ public sealed partial class VocabularyRecord : IDisposable
                 return false;
             }
         }
-        StartFitIfDue();
         return true;
     }
 
@@ -244,14 +243,15 @@ public sealed partial class VocabularyRecord : IDisposable
             RecordGrade(tx, card.Id, day, grade);
             graded++;
         }
+        // Prepared once: a statement compiled anew for each of a level's finds costs the save more than its write.
+        _insertPace ??= Prepare("INSERT INTO pace (pack, seconds_per_letter) VALUES ($pack, $pace)", "$pack", "$pace");
         foreach (var pace in level.Paces())
-        {
-            using var insert = Command(tx, "INSERT INTO pace (pack, seconds_per_letter) VALUES ($pack, $pace)", ("$pack", level.Pack), ("$pace", pace));
-            insert.ExecuteNonQuery();
-        }
+            Bind(_insertPace, tx, level.Pack, pace).ExecuteNonQuery();
         Tally(tx, level.Pack, day, graded, level.DailyGoal, learnedBefore + learnedChange);
+        WriteModel(tx, day);
         tx.Commit();
         _learnedCards[level.Pack] = learnedBefore + learnedChange;
+        ModelWritten(day);
     }
 
     private int LearnedCards(SqliteTransaction tx, string pack)
@@ -331,9 +331,9 @@ public sealed partial class VocabularyRecord : IDisposable
 
     private void DropCommands()
     {
-        foreach (var command in new[] { _findCard, _insertCard, _restoreCard, _insertEvent, _updateCard, _insertGrade })
+        foreach (var command in new[] { _findCard, _insertCard, _restoreCard, _insertEvent, _updateCard, _insertGrade, _insertPace })
             command?.Dispose();
-        _findCard = _insertCard = _restoreCard = _insertEvent = _updateCard = _insertGrade = null;
+        _findCard = _insertCard = _restoreCard = _insertEvent = _updateCard = _insertGrade = _insertPace = null;
     }
 
     /// <summary>Runs a query; a database error is logged and gives <paramref name="fallback"/>, a broken file is replaced.</summary>
@@ -360,6 +360,7 @@ public sealed partial class VocabularyRecord : IDisposable
     private void Recover(string why)
     {
         _learnedCards.Clear();
+        _gradedReviews = 0;
         _checkpoint?.Wait();
         DropCommands();
         _db.Dispose();
