@@ -76,6 +76,42 @@ public class SettingsTests
     }
 
     [Fact]
+    public void The_settings_are_reached_from_the_keyboard_and_the_buttons_under_them_are_not()
+    {
+        using var t = TestStage.App("fi");
+        t.Step(2);
+        // The gear among the start screen's buttons, walked to with Tab.
+        for (int i = 0; i < 30 && t.Stage.Focus.Focused?.Object.Name != "SettingsButton"; i++) t.Key(Key.Tab);
+        t.Key(Key.Enter);
+        t.Step();
+        var settings = t.Find("Settings");
+        var seen = new HashSet<SceneObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            t.Key(Key.Tab);
+            var o = t.Stage.Focus.Focused!.Object;
+            Assert.True(IsUnder(o, settings), $"{o.Name} lies outside the settings");
+            seen.Add(o);
+        }
+        var relaxed = t.Find("Relaxed").FindChild("Switch")!;
+        Assert.Contains(relaxed, seen);
+        while (!ReferenceEquals(t.Stage.Focus.Focused!.Object, relaxed)) t.Key(Key.Tab);
+        t.Key(Key.Space);
+        Assert.True(AppSettings.IsOn(t.Stage.Prefs, AppSettings.Relaxed));
+        t.Key(Key.Escape);
+        t.Step(2);
+        Assert.Null(t.Stage.FindByName("Settings"));
+        Assert.Null(t.Stage.Focus.Focused);
+    }
+
+    private static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, root)) return true;
+        return false;
+    }
+
+    [Fact]
     public void A_stored_setting_out_of_range_falls_back_to_its_default_with_one_warning_and_the_rest_is_kept()
     {
         InTempFolder(path =>
