@@ -2,6 +2,7 @@ using System.Numerics;
 using Wordbridge.Game.Art;
 using Wordbridge.Game.Packs;
 using Wordbridge.Game.Shell;
+using Wordbridge.Game.SudokuGame;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.Scenes;
@@ -28,6 +29,7 @@ public sealed class SettingsScreen : Component
         new("SafeColours", "settings.safe_colours", (s, row) => s.Toggle(row, AppSettings.SafeColours, null)),
         new("ReducedMotion", "settings.reduced_motion", (s, row) => s.Toggle(row, AppSettings.ReducedMotion, s.Platform)),
         new("Fullscreen", "settings.fullscreen", (s, row) => s.Toggle(row, AppSettings.Fullscreen, null)),
+        new("SudokuClearMarks", "settings.sudoku_clear_marks", (s, row) => s.Toggle(row, Sudoku.ClearMarks, null)),
         new("DailyGoal", "learning.daily_goal", (s, row) => s.Choices(row, AppSettings.DailyGoal, null, v => v.ToString(System.Globalization.CultureInfo.InvariantCulture))),
         new("Language", "settings.language", (s, row) => s.LanguageButton(row)),
     };

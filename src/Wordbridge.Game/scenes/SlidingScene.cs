@@ -173,16 +173,18 @@ public static class SlidingScene
         var goal = SceneKit.Panel(controls, "Goal", new Vector2(0, 0.5f), new Vector2(380, height), new Vector2(190, 0), Palette.Surface, 36);
         goal.GetComponent<Image>()!.RaycastTarget = false;
         var picture = new SceneObject("GoalPicture", goal);
-        picture.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 300), new Vector2(0, -30), new Vector2(0.5f, 1));
+        picture.Rect.Place(new Vector2(0.5f, 1), new Vector2(280, 280), new Vector2(0, -24), new Vector2(0.5f, 1));
         var pictureImage = picture.AddComponent<Image>();
         pictureImage.RaycastTarget = false;
-        var name = SceneKit.Label(goal, "PictureName", "", 34, Palette.TextMuted, new Vector2(230, 60), Vector2.Zero, bold: true);
-        name.Object.Rect.Place(new Vector2(0.5f, 0), new Vector2(230, 60), new Vector2(0, 45), Centre);
+        // Two lines between the arrows, so that a long name keeps a readable size.
+        var name = SceneKit.Label(goal, "PictureName", "", 32, Palette.TextMuted, new Vector2(236, 104), Vector2.Zero, bold: true);
+        name.Object.Rect.Place(new Vector2(0.5f, 0), new Vector2(236, 104), new Vector2(0, 66), Centre);
+        name.Wrap = true;
         name.ShrinkToFit = true;
         goal.AddComponent<GoalPreview>().Setup(puzzle, pictureImage, name);
         foreach (var (arrow, step, x) in new[] { ("PreviousPicture", -1, -150f), ("NextPictureArrow", 1, 150f) })
         {
-            var o = SceneKit.Pill(goal, arrow, new Vector2(0.5f, 0), new Vector2(64, 64), new Vector2(x, 45), Palette.PrimaryDark);
+            var o = SceneKit.Pill(goal, arrow, new Vector2(0.5f, 0), new Vector2(64, 64), new Vector2(x, 66), Palette.PrimaryDark);
             var chevron = SceneKit.Icon(o, "Chevron", Pictures.Chevron(), Centre, new Vector2(56, 56), Vector2.Zero);
             chevron.RaycastTarget = false;
             if (step < 0) chevron.Object.Rect.LocalRotation = 180;

@@ -21,12 +21,11 @@ public static class SudokuScene
     private const float Margin = 40f;
     private const float TopBarHeight = 150f;
     private const float BoardSide = ScreenW - 2 * Margin;
-    private const float BoardBottom = 600f;
-    private const float GradeRowY = 1690f, GradeRowHeight = 120f;
+    private const float BoardBottom = 590f;
+    private const float GradeRowY = 1680f, GradeRowHeight = 156f;
     private const float TileRowY = 498f;
-    private const float ToolRowY = 372f, ToolHeight = 78f, ToolGap = 12f;
+    private const float ToolRowY = 372f, ToolHeight = 92f, ToolGap = 12f;
     private const int Tools = 6;
-    private const float ToolWidth = (BoardSide - (Tools - 1) * ToolGap) / Tools;
     private const float ButtonRowY = AdsService.BannerHeight + 92f;
     private const float BoardPadding = 12f, BoardSpacing = 12f, BoxPadding = 6f, BoxSpacing = 6f;
     private const int Tiles = 10;
@@ -203,21 +202,25 @@ public static class SudokuScene
     {
         var c = sudoku.captions;
         var row = Plate(parent, "GradeRow", new Vector2(0.5f, 0), new Vector2(BoardSide, GradeRowHeight), new Vector2(0, GradeRowY), Palette.Surface, 36).Object;
-        var caption = SceneKit.Label(row, "GradeCaption", c["sudoku.next_game"], 32, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(150, 90), new Vector2(20 + 75, 0), bold: true);
+        // The caption on its own line over the chips, so that neither has to shrink to make room for the other.
+        var caption = SceneKit.Label(row, "GradeCaption", c["sudoku.next_game"], 32, Palette.TextDark, Centre, new Vector2(BoardSide - 48, 44), new Vector2(0, 48), bold: true);
+        caption.Alignment = TextAlign.Left;
         caption.ShrinkToFit = true;
-        const float pillW = 150f, pillH = 76f, gap = 10f;
-        var words = new[] { c["sudoku.easy"], c["sudoku.medium"], c["sudoku.hard"], c["sudoku.expert"] };
-        float x0 = 20 + 150 + 14 - BoardSide / 2 + pillW / 2;
+        const float pillH = 80f, pillY = -26f, inset = 16f, gap = 10f, dailyGap = 18f;
+        var words = new[] { c["sudoku.easy"], c["sudoku.medium"], c["sudoku.hard"], c["sudoku.expert"], c["sudoku.daily"] };
+        var widths = ShareWidths(words, BoardSide - 2 * inset - 3 * gap - dailyGap, twoLines: false);
+        float left = inset - BoardSide / 2;
         for (int g = 0; g < 4; g++)
         {
             var grade = (Difficulty)g;
-            var pill = SceneKit.Pill(row, "Grade" + grade, Centre, new Vector2(pillW, pillH), new Vector2(x0 + g * (pillW + gap), 0), Palette.TextMuted);
-            SceneKit.Label(pill, "Caption", words[g], 30, Colour.White, Centre, new Vector2(pillW - 16, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
+            var pill = SceneKit.Pill(row, "Grade" + grade, Centre, new Vector2(widths[g], pillH), new Vector2(left + widths[g] / 2, pillY), Palette.TextMuted);
+            SceneKit.Label(pill, "Caption", words[g], 32, Colour.White, Centre, new Vector2(widths[g] - 16, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
             SceneKit.ClickButton(pill, () => sudoku.ChooseGrade(grade));
             sudoku.gradeButtons.Add(pill.GetComponent<Image>()!);
+            left += widths[g] + (g < 3 ? gap : dailyGap);
         }
-        var daily = SceneKit.Pill(row, "DailyButton", Centre, new Vector2(pillW, pillH), new Vector2(x0 + 4 * (pillW + gap) + 8, 0), Colour.Rgb(0xA3, 0x4A, 0x00));
-        SceneKit.Label(daily, "Caption", c["sudoku.daily"], 30, Colour.White, Centre, new Vector2(pillW - 16, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
+        var daily = SceneKit.Pill(row, "DailyButton", Centre, new Vector2(widths[4], pillH), new Vector2(left + widths[4] / 2, pillY), Colour.Rgb(0xA3, 0x4A, 0x00));
+        SceneKit.Label(daily, "Caption", words[4], 32, Colour.White, Centre, new Vector2(widths[4] - 16, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
         SceneKit.ClickButton(daily, sudoku.PlayDaily);
         sudoku.dailyButton = daily.GetComponent<Image>();
 
@@ -318,12 +321,16 @@ public static class SudokuScene
         };
         var actions = new Action[] { sudoku.ToggleNotes, sudoku.Undo, sudoku.Redo, sudoku.ToggleConflicts, sudoku.Hint, sudoku.StartOver };
         var images = new Image[Tools];
+        var widths = ShareWidths(names.Select(n => n.Item2).ToArray(), BoardSide - (Tools - 1) * ToolGap, twoLines: true);
+        float left = Margin - ScreenW / 2;
         for (int k = 0; k < Tools; k++)
         {
-            float x = Margin + ToolWidth / 2 + k * (ToolWidth + ToolGap) - ScreenW / 2;
+            float w = widths[k];
             var colour = k is 0 or 3 ? Palette.TextMuted : k == 4 ? Palette.Success : Palette.PrimaryDark;
-            var o = SceneKit.Pill(parent, names[k].Item1, new Vector2(0.5f, 0), new Vector2(ToolWidth, ToolHeight), new Vector2(x, ToolRowY), colour);
-            var label = SceneKit.Label(o, "Caption", names[k].Item2, 32, Colour.White, Centre, new Vector2(ToolWidth - 18, ToolHeight - 10), Vector2.Zero, bold: true);
+            var o = SceneKit.Pill(parent, names[k].Item1, new Vector2(0.5f, 0), new Vector2(w, ToolHeight), new Vector2(left + w / 2, ToolRowY), colour);
+            left += w + ToolGap;
+            var label = SceneKit.Label(o, "Caption", names[k].Item2, 32, Colour.White, Centre, new Vector2(w - 18, ToolHeight - 8), Vector2.Zero, bold: true);
+            label.Wrap = true;
             label.ShrinkToFit = true;
             SceneKit.ClickButton(o, actions[k]);
             images[k] = o.GetComponent<Image>()!;
@@ -391,6 +398,25 @@ public static class SudokuScene
         var button = o.AddComponent<Button>();
         ButtonClickSound.Rewire(button);
         return button;
+    }
+
+    // Widths sharing `room` by each caption's longest line (the better of two lines where it may wrap), so that a long
+    // word takes the room it needs instead of shrinking far below its neighbours' size.
+    private static float[] ShareWidths(string[] captions, float room, bool twoLines)
+    {
+        const float padding = 2f;
+        var weights = captions.Select(c => LongestLine(c, twoLines) + padding).ToArray();
+        float sum = weights.Sum();
+        return weights.Select(w => room * w / sum).ToArray();
+    }
+
+    private static int LongestLine(string caption, bool twoLines)
+    {
+        int longest = caption.Length;
+        if (!twoLines) return longest;
+        for (int i = caption.IndexOf(' '); i >= 0; i = caption.IndexOf(' ', i + 1))
+            longest = Math.Min(longest, Math.Max(i, caption.Length - i - 1));
+        return longest;
     }
 
     // A rounded box that lets presses through to what lies under it.

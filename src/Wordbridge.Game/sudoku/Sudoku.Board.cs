@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Wordbridge.Game.Shell;
 using Wordbridge.Platform;
 
 namespace Wordbridge.Game.SudokuGame;
@@ -46,7 +47,7 @@ public partial class Sudoku
         rect = Rect;
         if (grid is not null) grid.CellSize = SquareCell(grid, rect.Width);
         conflictsShown = Prefs.GetInt(ConflictsKey, 1) != 0;
-        board.clearPeerNotes = Prefs.GetInt(ClearMarksKey, 1) != 0;
+        board.clearPeerNotes = AppSettings.IsOn(Prefs, ClearMarks);
         int stored = Prefs.GetInt(GradeKey, (int)Difficulty.Medium);
         chosenGrade = Enum.IsDefined((Difficulty)stored) ? (Difficulty)stored : Difficulty.Medium;
         confirmPanel?.SetActive(false);

@@ -11,7 +11,7 @@ public partial class Sudoku
     /// <summary>Whether repeated digits show in <see cref="conflictColor"/>; stored, on until switched off.</summary>
     public const string ConflictsKey = "sudoku conflicts";
     /// <summary>Whether a digit written clears its marks from its row, column and box; stored, on until switched off.</summary>
-    public const string ClearMarksKey = "sudoku clear marks";
+    public static readonly AppSettings.Setting ClearMarks = new("sudoku clear marks", 1, 0, 1);
     /// <summary>Sound slots of a finished level.</summary>
     public const int LevelEndSound = 6;
 
