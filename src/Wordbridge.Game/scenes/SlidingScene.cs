@@ -169,23 +169,25 @@ public static class SlidingScene
         var fading = controls.AddComponent<FadingGroup>();
         float height = LowerTop - LowerBottom;
 
-        // The goal picture, its name between the picker's arrows.
+        // The goal picture between the picker's arrows, its name under them across the panel's width.
         var goal = SceneKit.Panel(controls, "Goal", new Vector2(0, 0.5f), new Vector2(380, height), new Vector2(190, 0), Palette.Surface, 36);
         goal.GetComponent<Image>()!.RaycastTarget = false;
         var picture = new SceneObject("GoalPicture", goal);
-        picture.Rect.Place(new Vector2(0.5f, 1), new Vector2(280, 280), new Vector2(0, -24), new Vector2(0.5f, 1));
+        const float side = 250f, top = 24f, arrowSide = 56f;
+        picture.Rect.Place(new Vector2(0.5f, 1), new Vector2(side, side), new Vector2(0, -top), new Vector2(0.5f, 1));
         var pictureImage = picture.AddComponent<Image>();
         pictureImage.RaycastTarget = false;
-        // Two lines between the arrows, so that a long name keeps a readable size.
-        var name = SceneKit.Label(goal, "PictureName", "", 32, Palette.TextMuted, new Vector2(236, 104), Vector2.Zero, bold: true);
-        name.Object.Rect.Place(new Vector2(0.5f, 0), new Vector2(236, 104), new Vector2(0, 66), Centre);
+        // Two lines if need be, so that a long name keeps a readable size.
+        var nameSize = new Vector2(380 - 32, height - top - side - 24);
+        var name = SceneKit.Label(goal, "PictureName", "", 32, Palette.TextMuted, nameSize, Vector2.Zero, bold: true);
+        name.Object.Rect.Place(new Vector2(0.5f, 0), nameSize, new Vector2(0, 12 + nameSize.Y / 2), Centre);
         name.Wrap = true;
         name.ShrinkToFit = true;
         goal.AddComponent<GoalPreview>().Setup(puzzle, pictureImage, name);
-        foreach (var (arrow, step, x) in new[] { ("PreviousPicture", -1, -150f), ("NextPictureArrow", 1, 150f) })
+        foreach (var (arrow, step, x) in new[] { ("PreviousPicture", -1, -(side + arrowSide) / 2 - 3), ("NextPictureArrow", 1, (side + arrowSide) / 2 + 3) })
         {
-            var o = SceneKit.Pill(goal, arrow, new Vector2(0.5f, 0), new Vector2(64, 64), new Vector2(x, 66), Palette.PrimaryDark);
-            var chevron = SceneKit.Icon(o, "Chevron", Pictures.Chevron(), Centre, new Vector2(56, 56), Vector2.Zero);
+            var o = SceneKit.Pill(goal, arrow, new Vector2(0.5f, 0), new Vector2(arrowSide, arrowSide), new Vector2(x, height - top - side / 2), Palette.PrimaryDark);
+            var chevron = SceneKit.Icon(o, "Chevron", Pictures.Chevron(), Centre, new Vector2(arrowSide - 6, arrowSide - 6), Vector2.Zero);
             chevron.RaycastTarget = false;
             if (step < 0) chevron.Object.Rect.LocalRotation = 180;
             SceneKit.ClickButton(o, () => puzzle.ChoosePicture(step));

@@ -24,11 +24,13 @@ public static class SudokuScene
     private const float BoardBottom = 590f;
     private const float GradeRowY = 1680f, GradeRowHeight = 156f;
     private const float TileRowY = 498f;
-    private const float ToolRowY = 372f, ToolHeight = 92f, ToolGap = 12f;
+    private const float ToolRowY = 372f, ToolHeight = 100f, ToolGap = 12f;
     private const int Tools = 6;
     private const float ButtonRowY = AdsService.BannerHeight + 92f;
     private const float BoardPadding = 12f, BoardSpacing = 12f, BoxPadding = 6f, BoxSpacing = 6f;
     private const int Tiles = 10;
+    // A button's caption keeps this much of its width clear.
+    private const float LabelInset = 18f;
     private const float TileWidth = 92f, TileHeight = TileWidth * SudokuArt.TileHeight / SudokuArt.TileWidth;
     private const float ButtonWidth = 470f, ButtonHeight = ButtonWidth * SudokuArt.ButtonHeight / SudokuArt.ButtonWidth;
 
@@ -209,18 +211,19 @@ public static class SudokuScene
         const float pillH = 80f, pillY = -26f, inset = 16f, gap = 10f, dailyGap = 18f;
         var words = new[] { c["sudoku.easy"], c["sudoku.medium"], c["sudoku.hard"], c["sudoku.expert"], c["sudoku.daily"] };
         var widths = ShareWidths(words, BoardSide - 2 * inset - 3 * gap - dailyGap, twoLines: false);
+        float size = RowFontSize(words, widths, pillH, twoLines: false, 32, parent.Stage.TextScale);
         float left = inset - BoardSide / 2;
         for (int g = 0; g < 4; g++)
         {
             var grade = (Difficulty)g;
             var pill = SceneKit.Pill(row, "Grade" + grade, Centre, new Vector2(widths[g], pillH), new Vector2(left + widths[g] / 2, pillY), Palette.TextMuted);
-            SceneKit.Label(pill, "Caption", words[g], 32, Colour.White, Centre, new Vector2(widths[g] - 16, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
+            SceneKit.Label(pill, "Caption", words[g], size, Colour.White, Centre, new Vector2(widths[g] - LabelInset, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
             SceneKit.ClickButton(pill, () => sudoku.ChooseGrade(grade));
             sudoku.gradeButtons.Add(pill.GetComponent<Image>()!);
             left += widths[g] + (g < 3 ? gap : dailyGap);
         }
         var daily = SceneKit.Pill(row, "DailyButton", Centre, new Vector2(widths[4], pillH), new Vector2(left + widths[4] / 2, pillY), Colour.Rgb(0xA3, 0x4A, 0x00));
-        SceneKit.Label(daily, "Caption", words[4], 32, Colour.White, Centre, new Vector2(widths[4] - 16, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
+        SceneKit.Label(daily, "Caption", words[4], size, Colour.White, Centre, new Vector2(widths[4] - LabelInset, pillH - 8), Vector2.Zero, bold: true).ShrinkToFit = true;
         SceneKit.ClickButton(daily, sudoku.PlayDaily);
         sudoku.dailyButton = daily.GetComponent<Image>();
 
@@ -321,7 +324,9 @@ public static class SudokuScene
         };
         var actions = new Action[] { sudoku.ToggleNotes, sudoku.Undo, sudoku.Redo, sudoku.ToggleConflicts, sudoku.Hint, sudoku.StartOver };
         var images = new Image[Tools];
-        var widths = ShareWidths(names.Select(n => n.Item2).ToArray(), BoardSide - (Tools - 1) * ToolGap, twoLines: true);
+        var captions = names.Select(n => n.Item2).ToArray();
+        var widths = ShareWidths(captions, BoardSide - (Tools - 1) * ToolGap, twoLines: true);
+        float size = RowFontSize(captions, widths, ToolHeight, twoLines: true, 32, parent.Stage.TextScale);
         float left = Margin - ScreenW / 2;
         for (int k = 0; k < Tools; k++)
         {
@@ -329,7 +334,7 @@ public static class SudokuScene
             var colour = k is 0 or 3 ? Palette.TextMuted : k == 4 ? Palette.Success : Palette.PrimaryDark;
             var o = SceneKit.Pill(parent, names[k].Item1, new Vector2(0.5f, 0), new Vector2(w, ToolHeight), new Vector2(left + w / 2, ToolRowY), colour);
             left += w + ToolGap;
-            var label = SceneKit.Label(o, "Caption", names[k].Item2, 32, Colour.White, Centre, new Vector2(w - 18, ToolHeight - 8), Vector2.Zero, bold: true);
+            var label = SceneKit.Label(o, "Caption", captions[k], size, Colour.White, Centre, new Vector2(w - LabelInset, ToolHeight - 8), Vector2.Zero, bold: true);
             label.Wrap = true;
             label.ShrinkToFit = true;
             SceneKit.ClickButton(o, actions[k]);
@@ -408,6 +413,24 @@ public static class SudokuScene
         var weights = captions.Select(c => LongestLine(c, twoLines) + padding).ToArray();
         float sum = weights.Sum();
         return weights.Select(w => room * w / sum).ToArray();
+    }
+
+    // One size for a row's captions: the largest at which each about fits its button, on one line or, where it may
+    // wrap, on two, so that the row reads at one size; the text's own shrink still catches a wrong guess. Returned
+    // before the text size setting, which the renderer applies on top.
+    private static float RowFontSize(string[] captions, float[] widths, float height, bool twoLines, float size, float textScale)
+    {
+        const float charWidth = 0.56f, lineHeight = 1.2f;
+        float fit = size * textScale;
+        for (int i = 0; i < captions.Length; i++)
+        {
+            float room = widths[i] - LabelInset;
+            float oneLine = room / (captions[i].Length * charWidth);
+            if (twoLines && oneLine < fit)
+                oneLine = MathF.Max(oneLine, MathF.Min(room / (LongestLine(captions[i], true) * charWidth), (height - 8) / (2 * lineHeight)));
+            fit = MathF.Min(fit, oneLine);
+        }
+        return fit / textScale;
     }
 
     private static int LongestLine(string caption, bool twoLines)

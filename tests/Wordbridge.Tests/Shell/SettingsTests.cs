@@ -1,6 +1,7 @@
 using Wordbridge.Game;
 using Wordbridge.Game.Scenes;
 using Wordbridge.Game.Shell;
+using Wordbridge.Game.SudokuGame;
 using Wordbridge.Platform;
 using Wordbridge.Tests.Harness;
 using Wordbridge.Tests.Screens;
@@ -42,6 +43,7 @@ public class SettingsTests
                 t.Click(t.Find("ReducedMotion").FindChild("Switch")!);
                 t.Click(t.Find("Relaxed").FindChild("Switch")!);
                 t.Click(t.Find("SafeColours").FindChild("Switch")!);
+                t.Click(t.Find("SudokuClearMarks").FindChild("Switch")!);
                 for (int i = 0; i < 3; i++) t.Click(t.Find("SoundVolume").FindChild("Less")!);
                 t.Click(t.Find("MusicVolume").FindChild("Less")!);
                 Assert.Equal(1.5f, t.Stage.TextScale);
@@ -66,6 +68,7 @@ public class SettingsTests
                 Assert.True(t.Stage.Tweens.ReducedMotion);
                 Assert.True(AppSettings.IsOn(prefs, AppSettings.Relaxed));
                 Assert.True(AppSettings.IsOn(prefs, AppSettings.SafeColours));
+                Assert.False(AppSettings.IsOn(prefs, Sudoku.ClearMarks));
                 var sounds = t.Stage.Shared.Get<SoundManager>()!;
                 Assert.False(sounds.SoundEffectsOn);
                 Assert.True(sounds.MusicOn);
