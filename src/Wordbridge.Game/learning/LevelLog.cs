@@ -43,6 +43,8 @@ public sealed class LevelLog
     public IReadOnlyList<ReviewEvent> Events => _events;
     /// <summary>The goal of graded cards a day the player had set when the grid was played.</summary>
     public int DailyGoal { get; init; } = AppSettings.DailyGoal.Default;
+    /// <summary>The grid was dealt again after a time-out: it shows the same pairs within minutes, so a card already graded today keeps that grade.</summary>
+    public bool Redeal { get; init; }
 
     /// <summary>A pair dealt with the language of code <paramref name="label"/> on its label and <paramref name="grid"/> in the grid; its later events are of that card.</summary>
     public void Shown(string category, string entry, string label, string grid)

@@ -14,6 +14,7 @@ public sealed class LevelRecorder
     private readonly Func<int> _dailyGoal;
     private readonly HashSet<CardKey> _dealt = new(), _found = new();
     private LevelLog? _log;
+    private bool _timedOut;
 
     /// <param name="dailyGoal">The player's daily goal as it stands when a grid is dealt.</param>
     public LevelRecorder(Learner learner, Func<int>? dailyGoal = null)
@@ -31,7 +32,8 @@ public sealed class LevelRecorder
     public void Dealt(IEnumerable<(CardKey Word, string Label, string Grid)> words)
     {
         Save();
-        _log = new LevelLog(_learner.Pack) { DailyGoal = _dailyGoal() };
+        _log = new LevelLog(_learner.Pack) { DailyGoal = _dailyGoal(), Redeal = _timedOut };
+        _timedOut = false;
         foreach (var (w, label, grid) in words)
         {
             if (!_dealt.Add(w)) continue;
@@ -66,6 +68,7 @@ public sealed class LevelRecorder
         if (_log is null) return;
         foreach (var w in _dealt.Where(w => !_found.Contains(w))) _log.UnfoundAtTimeout(w.Category, w.Entry, levelSeconds);
         Save();
+        _timedOut = true;
     }
 
     /// <summary>Writes what the grid recorded, if anything; the level left or the app closing.</summary>

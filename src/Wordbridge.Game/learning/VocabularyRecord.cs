@@ -221,8 +221,9 @@ public sealed partial class VocabularyRecord : IDisposable
         foreach (var (pair, direction, grade) in level.Grades(RecentPaces(tx, level.Pack)))
         {
             var card = cards[(pair, direction)];
-            // One grade a card a day: a re-deal shows the same pairs again within minutes, which is no test of memory.
-            if (card.State is not null && card.LastDay == day) continue;
+            // A re-deal shows the same pairs again within minutes, which is no test of memory; any other level the
+            // same day is a same-day review.
+            if (level.Redeal && card.State is not null && card.LastDay == day) continue;
             var state = card.State is { } before
                 ? Scheduler.Review(before, day - card.LastDay, grade)
                 : Scheduler.First(grade);

@@ -43,15 +43,22 @@ public class LevelRecorderTests
         recorder.TimedOut(60);
         Assert.Equal(2, recorder.Saves);
         Assert.Equal(new[] { ReviewEventKind.Shown, ReviewEventKind.UnfoundAtTimeout }, Kinds(learner, Duck));
+        // A second grid the same day is a same-day review of dog.
+        Assert.Equal(2, DogReviews());
 
-        // A deal, then the level left: what it recorded is kept; a found word does not count twice.
-        recorder.Dealt(Asked(Duck));
+        // The time-out's re-deal, then the level left: what it recorded is kept; a found word does not count twice,
+        // and dog, graded today already, keeps its grade.
+        recorder.Dealt(Asked(Duck, Dog));
         recorder.Found(Duck, 3, 4);
         recorder.Found(Duck, 4, 4);
+        recorder.Hinted(Dog, 5);
         recorder.Save();
         Assert.Equal(3, recorder.Saves);
         Assert.Equal(1, Kinds(learner, Duck).Count(k => k == ReviewEventKind.Found));
+        Assert.Equal(2, DogReviews());
         recorder.Save();
         Assert.Equal(3, recorder.Saves);
+
+        int DogReviews() => learner.Record.Cards("es").Single(c => c.Key == Dog && c.Direction == CardDirection.ToEnglish).Reviews;
     }
 }

@@ -109,18 +109,27 @@ public sealed class VocabularyRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_card_is_graded_once_a_day_so_a_re_deal_the_same_day_changes_nothing()
+    public void A_re_deal_the_same_day_changes_no_grade_but_another_level_that_day_is_a_same_day_review()
     {
         using var record = OpenRecord();
         record.Save(Found("dog"));
         var first = record.Cards("es").Single();
-        var again = Dealt.Grid("es", "animals", "dog");
-        again.Hinted("animals", "dog", 3);
-        record.Save(again);
+        var redeal = new LevelLog("es") { Redeal = true };
+        redeal.Show(CardDirection.ToEnglish, "animals", "dog");
+        redeal.Hinted("animals", "dog", 3);
+        record.Save(redeal);
 
         Assert.Equal(first, record.Cards("es").Single());
         Assert.Equal(1, record.GradedToday("es"));
         Assert.Equal(4, record.History("es", "animals", "dog").Count);
+
+        var later = Dealt.Grid("es", "animals", "dog");
+        later.Hinted("animals", "dog", 3);
+        record.Save(later);
+        var expected = new ReviewScheduler().Review(new MemoryState(first.Stability!.Value, first.Difficulty!.Value), 0, Grade.Again);
+        var card = record.Cards("es").Single();
+        Assert.Equal(expected.Stability, card.Stability!.Value, 9);
+        Assert.Equal(Grade.Again, card.LastGrade);
     }
 
     [Fact]
