@@ -18,10 +18,10 @@ internal static class MasteryBar
     public static float ShareOf(CardView card) =>
         card.Stability is { } s ? (float)Math.Clamp(s / VocabularyRecord.LearnedStabilityDays, 0, 1) : 0;
 
-    /// <summary>Adds the bar at the right edge of <paramref name="parent"/>; a card never graded shows an empty track.</summary>
-    public static SceneObject Add(SceneObject parent, CardView card, DateOnly today, Vector2 size, Vector2 position)
+    /// <summary>Adds the bar in <paramref name="parent"/>, its left end <paramref name="left"/> from the parent's left edge; a card never graded shows an empty track.</summary>
+    public static SceneObject Add(SceneObject parent, CardView card, DateOnly today, Vector2 size, Vector2 left)
     {
-        var track = SceneKit.Pill(parent, "Mastery", new Vector2(1, 0.5f), size, position, Palette.BackgroundDeep);
+        var track = SceneKit.Pill(parent, "Mastery", new Vector2(0, 0.5f), size, left + new Vector2(size.X / 2, 0), Palette.BackgroundDeep);
         track.GetComponent<Image>()!.RaycastTarget = false;
         float share = ShareOf(card);
         if (share <= 0) return track;

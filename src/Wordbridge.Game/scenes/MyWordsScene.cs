@@ -11,21 +11,23 @@ namespace Wordbridge.Game.Scenes;
 /// <summary>
 /// My words: the learner's record of the pack, read once when the screen opens. One scrolled column: the learned
 /// count over a bar chart of it on each of the last 30 days; the reviews due today, the daily goal and its streak
-/// over the week ahead's due cards; then per category each pair met so far, a line per card (direction) with its
-/// mastery (a bar of its stability up to 21 days) and when it is next due.
+/// over the week ahead's due cards; then per category each pair met so far, its words over a line per card
+/// (direction) with its mastery (a bar of its stability up to 21 days) and when it is next due.
 /// </summary>
 public static class MyWordsScene
 {
     public const float TopBarHeight = 200f, Margin = 40f;
-    public const float RowHeight = 150f, HeadingHeight = 110f, ChartCardHeight = 570f, ReviewCardHeight = 560f;
+    public const float HeadingHeight = 110f, ChartCardHeight = 570f, ReviewCardHeight = 560f;
     public const int ChartDays = 30, ForecastDays = 7;
-    // A pair's row: its words at the left, then a line per card (direction, mastery bar, due day) at the right.
-    private const float CardLineWidth = 470f, CardLineLeft = ColumnWidth - 60 - CardLineWidth;
+    // A pair's row: its words across the row, under them a line per card, each part in its own space, so that a
+    // long pair or a larger text size crowds nothing.
+    private const float RowPad = 16f, WordsHeight = 80f, CardLineHeight = 56f, CardPad = 10f;
+    private const float BadgeWidth = 160f, DueWidth = 280f, Gap = 28f;
     private const float ScreenW = 1080f, ScreenH = 1920f;
     // The list runs down to the screen's bottom; the banner strip, when one shows, lies over its last part, so the
     // list's end carries the banner's height of room and its last rows scroll clear of it.
     private const float BannerRoom = AdsService.BannerHeight;
-    private const float ColumnWidth = ScreenW - 2 * Margin;
+    private const float ColumnWidth = ScreenW - 2 * Margin, RowWidth = ColumnWidth - 60;
 
     private static readonly Vector2 Top = new(0.5f, 1);
 
@@ -121,43 +123,65 @@ public static class MyWordsScene
         heading.Alignment = TextAlign.Left;
         heading.ShrinkToFit = true;
         y -= HeadingHeight;
-        float height = RowHeight * pairs.Count + 20;
+        float height = pairs.Sum(p => RowHeightOf(p.Count)) + 2 * CardPad;
         var card = SceneKit.Panel(content, "Pairs " + slug, Top, new Vector2(ColumnWidth, height), new Vector2(0, y - height / 2), Palette.Surface, 36);
         card.GetComponent<Image>()!.RaycastTarget = false;
+        float top = -CardPad;
         for (int i = 0; i < pairs.Count; i++)
-            Row(card, learner, captions, pairs[i], today, -10 - RowHeight * i - RowHeight / 2);
+        {
+            if (i > 0)
+                SceneKit.Panel(card, "Rule", Top, new Vector2(RowWidth, 2), new Vector2(0, top), Palette.Background, 0).GetComponent<Image>()!.RaycastTarget = false;
+            top = Row(card, learner, captions, pairs[i], today, top);
+        }
         return y - height - 30;
     }
 
-    /// <summary>A pair: its words, and a line per card met (direction, mastery, due day), the recognising one first.</summary>
-    private static void Row(SceneObject card, Learner learner, Captions captions, IReadOnlyList<CardView> cards, DateOnly today, float y)
+    /// <summary>The height of a pair's row with <paramref name="cards"/> card lines under its words.</summary>
+    private static float RowHeightOf(int cards) => 2 * RowPad + WordsHeight + cards * CardLineHeight;
+
+    /// <summary>
+    /// A pair from <paramref name="top"/> down: its words (and speaker) on a line of their own, then a line per card
+    /// met, the recognising one first: the direction badge, the mastery bar and the due day side by side. Answers
+    /// the row's lower edge.
+    /// </summary>
+    private static float Row(SceneObject card, Learner learner, Captions captions, IReadOnlyList<CardView> cards, DateOnly today, float top)
     {
         var key = cards[0].Key;
+        float height = RowHeightOf(cards.Count);
         var row = new SceneObject("Pair " + key.Entry, card);
-        row.Rect.Place(Top, new Vector2(ColumnWidth - 60, RowHeight), new Vector2(0, y), SceneKit.Centre);
+        row.Rect.Place(Top, new Vector2(RowWidth, height), new Vector2(0, top - height / 2), SceneKit.Centre);
+        var head = new SceneObject("Head", row);
+        head.Rect.Place(Top, new Vector2(RowWidth, WordsHeight), new Vector2(0, -RowPad - WordsHeight / 2), SceneKit.Centre);
         string text = learner.PairText(key) ?? Learner.Shown(key.Entry);
         string englishCode = Languages.English.Code;
-        var speaker = WordSpeaker.AddButton(row, new Vector2(0, 0.5f), new Vector2(WordSpeaker.ButtonSize / 2, 0), new[] { learner.Pack, englishCode },
+        var speaker = WordSpeaker.AddButton(head, new Vector2(0, 0.5f), new Vector2(WordSpeaker.ButtonSize / 2, 0), new[] { learner.Pack, englishCode },
             () => learner.PartnerWithArticle(key) is { } partner ? new[] { (partner, learner.Pack), (key.Entry, englishCode) } : new[] { (key.Entry, englishCode) });
-        float inset = speaker is null ? 0 : WordSpeaker.ButtonSize + 12;
-        var words = SceneKit.Label(row, "Words", text, 44, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(CardLineLeft - 20 - inset, RowHeight - 20), new Vector2((CardLineLeft - 20 + inset) / 2, 0), bold: true);
+        float inset = speaker is null ? 0 : WordSpeaker.ButtonSize + 20;
+        var words = SceneKit.Label(head, "Words", text, 46, Palette.TextDark, new Vector2(0, 0.5f), new Vector2(RowWidth - inset, WordsHeight), new Vector2(inset + (RowWidth - inset) / 2, 0), bold: true);
         words.Alignment = TextAlign.Left;
         words.ShrinkToFit = true;
-        string pack = learner.Pack.ToUpperInvariant(), english = Languages.English.Code.ToUpperInvariant();
-        foreach (var c in cards)
+        words.MinFontSize = 26;
+
+        string pack = learner.Pack.ToUpperInvariant(), english = englishCode.ToUpperInvariant();
+        float barLeft = inset + BadgeWidth + Gap, barWidth = RowWidth - DueWidth - Gap - barLeft;
+        var ordered = cards.OrderBy(c => c.Direction == CardDirection.ToEnglish ? 0 : 1).ToList();
+        for (int i = 0; i < ordered.Count; i++)
         {
-            float line = cards.Count == 1 ? 0 : c.Direction == CardDirection.ToEnglish ? 32 : -32;
+            var c = ordered[i];
             var cardLine = new SceneObject("Card " + c.Direction, row);
-            cardLine.Rect.Place(new Vector2(1, 0.5f), new Vector2(CardLineWidth, 60), new Vector2(-CardLineWidth / 2, line), SceneKit.Centre);
+            cardLine.Rect.Place(Top, new Vector2(RowWidth, CardLineHeight), new Vector2(0, -RowPad - WordsHeight - CardLineHeight * (i + 0.5f)), SceneKit.Centre);
+            var badge = SceneKit.Pill(cardLine, "Badge", new Vector2(0, 0.5f), new Vector2(BadgeWidth, 42), new Vector2(inset + BadgeWidth / 2, 0), Palette.Background);
+            badge.GetComponent<Image>()!.RaycastTarget = false;
             var tag = c.Direction == CardDirection.ToEnglish ? captions.Format("learning.direction", pack, english) : captions.Format("learning.direction", english, pack);
-            var direction = SceneKit.Label(cardLine, "Direction", tag, 28, Palette.TextMuted, new Vector2(0, 0.5f), new Vector2(110, 50), new Vector2(55, 0), bold: true);
+            var direction = SceneKit.Label(badge, "Direction", tag, 28, Palette.TextMuted, new Vector2(BadgeWidth - 24, 38), Vector2.Zero, bold: true);
             direction.ShrinkToFit = true;
-            MasteryBar.Add(cardLine, c, today, new Vector2(180, 20), new Vector2(-260, 0));
+            MasteryBar.Add(cardLine, c, today, new Vector2(barWidth, 20), new Vector2(barLeft, 0));
             string when = c.Due is { } due ? DueText.When(captions, due, today) : captions["learning.new"];
-            var dueText = SceneKit.Label(cardLine, "Due", when, 32, Palette.TextMuted, new Vector2(1, 0.5f), new Vector2(150, 50), new Vector2(-75, 0));
+            var dueText = SceneKit.Label(cardLine, "Due", when, 34, Palette.TextMuted, new Vector2(1, 0.5f), new Vector2(DueWidth, CardLineHeight - 4), new Vector2(-DueWidth / 2, 0));
             dueText.Alignment = TextAlign.Right;
             dueText.ShrinkToFit = true;
             if (c.Due is { } d && d <= today) dueText.Colour = Palette.Accent;
         }
+        return top - height;
     }
 }
