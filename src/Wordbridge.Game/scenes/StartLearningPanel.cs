@@ -9,14 +9,15 @@ namespace Wordbridge.Game.Scenes;
 
 /// <summary>
 /// The start screen's learning parts: in the header, the way to My words with today's progress towards the daily
-/// goal and the streak; under the play button, the reviews due ("12 words to review") with Review now. While cards
+/// goal and the streak; under the play button, the reviews due ("12 words to review") with Review now, or that all
+/// are done, or before any word is met how learning starts. While cards
 /// are due, Play leads to the menu, where the Review row is, rather than into the stored level.
 /// </summary>
 public static class StartLearningPanel
 {
-    public const float Width = 900f, Height = 76f;
-    /// <summary>The panel's centre below the screen's centre: between the play button and the other games.</summary>
-    public const float CentreY = -205f;
+    public const float Width = 900f, Height = 72f;
+    /// <summary>The panel's centre below the screen's centre: between the play button and the other games' heading, clear of both.</summary>
+    public const float CentreY = -212f;
     /// <summary>The Review now button's centre right of the screen's centre.</summary>
     public const float ReviewNowX = Width / 2 - 170f;
 
@@ -29,8 +30,10 @@ public static class StartLearningPanel
         var panel = SceneKit.Panel(bg, "LearningPanel", new Vector2(0.5f, 0.5f), new Vector2(Width, Height), new Vector2(0, CentreY), Palette.Surface, Height / 2);
         panel.GetComponent<Image>()!.RaycastTarget = false;
         float textWidth = due > 0 ? Width - 380 : Width - 80;
-        var headline = SceneKit.Label(panel, "DueCount", due > 0 ? captions.Plural("learning.to_review", due) : captions["learning.all_reviewed"],
-            38, due > 0 ? Palette.Accent : Palette.TextDark, new Vector2(0, 0.5f), new Vector2(textWidth, 56), new Vector2(40 + textWidth / 2, 0), bold: true);
+        // Nothing met yet: nothing was reviewed either, so the panel says how learning starts.
+        string idle = learner.Record.Cards(learner.Pack).Count == 0 ? captions["learning.nothing_yet"] : captions["learning.all_reviewed"];
+        var headline = SceneKit.Label(panel, "DueCount", due > 0 ? captions.Plural("learning.to_review", due) : idle,
+            38, due > 0 ? Palette.Accent : Palette.TextDark, new Vector2(0, 0.5f), new Vector2(textWidth, 52), new Vector2(40 + textWidth / 2, 0), bold: true);
         headline.Alignment = due > 0 ? TextAlign.Left : TextAlign.Centre;
         headline.ShrinkToFit = true;
         if (due == 0) return;

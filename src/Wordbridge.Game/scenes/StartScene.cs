@@ -55,7 +55,7 @@ public static class StartScene
         play.GetComponent<Image>()!.PreserveAspect = true;
         SceneKit.ClickButton(play, loader.StartButton);
 
-        SceneKit.Label(bg, "MoreGames", captions["start.more_games"], 46, Palette.TextMuted, new Vector2(900, 70), new Vector2(0, -275), bold: true);
+        SceneKit.Label(bg, "MoreGames", captions["start.more_games"], 46, Palette.TextMuted, new Vector2(900, 60), new Vector2(0, -302), bold: true);
         // The three cards' names at one size, that of the longest.
         var cardNames = bg.AddComponent<SharedTextSize>().Texts;
         // One card per side game of the scene table, side by side and centred.
@@ -204,7 +204,7 @@ public static class StartScene
 
     private static Text GameCard(SceneObject bg, string name, string caption, Sprite icon, float x, Action onClick)
     {
-        var card = SceneKit.Card(bg, name, new Vector2(280, 280), new Vector2(x, -445), Palette.Surface, 48, shadow: true);
+        var card = SceneKit.Card(bg, name, new Vector2(280, 280), new Vector2(x, -472), Palette.Surface, 48, shadow: true);
         SceneKit.ClickButton(card, onClick);
         SceneKit.Icon(card, "Icon", icon, Centre, new Vector2(150, 150), new Vector2(0, 30)).PreserveAspect = true;
         // Two lines under the icon for a long name ("Kaydırmalı Bulmaca") rather than one tiny one.
@@ -216,7 +216,7 @@ public static class StartScene
 
     private static (Button, Image) RoundButton(SceneObject bg, string name, Sprite icon, float x)
     {
-        var button = SceneKit.PictureButton(bg, name, icon, Centre, new Vector2(150, 150), new Vector2(x, -710));
+        var button = SceneKit.PictureButton(bg, name, icon, Centre, new Vector2(150, 150), new Vector2(x, -728));
         return (button, button.GetComponent<Image>()!);
     }
 

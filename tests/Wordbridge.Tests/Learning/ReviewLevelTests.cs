@@ -123,6 +123,10 @@ public class ReviewLevelTests
     {
         using var t = Boot("es");
         var learner = t.Stage.Shared.Get<Learner>()!;
+        // No word met yet: the panel says how learning starts, not that all is reviewed.
+        t.Stage.LoadScene(BuildIndex.Start);
+        t.Step(2);
+        Assert.Equal(learner.Captions["learning.nothing_yet"], t.Find("DueCount").GetComponent<Text>()!.Content);
         Play(learner);
         t.Stage.Prefs.SetInt("IsFirstStart", 0);
         t.Stage.Prefs.SetInt("CategoryIndex", 0);
