@@ -420,10 +420,13 @@ public static class WordSearchScene
         var row = SceneKit.Panel(menu, "ReviewRow", new Vector2(0.5f, 1), new Vector2(BoardSide - MyWordsWidth - 20, ReviewRowHeight),
             new Vector2(-(MyWordsWidth + 20) / 2, y), Palette.Accent, ReviewRowHeight / 2);
         var button = row.AddComponent<Button>();
-        var title = SceneKit.Label(row, "Title", "", 54, Colour.White, new Vector2(0, 0.5f), new Vector2(300, 90), new Vector2(60 + 150, 0), bold: true);
+        // The title and the note side by side with a gap between them, which a larger text size shrinks into, never across.
+        const float pad = 40f, titleWidth = 270f, gap = 26f;
+        float detailWidth = BoardSide - MyWordsWidth - 20 - 2 * pad - titleWidth - gap;
+        var title = SceneKit.Label(row, "Title", "", 54, Colour.White, new Vector2(0, 0.5f), new Vector2(titleWidth, 90), new Vector2(pad + titleWidth / 2, 0), bold: true);
         title.Alignment = TextAlign.Left;
         title.ShrinkToFit = true;
-        var detail = SceneKit.Label(row, "Detail", "", 40, Colour.White, new Vector2(1, 0.5f), new Vector2(330, 110), new Vector2(-50 - 165, 0));
+        var detail = SceneKit.Label(row, "Detail", "", 40, Colour.White, new Vector2(1, 0.5f), new Vector2(detailWidth, 110), new Vector2(-pad - detailWidth / 2, 0));
         detail.Wrap = true;
         detail.Alignment = TextAlign.Right;
         detail.ShrinkToFit = true;
