@@ -76,6 +76,51 @@ public class LearnerScreensTests
             learner.Record.Cards(pack).Select(c => learner.PairText(c.Key)!)).ToArray());
     }
 
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(SceneObject o)
+    {
+        var c = o.Rect.WorldCorners();
+        return (System.Numerics.Vector2.Min(c[0], c[2]), System.Numerics.Vector2.Max(c[0], c[2]));
+    }
+
+    [Theory]
+    [MemberData(nameof(PackCodes.All), MemberType = typeof(PackCodes))]
+    public void My_words_gives_each_part_of_a_row_its_own_space_the_longest_pair_and_both_cards_included(string pack)
+    {
+        using var t = Boot(pack, Day);
+        var learner = LearnerOf(t);
+        // A long pair and a short one, each met in both directions, and one met in one.
+        var level = Dealt.Grid(pack, "jobs", "firefighter", "cook", "police officer");
+        level.Found("jobs", "cook", 3, 4);
+        Assert.True(learner.Record.Save(level));
+        var back = Dealt.Grid(pack, CardDirection.FromEnglish, "jobs", "firefighter", "cook");
+        back.Found("jobs", "firefighter", 5, 8);
+        Assert.True(learner.Record.Save(back));
+        t.Stage.LoadScene(BuildIndex.MyWords);
+        t.Step(2);
+
+        bool Overlap((System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) a, (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) b) =>
+            a.Min.X < b.Max.X - 0.01f && b.Min.X < a.Max.X - 0.01f && a.Min.Y < b.Max.Y - 0.01f && b.Min.Y < a.Max.Y - 0.01f;
+        var rows = t.Find("Pairs jobs").Children.Where(c => c.Name.StartsWith("Pair ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.Equal(new[] { 2, 2, 1 }, new[] { "firefighter", "cook", "police officer" }.Select(e => t.Find("Pair " + e).Children.Count(c => c.Name.StartsWith("Card ", StringComparison.Ordinal))));
+        var card = Bounds(t.Find("Pairs jobs"));
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = Bounds(rows[i]);
+            Assert.True(row.Min.X >= card.Min.X && row.Max.X <= card.Max.X && row.Min.Y >= card.Min.Y && row.Max.Y <= card.Max.Y, $"{rows[i].Name} leaves its card");
+            for (int j = i + 1; j < rows.Count; j++) Assert.False(Overlap(row, Bounds(rows[j])), $"{rows[i].Name} and {rows[j].Name} overlap");
+            var parts = rows[i].SelfAndDescendants().Where(o => o.Name is "Words" or "Speaker" or "Badge" or "Mastery" or "Due").ToList();
+            for (int a = 0; a < parts.Count; a++)
+            {
+                var box = Bounds(parts[a]);
+                Assert.True(box.Min.X >= row.Min.X - 0.01f && box.Max.X <= row.Max.X + 0.01f && box.Min.Y >= row.Min.Y - 0.01f && box.Max.Y <= row.Max.Y + 0.01f,
+                    $"{parts[a].Name} of {rows[i].Name} leaves its row");
+                for (int b = a + 1; b < parts.Count; b++)
+                    Assert.False(Overlap(box, Bounds(parts[b])), $"{parts[a].Name} and {parts[b].Name} of {rows[i].Name} overlap");
+            }
+        }
+    }
+
     [Fact]
     public void My_words_scrolls_by_wheel_and_drag_and_goes_back_where_it_was_opened_from()
     {
