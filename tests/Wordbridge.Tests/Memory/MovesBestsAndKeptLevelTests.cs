@@ -35,11 +35,11 @@ public class MovesBestsAndKeptLevelTests
         var first = Tiles(t)[0];
         Turn(t, first, Tiles(t).First(x => x.pairIndex != first.pairIndex));
         Assert.Equal(1, game.moves);
-        Assert.Equal("1 movimiento", game.movesLabel!.Content);
+        Assert.Equal("1 jugada", game.movesLabel!.Content);
         foreach (var pair in Tiles(t).GroupBy(x => x.pairIndex).ToList()) Turn(t, pair.First(), pair.Last());
         int moves = game.x * game.y / 2 + 1;
         Assert.Equal(moves, game.moves);
-        Assert.Equal($"{moves} movimientos", game.wonMoves!.Content);
+        Assert.Equal($"{moves} jugadas", game.wonMoves!.Content);
         Assert.True(game.newBest);
         Assert.Equal(game.captions["memory.new_best"], game.wonBest!.Content);
         Assert.Equal((moves, (int)Math.Round(game.time * 10.0)), game.Best());
