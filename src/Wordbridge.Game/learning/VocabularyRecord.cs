@@ -46,6 +46,7 @@ public sealed partial class VocabularyRecord : IDisposable
         _log = log;
         Scheduler = scheduler;
         // The fitted weights first: a due day mended from a card's stability is the one they would give.
+        CheckModel();
         LoadModel();
         CheckValues();
     }

@@ -51,6 +51,20 @@ public sealed class VocabularyValueTests : IDisposable
         { "UPDATE review_event SET day = 99999999", true },
         { "UPDATE review_event SET at_ms = 'noon', level_ms = 1e300", true },
         { "UPDATE review_event SET kind = 99", true },
+        { "UPDATE card SET direction = 'sideways' WHERE entry = 'cat'", true },
+        { "UPDATE card SET direction = 7, last_grade = 9 WHERE entry = 'cat'", true },
+        { "UPDATE card SET last_grade = 'good' WHERE entry = 'cat'", true },
+        // A third card for a pair that holds both directions has none left to take.
+        { "INSERT INTO card (pack, category, entry, direction) SELECT pack, category, entry, 1 - direction FROM card WHERE entry = 'dog'; " +
+            "INSERT INTO card (pack, category, entry, direction) SELECT pack, category, entry, 'x' FROM card WHERE entry = 'dog' LIMIT 1", true },
+        { "UPDATE review_event SET label_language = 'xx', grid_language = 42", true },
+        { "UPDATE pace SET seconds_per_letter = -1 WHERE id = 1; UPDATE pace SET seconds_per_letter = 9e999 WHERE id = 2", true },
+        { "UPDATE pace SET seconds_per_letter = 'fast'", true },
+        { "UPDATE day_tally SET graded = -3, learned = 1e300, goal_met = 'yes'", true },
+        { "UPDATE day_tally SET day = 'today'", true },
+        { "UPDATE day_tally SET day = 99999999", true },
+        { "UPDATE graded_review SET grade = 9 WHERE id = 1; UPDATE graded_review SET day = 1e300 WHERE id = 2; UPDATE graded_review SET card = 'cat' WHERE id = 3", true },
+        { "INSERT OR REPLACE INTO model_weights (id, weights, fitted_day, tried_day) VALUES (1, '1 2', -5, 1e300)", true },
     };
 
     [Theory]
@@ -65,7 +79,7 @@ public sealed class VocabularyValueTests : IDisposable
         _days.Today = Day1.AddDays(3);
         using (var record = VocabularyRecord.Open(DbPath, _days, log))
         {
-            Assert.Contains(log.Warnings, w => w.Contains("values this game does not write"));
+            Assert.Contains(log.Warnings, w => w.Contains("this game does not write"));
             var cat = record.Cards("es").Single(c => c.Entry == "cat");
             Assert.Equal(mendable, cat.Stability is not null);
             foreach (var card in record.Cards("es"))
@@ -81,6 +95,10 @@ public sealed class VocabularyValueTests : IDisposable
 
             Assert.True(record.Save(Level("cat", "horse")));
             Assert.Equal(0, record.PendingLevels);
+            Assert.Equal(2, record.GradedToday("es"));
+            Assert.InRange(record.Streak("es"), 0, 1);
+            Assert.InRange(record.LearnedPerDay("es")[^1].Count, 0, record.Cards("es").Count);
+            Assert.All(record.Cards("es"), c => Assert.True(Enum.IsDefined(c.Direction) && (c.LastGrade is null || Enum.IsDefined(c.LastGrade.Value))));
         }
         Assert.Empty(log.Errors);
 
