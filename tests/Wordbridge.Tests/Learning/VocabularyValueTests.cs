@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Wordbridge.Game.Learning;
 using Wordbridge.Platform;
@@ -64,7 +65,10 @@ public sealed class VocabularyValueTests : IDisposable
         { "UPDATE day_tally SET day = 'today'", true },
         { "UPDATE day_tally SET day = 99999999", true },
         { "UPDATE graded_review SET grade = 9 WHERE id = 1; UPDATE graded_review SET day = 1e300 WHERE id = 2; UPDATE graded_review SET card = 'cat' WHERE id = 3", true },
-        { "INSERT OR REPLACE INTO model_weights (id, weights, fitted_day, tried_day) VALUES (1, '1 2', -5, 1e300)", true },
+        // Sound weights fitted on a day that is no day: read as they stood, they stopped the record from opening.
+        { "INSERT OR REPLACE INTO model_weights (id, weights, fitted_day, tried_day) VALUES (1, '" +
+            string.Join(' ', ReviewScheduler.DefaultWeights.Select(w => w.ToString("R", CultureInfo.InvariantCulture))) + "', -5, NULL)", true },
+        { "INSERT OR REPLACE INTO model_weights (id, weights, fitted_day, tried_day) VALUES (1, x'00', 'monday', 1e300)", true },
     };
 
     [Theory]
