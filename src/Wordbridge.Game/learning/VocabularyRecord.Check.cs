@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Wordbridge.Game.Packs;
 using Wordbridge.Platform;
@@ -264,7 +263,9 @@ public sealed partial class VocabularyRecord
             ("$learned", LearnedStabilityDays), ("$kmin", kinds.Min()), ("$kmax", kinds.Max()),
             ("$cmin", (int)Enum.GetValues<CardDirection>().Min()), ("$cmax", (int)Enum.GetValues<CardDirection>().Max()),
             ("$gmin", (int)Grade.Again), ("$gmax", (int)Grade.Easy), ("$pmax", double.MaxValue),
-            ("$codes", JsonSerializer.Serialize(Languages.All.Select(l => l.Code))),
+            // Codes are two lower-case letters (the descriptors are checked so), so the array needs no escaping;
+            // the serializer's reflection is not available in the trimmed native build.
+            ("$codes", "[" + string.Join(",", Languages.All.Select(l => $"\"{l.Code}\"")) + "]"),
             ("$epoch", DateOnly.FromDateTime(DateTime.UnixEpoch).DayNumber),
             ("$msmin", new DateTimeOffset(FirstDay.ToDateTime(TimeOnly.MinValue), TimeSpan.Zero).ToUnixTimeMilliseconds()),
             ("$msmax", new DateTimeOffset(LastDay.ToDateTime(TimeOnly.MaxValue), TimeSpan.Zero).ToUnixTimeMilliseconds()));
