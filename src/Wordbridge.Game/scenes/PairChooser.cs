@@ -30,12 +30,7 @@ public sealed class PairChooser : Component
 
         var packs = Languages.Packs;
         float height = 220 + RowHeight * packs.Count + 40;
-        var card = SceneKit.Panel(root, "Card", SceneKit.Centre, new Vector2(CardWidth, height), Vector2.Zero, Palette.Surface, 48);
-        var title = SceneKit.Label(card, "Title", captions["chooser.title"], 60, Palette.TextDark, new Vector2(0.5f, 1), new Vector2(CardWidth - 260, 110), new Vector2(0, -100), bold: true);
-        title.ShrinkToFit = true;
-        var close = SceneKit.Pill(card, "Close", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-85, -95), Palette.BackgroundDeep);
-        SceneKit.ClickButton(close, chooser.Close);
-        SceneKit.Label(close, "X", "\u00D7", 72, Palette.TextDark, new Vector2(110, 110), Vector2.Zero, bold: true);
+        var card = SceneKit.DialogCard(root, new Vector2(CardWidth, height), captions["chooser.title"], 60, CardWidth - 260, -100, chooser.Close);
 
         for (int i = 0; i < packs.Count; i++)
         {

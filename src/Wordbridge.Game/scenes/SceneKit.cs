@@ -51,6 +51,18 @@ internal static class SceneKit
         Box(parent, name, anchor, size, position, colour, radius).Object;
 
     /// <summary>A box whose ends are half circles.</summary>
+    /// <summary>A dialog's card, centred on <paramref name="root"/>: its title at the top and a close button at the top right.</summary>
+    public static SceneObject DialogCard(SceneObject root, Vector2 size, string title, int titleSize, float titleWidth, float titleY, Action close)
+    {
+        var card = Panel(root, "Card", Centre, size, Vector2.Zero, Palette.Surface, 48);
+        Label(card, "Title", title, titleSize, Palette.TextDark, new Vector2(0.5f, 1), new Vector2(titleWidth, 110), new Vector2(0, titleY), bold: true)
+            .ShrinkToFit = true;
+        var x = Pill(card, "Close", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-85, -95), Palette.BackgroundDeep);
+        ClickButton(x, close);
+        Label(x, "X", "\u00D7", 72, Palette.TextDark, new Vector2(110, 110), Vector2.Zero, bold: true);
+        return card;
+    }
+
     public static SceneObject Pill(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Colour colour) =>
         Panel(parent, name, anchor, size, position, colour, size.Y / 2);
 

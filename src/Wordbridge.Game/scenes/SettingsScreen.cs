@@ -48,12 +48,7 @@ public sealed class SettingsScreen : Component
         screen._chooser = chooser;
 
         float height = 200 + RowHeight * Rows.Count + 30;
-        var card = SceneKit.Panel(root, "Card", SceneKit.Centre, new Vector2(CardWidth, height), Vector2.Zero, Palette.Surface, 48);
-        var title = SceneKit.Label(card, "Title", captions["settings.title"], 64, Palette.TextDark, new Vector2(0.5f, 1), new Vector2(CardWidth - 280, 110), new Vector2(0, -95), bold: true);
-        title.ShrinkToFit = true;
-        var close = SceneKit.Pill(card, "Close", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-85, -95), Palette.BackgroundDeep);
-        SceneKit.ClickButton(close, screen.Close);
-        SceneKit.Label(close, "X", "\u00D7", 72, Palette.TextDark, new Vector2(110, 110), Vector2.Zero, bold: true);
+        var card = SceneKit.DialogCard(root, new Vector2(CardWidth, height), captions["settings.title"], 64, CardWidth - 280, -95, screen.Close);
 
         for (int i = 0; i < Rows.Count; i++)
         {
